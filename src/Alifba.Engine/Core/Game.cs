@@ -1,0 +1,421 @@
+using System.Numerics;
+using Alifba.Engine.Audio;
+using Alifba.Engine.Input;
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Resources;
+using Alifba.Engine.Storage;
+using Alifba.Engine.Ui;
+
+namespace Alifba.Engine.Core;
+
+/// <summary>
+/// One running game: the live scene, its objects and components, and the services the screens use.
+/// The frame: input → pointer events → updates (starts first) → routines → systems → destruction →
+/// scene switch. Drawing is a separate step, so a host can skip frames where nothing changed.
+/// </summary>
+public sealed class Game
+{
+    [ThreadStatic]
+    private static Game? current;
+
+    private readonly List<SceneObject> roots = [];
+    private readonly List<Component> frameComponents = [];
+    private readonly List<(SceneObject Obj, double At)> pendingDestroy = [];
+    private readonly List<IFrameSystem> systems = [];
+    private string? pendingScene;
+
+    public Game(GameServices services)
+    {
+        Resources = services.Resources;
+        Prefs = services.Prefs;
+        Audio = services.Audio;
+        TextMeasure = services.TextMeasure;
+        Random = services.Random ?? new SharedRandom();
+        Routines = new RoutineRunner(Time);
+        Pointer = new PointerDispatcher(this);
+        current = this;
+    }
+
+    /// <summary>The game running on this thread; static screen code reaches its services through it.</summary>
+    public static Game? Current => current;
+
+    public GameTime Time { get; } = new();
+
+    public SharedRandom Random { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public GameLog Log { get; } = new();
+
+    public ResourceStore Resources { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public IAudioDevice Audio { get; }
+
+    public ITextMeasure TextMeasure { get; }
+
+    public InputState Input { get; } = new();
+
+    public SceneRegistry Scenes { get; } = new();
+
+    public PointerDispatcher Pointer { get; }
+
+    /// <summary>Path of the scene shown now ("" before the first load).</summary>
+    public string ScenePath { get; private set; } = "";
+
+    /// <summary>Set when something asked the program to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Counts every change that can alter the picture; hosts redraw when it moved.</summary>
+    public long Revision { get; private set; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Makes this the game of the calling thread (hosts call it before stepping).</summary>
+    public void MakeCurrent() => current = this;
+
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>()
+        where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Asks for a scene; the switch happens at the end of the frame.</summary>
+    public void LoadScene(string path) => pendingScene = path;
+
+    /// <summary>Loads a scene now, outside a frame (the host's first scene, tests).</summary>
+    public bool LoadSceneNow(string path)
+    {
+        current = this;
+        if (!Scenes.TryFind(path, out var resolved, out var build))
+        {
+            Log.Write(LogLevel.Warning, $"There is no scene \"{path}\"; staying on the current screen.");
+            return false;
+        }
+
+        UnloadScene();
+        var scene = new Scene(resolved, this);
+        build(scene);
+        ScenePath = resolved;
+        Time.SceneLoadedAt = Time.Time;
+        foreach (var root in scene.Roots)
+        {
+            AddRoot(root);
+        }
+
+        Revision++;
+        return true;
+    }
+
+    /// <summary>Runs one frame of the given real duration.</summary>
+    public void Step(float realSeconds)
+    {
+        current = this;
+        Time.Advance(realSeconds);
+        Audio.Update(realSeconds);
+        Pointer.Dispatch();
+
+        frameComponents.Clear();
+        CollectLive(frameComponents);
+        foreach (var c in frameComponents)
+        {
+            if (!c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy && !c.Started)
+            {
+                c.Started = true;
+                Guard(c, c.Start);
+            }
+        }
+
+        foreach (var c in frameComponents)
+        {
+            if (!c.Destroyed && c.Enabled && c.Started && c.Object.ActiveInHierarchy)
+            {
+                Guard(c, c.Update);
+            }
+        }
+
+        Routines.Tick();
+        foreach (var s in systems)
+        {
+            s.Tick(this);
+        }
+
+        ProcessDestroy();
+        if (pendingScene is { } next)
+        {
+            pendingScene = null;
+            LoadSceneNow(next);
+        }
+
+        Input.EndFrame();
+        Revision++;
+    }
+
+    /// <summary>Draws the current picture: world first, then the interface on top.</summary>
+    public void Draw(IRenderer renderer) => SceneDrawer.Draw(this, renderer);
+
+    /// <summary>The first active object with this name, searched depth first.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in AllObjects())
+        {
+            if (o.Name == name && o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
+
+    public List<SceneObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy).ToList();
+
+    /// <summary>Every active component of a type, in hierarchy order.</summary>
+    public List<T> FindAll<T>()
+        where T : class =>
+        AllObjects().Where(o => o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>()).ToList();
+
+    public T? FindFirst<T>()
+        where T : class => FindAll<T>().FirstOrDefault();
+
+    /// <summary>Every object of the scene, active or not, depth first.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            foreach (var o in roots[i].SelfAndDescendants())
+            {
+                yield return o;
+            }
+        }
+    }
+
+    /// <summary>Makes a copy of a template, named after it with "(Clone)", live at once.</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null, Vector3? worldPosition = null)
+    {
+        current = this;
+        var obj = template.Build(this);
+        obj.Name = template.Name + "(Clone)";
+        if (worldPosition is { } p)
+        {
+            obj.LocalPosition = p;
+        }
+
+        if (parent != null)
+        {
+            parent.Add(obj);
+            if (worldPosition is { } wp)
+            {
+                obj.WorldPosition = wp;
+            }
+        }
+        else
+        {
+            AddRoot(obj);
+        }
+
+        return obj;
+    }
+
+    /// <summary>Destroys an object and its children at the end of this frame, or after a delay.</summary>
+    public void Destroy(SceneObject obj, float delaySeconds = 0)
+    {
+        pendingDestroy.Add((obj, Time.Time + delaySeconds));
+    }
+
+    /// <summary>Destroys an object and its children now (their destroy hooks run).</summary>
+    public void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var o in obj.SelfAndDescendants().ToList())
+        {
+            o.IsDestroyed = true;
+            foreach (var c in o.Components.ToList())
+            {
+                EndComponent(c);
+            }
+        }
+
+        if (obj.Parent == null)
+        {
+            roots.Remove(obj);
+        }
+
+        obj.DetachFromParent();
+        foreach (var o in obj.SelfAndDescendants())
+        {
+            o.SetGame(null);
+        }
+
+        Revision++;
+    }
+
+    internal void AddRoot(SceneObject obj)
+    {
+        if (!roots.Contains(obj))
+        {
+            roots.Add(obj);
+        }
+
+        Attach(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+
+    /// <summary>Brings a subtree live: objects learn their game, active components wake.</summary>
+    internal void Attach(SceneObject obj)
+    {
+        current = this;
+        foreach (var o in obj.SelfAndDescendants())
+        {
+            o.SetGame(this);
+        }
+
+        WakeActive(obj);
+        Revision++;
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c.Object.ActiveInHierarchy)
+        {
+            Wake(c);
+        }
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool active)
+    {
+        Revision++;
+        if (active)
+        {
+            WakeActive(obj);
+            return;
+        }
+
+        foreach (var o in obj.SelfAndDescendants())
+        {
+            foreach (var c in o.Components)
+            {
+                if (c.Awoken && !c.Destroyed)
+                {
+                    Routines.StopAll(c);
+                    Guard(c, c.OnDisable);
+                }
+            }
+        }
+    }
+
+    private void WakeActive(SceneObject obj)
+    {
+        foreach (var o in obj.SelfAndDescendants().ToList())
+        {
+            if (!o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var c in o.Components.ToList())
+            {
+                Wake(c);
+            }
+        }
+    }
+
+    private void Wake(Component c)
+    {
+        if (c.Destroyed)
+        {
+            return;
+        }
+
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c, c.Awake);
+        }
+
+        Guard(c, c.OnEnable);
+    }
+
+    private void CollectLive(List<Component> into)
+    {
+        foreach (var o in AllObjects())
+        {
+            if (!o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var c in o.Components)
+            {
+                into.Add(c);
+            }
+        }
+    }
+
+    private void ProcessDestroy()
+    {
+        if (pendingDestroy.Count == 0)
+        {
+            return;
+        }
+
+        var due = pendingDestroy.Where(p => p.At <= Time.Time + 1e-6).ToList();
+        pendingDestroy.RemoveAll(p => p.At <= Time.Time + 1e-6);
+        foreach (var (obj, _) in due)
+        {
+            DestroyNow(obj);
+        }
+    }
+
+    private void UnloadScene()
+    {
+        pendingDestroy.Clear();
+        foreach (var root in roots.ToList())
+        {
+            if (!root.SurvivesSceneChange)
+            {
+                DestroyNow(root);
+            }
+        }
+
+        Pointer.Reset();
+    }
+
+    private void EndComponent(Component c)
+    {
+        if (c.Destroyed)
+        {
+            return;
+        }
+
+        Routines.StopAll(c);
+        if (c.Awoken)
+        {
+            Guard(c, c.OnDestroy);
+        }
+
+        c.Destroyed = true;
+    }
+
+    /// <summary>A failing component is logged, never allowed to stop the frame.</summary>
+    private void Guard(Component c, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Log.Write(LogLevel.Error, $"{c.GetType().Name} on '{c.Object.Name}' failed: {e}");
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+
+namespace Alifba.Engine.Core;
+
+/// <summary>A cooperative routine: an iterator resumed by the frame loop after each wait.</summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> stack = new();
+    private double resumeAt;
+    private bool resumeUnscaled;
+    private Func<bool>? until;
+    private long startFrame;
+
+    internal Routine(Component owner, IEnumerator body, string? name)
+    {
+        Owner = owner;
+        Name = name;
+        stack.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    public string? Name { get; }
+
+    public bool IsDone { get; private set; }
+
+    public void Stop() => IsDone = true;
+
+    /// <summary>Runs the routine until its next wait; false when it has ended.</summary>
+    internal bool Step(GameTime time)
+    {
+        while (!IsDone && stack.Count > 0)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"A routine of '{Owner.Object.Name}' failed and was stopped: {e}");
+                IsDone = true;
+                return false;
+            }
+
+            if (!moved)
+            {
+                stack.Pop();
+                continue;
+            }
+
+            switch (top.Current)
+            {
+                case null:
+                    SetWait(time, 0, false);
+                    return true;
+                case WaitSeconds w:
+                    SetWait(time, w.Duration, w.Unscaled);
+                    return true;
+                case WaitUntil u:
+                    until = u.Condition;
+                    startFrame = time.FrameCount;
+                    return true;
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                case Routine other:
+                    until = () => other.IsDone;
+                    startFrame = time.FrameCount;
+                    return true;
+                default:
+                    SetWait(time, 0, false);
+                    return true;
+            }
+        }
+
+        IsDone = true;
+        return false;
+    }
+
+    /// <summary>Whether the wait is over on this frame.</summary>
+    internal bool Ready(GameTime time)
+    {
+        if (time.FrameCount <= startFrame)
+        {
+            return false;
+        }
+
+        if (until != null)
+        {
+            if (!until())
+            {
+                return false;
+            }
+
+            until = null;
+            return true;
+        }
+
+        var now = resumeUnscaled ? time.RealTime : time.Time;
+        return now + 1e-6 >= resumeAt;
+    }
+
+    private void SetWait(GameTime time, float seconds, bool unscaled)
+    {
+        until = null;
+        startFrame = time.FrameCount;
+        resumeUnscaled = unscaled;
+        resumeAt = (unscaled ? time.RealTime : time.Time) + Math.Max(0, seconds);
+    }
+}

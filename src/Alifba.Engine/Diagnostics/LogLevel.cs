@@ -1,0 +1,8 @@
+namespace Alifba.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

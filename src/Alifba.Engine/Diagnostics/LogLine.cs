@@ -1,0 +1,3 @@
+namespace Alifba.Engine;
+
+public sealed record LogLine(LogLevel Level, string Text);

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Alifba.Engine.Audio;
+using Alifba.Engine.Core;
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Resources;
+using Alifba.Engine.Storage;
+using Alifba.Engine.Ui;
+
+namespace Alifba.Engine.Hosting;
+
+/// <summary>
+/// Runs a game with no window: a fixed clock that the caller steps, injected input, and sound that
+/// is recorded instead of heard. It runs the same frame as the window does.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(string? contentRoot = null, string? dataFolder = null, int? seed = null, Action<Game>? setup = null)
+    {
+        var startup = new List<string>();
+        Audio = new HeadlessAudio();
+        Renderer = new RecordingRenderer();
+        var prefs = new PreferenceStore(dataFolder, startup.Add);
+        Game = new Game(new GameServices(new ResourceStore(contentRoot), prefs, Audio, Renderer, new SharedRandom(seed)));
+        foreach (var line in startup)
+        {
+            Game.Log.Write(LogLevel.Warning, line);
+        }
+
+        setup?.Invoke(Game);
+    }
+
+    public Game Game { get; }
+
+    public HeadlessAudio Audio { get; }
+
+    public RecordingRenderer Renderer { get; }
+
+    /// <summary>The length of one stepped frame.</summary>
+    public float FrameSeconds { get; set; } = 1f / 60f;
+
+    /// <summary>Loads a scene now and runs its first frame.</summary>
+    public bool Load(string scenePath)
+    {
+        Game.MakeCurrent();
+        var ok = Game.LoadSceneNow(scenePath);
+        Frame();
+        return ok;
+    }
+
+    /// <summary>Runs one frame of the given length (or of <see cref="FrameSeconds"/>).</summary>
+    public void Frame(float? seconds = null)
+    {
+        Game.MakeCurrent();
+        Game.Step(seconds ?? FrameSeconds);
+    }
+
+    /// <summary>Runs frames until this much game time has passed.</summary>
+    public void Advance(float seconds)
+    {
+        var left = (double)seconds;
+        while (left > 1e-7)
+        {
+            var step = (float)Math.Min(FrameSeconds, left);
+            Frame(step);
+            left -= step;
+        }
+    }
+
+    /// <summary>Draws the current picture into the recording renderer.</summary>
+    public IReadOnlyList<string> Draw()
+    {
+        Game.Draw(Renderer);
+        return Renderer.LastFrame;
+    }
+
+    /// <summary>Presses and releases at a screen point (two frames).</summary>
+    public void TapAt(Vector2 screen)
+    {
+        Game.Input.PressPointer(screen);
+        Frame();
+        Game.Input.ReleasePointer(screen);
+        Frame();
+    }
+
+    /// <summary>Taps the active object with this name at its centre.</summary>
+    public void Tap(string objectName) => TapAt(ScreenPointOf(Require(objectName)));
+
+    public void Tap(SceneObject obj) => TapAt(ScreenPointOf(obj));
+
+    /// <summary>Drags from one screen point to another in a few frames.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        Game.Input.PressPointer(from);
+        Frame();
+        for (var i = 1; i <= steps; i++)
+        {
+            Game.Input.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
+            Frame();
+        }
+
+        Game.Input.ReleasePointer(to);
+        Frame();
+    }
+
+    /// <summary>The screen point at the centre of an object: its rectangle on the interface, else its place through the camera.</summary>
+    public Vector2 ScreenPointOf(SceneObject obj)
+    {
+        if (UiLayout.CanvasOf(obj) != null)
+        {
+            return UiLayout.ScreenRect(obj).Center;
+        }
+
+        var camera = Camera.Main(Game) ?? throw new InvalidOperationException("The scene has no camera.");
+        return camera.WorldToScreen(obj.WorldPosition);
+    }
+
+    public SceneObject Require(string objectName) =>
+        Game.Find(objectName) ?? throw new InvalidOperationException($"No active object is named '{objectName}' in \"{Game.ScenePath}\".");
+
+    /// <summary>Names of the clips played so far, in order.</summary>
+    public List<string> PlayedNames() => Audio.Played.Select(p => p.Name).ToList();
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Alifba.Engine.Core;
+using Alifba.Engine.Resources;
+
+namespace Alifba.Engine.Rendering;
+
+/// <summary>The headless renderer: draws nothing and keeps what the last frame asked for, for tests.</summary>
+public sealed class RecordingRenderer : IRenderer
+{
+    private readonly ApproximateTextMeasure measure = new();
+    private List<string> building = [];
+
+    /// <summary>One line per drawing call of the last finished frame ("sprite b", "text …").</summary>
+    public IReadOnlyList<string> LastFrame { get; private set; } = [];
+
+    public void BeginFrame(Color clear) => building = [];
+
+    public void DrawSprite(Sprite sprite, RectF uv, Vector2 center, Vector2 size, float rotationDegrees, Color tint) =>
+        building.Add($"sprite {sprite.Name}");
+
+    public void DrawSpriteRadial(Sprite sprite, Vector2 center, Vector2 size, float amount, Color tint) =>
+        building.Add($"radial {sprite.Name}");
+
+    public void DrawRect(RectF rect, Color color, float cornerRadius = 0) => building.Add("rect");
+
+    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color) => building.Add($"text {text}");
+
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color) => building.Add($"line {points.Length}");
+
+    public void DrawCircle(Vector2 center, float radius, Color color) => building.Add("circle");
+
+    public void PushClip(RectF rect)
+    {
+    }
+
+    public void PopClip()
+    {
+    }
+
+    public void EndFrame() => LastFrame = building;
+
+    public Vector2 MeasureText(string font, string text, float size) => measure.MeasureText(font, text, size);
+}

@@ -1,0 +1,244 @@
+using System.Text.Json;
+using Alifba.Engine.Core;
+
+namespace Alifba.Engine.Resources;
+
+/// <summary>
+/// Resources by slash-separated path without extension, ignoring letter case
+/// ("_Sounds/x" and "_sounds/x" are one resource). Files are indexed once; pixels and samples
+/// are left to the backends, which load them when first drawn or played.
+/// </summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
+    private static readonly string[] SoundExtensions = [".wav", ".ogg", ".mp3"];
+    private static readonly string[] TextExtensions = [".json", ".xml", ".txt", ".csv"];
+    private static readonly string[] FontExtensions = [".ttf", ".otf"];
+
+    private readonly string? root;
+    private readonly Dictionary<string, Template> templates = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, Sprite[]> sheets = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, SoundClip?> sounds = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
+    private Dictionary<string, List<string>>? index;
+
+    /// <summary>A store over a content folder; null gives an empty store (templates only).</summary>
+    public ResourceStore(string? root) => this.root = root;
+
+    public string? Root => root;
+
+    public void RegisterTemplate(string path, Func<Game, SceneObject> build) =>
+        templates[Normalise(path)] = new Template(path, build);
+
+    public Template? LoadTemplate(string path)
+    {
+        if (templates.TryGetValue(Normalise(path), out var t))
+        {
+            return t;
+        }
+
+        Missing(path, "template");
+        return null;
+    }
+
+    public Sprite? LoadSprite(string path)
+    {
+        var key = Normalise(path);
+        if (sprites.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+
+        Sprite? sprite = null;
+        var file = Resolve(path, PictureExtensions);
+        if (file != null && TextureFor(file) is { } tex)
+        {
+            sprite = new Sprite(LastSegment(path), tex, new RectF(0, 0, tex.Width, tex.Height));
+        }
+        else
+        {
+            Missing(path, "picture");
+        }
+
+        sprites[key] = sprite;
+        return sprite;
+    }
+
+    /// <summary>The named sprites of a sheet ("path.sprites.json" beside the picture); the whole picture when it has none.</summary>
+    public Sprite[] LoadAllSprites(string path)
+    {
+        var key = Normalise(path);
+        if (sheets.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+
+        var result = Array.Empty<Sprite>();
+        var file = Resolve(path, PictureExtensions);
+        if (file != null && TextureFor(file) is { } tex)
+        {
+            var json = Resolve(path + ".sprites", TextExtensions);
+            result = json != null
+                ? ReadSheet(json, tex, path)
+                : [new Sprite(LastSegment(path), tex, new RectF(0, 0, tex.Width, tex.Height))];
+        }
+        else
+        {
+            Missing(path, "sprite sheet");
+        }
+
+        sheets[key] = result;
+        return result;
+    }
+
+    public SoundClip? LoadSound(string path)
+    {
+        var key = Normalise(path);
+        if (sounds.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+
+        SoundClip? clip = null;
+        var file = Resolve(path, SoundExtensions);
+        if (file != null)
+        {
+            var length = MediaHeaders.WavLength(file) ?? 1f;
+            clip = new SoundClip(LastSegment(path), file, length);
+        }
+        else
+        {
+            Missing(path, "sound");
+        }
+
+        sounds[key] = clip;
+        return clip;
+    }
+
+    public string? LoadText(string path)
+    {
+        var file = Resolve(path, TextExtensions);
+        if (file == null)
+        {
+            Missing(path, "text");
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (IOException e)
+        {
+            Log.Warn($"The text \"{path}\" could not be read ({e.Message}); going on without it.");
+            return null;
+        }
+    }
+
+    /// <summary>The file of a font resource, or null.</summary>
+    public string? ResolveFont(string path) => Resolve(path, FontExtensions);
+
+    /// <summary>Whether any file answers this path, whatever its kind.</summary>
+    public bool Exists(string path) => Index().ContainsKey(Normalise(path));
+
+    /// <summary>The file for a path with one of the extensions, or null.</summary>
+    public string? Resolve(string path, IReadOnlyList<string> extensions)
+    {
+        if (!Index().TryGetValue(Normalise(path), out var files))
+        {
+            return null;
+        }
+
+        foreach (var ext in extensions)
+        {
+            foreach (var f in files)
+            {
+                if (f.EndsWith(ext, StringComparison.OrdinalIgnoreCase))
+                {
+                    return f;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private Texture? TextureFor(string file)
+    {
+        if (textures.TryGetValue(file, out var t))
+        {
+            return t;
+        }
+
+        if (MediaHeaders.PngSize(file) is not { } size)
+        {
+            Log.Warn($"The picture \"{file}\" is not a PNG file; it is left out.");
+            return null;
+        }
+
+        t = new Texture(file, size.Width, size.Height);
+        textures[file] = t;
+        return t;
+    }
+
+    private static Sprite[] ReadSheet(string json, Texture tex, string path)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(json));
+            var list = new List<Sprite>();
+            foreach (var s in doc.RootElement.GetProperty("sprites").EnumerateArray())
+            {
+                list.Add(new Sprite(
+                    s.GetProperty("name").GetString() ?? "",
+                    tex,
+                    new RectF(s.GetProperty("x").GetSingle(), s.GetProperty("y").GetSingle(), s.GetProperty("w").GetSingle(), s.GetProperty("h").GetSingle())));
+            }
+
+            return list.ToArray();
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or IOException)
+        {
+            Log.Warn($"The sprite list of \"{path}\" could not be read ({e.Message}); the sheet has no named sprites.");
+            return [];
+        }
+    }
+
+    private Dictionary<string, List<string>> Index()
+    {
+        if (index != null)
+        {
+            return index;
+        }
+
+        index = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
+        if (root == null || !Directory.Exists(root))
+        {
+            return index;
+        }
+
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
+            var dot = rel.LastIndexOf('.');
+            var slash = rel.LastIndexOf('/');
+            var key = dot > slash ? rel[..dot] : rel;
+            if (!index.TryGetValue(key, out var list))
+            {
+                index[key] = list = [];
+            }
+
+            list.Add(file);
+        }
+
+        return index;
+    }
+
+    private static string Normalise(string path) => path.Replace('\\', '/').Trim('/');
+
+    private static string LastSegment(string path) => path[(path.Replace('\\', '/').LastIndexOf('/') + 1)..];
+
+    private static void Missing(string path, string kind) =>
+        Log.Once("missing:" + path.ToLowerInvariant(), LogLevel.Warning, $"The {kind} \"{path}\" was not found; the screen goes on without it.");
+}

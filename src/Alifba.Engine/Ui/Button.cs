@@ -1,0 +1,75 @@
+using System.Numerics;
+using Alifba.Engine.Core;
+using Alifba.Engine.Resources;
+
+namespace Alifba.Engine.Ui;
+
+/// <summary>A tappable widget: calls its click handlers when pressed and released on it, and shrinks a little while pressed.</summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private Vector3 restScale = Vector3.One;
+    private bool pressedDown;
+
+    /// <summary>A sound every button plays on a click, when set (a soft tick for small fingers).</summary>
+    public static string? ClickSoundPath { get; set; }
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The handlers called on a click, in the order they were added.</summary>
+    public List<Action> OnClick { get; } = [];
+
+    /// <summary>How much the button shrinks while pressed.</summary>
+    public float PressedScale { get; set; } = 0.92f;
+
+    public Button Add(Action handler)
+    {
+        OnClick.Add(handler);
+        return this;
+    }
+
+    /// <summary>Runs the click handlers as if the button was tapped.</summary>
+    public void Click()
+    {
+        if (!Interactable || !Object.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (ClickSoundPath != null && Object.Game is { } g && g.Resources.LoadSound(ClickSoundPath) is { } clip)
+        {
+            g.Audio.Play(clip, false, 0.6f);
+        }
+
+        foreach (var h in OnClick.ToList())
+        {
+            h();
+        }
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (!Interactable)
+        {
+            return;
+        }
+
+        pressedDown = true;
+        restScale = Object.LocalScale;
+        Object.LocalScale = restScale * PressedScale;
+    }
+
+    public void OnPointerUp(PointerEvent e) => Release();
+
+    public void OnPointerClick(PointerEvent e) => Click();
+
+    protected internal override void OnDisable() => Release();
+
+    private void Release()
+    {
+        if (pressedDown)
+        {
+            pressedDown = false;
+            Object.LocalScale = restScale;
+        }
+    }
+}

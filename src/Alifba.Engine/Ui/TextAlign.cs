@@ -1,0 +1,8 @@
+namespace Alifba.Engine.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace Alifba.Engine.Ui;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
