@@ -76,7 +76,7 @@ public sealed class AudioSource : Component
         oneShots.Clear();
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (PlayOnAwake)
         {
@@ -84,5 +84,5 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 }

@@ -124,7 +124,7 @@ public sealed class Game
             if (!c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy && !c.Started)
             {
                 c.Started = true;
-                Guard(c, c.Start);
+                Guard(c, c.RunStart);
             }
         }
 
@@ -132,7 +132,7 @@ public sealed class Game
         {
             if (!c.Destroyed && c.Enabled && c.Started && c.Object.ActiveInHierarchy)
             {
-                Guard(c, c.Update);
+                Guard(c, c.RunUpdate);
             }
         }
 
@@ -307,7 +307,7 @@ public sealed class Game
                 if (c.Awoken && !c.Destroyed)
                 {
                     Routines.StopAll(c);
-                    Guard(c, c.OnDisable);
+                    Guard(c, c.RunDisable);
                 }
             }
         }
@@ -339,10 +339,10 @@ public sealed class Game
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, c.Awake);
+            Guard(c, c.RunAwake);
         }
 
-        Guard(c, c.OnEnable);
+        Guard(c, c.RunEnable);
     }
 
     private void CollectLive(List<Component> into)
@@ -400,7 +400,7 @@ public sealed class Game
         Routines.StopAll(c);
         if (c.Awoken)
         {
-            Guard(c, c.OnDestroy);
+            Guard(c, c.RunDestroy);
         }
 
         c.Destroyed = true;

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Alifba.Engine.Audio;
+using Alifba.Engine.Core;
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Text;
+using Alifba.Engine.Ui;
+
+namespace Alifba;
+
+/// <summary>Builders for the pieces every screen is made of, so all screens share one look.</summary>
+public static class Widgets
+{
+    /// <summary>The warm dark brown of text on light cards.</summary>
+    public static readonly Color Ink = Color.FromHex("#4A2C17");
+
+    /// <summary>The main camera at the usual place: 5 units of half-height, looking down +z.</summary>
+    public static Camera Camera(Scene scene, Vector3? position = null, Color? background = null)
+    {
+        var camera = scene.Create("Main Camera", position ?? new Vector3(0, 0, -10), "MainCamera").AddComponent<Camera>();
+        if (background is { } b)
+        {
+            camera.Background = b;
+        }
+
+        return camera;
+    }
+
+    /// <summary>The interface root "Canvas" covering the reference screen.</summary>
+    public static SceneObject Canvas(Scene scene)
+    {
+        var canvas = scene.Create("Canvas");
+        canvas.Size = ScreenSpace.Size;
+        canvas.AddComponent<Canvas>();
+        return canvas;
+    }
+
+    /// <summary>A picture filling its parent, drawn behind everything after it.</summary>
+    public static SceneObject Background(SceneObject parent, string spritePath, string name = "Background")
+    {
+        var bg = parent.AddChild(name);
+        bg.StretchToParent = true;
+        var image = bg.AddComponent<Image>();
+        image.Sprite = parent.Game?.Resources.LoadSprite(spritePath) ?? Game.Current?.Resources.LoadSprite(spritePath);
+        image.PreserveAspect = false;
+        image.RaycastTarget = false;
+        return bg;
+    }
+
+    /// <summary>A picture at a canvas position (centre origin, y up) with a size in canvas pixels.</summary>
+    public static SceneObject Picture(SceneObject parent, string name, string? spritePath, Vector2 position, Vector2 size, bool raycast = false)
+    {
+        var obj = parent.AddChild(name, new Vector3(position, 0));
+        obj.Size = size;
+        var image = obj.AddComponent<Image>();
+        if (spritePath != null)
+        {
+            image.Sprite = Game.Current?.Resources.LoadSprite(spritePath);
+        }
+
+        image.RaycastTarget = raycast;
+        return obj;
+    }
+
+    /// <summary>A picture button that calls the handler on a tap.</summary>
+    public static SceneObject PictureButton(SceneObject parent, string name, string? spritePath, Vector2 position, Vector2 size, Action onClick)
+    {
+        var obj = Picture(parent, name, spritePath, position, size, raycast: true);
+        obj.Tag = "UIButton";
+        obj.AddComponent<Button>().Add(onClick);
+        return obj;
+    }
+
+    /// <summary>A text; Arabic text is shaped for display here.</summary>
+    public static Label Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color? color = null, string? font = null)
+    {
+        var obj = parent.AddChild(name, new Vector3(position, 0));
+        obj.Size = size;
+        var label = obj.AddComponent<Label>();
+        var arabic = ArabicShaper.ContainsArabic(text);
+        label.Text = arabic ? ArabicShaper.Shape(text) : text;
+        label.Font = font ?? (arabic ? Fonts.Arabic : Fonts.English);
+        label.FontSize = fontSize;
+        label.Color = color ?? Ink;
+        label.ShrinkToFit = true;
+        return label;
+    }
+
+    /// <summary>The object "AudioBackGround" that plays a screen's music by the music preference.</summary>
+    public static SceneObject Music(Scene scene, string clipPath, float volume = 0.45f)
+    {
+        var obj = scene.Create("AudioBackGround");
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = scene.Game.Resources.LoadSound(clipPath);
+        source.Loop = true;
+        source.Volume = volume;
+        obj.AddComponent<Shell.AudioBackGroundController>();
+        return obj;
+    }
+
+    /// <summary>The music switch "SoundsButton", bound to the screen's navigation component.</summary>
+    public static SceneObject SoundsButton(SceneObject canvas, Shell.GameManagerScript manager, Vector2 position)
+    {
+        var sheet = Game.Current?.Resources.LoadAllSprites(Shell.AudioBackGroundController.SheetPath) ?? [];
+        var button = PictureButton(canvas, "SoundsButton", null, position, new Vector2(96, 96), manager.OnSoundButtonClicked);
+        button.GetComponent<Image>()!.Sprite = sheet.FirstOrDefault(s => s.Name == "music_off");
+        return button;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text;
+using Alifba.Engine;
+using Alifba.Engine.Core;
+
+namespace Alifba.Catalogue;
+
+/// <summary>Letter ranges, the random letters and words of a round, and the resource paths of letters and words.</summary>
+public static partial class LettersUtility
+{
+    public const string RangeAH = "A-H";
+    public const string RangeIQ = "I-Q";
+    public const string RangeRZ = "R-Z";
+    public const string AllRanges = "A-H:I-Q:R-Z";
+
+    public const string BigLetterPath = "_Images/LearnLetters/letters Big/";
+    public const string WordPicturePath = "_Images/LearnLetters/boardImages/Photos/images";
+    public const string WordSoundPath = "_sounds/words/words";
+    public const string LetterNamePath = "_sounds/lettersnames/";
+    public const string VowelledLetterPath = "_sounds/lettersnamestashkeel/";
+
+    /// <summary>The file names of the selected ranges, in the order the selection names them.</summary>
+    public static string[] GetSelectedSettingsLetersIndexe(string pref)
+    {
+        // A range named twice would list its letters twice and let a round draw the same letter
+        // twice, so each range counts once, where it first appears.
+        var result = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var piece in (pref ?? "").Split(':'))
+        {
+            var name = piece.Length == 0 ? RangeAH : piece;
+            var (from, to) = name switch
+            {
+                RangeAH => (0, 7),
+                RangeIQ => (8, 16),
+                RangeRZ => (17, 28),
+                _ => (-1, -1),
+            };
+            if (from < 0 || !seen.Add(name))
+            {
+                continue;
+            }
+
+            for (var i = from; i <= to; i++)
+            {
+                result.Add(FileNames[i]);
+            }
+        }
+
+        return result.ToArray();
+    }
+
+    /// <summary>
+    /// count distinct positions into the selected letters: a run of consecutive positions from a
+    /// random start, in random order (or ascending). Asking for more than are selected gives them all.
+    /// </summary>
+    public static int[] GenerateRandomLetterIndexes(int count, string pref, bool isSorted, bool isSeriesOfLetters)
+    {
+        var n = GetSelectedSettingsLetersIndexe(pref).Length;
+        count = Math.Clamp(count, 0, n);
+        var random = Random;
+        var start = random.Range(0, n - count);
+        var result = new List<int>(count);
+        for (var i = 0; i < count; i++)
+        {
+            int value;
+            do
+            {
+                value = random.Range(start, start + count);
+                Log.Info("index" + value.ToString(CultureInfo.InvariantCulture) + " i " + i.ToString(CultureInfo.InvariantCulture)
+                    + "  generatedChares.L=" + result.Count.ToString(CultureInfo.InvariantCulture)
+                    + "  lettersRangesSelected.L" + n.ToString(CultureInfo.InvariantCulture));
+            }
+            while (result.Contains(value));
+
+            result.Add(value);
+        }
+
+        if (isSorted)
+        {
+            result.Sort();
+        }
+
+        return result.ToArray();
+    }
+
+    public static string[] GenerateRandomLetterNames(int count, string pref, bool isSorted, bool isSeriesOfLetters)
+    {
+        var letters = GetSelectedSettingsLetersIndexe(pref);
+        return GenerateRandomLetterIndexes(count, pref, isSorted, isSeriesOfLetters).Select(i => letters[i]).ToArray();
+    }
+
+    /// <summary>A word of a random selected letter, with its picture and sound; an empty selection falls back to "A-H".</summary>
+    public static WordObj GenerateNewWord(string pref)
+    {
+        var letters = GetSelectedSettingsLetersIndexe(pref);
+        if (letters.Length == 0)
+        {
+            // Nothing selected would leave no word to draw; the default range keeps the game playable.
+            Log.Warn($"The letter selection \"{pref}\" names no range; using \"{RangeAH}\".");
+            letters = GetSelectedSettingsLetersIndexe(RangeAH);
+        }
+
+        var random = Random;
+        var k = random.Range(0, 3);
+        var n = (k + 1).ToString(CultureInfo.InvariantCulture);
+        var file = letters[random.Range(0, letters.Length)];
+        var i = findLetterIndexByFileName(file);
+        var word = new WordObj
+        {
+            orderedWord = wordsArray[k][i],
+            photoFullPath = WordPicturePath + n + "/" + file,
+            soundFullPath = WordSoundPath + n + "/" + file,
+        };
+        word.unorderedWord = unorderWord(word.orderedWord);
+        Log.Info("generated new word " + word.photoFullPath);
+        return word;
+    }
+
+    /// <summary>The characters of source shuffled by 20 random swaps.</summary>
+    public static string unorderWord(string source)
+    {
+        var chars = new StringBuilder(source ?? "");
+        if (chars.Length == 0)
+        {
+            return "";
+        }
+
+        var random = Random;
+        for (var s = 0; s < 20; s++)
+        {
+            var p = random.Range(0, chars.Length);
+            var q = random.Range(0, chars.Length);
+            (chars[p], chars[q]) = (chars[q], chars[p]);
+        }
+
+        return chars.ToString();
+    }
+
+    /// <summary>The picture names of a picture set: the 29 file names.</summary>
+    public static string[] GetListOfImages(int number) => GetLettersFilesNames();
+
+    private static SharedRandom Random => Game.Current?.Random ?? FallbackRandom;
+
+    private static readonly SharedRandom FallbackRandom = new();
+}
