@@ -6,7 +6,8 @@ namespace Alifba.AssetForge;
 
 /// <summary>
 /// Writes the interface fonts: Lemonada Bold (Arabic), converted to TrueType outlines because raylib
-/// draws cubic outlines wrongly, and Andika Bold (English) as it is. Each font gets its licence and a
+/// draws cubic outlines wrongly and with its marks placed for left-to-right drawing, and Andika Bold
+/// (English) as it is. Each font gets its licence and a
 /// coverage file listing the code points it maps, so the renderer loads only those.
 /// </summary>
 public static partial class FontForge
@@ -115,7 +116,7 @@ public static partial class FontForge
         var text = new StringBuilder("Fonts\n\n");
         foreach (var (font, change) in new[]
         {
-            (Arabic, "outlines converted from cubic (CFF) to quadratic TrueType curves with fontTools cu2qu (tools/Alifba.AssetForge/fonts/otf2ttf.py); font names inside the file unchanged; file renamed"),
+            (Arabic, "outlines converted from cubic (CFF) to quadratic TrueType curves with fontTools cu2qu, and the zero-width Arabic marks moved left of the pen so that they sit on the letter drawn before them (tools/Alifba.AssetForge/fonts/otf2ttf.py); font names inside the file unchanged; file renamed"),
             (English, "none; file renamed"),
         })
         {
