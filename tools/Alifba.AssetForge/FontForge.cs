@@ -1,9 +1,132 @@
+using System.Diagnostics;
+using System.Text;
+using Alifba.Assets;
+
 namespace Alifba.AssetForge;
 
+/// <summary>
+/// Writes the interface fonts: Lemonada Bold (Arabic), converted to TrueType outlines because raylib
+/// draws cubic outlines wrongly and with its marks placed for left-to-right drawing, and Andika Bold
+/// (English) as it is. Each font gets its licence and a
+/// coverage file listing the code points it maps, so the renderer loads only those.
+/// </summary>
 public static partial class FontForge
 {
+    private const string Python = "/usr/bin/python3";
+
+    private sealed record FontSource(string ResourcePath, string Source, string Name, string DebianPackage, string Upstream);
+
+    private static readonly FontSource Arabic = new(
+        "Font/Arabic/HACEN SAUDI ARABIA XL",
+        "/usr/share/fonts/opentype/lemonada/Lemonada-Bold.otf",
+        "Lemonada Bold 4.004",
+        "fonts-lemonada",
+        "https://github.com/Gue3bara/Lemonada");
+
+    private static readonly FontSource English = new(
+        "Font/English/COOPERBLACKSTD",
+        "/usr/share/fonts/truetype/andika/Andika-Bold.ttf",
+        "Andika Bold 6.101",
+        "fonts-sil-andika",
+        "https://software.sil.org/andika");
+
     public static void Run(string resources, string content)
     {
-        Console.WriteLine("FontForge: nothing to do yet");
+        var script = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content))!, "tools", "Alifba.AssetForge", "fonts", "otf2ttf.py");
+        foreach (var font in new[] { Arabic, English })
+        {
+            if (!ContentInventory.Fonts.Contains(font.ResourcePath))
+            {
+                throw new InvalidOperationException($"FontForge: {font.ResourcePath} is not a font the game loads");
+            }
+
+            if (!File.Exists(font.Source))
+            {
+                throw new FileNotFoundException($"FontForge: {font.Source} is missing; install the Debian package {font.DebianPackage}", font.Source);
+            }
+
+            var target = Path.Combine(resources, font.ResourcePath + ".ttf");
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            if (font.Source.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            {
+                RunPython(script, "convert", font.Source, target);
+            }
+            else
+            {
+                File.Copy(font.Source, target, overwrite: true);
+            }
+
+            RunPython(script, "cmap", target, Path.Combine(resources, font.ResourcePath + ".cmap.json"));
+            File.WriteAllText(Path.Combine(Path.GetDirectoryName(target)!, "OFL.txt"), LicenceText(font.DebianPackage));
+            Console.WriteLine($"FontForge: {font.ResourcePath}.ttf from {font.Source}");
+        }
+
+        var notices = Path.Combine(content, "notices");
+        Directory.CreateDirectory(notices);
+        File.WriteAllText(Path.Combine(notices, "fonts.txt"), NoticeText());
+    }
+
+    private static void RunPython(string script, params string[] arguments)
+    {
+        // Arguments go to the process one by one, never through a shell.
+        var start = new ProcessStartInfo(Python) { RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(script);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"FontForge: cannot start {Python}");
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"FontForge: {Path.GetFileName(script)} {string.Join(' ', arguments)} failed: {errors.Trim()}");
+        }
+    }
+
+    // The copyright lines and licence of the package, as plain text: Debian indents the licence body
+    // by one space and writes its blank lines as " .".
+    private static string LicenceText(string debianPackage)
+    {
+        var lines = File.ReadAllLines($"/usr/share/doc/{debianPackage}/copyright");
+        var text = new StringBuilder();
+        var first = Array.FindIndex(lines, l => l.StartsWith("Copyright:", StringComparison.Ordinal));
+        var holder = lines[first]["Copyright:".Length..].Trim();
+        text.Append(holder.StartsWith("Copyright", StringComparison.Ordinal) ? "" : "Copyright ").Append(holder).Append('\n');
+        for (var i = first + 1; i < lines.Length && lines[i].StartsWith(' '); i++)
+        {
+            text.Append(lines[i].Trim()).Append('\n');
+        }
+
+        // The licence text is the indented block under the "License: OFL…" line that has one.
+        var licence = Array.FindLastIndex(lines, l => l.StartsWith("License: OFL", StringComparison.Ordinal));
+        text.Append('\n');
+        for (var i = licence + 1; i < lines.Length && lines[i].StartsWith(' '); i++)
+        {
+            var line = lines[i][1..];
+            text.Append(line == "." ? "" : line.TrimEnd()).Append('\n');
+        }
+
+        return text.ToString();
+    }
+
+    private static string NoticeText()
+    {
+        var text = new StringBuilder("Fonts\n\n");
+        foreach (var (font, change) in new[]
+        {
+            (Arabic, "outlines converted from cubic (CFF) to quadratic TrueType curves with fontTools cu2qu, and the zero-width Arabic marks moved left of the pen so that they sit on the letter drawn before them (tools/Alifba.AssetForge/fonts/otf2ttf.py); font names inside the file unchanged; file renamed"),
+            (English, "none; file renamed"),
+        })
+        {
+            text.Append($"{font.ResourcePath}.ttf\n")
+                .Append($"  Font: {font.Name}\n")
+                .Append($"  Source: {font.Source} (Debian package {font.DebianPackage}; upstream {font.Upstream})\n")
+                .Append("  Licence: SIL Open Font License 1.1, text beside the font as OFL.txt\n")
+                .Append($"  Changes: {change}\n\n");
+        }
+
+        return text.ToString();
     }
 }
