@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alifba.Engine.Analytics;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Input;
 using Alifba.Engine.Rendering;
@@ -48,6 +49,9 @@ public sealed class Game
     public GameLog Log { get; } = new();
 
     public ResourceStore Resources { get; }
+
+    /// <summary>Where the screens' usage events go.</summary>
+    public AnalyticsService Analytics { get; } = new();
 
     public PreferenceStore Prefs { get; }
 

@@ -1,0 +1,60 @@
+using Alifba.Engine.Core;
+
+namespace Alifba.Engine.Analytics;
+
+/// <summary>
+/// Receives the screens' usage events and hands them to its sinks. A failing sink is logged once
+/// and never stops a screen. Recent events stay in memory for tests and diagnostics.
+/// </summary>
+public sealed class AnalyticsService
+{
+    private readonly List<UsageEvent> recorded = [];
+    private readonly HashSet<IAnalyticsSink> failed = [];
+
+    public List<IAnalyticsSink> Sinks { get; } = [];
+
+    public IReadOnlyList<UsageEvent> Recorded => recorded;
+
+    /// <summary>Records an event. Values must be int, float or string; others are turned into text.</summary>
+    public void Record(string name, IReadOnlyDictionary<string, object>? values = null)
+    {
+        var clean = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (k, v) in values ?? new Dictionary<string, object>())
+        {
+            clean[k] = v switch
+            {
+                int or float or string => v,
+                double d => (float)d,
+                long l => (int)l,
+                bool b => b ? 1 : 0,
+                null => "",
+                _ => v.ToString() ?? "",
+            };
+        }
+
+        var e = new UsageEvent(name, clean, DateTimeOffset.UtcNow);
+        if (recorded.Count >= 1000)
+        {
+            recorded.RemoveRange(0, 200);
+        }
+
+        recorded.Add(e);
+        foreach (var sink in Sinks)
+        {
+            try
+            {
+                sink.Send(e);
+            }
+            catch (Exception ex)
+            {
+                if (failed.Add(sink))
+                {
+                    Log.Warn($"Usage events could not be sent through {sink.GetType().Name} ({ex.Message}); the game goes on.");
+                }
+            }
+        }
+    }
+
+    /// <summary>The events recorded with this name, oldest first.</summary>
+    public List<UsageEvent> Named(string name) => recorded.Where(e => e.Name == name).ToList();
+}
