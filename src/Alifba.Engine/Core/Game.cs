@@ -34,6 +34,8 @@ public sealed class Game
         Random = services.Random ?? new SharedRandom();
         Routines = new RoutineRunner(Time);
         Pointer = new PointerDispatcher(this);
+        Pointer.Raycasters.Add(new Physics.ColliderRaycaster());
+        AddSystem(new Animation.AnimatorSystem());
         current = this;
     }
 

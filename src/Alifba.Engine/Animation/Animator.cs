@@ -1,0 +1,179 @@
+using Alifba.Engine.Core;
+
+namespace Alifba.Engine.Animation;
+
+/// <summary>
+/// Plays states (clips) on its object, moving between them by transitions on bool, trigger and
+/// number parameters. States can also be played by name.
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, AnimationClip> states = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> numbers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    private float lastTime;
+
+    public List<AnimatorTransition> Transitions { get; } = [];
+
+    public string? DefaultState { get; set; }
+
+    public string? CurrentState { get; private set; }
+
+    /// <summary>Seconds the current state has played.</summary>
+    public float StateTime { get; private set; }
+
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>Called with the state's name each time a state is entered.</summary>
+    public event Action<string>? StateEntered;
+
+    public Animator AddState(AnimationClip clip)
+    {
+        states[clip.Name] = clip;
+        DefaultState ??= clip.Name;
+        return this;
+    }
+
+    public Animator AddTransition(AnimatorTransition t)
+    {
+        Transitions.Add(t);
+        return this;
+    }
+
+    public bool HasState(string name) => states.ContainsKey(name);
+
+    public void SetBool(string name, bool value) => bools[name] = value;
+
+    public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
+
+    public void SetTrigger(string name) => triggers.Add(name);
+
+    public void ResetTrigger(string name) => triggers.Remove(name);
+
+    public bool IsTriggerSet(string name) => triggers.Contains(name);
+
+    public void SetFloat(string name, float value) => numbers[name] = value;
+
+    public float GetFloat(string name) => numbers.TryGetValue(name, out var v) ? v : 0;
+
+    public void SetInteger(string name, int value) => numbers[name] = value;
+
+    /// <summary>Fraction of the current clip played (past 1 for a finished or looping clip).</summary>
+    public float NormalizedTime =>
+        CurrentState != null && states.TryGetValue(CurrentState, out var c) && c.Length > 0 ? StateTime / c.Length : 1f;
+
+    /// <summary>Starts a state from its beginning; an unknown name is logged and ignored.</summary>
+    public void Play(string state)
+    {
+        if (!states.ContainsKey(state))
+        {
+            Log.Once("anim:" + Object.Name + state, LogLevel.Warning, $"The animation state \"{state}\" does not exist on '{Object.Name}'.");
+            return;
+        }
+
+        Enter(state);
+    }
+
+    protected override void Start()
+    {
+        if (CurrentState == null && DefaultState != null)
+        {
+            Enter(DefaultState);
+        }
+    }
+
+    internal void Tick(float dt)
+    {
+        if (CurrentState == null || !states.TryGetValue(CurrentState, out var clip))
+        {
+            return;
+        }
+
+        lastTime = StateTime;
+        StateTime += dt * Speed;
+        var t = clip.Loop && clip.Length > 0 ? StateTime % clip.Length : Math.Min(StateTime, clip.Length);
+        foreach (var track in clip.Tracks)
+        {
+            track.Apply(Object, t);
+        }
+
+        foreach (var (time, action) in clip.Events)
+        {
+            if (Crossed(clip, time))
+            {
+                action(this);
+            }
+        }
+
+        foreach (var tr in Transitions)
+        {
+            if ((tr.From == null || tr.From == CurrentState) && tr.To != CurrentState && Ready(tr))
+            {
+                foreach (var c in tr.Conditions)
+                {
+                    if (c.Mode == ConditionMode.Trigger)
+                    {
+                        triggers.Remove(c.Parameter);
+                    }
+                }
+
+                Enter(tr.To);
+                break;
+            }
+        }
+    }
+
+    private bool Crossed(AnimationClip clip, float time)
+    {
+        if (!clip.Loop || clip.Length <= 0)
+        {
+            return lastTime < time && StateTime >= time || (time == 0 && lastTime == 0 && StateTime > 0);
+        }
+
+        var a = lastTime % clip.Length;
+        var b = StateTime % clip.Length;
+        return a <= b ? a < time && time <= b : time > a || time <= b;
+    }
+
+    private bool Ready(AnimatorTransition tr)
+    {
+        if (tr.ExitTime is { } exit && NormalizedTime < exit)
+        {
+            return false;
+        }
+
+        foreach (var c in tr.Conditions)
+        {
+            var ok = c.Mode switch
+            {
+                ConditionMode.IfTrue => GetBool(c.Parameter),
+                ConditionMode.IfFalse => !GetBool(c.Parameter),
+                ConditionMode.Trigger => triggers.Contains(c.Parameter),
+                ConditionMode.Greater => GetFloat(c.Parameter) > c.Threshold,
+                ConditionMode.Less => GetFloat(c.Parameter) < c.Threshold,
+                _ => false,
+            };
+            if (!ok)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Enter(string state)
+    {
+        CurrentState = state;
+        StateTime = 0;
+        lastTime = 0;
+        var clip = states[state];
+        foreach (var track in clip.Tracks)
+        {
+            track.Apply(Object, 0);
+        }
+
+        StateEntered?.Invoke(state);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Alifba.Engine.Animation;
+
+public enum ConditionMode
+{
+    IfTrue,
+    IfFalse,
+    Trigger,
+    Greater,
+    Less,
+}
+
+/// <summary>A test of one parameter that a transition needs.</summary>
+public sealed record AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0);

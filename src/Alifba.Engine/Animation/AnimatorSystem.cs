@@ -1,0 +1,22 @@
+using Alifba.Engine.Core;
+
+namespace Alifba.Engine.Animation;
+
+/// <summary>Advances every active animator once a frame, after the routines.</summary>
+public sealed class AnimatorSystem : IFrameSystem
+{
+    private readonly List<Animator> animators = [];
+
+    public void Tick(Game game)
+    {
+        animators.Clear();
+        animators.AddRange(game.FindAll<Animator>());
+        foreach (var a in animators)
+        {
+            if (a.Enabled && !a.Object.IsDestroyed)
+            {
+                a.Tick(game.Time.DeltaTime);
+            }
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Alifba.Engine.Core;
+
+namespace Alifba.Engine.Physics;
+
+/// <summary>
+/// Point queries over the world's hit areas. Where areas overlap, the one nearest the camera
+/// (smallest z) wins; at equal depth, the one later in the hierarchy (drawn on top) wins.
+/// </summary>
+public static class Physics2D
+{
+    /// <summary>The topmost active hit area at a world point, or null.</summary>
+    public static Collider2D? OverlapPoint(Game game, Vector2 point)
+    {
+        Collider2D? best = null;
+        var bestZ = float.MaxValue;
+        foreach (var c in game.FindAll<Collider2D>())
+        {
+            if (!c.Enabled || !c.Contains(point))
+            {
+                continue;
+            }
+
+            var z = c.Object.WorldPosition.Z;
+            if (best == null || z <= bestZ)
+            {
+                best = c;
+                bestZ = z;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Every active hit area at a world point, topmost first.</summary>
+    public static List<Collider2D> OverlapPointAll(Game game, Vector2 point)
+    {
+        var hits = game.FindAll<Collider2D>().Where(c => c.Enabled && c.Contains(point)).ToList();
+        var order = hits.Select((c, i) => (c, i)).ToDictionary(p => p.c, p => p.i);
+        hits.Sort((a, b) =>
+        {
+            var z = a.Object.WorldPosition.Z.CompareTo(b.Object.WorldPosition.Z);
+            return z != 0 ? z : order[b].CompareTo(order[a]);
+        });
+        return hits;
+    }
+}
