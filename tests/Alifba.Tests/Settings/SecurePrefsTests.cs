@@ -1,0 +1,79 @@
+using Alifba.Settings;
+using Alifba.Shell;
+
+namespace Alifba.Tests.Settings;
+
+public class SecurePrefsTests
+{
+    [Fact]
+    public void An_absent_key_gives_the_default_and_a_stored_empty_string_stays_empty()
+    {
+        using var g = TestGame.Create();
+        Assert.Equal("A-H", SettingsControllerScript.getSettingsRange());
+        Assert.Null(SecurePrefs.GetString(PrefKeys.LettersRange));
+        SecurePrefs.SetString(PrefKeys.LettersRange, "");
+        Assert.Equal("", SettingsControllerScript.getSettingsRange());
+        Assert.True(SecurePrefs.HasKey(PrefKeys.LettersRange));
+        SecurePrefs.RemoveSetting(PrefKeys.LettersRange);
+        Assert.False(SecurePrefs.HasKey(PrefKeys.LettersRange));
+    }
+
+    [Theory]
+    [InlineData(null, "1")]
+    [InlineData("", "1")]
+    [InlineData("12", "13")]
+    [InlineData("abc", "1")]
+    public void A_number_kept_as_text_counts_up_from_its_value(string? stored, string next)
+    {
+        using var g = TestGame.Create();
+        if (stored != null)
+        {
+            SecurePrefs.SetString(PrefKeys.ParentsGaterLoadCount, stored);
+        }
+
+        SecurePrefs.IncrementNumber(PrefKeys.ParentsGaterLoadCount);
+        Assert.Equal(next, SecurePrefs.GetString(PrefKeys.ParentsGaterLoadCount));
+    }
+
+    [Fact]
+    public void Saved_values_are_there_for_the_next_run()
+    {
+        string folder;
+        using (var first = TestGame.Create())
+        {
+            folder = first.DataFolder;
+            GameManagerScript.setStartingLevel(5);
+            Directory.CreateDirectory(folder + "-kept");
+            File.Copy(Path.Combine(folder, "prefs.json"), Path.Combine(folder + "-kept", "prefs.json"));
+        }
+
+        using var second = TestGame.Create(dataFolder: folder + "-kept");
+        Assert.Equal(5, SecurePrefs.GetInt(PrefKeys.Round, 1));
+        Assert.Equal("5", SecurePrefs.GetString(PrefKeys.GuessThePicRoundNumber));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void Starting_level_and_reset_set_every_round_and_the_whole_alphabet(int level)
+    {
+        using var g = TestGame.Create();
+        SecurePrefs.SetString(PrefKeys.LettersRange, "I-Q");
+        SecurePrefs.SetInt(PrefKeys.RoundBalloons, 9);
+        if (level == 1)
+        {
+            GameManagerScript.resetPlayer();
+        }
+        else
+        {
+            GameManagerScript.setStartingLevel(level);
+        }
+
+        Assert.Equal(level, SecurePrefs.GetInt(PrefKeys.Round, 0));
+        Assert.Equal(level, SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0));
+        Assert.Equal(level, SecurePrefs.GetInt(PrefKeys.RoundBalloons, 0));
+        Assert.Equal(level.ToString(), SecurePrefs.GetString(PrefKeys.GuessThePicRoundNumber));
+        Assert.Equal("A-H:I-Q:R-Z", SecurePrefs.GetString(PrefKeys.LettersRange));
+        Assert.Contains("\"round_ballons\": " + level, File.ReadAllText(Path.Combine(g.DataFolder, "prefs.json")));
+    }
+}
