@@ -101,6 +101,11 @@ public sealed class GameManagerScript : Component
     public IEnumerator WaitForSecondsNumAndLoadByName(float waitTime, string name)
     {
         yield return Wait.Seconds(waitTime);
+        if (!Game.Scenes.TryFind(name, out _, out _))
+        {
+            ComingSoon.Show(Game);
+        }
+
         Game.LoadScene(name);
     }
 

@@ -40,6 +40,9 @@ public class MainMenuTests
             Assert.Equal(ScenePaths.MainMenu, host.Game.ScenePath);
             Assert.NotNull(host.Game.Find(button));
             Assert.Single(host.Game.Log.Lines, l => l.Text.Contains($"\"{scene}\""));
+            Assert.NotNull(host.Game.Find(ComingSoon.ObjectName));
+            host.Advance(2f);
+            Assert.Null(host.Game.Find(ComingSoon.ObjectName));
         }
     }
 
