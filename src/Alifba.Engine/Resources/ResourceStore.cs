@@ -42,79 +42,45 @@ public sealed class ResourceStore
         return null;
     }
 
-    public Sprite? LoadSprite(string path)
+    public Sprite? LoadSprite(string path) => Cached(sprites, path, () =>
     {
-        var key = Normalise(path);
-        if (sprites.TryGetValue(key, out var cached))
-        {
-            return cached;
-        }
-
-        Sprite? sprite = null;
         var file = Resolve(path, PictureExtensions);
         if (file != null && TextureFor(file) is { } tex)
         {
-            sprite = new Sprite(LastSegment(path), tex, new RectF(0, 0, tex.Width, tex.Height));
-        }
-        else
-        {
-            Missing(path, "picture");
+            return new Sprite(LastSegment(path), tex, new RectF(0, 0, tex.Width, tex.Height));
         }
 
-        sprites[key] = sprite;
-        return sprite;
-    }
+        Missing(path, "picture");
+        return null;
+    });
 
     /// <summary>The named sprites of a sheet ("path.sprites.json" beside the picture); the whole picture when it has none.</summary>
-    public Sprite[] LoadAllSprites(string path)
+    public Sprite[] LoadAllSprites(string path) => Cached(sheets, path, () =>
     {
-        var key = Normalise(path);
-        if (sheets.TryGetValue(key, out var cached))
-        {
-            return cached;
-        }
-
-        var result = Array.Empty<Sprite>();
         var file = Resolve(path, PictureExtensions);
         if (file != null && TextureFor(file) is { } tex)
         {
             var json = Resolve(path + ".sprites", TextExtensions);
-            result = json != null
+            return json != null
                 ? ReadSheet(json, tex, path)
                 : [new Sprite(LastSegment(path), tex, new RectF(0, 0, tex.Width, tex.Height))];
         }
-        else
-        {
-            Missing(path, "sprite sheet");
-        }
 
-        sheets[key] = result;
-        return result;
-    }
+        Missing(path, "sprite sheet");
+        return Array.Empty<Sprite>();
+    });
 
-    public SoundClip? LoadSound(string path)
+    public SoundClip? LoadSound(string path) => Cached(sounds, path, () =>
     {
-        var key = Normalise(path);
-        if (sounds.TryGetValue(key, out var cached))
-        {
-            return cached;
-        }
-
-        SoundClip? clip = null;
         var file = Resolve(path, SoundExtensions);
         if (file != null)
         {
-            var length = MediaHeaders.WavLength(file) ?? 1f;
-            clip = new SoundClip(LastSegment(path), file, length);
-        }
-        else
-        {
-            Missing(path, "sound");
+            return new SoundClip(LastSegment(path), file, MediaHeaders.WavLength(file) ?? 1f);
         }
 
-        sounds[key] = clip;
-        return clip;
-    }
+        Missing(path, "sound");
+        return null;
+    });
 
     public string? LoadText(string path)
     {
@@ -233,6 +199,19 @@ public sealed class ResourceStore
         }
 
         return index;
+    }
+
+    /// <summary>Loads once per path (letter case ignored); a miss is remembered too, so it is logged once.</summary>
+    private static T Cached<T>(Dictionary<string, T> cache, string path, Func<T> load)
+    {
+        var key = Normalise(path);
+        if (!cache.TryGetValue(key, out var value))
+        {
+            value = load();
+            cache[key] = value;
+        }
+
+        return value;
     }
 
     private static string Normalise(string path) => path.Replace('\\', '/').Trim('/');
