@@ -8,7 +8,7 @@ public static class OptionsParser
     public const double DefaultAfter = 1.0;
 
     public const string Usage = """
-        Usage: alifba [options]
+        Usage: Alifba.Desktop [options]
 
           --scene PATH              start at this scene instead of the main menu ("scena/MainMenuScene")
           --screenshot FILE         save the frame shown after --after seconds as a PNG file, then exit

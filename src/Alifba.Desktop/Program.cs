@@ -58,7 +58,7 @@ foreach (var line in startupLog)
     game.Log.Write(LogLevel.Warning, line);
 }
 
-AlifbaGame.Register(game);
+Register(game);
 game.LoadSceneNow(scenePath);
 return host.Run(game, new RaylibRunOptions
 {
@@ -87,6 +87,12 @@ static InputScript LoadScript(string file)
 static bool SceneExists(string path)
 {
     var probe = new Game(new GameServices(new ResourceStore(null), new PreferenceStore(null), new SilentAudio(), new ApproximateTextMeasure()));
-    AlifbaGame.Register(probe);
+    Register(probe);
     return probe.Scenes.TryFind(path, out _, out _);
+}
+
+static void Register(Game game)
+{
+    AlifbaGame.Register(game);
+    Alifba.Desktop.Checks.RenderCheckScene.Register(game);
 }

@@ -96,15 +96,17 @@ public sealed class RaylibRenderer : IRenderer
         var points = RadialFan.Outline(half, amount);
         var r = sprite.Rect;
         var c = RaylibColors.From(tint);
-        Rlgl.CheckRenderBatchLimit(points.Count * 3);
+        // Quads with a repeated corner, as raylib draws its own fans: a change of mode would drop the texture.
+        Rlgl.CheckRenderBatchLimit(points.Count * 4);
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i + 1 < points.Count; i++)
         {
-            // Counter-clockwise on screen, so the triangles face the camera.
+            // Counter-clockwise on screen, so the faces are not culled.
             Vertex(Vector2.Zero);
             Vertex(points[i + 1]);
+            Vertex(points[i]);
             Vertex(points[i]);
         }
 
