@@ -4,7 +4,6 @@ using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
 using Alifba.Engine.Storage;
-using Alifba.Engine.Ui;
 
 namespace Alifba.Engine.Hosting;
 
@@ -103,15 +102,22 @@ public sealed class HeadlessHost
     }
 
     /// <summary>The screen point at the centre of an object: its rectangle on the interface, else its place through the camera.</summary>
-    public Vector2 ScreenPointOf(SceneObject obj)
-    {
-        if (UiLayout.CanvasOf(obj) != null)
-        {
-            return UiLayout.ScreenRect(obj).Center;
-        }
+    public Vector2 ScreenPointOf(SceneObject obj) => ScreenPoint.Of(Game, obj);
 
-        var camera = Camera.Main(Game) ?? throw new InvalidOperationException("The scene has no camera.");
-        return camera.WorldToScreen(obj.WorldPosition);
+    /// <summary>Plays an input script frame by frame until it ends or quits; each screenshot it asks for is handed to the callback after its frame is drawn.</summary>
+    public void Play(InputScript script, Action<string, IReadOnlyList<string>>? screenshot = null)
+    {
+        var player = new InputScriptPlayer(script);
+        while (!player.Finished)
+        {
+            Game.MakeCurrent();
+            player.BeforeStep(Game, FrameSeconds);
+            Frame();
+            if (player.TakeScreenshot() is { } file)
+            {
+                screenshot?.Invoke(file, Draw());
+            }
+        }
     }
 
     public SceneObject Require(string objectName) =>

@@ -1,0 +1,28 @@
+namespace Alifba.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public string? Scene { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    /// <summary>Seconds of game time before the screenshot is taken.</summary>
+    public double After { get; init; } = OptionsParser.DefaultAfter;
+
+    public string? DataDir { get; init; }
+
+    public string? Script { get; init; }
+
+    public string? Content { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    public bool ExitAfterFirstFrame { get; init; }
+
+    public bool Help { get; init; }
+}

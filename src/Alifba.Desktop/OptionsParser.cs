@@ -1,0 +1,132 @@
+using System.Globalization;
+
+namespace Alifba.Desktop;
+
+/// <summary>Reads the program's command line: "--name value" or "--name=value".</summary>
+public static class OptionsParser
+{
+    public const double DefaultAfter = 1.0;
+
+    public const string Usage = """
+        Usage: Alifba.Desktop [options]
+
+          --scene PATH              start at this scene instead of the main menu ("scena/MainMenuScene")
+          --screenshot FILE         save the frame shown after --after seconds as a PNG file, then exit
+          --after SECONDS           game time before the screenshot (default 1)
+          --data-dir DIR            folder for the preferences (default $XDG_DATA_HOME/alifba or ~/.local/share/alifba)
+          --script FILE             play a file of timed input (wait, click, drag, screenshot, key, quit)
+          --content DIR             folder of the game's resources (default: content/Resources beside the program)
+          --seed N                  seed of the game's random generator
+          --window WxH              window size in pixels (default 1280x720)
+          --exit-after-first-frame  exit as soon as the first frame is shown (start-up timing)
+          --help                    show this help
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="OptionsException"/> with a sentence naming what is wrong.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var afterGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            if (!seen.Add(arg))
+            {
+                throw new OptionsException($"The option {arg} is given more than once.");
+            }
+
+            string Value()
+            {
+                if (inline != null)
+                {
+                    return inline.Length > 0 ? inline : throw new OptionsException($"The option {arg} needs a value.");
+                }
+
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new OptionsException($"The option {arg} needs a value.");
+                }
+
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--scene":
+                    o = o with { Scene = Value() };
+                    break;
+                case "--screenshot":
+                    o = o with { Screenshot = Value() };
+                    break;
+                case "--after":
+                    o = o with { After = Seconds(arg, Value()) };
+                    afterGiven = true;
+                    break;
+                case "--data-dir":
+                    o = o with { DataDir = Value() };
+                    break;
+                case "--script":
+                    var script = Value();
+                    o = File.Exists(script) ? o with { Script = script } : throw new OptionsException($"The script file \"{script}\" does not exist.");
+                    break;
+                case "--content":
+                    var content = Value();
+                    o = Directory.Exists(content) ? o with { Content = content } : throw new OptionsException($"The content folder \"{content}\" does not exist.");
+                    break;
+                case "--seed":
+                    var seed = Value();
+                    o = int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+                        ? o with { Seed = n }
+                        : throw new OptionsException($"The seed \"{seed}\" is not a whole number.");
+                    break;
+                case "--window":
+                    var (w, h) = WindowSize(Value());
+                    o = o with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--exit-after-first-frame":
+                    o = o with { ExitAfterFirstFrame = true };
+                    break;
+                default:
+                    throw new OptionsException($"The option {args[i]} is not known; run with --help to see the options.");
+            }
+        }
+
+        if (afterGiven && o.Screenshot == null)
+        {
+            throw new OptionsException("The option --after needs --screenshot to say where the frame goes.");
+        }
+
+        return o;
+    }
+
+    private static double Seconds(string option, string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0
+            ? s
+            : throw new OptionsException($"The value \"{value}\" of {option} is not a number of seconds (0 or more).");
+
+    private static (int Width, int Height) WindowSize(string value)
+    {
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
+        {
+            return (w, h);
+        }
+
+        throw new OptionsException($"The window size \"{value}\" is not WIDTHxHEIGHT in pixels (at least 320x180), for example 1280x720.");
+    }
+}

@@ -1,0 +1,98 @@
+using Alifba;
+using Alifba.Desktop;
+using Alifba.Engine;
+using Alifba.Engine.Audio;
+using Alifba.Engine.Core;
+using Alifba.Engine.Hosting;
+using Alifba.Engine.Raylib;
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Resources;
+using Alifba.Engine.Storage;
+
+DesktopOptions options;
+InputScript? script = null;
+try
+{
+    options = OptionsParser.Parse(args);
+    if (options.Script is { } scriptFile)
+    {
+        script = LoadScript(scriptFile);
+    }
+}
+catch (OptionsException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+
+if (options.Help)
+{
+    Console.Out.WriteLine(OptionsParser.Usage);
+    return 0;
+}
+
+var scenePath = options.Scene ?? AlifbaGame.FirstScene;
+if (options.Scene != null && !SceneExists(scenePath))
+{
+    Console.Error.WriteLine($"There is no scene \"{scenePath}\"; give a scene path such as \"{AlifbaGame.FirstScene}\".");
+    return 2;
+}
+
+var contentRoot = options.Content ?? ContentLocator.Find();
+var resources = new ResourceStore(contentRoot);
+var startupLog = new List<string>();
+var prefs = new PreferenceStore(options.DataDir ?? DataFolder.Default(), startupLog.Add);
+
+// The base letter of a presentation form the font lacks; identity until the shaper's table is wired here.
+Func<char, char> glyphFallback = c => c;
+using var host = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback);
+var game = new Game(new GameServices(resources, prefs, host.Audio, host.Renderer, new SharedRandom(options.Seed)));
+game.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
+if (contentRoot == null)
+{
+    game.Log.Write(LogLevel.Warning, "The content folder was not found (set ALIFBA_CONTENT or use --content); the game runs without pictures and sounds.");
+}
+
+foreach (var line in startupLog)
+{
+    game.Log.Write(LogLevel.Warning, line);
+}
+
+Register(game);
+game.LoadSceneNow(scenePath);
+return host.Run(game, new RaylibRunOptions
+{
+    ExitAfterFirstFrame = options.ExitAfterFirstFrame,
+    ScreenshotFile = options.Screenshot,
+    ScreenshotAfter = options.After,
+    Script = script,
+});
+
+static InputScript LoadScript(string file)
+{
+    try
+    {
+        return InputScript.Load(file);
+    }
+    catch (InputScriptException e)
+    {
+        throw new OptionsException($"The script \"{file}\" has an error on line {e.Line}: {e.Message[(e.Message.IndexOf(':') + 2)..]}");
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        throw new OptionsException($"The script \"{file}\" could not be read ({e.Message}).");
+    }
+}
+
+static bool SceneExists(string path)
+{
+    var probe = new Game(new GameServices(new ResourceStore(null), new PreferenceStore(null), new SilentAudio(), new ApproximateTextMeasure()));
+    Register(probe);
+    return probe.Scenes.TryFind(path, out _, out _);
+}
+
+static void Register(Game game)
+{
+    AlifbaGame.Register(game);
+    Alifba.Desktop.Checks.RenderCheckScene.Register(game);
+}

@@ -1,0 +1,63 @@
+using System.Text.Json;
+
+namespace Alifba.Engine.Raylib;
+
+/// <summary>
+/// Which characters to put in a font's atlas: those the font has (its "&lt;font&gt;.cmap.json", a JSON
+/// array of [start, end] code-point ranges) within the blocks the screens can show.
+/// </summary>
+public static class FontCoverage
+{
+    /// <summary>Basic Latin, Latin-1, Arabic, and the Arabic presentation forms A and B.</summary>
+    public static readonly (int Start, int End)[] Blocks =
+    [
+        (0x20, 0x7E), (0xA0, 0xFF), (0x600, 0x6FF), (0xFB50, 0xFDFF), (0xFE70, 0xFEFF),
+    ];
+
+    /// <summary>The coverage file beside a font file.</summary>
+    public static string FileFor(string fontFile) =>
+        Path.Combine(Path.GetDirectoryName(fontFile) ?? "", Path.GetFileNameWithoutExtension(fontFile) + ".cmap.json");
+
+    /// <summary>Code points of the blocks that the ranges cover, ascending and without repeats.</summary>
+    public static int[] Within(IEnumerable<(int Start, int End)> ranges)
+    {
+        var set = new SortedSet<int>();
+        foreach (var (start, end) in ranges)
+        {
+            foreach (var (bs, be) in Blocks)
+            {
+                for (var c = Math.Max(start, bs); c <= Math.Min(end, be); c++)
+                {
+                    set.Add(c);
+                }
+            }
+        }
+
+        return set.ToArray();
+    }
+
+    /// <summary>Parses the coverage JSON; throws <see cref="FormatException"/> when it is not an array of [start, end] pairs.</summary>
+    public static List<(int Start, int End)> ParseRanges(string json)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            var ranges = new List<(int, int)>();
+            foreach (var pair in doc.RootElement.EnumerateArray())
+            {
+                if (pair.GetArrayLength() != 2)
+                {
+                    throw new FormatException("every range must be a pair [start, end]");
+                }
+
+                ranges.Add((pair[0].GetInt32(), pair[1].GetInt32()));
+            }
+
+            return ranges;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            throw new FormatException(e.Message, e);
+        }
+    }
+}

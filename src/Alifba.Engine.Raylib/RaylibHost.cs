@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using System.Globalization;
+using Alifba.Engine.Core;
+using Alifba.Engine.Hosting;
+using Alifba.Engine.Resources;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Alifba.Engine.Raylib;
+
+/// <summary>
+/// The window and its frame loop: poll input → step the game by the real frame time (capped) →
+/// draw only when the game's revision moved, or every half second → present. The sound device
+/// opens on a worker thread while the window opens.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    /// <summary>The longest step the real clock gives one frame, so a stall does not fire every timer at once.</summary>
+    public const float MaxStep = 0.1f;
+
+    /// <summary>Printed to standard output, followed by the Unix time in milliseconds, right after the first frame is shown.</summary>
+    public const string FirstFramePrefix = "FIRST_FRAME_UNIX_MS=";
+
+    private const double FrameSeconds = 1.0 / 60;
+    private const double RedrawSeconds = 0.5;
+    private bool closed;
+
+    private RaylibHost(RaylibRenderer renderer, RaylibAudio audio)
+    {
+        Renderer = renderer;
+        Audio = audio;
+    }
+
+    public RaylibRenderer Renderer { get; }
+
+    public RaylibAudio Audio { get; }
+
+    /// <summary>Opens a resizable window and starts opening the sound device.</summary>
+    public static RaylibHost Open(ResourceStore resources, int width, int height, string title, Func<char, char>? glyphFallback = null)
+    {
+        var audio = RaylibAudio.Open();
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(width, height, title);
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        return new RaylibHost(new RaylibRenderer(resources, glyphFallback), audio);
+    }
+
+    /// <summary>Runs the game until it quits, the window closes, or the run options end it; returns the exit code.</summary>
+    public int Run(Game game, RaylibRunOptions options)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        var drawnRevision = long.MinValue;
+        var lastDraw = double.NegativeInfinity;
+        var polled = false;
+        var presented = false;
+        var player = options.Script is { } script ? new InputScriptPlayer(script) : null;
+        while (true)
+        {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            if (!polled)
+            {
+                PollInputEvents();
+            }
+
+            polled = false;
+            if (WindowShouldClose())
+            {
+                return 0;
+            }
+
+            var dt = (float)Math.Min(frameStart - last, MaxStep);
+            last = frameStart;
+            game.MakeCurrent();
+            if (player is { Finished: false })
+            {
+                try
+                {
+                    player.BeforeStep(game, dt);
+                }
+                catch (InputScriptException e)
+                {
+                    Console.Error.WriteLine($"The script has an error: {e.Message}");
+                    return 2;
+                }
+            }
+            else
+            {
+                RaylibInput.Poll(game.Input, Renderer.Letterbox);
+            }
+
+            game.Step(dt);
+            if (game.QuitRequested || player?.QuitRequested == true)
+            {
+                return 0;
+            }
+
+            var shot = player?.TakeScreenshot();
+            var finalShot = options.ScreenshotFile != null && game.Time.RealTime >= options.ScreenshotAfter - 1e-6;
+            if (finalShot)
+            {
+                shot = options.ScreenshotFile;
+            }
+
+            if (!presented || shot != null || game.Revision != drawnRevision || frameStart - lastDraw >= RedrawSeconds)
+            {
+                if (shot != null)
+                {
+                    Renderer.CaptureNextFrame(shot);
+                }
+
+                game.Draw(Renderer);
+                polled = true;
+                drawnRevision = game.Revision;
+                lastDraw = frameStart;
+                if (!presented)
+                {
+                    presented = true;
+                    Console.Out.WriteLine(FirstFramePrefix + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
+                    Console.Out.Flush();
+                    if (options.ExitAfterFirstFrame)
+                    {
+                        return 0;
+                    }
+                }
+
+                if (shot != null && Renderer.CaptureError is { } error)
+                {
+                    Log.Error(error);
+                    return 1;
+                }
+
+                if (finalShot)
+                {
+                    return 0;
+                }
+            }
+
+            var rest = FrameSeconds - (clock.Elapsed.TotalSeconds - frameStart);
+            if (rest > 0.0005)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(rest));
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        Audio.Dispose();
+        Renderer.UnloadFonts();
+        CloseWindow();
+    }
+}

@@ -1,0 +1,301 @@
+using System.Numerics;
+using Alifba.Engine.Core;
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Resources;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Alifba.Engine.Core.Color;
+using Texture = Alifba.Engine.Resources.Texture;
+
+namespace Alifba.Engine.Raylib;
+
+/// <summary>
+/// Draws the reference 1280×720 screen into the window through a 2D camera (scale and offset), so
+/// text and shapes are drawn at the window's own resolution; the bars around it stay black.
+/// Textures and fonts are loaded the first time they are drawn or measured.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    /// <summary>Pixel height the font atlases are rasterised at; drawn smaller through mipmaps.</summary>
+    public const int FontPixels = 96;
+
+    private readonly ResourceStore resources;
+    private readonly Func<char, char> fallback;
+    private readonly Dictionary<string, RaylibFont> fonts = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Stack<RectF> clips = new();
+    private string? captureFile;
+
+    /// <param name="resources">Where fonts are found by resource path.</param>
+    /// <param name="fallback">Maps a character a font lacks to one to draw instead (a presentation form to its base letter).</param>
+    public RaylibRenderer(ResourceStore resources, Func<char, char>? fallback = null)
+    {
+        this.resources = resources;
+        this.fallback = fallback ?? (c => c);
+    }
+
+    /// <summary>The fit of the reference screen in the window, as of the last frame begun.</summary>
+    public Letterbox Letterbox { get; private set; } = Letterbox.Fit((int)ScreenSpace.Width, (int)ScreenSpace.Height);
+
+    /// <summary>Set when the last requested frame could not be saved.</summary>
+    public string? CaptureError { get; private set; }
+
+    /// <summary>Saves the next finished frame (the whole window) as a PNG file.</summary>
+    public void CaptureNextFrame(string pngFile) => captureFile = pngFile;
+
+    public void BeginFrame(Color clear)
+    {
+        Letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        clips.Clear();
+        clips.Push(Letterbox.Area);
+        ApplyClip();
+        BeginMode2D(new Camera2D(Letterbox.Offset, Vector2.Zero, 0, Letterbox.Scale));
+        DrawRectangleRec(new Rectangle(0, 0, ScreenSpace.Width, ScreenSpace.Height), RaylibColors.From(clear));
+    }
+
+    public void DrawSprite(Sprite sprite, RectF uv, Vector2 center, Vector2 size, float rotationDegrees, Color tint)
+    {
+        if (GpuTexture(sprite.Texture) is not { } tex || tint.A <= 0)
+        {
+            return;
+        }
+
+        var r = sprite.Rect;
+        var x = r.X + uv.X * r.Width;
+        var y = r.Y + uv.Y * r.Height;
+        var w = uv.Width * r.Width;
+        var h = uv.Height * r.Height;
+
+        // A negative width or height mirrors; raylib wants the left/top edge with a negative extent.
+        var src = new Rectangle(MathF.Min(x, x + w), MathF.Min(y, y + h), MathF.Abs(w), MathF.Abs(h));
+        if (w < 0)
+        {
+            src.Width = -src.Width;
+        }
+
+        if (h < 0)
+        {
+            src.Height = -src.Height;
+        }
+
+        var dw = MathF.Abs(size.X);
+        var dh = MathF.Abs(size.Y);
+        DrawTexturePro(tex, src, new Rectangle(center.X, center.Y, dw, dh), new Vector2(dw / 2, dh / 2), rotationDegrees, RaylibColors.From(tint));
+    }
+
+    public void DrawSpriteRadial(Sprite sprite, Vector2 center, Vector2 size, float amount, Color tint)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (GpuTexture(sprite.Texture) is not { } tex || amount <= 0 || tint.A <= 0)
+        {
+            return;
+        }
+
+        var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2;
+        var points = RadialFan.Outline(half, amount);
+        var r = sprite.Rect;
+        var c = RaylibColors.From(tint);
+        // Quads with a repeated corner, as raylib draws its own fans: a change of mode would drop the texture.
+        Rlgl.CheckRenderBatchLimit(points.Count * 4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            // Counter-clockwise on screen, so the faces are not culled.
+            Vertex(Vector2.Zero);
+            Vertex(points[i + 1]);
+            Vertex(points[i]);
+            Vertex(points[i]);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 p)
+        {
+            var fx = (p.X + half.X) / (2 * half.X);
+            var fy = (p.Y + half.Y) / (2 * half.Y);
+            Rlgl.TexCoord2f((r.X + fx * r.Width) / tex.Width, (r.Y + fy * r.Height) / tex.Height);
+            Rlgl.Vertex2f(center.X + p.X, center.Y + p.Y);
+        }
+    }
+
+    public void DrawRect(RectF rect, Color color, float cornerRadius = 0)
+    {
+        if (color.A <= 0 || rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        var rec = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        var shortest = MathF.Min(rect.Width, rect.Height);
+        if (cornerRadius <= 0)
+        {
+            DrawRectangleRec(rec, RaylibColors.From(color));
+            return;
+        }
+
+        var roundness = Math.Clamp(2 * cornerRadius / shortest, 0f, 1f);
+        DrawRectangleRounded(rec, roundness, Segments(cornerRadius) / 4, RaylibColors.From(color));
+    }
+
+    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color)
+    {
+        if (text.Length > 0 && color.A > 0 && size > 0)
+        {
+            Font(font).Draw(text, topLeft, size, RaylibColors.From(color));
+        }
+    }
+
+    public Vector2 MeasureText(string font, string text, float size) => Font(font).Measure(text, size);
+
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
+    {
+        if (points.Length == 0 || color.A <= 0 || width <= 0)
+        {
+            return;
+        }
+
+        var c = RaylibColors.From(color);
+        var radius = width / 2;
+        var segments = Segments(radius);
+        for (var i = 0; i + 1 < points.Length; i++)
+        {
+            DrawLineEx(points[i], points[i + 1], width, c);
+        }
+
+        // Round joins and caps.
+        foreach (var p in points)
+        {
+            DrawCircleSector(p, radius, 0, 360, segments, c);
+        }
+    }
+
+    public void DrawCircle(Vector2 center, float radius, Color color)
+    {
+        if (color.A > 0 && radius > 0)
+        {
+            DrawCircleSector(center, radius, 0, 360, Segments(radius), RaylibColors.From(color));
+        }
+    }
+
+    public void PushClip(RectF rect)
+    {
+        var w = Letterbox.ToWindow(rect);
+        var top = clips.Peek();
+        var x0 = MathF.Max(w.X, top.X);
+        var y0 = MathF.Max(w.Y, top.Y);
+        var x1 = MathF.Min(w.Right, top.Right);
+        var y1 = MathF.Min(w.Bottom, top.Bottom);
+        clips.Push(new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0)));
+        ApplyClip();
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count > 1)
+        {
+            clips.Pop();
+            ApplyClip();
+        }
+    }
+
+    public void EndFrame()
+    {
+        EndMode2D();
+        EndScissorMode();
+        if (captureFile is { } file)
+        {
+            captureFile = null;
+            Capture(file);
+        }
+
+        EndDrawing();
+    }
+
+    /// <summary>Frees the fonts loaded so far (textures go with the window's context).</summary>
+    public void UnloadFonts()
+    {
+        foreach (var f in fonts.Values)
+        {
+            f.Unload();
+        }
+
+        fonts.Clear();
+    }
+
+    private void Capture(string file)
+    {
+        CaptureError = null;
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            if (Path.GetDirectoryName(Path.GetFullPath(file)) is { Length: > 0 } dir)
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            if (!ExportImage(image, file))
+            {
+                CaptureError = $"The frame could not be saved to \"{file}\".";
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CaptureError = $"The frame could not be saved to \"{file}\" ({e.Message}).";
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    private void ApplyClip()
+    {
+        var r = clips.Peek();
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        BeginScissorMode(x, y, (int)MathF.Ceiling(r.Right) - x, (int)MathF.Ceiling(r.Bottom) - y);
+    }
+
+    /// <summary>Enough segments for a smooth curve at the window's scale.</summary>
+    private int Segments(float radius) => Math.Clamp((int)(radius * Letterbox.Scale), 24, 128);
+
+    private Texture2D? GpuTexture(Texture texture)
+    {
+        if (texture.BackendHandle is not RaylibTexture handle)
+        {
+            var tex = LoadTexture(texture.FilePath);
+            var valid = tex.Id != 0;
+            if (valid)
+            {
+                GenTextureMipmaps(ref tex);
+                SetTextureFilter(tex, TextureFilter.Trilinear);
+                SetTextureWrap(tex, TextureWrap.Clamp);
+            }
+            else
+            {
+                Log.Once("texture:" + texture.FilePath, LogLevel.Warning, $"The picture \"{texture.FilePath}\" could not be loaded; it is left out.");
+            }
+
+            handle = new RaylibTexture(tex, valid);
+            texture.BackendHandle = handle;
+        }
+
+        return handle.Valid ? handle.Texture : null;
+    }
+
+    private RaylibFont Font(string path)
+    {
+        if (!fonts.TryGetValue(path, out var font))
+        {
+            font = FontLoader.Load(resources, path, FontPixels, fallback);
+            fonts[path] = font;
+        }
+
+        return font;
+    }
+}

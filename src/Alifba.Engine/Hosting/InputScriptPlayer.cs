@@ -1,0 +1,105 @@
+using System.Numerics;
+using Alifba.Engine.Core;
+
+namespace Alifba.Engine.Hosting;
+
+/// <summary>
+/// Plays an input script into a game's input, one frame at a time. A host calls
+/// <see cref="BeforeStep"/> before each step with that step's length, then, after drawing,
+/// saves the frame if <see cref="TakeScreenshot"/> gives a file. A click holds the pointer for one
+/// frame; a drag presses, moves over its seconds and releases on the next frame.
+/// </summary>
+public sealed class InputScriptPlayer(InputScript script)
+{
+    private int index;
+    private int phase;
+    private double elapsed;
+    private Vector2 from;
+    private Vector2 to;
+    private string? screenshot;
+
+    /// <summary>Every command has been played (or the script asked to quit).</summary>
+    public bool Finished => index >= script.Steps.Count || QuitRequested;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The line of the command playing now (0 when finished).</summary>
+    public int CurrentLine => Finished ? 0 : script.Steps[index].Line;
+
+    /// <summary>Feeds this frame's input; throws <see cref="InputScriptException"/> when a named object is not there.</summary>
+    public void BeforeStep(Game game, float seconds)
+    {
+        if (Finished)
+        {
+            return;
+        }
+
+        var step = script.Steps[index];
+        var input = game.Input;
+        switch (step.Kind)
+        {
+            case ScriptStepKind.Wait:
+                elapsed += seconds;
+                if (elapsed >= step.Seconds - 1e-6)
+                {
+                    Next();
+                }
+
+                break;
+            case ScriptStepKind.Click when phase == 0:
+                from = Locate(game, step, step.From);
+                input.PressPointer(from);
+                phase = 1;
+                break;
+            case ScriptStepKind.Click:
+                input.ReleasePointer(from);
+                Next();
+                break;
+            case ScriptStepKind.Drag when phase == 0:
+                from = Locate(game, step, step.From);
+                to = Locate(game, step, step.To);
+                input.PressPointer(from);
+                phase = 1;
+                break;
+            case ScriptStepKind.Drag when phase == 1:
+                elapsed += seconds;
+                var t = step.Seconds <= 0 ? 1f : (float)Math.Min(1, elapsed / step.Seconds);
+                input.MovePointer(Vector2.Lerp(from, to, t));
+                phase = t >= 1 ? 2 : 1;
+                break;
+            case ScriptStepKind.Drag:
+                input.ReleasePointer(to);
+                Next();
+                break;
+            case ScriptStepKind.Key:
+                input.PressEscape();
+                Next();
+                break;
+            case ScriptStepKind.Screenshot:
+                screenshot = step.Text;
+                Next();
+                break;
+            case ScriptStepKind.Quit:
+                QuitRequested = true;
+                break;
+        }
+    }
+
+    /// <summary>The file to save this frame to, once; null when no screenshot is due.</summary>
+    public string? TakeScreenshot()
+    {
+        var s = screenshot;
+        screenshot = null;
+        return s;
+    }
+
+    private static Vector2 Locate(Game game, ScriptStep step, ScriptTarget target) =>
+        target.Resolve(game) ?? throw new InputScriptException(step.Line, $"no active object is named '{target.ObjectName}' in \"{game.ScenePath}\".");
+
+    private void Next()
+    {
+        index++;
+        phase = 0;
+        elapsed = 0;
+    }
+}

@@ -1,0 +1,82 @@
+using Alifba.Desktop;
+
+namespace Alifba.Desktop.Tests;
+
+public sealed class OptionsParserTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("alifba-options").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void NoArgumentsGiveTheDefaults()
+    {
+        var o = OptionsParser.Parse([]);
+
+        Assert.Equal(new DesktopOptions(), o);
+        Assert.Equal((1280, 720), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.Scene);
+        Assert.False(o.Help);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var script = Path.Combine(folder, "walk.txt");
+        File.WriteAllText(script, "quit\n");
+
+        var o = OptionsParser.Parse([
+            "--scene", "scena/GuessTheWord", "--screenshot", "out.png", "--after=2.5", "--data-dir", "/tmp/d",
+            "--script", script, "--content", folder, "--seed", "-7", "--window", "1000X800", "--exit-after-first-frame",
+        ]);
+
+        Assert.Equal(
+            new DesktopOptions
+            {
+                Scene = "scena/GuessTheWord", Screenshot = "out.png", After = 2.5, DataDir = "/tmp/d", Script = script,
+                Content = folder, Seed = -7, WindowWidth = 1000, WindowHeight = 800, ExitAfterFirstFrame = true,
+            },
+            o);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpIsAskedFor(string arg) => Assert.True(OptionsParser.Parse([arg]).Help);
+
+    [Fact]
+    public void TheHelpListsEveryOption()
+    {
+        foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--help" })
+        {
+            Assert.Contains(option + " ", OptionsParser.Usage);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fly" }, "The option --fly is not known")]
+    [InlineData(new[] { "scene" }, "The option scene is not known")]
+    [InlineData(new[] { "--scene" }, "The option --scene needs a value.")]
+    [InlineData(new[] { "--scene=" }, "The option --scene needs a value.")]
+    [InlineData(new[] { "--data-dir", "--seed", "1" }, "The option --data-dir needs a value.")]
+    [InlineData(new[] { "--seed", "1.5" }, "The seed \"1.5\" is not a whole number.")]
+    [InlineData(new[] { "--seed", "99999999999" }, "is not a whole number")]
+    [InlineData(new[] { "--screenshot", "a.png", "--after", "soon" }, "\"soon\" of --after is not a number of seconds")]
+    [InlineData(new[] { "--screenshot", "a.png", "--after", "-1" }, "of --after is not a number of seconds")]
+    [InlineData(new[] { "--after", "2" }, "--after needs --screenshot")]
+    [InlineData(new[] { "--window", "big" }, "The window size \"big\" is not WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window", "100x100" }, "at least 320x180")]
+    [InlineData(new[] { "--window", "1280x720x3" }, "is not WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window", "-1280x720" }, "is not WIDTHxHEIGHT")]
+    [InlineData(new[] { "--script", "/no/such/walk.txt" }, "The script file \"/no/such/walk.txt\" does not exist.")]
+    [InlineData(new[] { "--content", "/no/such/folder" }, "The content folder \"/no/such/folder\" does not exist.")]
+    [InlineData(new[] { "--seed", "1", "--seed", "2" }, "The option --seed is given more than once.")]
+    public void BadCommandLinesGetOneClearSentence(string[] args, string message)
+    {
+        var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));
+
+        Assert.Contains(message, e.Message);
+        Assert.EndsWith(".", e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+}

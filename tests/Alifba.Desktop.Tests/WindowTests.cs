@@ -1,0 +1,74 @@
+using Alifba.Desktop.Checks;
+
+namespace Alifba.Desktop.Tests;
+
+[Trait("Category", "Window")]
+public sealed class WindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("alifba-window").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowTheory]
+    [InlineData("scena/MainMenuScene")]
+    [InlineData(RenderCheckScene.Path)]
+    public void AScreenshotOfTheSceneShowsAPictureAndTheLogHasNoError(string scene)
+    {
+        var shot = Path.Combine(folder, "shots", "frame.png");
+
+        var run = GameProgram.Run(["--scene", scene, "--screenshot", shot, "--after", "0.5"], [shot]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Single(run.Screenshots);
+        Assert.Empty(run.ErrorLines);
+        Assert.Single(run.Stdout.Split('\n'), l => l.StartsWith("FIRST_FRAME_UNIX_MS=", StringComparison.Ordinal));
+        var png = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(png.DistinctColours() > 1, $"The frame of \"{scene}\" is one flat colour.");
+    }
+
+    [WindowFact]
+    public void AScriptClicksTakesScreenshotsAndQuits()
+    {
+
+        var run = GameProgram.RunScript("wait 0.2\nclick 640 360\nscreenshot one.png\ndrag 100 100 300 300 0.2\nscreenshot sub/two.png\nquit\n", folder, "--scene", RenderCheckScene.Path, "--window", "1000x800");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal([Path.Combine(folder, "one.png"), Path.Combine(folder, "sub", "two.png")], run.Screenshots);
+        Assert.Equal((1000, 800), (PngImage.Load(run.Screenshots[1]).Width, PngImage.Load(run.Screenshots[1]).Height));
+        Assert.Empty(run.ErrorLines);
+    }
+
+    [WindowFact]
+    public void AScriptAimedAtAMissingObjectEndsWithCodeTwoNamingTheLine()
+    {
+        var run = GameProgram.RunScript("wait 0.1\nclick @Nowhere\nquit\n", folder, "--scene", RenderCheckScene.Path);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("Line 2", run.Stderr);
+        Assert.Contains("'Nowhere'", run.Stderr);
+    }
+
+    [Fact]
+    public void AScriptThatDoesNotParseEndsWithCodeTwoBeforeAnyWindowOpens()
+    {
+        var run = GameProgram.RunScript("wait 0.1\nfly away\n", folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("has an error on line 2: 'fly' is not a command", run.Stderr);
+        Assert.DoesNotContain("FIRST_FRAME", run.Stdout);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "--bogus is not known")]
+    [InlineData(new[] { "--after", "1" }, "--after needs --screenshot")]
+    [InlineData(new[] { "--scene", "scena/NoSuchScene" }, "There is no scene \"scena/NoSuchScene\"")]
+    public void BadOptionsEndWithCodeTwoBeforeAnyWindowOpens(string[] args, string message)
+    {
+        var run = GameProgram.Run(args);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Stderr);
+        Assert.DoesNotContain("FIRST_FRAME", run.Stdout);
+    }
+}

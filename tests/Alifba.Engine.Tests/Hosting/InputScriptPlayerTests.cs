@@ -1,0 +1,117 @@
+using System.Numerics;
+using Alifba.Engine.Core;
+using Alifba.Engine.Hosting;
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Ui;
+
+namespace Alifba.Engine.Tests.Hosting;
+
+public class InputScriptPlayerTests
+{
+    private const string ScenePath = "test/Buttons";
+
+    [Theory]
+    [InlineData("click @Left\nquit", 1, 0)]
+    [InlineData("click 440 360\nclick @Right\nclick @Right", 1, 2)]
+    [InlineData("click 640 100", 0, 0)]
+    [InlineData("drag @Left @Right 0.2", 0, 0)]
+    public void ClicksReachTheButtonsUnderThem(string text, int left, int right)
+    {
+        var (host, clicks) = Start();
+
+        host.Play(InputScript.Parse(text));
+
+        Assert.Equal(left, clicks["Left"]);
+        Assert.Equal(right, clicks["Right"]);
+    }
+
+    [Fact]
+    public void WaitsLastTheirSecondsOfSteppedTime()
+    {
+        var (host, _) = Start();
+        var before = host.Game.Time.Time;
+
+        host.Play(InputScript.Parse("wait 1.5\nwait 0.25"));
+
+        Assert.InRange(host.Game.Time.Time - before, 1.75 - 1e-3, 1.75 + host.FrameSeconds + 1e-3);
+    }
+
+    [Fact]
+    public void ADragPressesMovesAcrossItsSecondsAndReleasesAtTheEnd()
+    {
+        var (host, _) = Start();
+        var player = new InputScriptPlayer(InputScript.Parse("drag 100 200 400 200 0.5"));
+        var seen = new List<(Vector2 Pos, bool Held, double Time)>();
+        while (!player.Finished)
+        {
+            player.BeforeStep(host.Game, host.FrameSeconds);
+            seen.Add((host.Game.Input.PointerPosition, host.Game.Input.PointerHeld, host.Game.Time.Time));
+            host.Frame();
+        }
+
+        Assert.Equal((new Vector2(100, 200), true), (seen[0].Pos, seen[0].Held));
+        Assert.Equal((new Vector2(400, 200), false), (seen[^1].Pos, seen[^1].Held));
+        Assert.InRange(seen[^1].Time - seen[0].Time, 0.5 - 1e-3, 0.5 + 2 * host.FrameSeconds);
+        var xs = seen.Select(s => s.Pos.X).ToList();
+        Assert.Equal(xs.Order(), xs);
+        Assert.Contains(xs, x => x is > 150 and < 350);
+    }
+
+    [Fact]
+    public void ScreenshotsAreHandedOverAfterTheirFrameIsDrawnAndEscapeIsPressed()
+    {
+        var (host, _) = Start();
+        var shots = new List<(string File, int Drawn)>();
+        var escapes = 0;
+        host.Game.AddSystem(new EscapeCounter(() => escapes++));
+
+        host.Play(InputScript.Parse("screenshot a.png\nkey escape\nscreenshot b.png"), (file, frame) => shots.Add((file, frame.Count)));
+
+        Assert.Equal(["a.png", "b.png"], shots.Select(s => s.File));
+        Assert.All(shots, s => Assert.True(s.Drawn > 0));
+        Assert.Equal(1, escapes);
+    }
+
+    [Fact]
+    public void AMissingObjectStopsThePlayNamingItsLine()
+    {
+        var (host, _) = Start();
+
+        var e = Assert.Throws<InputScriptException>(() => host.Play(InputScript.Parse("wait 0.1\nclick @Nowhere")));
+
+        Assert.Equal(2, e.Line);
+        Assert.Contains("'Nowhere'", e.Message);
+        Assert.Contains(ScenePath, e.Message);
+    }
+
+    private static (HeadlessHost Host, Dictionary<string, int> Clicks) Start()
+    {
+        var clicks = new Dictionary<string, int> { ["Left"] = 0, ["Right"] = 0 };
+        var host = new HeadlessHost(setup: g => g.Scenes.Register(ScenePath, scene =>
+        {
+            scene.Create("Main Camera", new Vector3(0, 0, -10), "MainCamera").AddComponent<Camera>();
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            foreach (var (name, x) in new[] { ("Left", -200f), ("Right", 200f) })
+            {
+                var b = canvas.AddChild(name, new Vector3(x, 0, 0));
+                b.Size = new Vector2(150, 150);
+                b.AddComponent<Image>();
+                b.AddComponent<Button>().Add(() => clicks[name]++);
+            }
+        }));
+        Assert.True(host.Load(ScenePath));
+        return (host, clicks);
+    }
+
+    private sealed class EscapeCounter(Action counted) : IFrameSystem
+    {
+        public void Tick(Game game)
+        {
+            if (game.Input.EscapePressed)
+            {
+                counted();
+            }
+        }
+    }
+}
