@@ -43,8 +43,8 @@ var resources = new ResourceStore(contentRoot);
 var startupLog = new List<string>();
 var prefs = new PreferenceStore(options.DataDir ?? DataFolder.Default(), startupLog.Add);
 
-// The base letter of a presentation form the font lacks; identity until the shaper's table is wired here.
-Func<char, char> glyphFallback = c => c;
+// A presentation form the font lacks is drawn as its base letter, never as a box.
+Func<char, char> glyphFallback = Alifba.Engine.Text.GlyphFallback.ToBase;
 using var host = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback);
 var game = new Game(new GameServices(resources, prefs, host.Audio, host.Renderer, new SharedRandom(options.Seed)));
 game.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");

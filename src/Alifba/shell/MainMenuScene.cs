@@ -33,8 +33,8 @@ public static class MainMenuScene
         var manager = canvas.AddComponent<GameManagerScript>();
         Widgets.Background(canvas, "Images/Backgrounds/menu");
 
-        var title = Widgets.Text(canvas, "Title", "ألف باء", new Vector2(0, 292), new Vector2(520, 110), 84, Color.White);
-        title.Shadow = new Color(0.2f, 0.1f, 0.3f, 0.45f);
+        var title = Widgets.Text(canvas, "Title", "ألف باء", new Vector2(0, 292), new Vector2(520, 110), 84, Color.FromHex("#FF7A1A"));
+        title.Shadow = Color.White;
 
         for (var i = 0; i < Activities.Length; i++)
         {
