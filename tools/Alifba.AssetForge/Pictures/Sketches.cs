@@ -407,6 +407,26 @@ internal static class Sketches
         }
     });
 
+    public static void SandHeap(SKCanvas canvas, SKRect r) => InBox(canvas, r, c =>
+    {
+        using var heap = new SKPath();
+        heap.MoveTo(4, 90);
+        heap.CubicTo(14, 66, 32, 56, 50, 56);
+        heap.CubicTo(70, 56, 86, 66, 96, 90);
+        heap.Close();
+        Art.Shadow(c, heap, 2.5f, 0, 2);
+        Art.Soft(c, heap, new SKColor(0xF0, 0xC8, 0x7A), 1.2f, true, 3f);
+        c.ClipPath(heap, SKClipOperation.Intersect, true);
+        var random = new Random(7);
+        using var grain = Art.Fill(new SKColor(0xC8, 0x96, 0x4E, 160));
+        for (var i = 0; i < 60; i++)
+        {
+            var x = 12 + ((float)random.NextDouble() * 76);
+            var y = 64 + ((float)random.NextDouble() * 24);
+            c.DrawCircle(x, y, 0.55f, grain);
+        }
+    });
+
     public static void Pearls(SKCanvas canvas, SKRect r) => InBox(canvas, r, c =>
     {
         Art.Ground(c, 50, 88, 80);

@@ -11,7 +11,8 @@ internal static class WordTable
     public static readonly WordPicture[] All =
     [
         new("hamza", 1, "شاطئ", "beach", Emoji("1f3d6-fe0f")),                     // 🏖 beach with umbrella
-        new("hamza", 2, "لؤلؤ", "pearl", Sketch("pearls", Sketches.Pearls)),
+        new("hamza", 2, "لؤلؤ", "pearl", Group(                                   // 🦪 oyster with drawn pearls
+            (Emoji("1f9aa"), 0.5f, 0.42f, 0.8f), (Sketch("pearls", Sketches.Pearls), 0.5f, 0.62f, 0.75f))),
         new("hamza", 3, "أبي", "my father", Emoji("1f468-200d-1f467")),             // 👨‍👧 father and child
         new("a", 1, "أسد", "lion", Emoji("1f981")),                                // 🦁
         new("a", 2, "أناناس", "pineapple", Emoji("1f34d")),                         // 🍍
@@ -43,24 +44,24 @@ internal static class WordTable
         new("j", 1, "رأس", "head", Emoji("1f466")),                                // 👦 a boy's head
         new("j", 2, "برتقال", "orange", Emoji("1f34a")),                           // 🍊
         new("j", 3, "جزر", "carrot", Emoji("1f955")),                              // 🥕
-        new("k", 1, "زهرة", "flower", Emoji("1f33c")),                             // 🌼
+        new("k", 1, "زهرة", "flower", Emoji("1f337")),                             // 🌷
         new("k", 2, "غزال", "gazelle", Emoji("1f98c")),                            // 🦌
         new("k", 3, "ماعز", "goat", Emoji("1f410")),                               // 🐐
         new("l", 1, "سلحفاة", "turtle", Emoji("1f422")),                           // 🐢
         new("l", 2, "بستان", "orchard", Group(                                     // 🌳🌳🌳 with 🍎 apples
-            (Emoji("1f333"), 0.27f, 0.42f, 0.5f), (Emoji("1f333"), 0.73f, 0.42f, 0.5f),
-            (Emoji("1f333"), 0.5f, 0.52f, 0.62f), (Emoji("1f34e"), 0.38f, 0.5f, 0.13f),
-            (Emoji("1f34e"), 0.6f, 0.44f, 0.13f), (Emoji("1f34e"), 0.52f, 0.62f, 0.13f))),
+            (Emoji("1f333"), 0.24f, 0.36f, 0.58f), (Emoji("1f333"), 0.76f, 0.36f, 0.58f),
+            (Emoji("1f333"), 0.5f, 0.56f, 0.8f), (Emoji("1f34e"), 0.36f, 0.5f, 0.15f),
+            (Emoji("1f34e"), 0.62f, 0.42f, 0.15f), (Emoji("1f34e"), 0.54f, 0.62f, 0.15f))),
         new("l", 3, "خس", "lettuce", Emoji("1f96c")),                              // 🥬
         new("m", 1, "شمس", "sun", Emoji("2600-fe0f")),                             // ☀️
         new("m", 2, "حشرة", "insect", Emoji("1f41e")),                             // 🐞 ladybird
         new("m", 3, "قرش", "shark", Emoji("1f988")),                               // 🦈
         new("n", 1, "صياد", "fisherman", Group(                                    // 👨 with 🎣 and 🐟
-            (Emoji("1f3a3"), 0.6f, 0.42f, 0.7f), (Emoji("1f468"), 0.32f, 0.6f, 0.55f),
-            (Emoji("1f41f"), 0.78f, 0.8f, 0.3f))),
+            (Emoji("1f3a3"), 0.62f, 0.4f, 0.78f), (Emoji("1f468"), 0.34f, 0.62f, 0.68f),
+            (Emoji("1f41f"), 0.8f, 0.82f, 0.34f))),
         new("n", 2, "صوص", "chick", Emoji("1f425")),                               // 🐥
         new("n", 3, "قفص", "cage", Group(                                          // 🐦 in a drawn cage
-            (Emoji("1f426"), 0.5f, 0.5f, 0.42f), (Sketch("bird cage", Sketches.Cage), 0.5f, 0.5f, 1f))),
+            (Emoji("1f426"), 0.5f, 0.54f, 0.5f), (Sketch("bird cage", Sketches.Cage), 0.5f, 0.5f, 1f))),
         new("o", 1, "ضفدع", "frog", Emoji("1f438")),                               // 🐸
         new("o", 2, "خضار", "vegetables", Group(                                   // 🥬 🥕 🍆 🥦 🫑
             (Emoji("1f96c"), 0.3f, 0.36f, 0.48f), (Emoji("1f346"), 0.7f, 0.36f, 0.48f),
@@ -77,7 +78,7 @@ internal static class WordTable
         new("r", 1, "عنب", "grapes", Emoji("1f347")),                              // 🍇
         new("r", 2, "ملعقة", "spoon", Emoji("1f944")),                             // 🥄
         new("r", 3, "إصبع", "finger", Emoji("261d-fe0f")),                         // ☝️
-        new("s", 1, "غيمة", "cloud", Emoji("2601-fe0f")),                          // ☁️
+        new("s", 1, "غيمة", "cloud", Emoji("2601-fe0f"), Tone: 0),                          // ☁️
         new("s", 2, "كنغر", "kangaroo", Emoji("1f998")),                           // 🦘
         new("s", 3, "صبغ", "paint", Emoji("1f3a8")),                               // 🎨
         new("t", 1, "فيل", "elephant", Emoji("1f418")),                            // 🐘
@@ -91,7 +92,9 @@ internal static class WordTable
         new("v", 3, "مفك", "screwdriver", Emoji("1fa9b")),                         // 🪛
         new("w", 1, "ليمون", "lemon", Emoji("1f34b")),                             // 🍋
         new("w", 2, "حلزون", "snail", Emoji("1f40c")),                             // 🐌
-        new("w", 3, "رمل", "sand", Emoji("1f3dc-fe0f")),                           // 🏜 sand dunes
+        new("w", 3, "رمل", "sand", Group(                                            // sand heap with a 🏰 sandcastle and 🐚
+            (Sketch("sand heap", Sketches.SandHeap), 0.5f, 0.5f, 1f), (Sandy("1f3f0"), 0.5f, 0.4f, 0.56f),
+            (Emoji("1f41a"), 0.8f, 0.78f, 0.26f))),
         new("x", 1, "مسجد", "mosque", Emoji("1f54c")),                             // 🕌
         new("x", 2, "مشمش", "apricot", Sketch("apricots", Sketches.Apricots)),
         new("x", 3, "قلم", "pencil", Emoji("270f-fe0f")),                          // ✏️
