@@ -81,8 +81,9 @@ internal static class BackgroundArt
             c.DrawCircle(x, y, r * 2.6f, glow);
         }
 
-        using var sun = Art.Circle(x, y, r);
-        Art.Soft(c, sun, new SKColor(0xFF, 0xD3, 0x3A), 0, true, r * 0.12f);
+        using var sun = Art.Radial(new SKPoint(x - (r * 0.3f), y - (r * 0.3f)), r * 1.4f,
+            new SKColor(0xFF, 0xF6, 0xB0), new SKColor(0xFF, 0xD8, 0x3A), new SKColor(0xFF, 0xB8, 0x1C));
+        c.DrawCircle(x, y, r, sun);
     }
 
     private static void Clouds(SKCanvas c, params (float X, float Y, float Width)[] clouds)

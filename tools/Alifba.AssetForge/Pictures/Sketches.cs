@@ -407,6 +407,74 @@ internal static class Sketches
         }
     });
 
+    /// <summary>A river winding from the far hills down through a meadow, wide and near at the bottom.</summary>
+    public static void River(SKCanvas canvas, SKRect r) => InBox(canvas, r, c =>
+    {
+        using var land = Art.RoundRect(new SKRect(6, 8, 94, 92), 16);
+        Art.Shadow(c, land, 2.5f, 0, 2);
+        c.Save();
+        c.ClipPath(land, SKClipOperation.Intersect, true);
+        using (var sky = Art.Vertical(new SKRect(0, 8, 100, 40), new SKColor(0x8C, 0xD2, 0xFF), new SKColor(0xE2, 0xF4, 0xFF)))
+        {
+            c.DrawRect(0, 8, 100, 34, sky);
+        }
+
+        using (var hills = new SKPath())
+        {
+            hills.MoveTo(0, 40);
+            hills.QuadTo(22, 24, 44, 36);
+            hills.QuadTo(66, 22, 100, 36);
+            hills.LineTo(100, 100);
+            hills.LineTo(0, 100);
+            hills.Close();
+            Art.Soft(c, hills, new SKColor(0x9C, 0xD6, 0x6C), 0, false, 2);
+        }
+
+        using (var meadow = new SKPath())
+        {
+            meadow.MoveTo(0, 44);
+            meadow.QuadTo(50, 36, 100, 46);
+            meadow.LineTo(100, 100);
+            meadow.LineTo(0, 100);
+            meadow.Close();
+            using var grass = Art.Vertical(meadow.Bounds, new SKColor(0x8E, 0xD0, 0x5E), new SKColor(0x5E, 0xAE, 0x3A));
+            c.DrawPath(meadow, grass);
+        }
+
+        var left = new List<SKPoint>();
+        var right = new List<SKPoint>();
+        for (var i = 0; i <= 24; i++)
+        {
+            var t = i / 24f;
+            var y = 40 + (t * 56);
+            var x = 52 + (MathF.Sin((t * 2.4f * MathF.PI) + 0.3f) * (4 + (t * 14)));
+            var half = 2 + (t * 18);
+            left.Add(new SKPoint(x - half, y));
+            right.Insert(0, new SKPoint(x + half, y));
+        }
+
+        using var river = Art.Polygon([.. left, .. right]);
+        using (var bank = Art.Stroke(new SKColor(0xF0, 0xDE, 0xA8), 3))
+        {
+            c.DrawPath(river, bank);
+        }
+
+        Art.Soft(c, river, new SKColor(0x3C, 0x9C, 0xF0), 0, false, 1.5f);
+        using var ripple = Art.Stroke(new SKColor(255, 255, 255, 190), 1.3f);
+        foreach (var (x, y, w) in new[] { (50f, 52f, 3f), (60f, 62f, 5f), (46f, 72f, 7f), (58f, 84f, 9f) })
+        {
+            using var wave = new SKPath();
+            wave.MoveTo(x - w, y);
+            wave.QuadTo(x - (w / 2), y - 1.5f, x, y);
+            wave.QuadTo(x + (w / 2), y + 1.5f, x + w, y);
+            c.DrawPath(wave, ripple);
+        }
+
+        c.Restore();
+        using var rim = Art.Stroke(new SKColor(255, 255, 255, 220), 2);
+        c.DrawPath(land, rim);
+    });
+
     public static void SandHeap(SKCanvas canvas, SKRect r) => InBox(canvas, r, c =>
     {
         using var heap = new SKPath();

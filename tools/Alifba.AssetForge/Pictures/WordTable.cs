@@ -22,7 +22,8 @@ internal static class WordTable
         new("b", 3, "أرنب", "rabbit", Emoji("1f407")),                             // 🐇
         new("c", 1, "تين", "fig", Sketch("figs", Sketches.Figs)),
         new("c", 2, "مفتاح", "key", Emoji("1f511")),                               // 🔑
-        new("c", 3, "توت", "berries", Emoji("1fad0")),                             // 🫐
+        new("c", 3, "توت", "berries", Group(                                        // 🫐 with 🍓
+            (Emoji("1fad0"), 0.38f, 0.4f, 0.7f), (Emoji("1f353"), 0.66f, 0.64f, 0.6f))),
         new("d", 1, "ثعلب", "fox", Emoji("1f98a")),                                // 🦊
         new("d", 2, "قيثارة", "guitar (lyre)", Emoji("1f3b8")),                    // 🎸
         new("d", 3, "مثلث", "triangle", Sketch("triangle", Sketches.Triangle)),
@@ -102,7 +103,9 @@ internal static class WordTable
         new("y", 2, "منشار", "saw", Emoji("1fa9a")),                               // 🪚
         new("y", 3, "حصان", "horse", Emoji("1f40e")),                              // 🐎
         new("z", 1, "هرة", "cat", Emoji("1f431")),                                 // 🐱
-        new("z", 2, "نهر", "river", Emoji("1f3de-fe0f")),                          // 🏞 river in a valley
+        new("z", 2, "نهر", "river", Group(                                          // drawn river with 🌳 and 🐟
+            (Sketch("river", Sketches.River), 0.5f, 0.5f, 1f), (Emoji("1f333"), 0.2f, 0.5f, 0.3f),
+            (Emoji("1f333"), 0.84f, 0.56f, 0.26f), (Emoji("1f41f"), 0.3f, 0.8f, 0.22f))),
         new("z", 3, "شفاه", "lips", Emoji("1f444")),                               // 👄
         new("z1", 1, "وردة", "rose", Emoji("1f339")),                              // 🌹
         new("z1", 2, "موزة", "banana", Emoji("1f34c")),                            // 🍌
