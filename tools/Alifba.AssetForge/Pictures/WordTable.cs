@@ -57,9 +57,8 @@ internal static class WordTable
         new("m", 1, "شمس", "sun", Emoji("2600-fe0f")),                             // ☀️
         new("m", 2, "حشرة", "insect", Emoji("1f41e")),                             // 🐞 ladybird
         new("m", 3, "قرش", "shark", Emoji("1f988")),                               // 🦈
-        new("n", 1, "صياد", "fisherman", Group(                                    // 👨 with 🎣 and 🐟
-            (Emoji("1f3a3"), 0.62f, 0.4f, 0.78f), (Emoji("1f468"), 0.34f, 0.62f, 0.68f),
-            (Emoji("1f41f"), 0.8f, 0.82f, 0.34f))),
+        new("n", 1, "صياد", "fisherman", Group(                                    // 👨 holding 🎣 with a fish on the line
+            (Mirrored("1f3a3"), 0.6f, 0.42f, 0.84f), (Emoji("1f468"), 0.3f, 0.64f, 0.62f))),
         new("n", 2, "صوص", "chick", Emoji("1f425")),                               // 🐥
         new("n", 3, "قفص", "cage", Group(                                          // 🐦 in a drawn cage
             (Emoji("1f426"), 0.5f, 0.54f, 0.5f), (Sketch("bird cage", Sketches.Cage), 0.5f, 0.5f, 1f))),
