@@ -249,10 +249,22 @@ internal static class Sketches
 
     public static void Apricots(SKCanvas canvas, SKRect r) => InBox(canvas, r, c =>
     {
-        Art.Ground(c, 50, 88, 80);
-        DrawApricot(c, 34, 54, 22);
-        DrawApricot(c, 62, 64, 25);
-        SoftLeaf(c, 62, 40, 26, 9, -35, LeafGreen);
+        Art.Ground(c, 50, 90, 84);
+        SoftLeaf(c, 50, 30, 28, 9, -40, LeafGreen);
+        DrawApricot(c, 32, 48, 21);
+        DrawApricot(c, 66, 50, 21);
+
+        // A halved apricot in front shows the stone, which tells it from a peach or an orange.
+        using var half = Art.Circle(50, 72, 19);
+        Art.Shadow(c, half, 2.5f, 1, 2);
+        Art.Soft(c, half, new SKColor(0xF5, 0x93, 0x2A), 1.2f, false, 1.5f);
+        using (var flesh = Art.Radial(new SKPoint(50, 72), 16, new SKColor(0xFF, 0xD0, 0x70), new SKColor(0xFB, 0xA8, 0x3C)))
+        {
+            c.DrawCircle(50, 72, 16, flesh);
+        }
+
+        using var stone = Art.Oval(new SKRect(43, 64, 57, 81));
+        Art.Soft(c, stone, new SKColor(0x9C, 0x5A, 0x2E), 0.8f, true, 1.5f);
     });
 
     private static void DrawApricot(SKCanvas c, float x, float y, float radius)
@@ -335,7 +347,7 @@ internal static class Sketches
         c.DrawPath(bars, bright);
         using (var perch = Art.Stroke(new SKColor(0x9C, 0x64, 0x35), 2.6f))
         {
-            c.DrawLine(26, 70, 74, 70, perch);
+            c.DrawLine(26, 77, 74, 77, perch);
         }
 
         using (var hook = Art.Stroke(Art.Dark(gold, 0.2f), 2.4f))
@@ -378,7 +390,8 @@ internal static class Sketches
 
     public static void Seeds(SKCanvas canvas, SKRect r) => InBox(canvas, r, c =>
     {
-        Art.Ground(c, 50, 84, 86);
+        Art.Ground(c, 50, 90, 90);
+        c.Scale(1.3f, 1.3f, 50, 84);
         var brown = new SKColor(0xA8, 0x6B, 0x3C);
         var grey = new SKColor(0x4A, 0x46, 0x4F);
         (float X, float Y, float A)[] pile =

@@ -40,7 +40,8 @@ internal static class WordTable
         new("h", 2, "بندورة", "tomato", Emoji("1f345")),                           // 🍅
         new("h", 3, "قرد", "monkey", Emoji("1f412")),                              // 🐒
         new("i", 1, "ذرة", "corn", Emoji("1f33d")),                                // 🌽
-        new("i", 2, "بذور", "seeds", Sketch("seeds", Sketches.Seeds)),
+        new("i", 2, "بذور", "seeds", Group(                                         // drawn seeds with a 🌱 sprouting
+            (Emoji("1f331"), 0.5f, 0.34f, 0.5f), (Sketch("seeds", Sketches.Seeds), 0.5f, 0.5f, 1f))),
         new("i", 3, "قنفذ", "hedgehog", Emoji("1f994")),                           // 🦔
         new("j", 1, "رأس", "head", Emoji("1f466")),                                // 👦 a boy's head
         new("j", 2, "برتقال", "orange", Emoji("1f34a")),                           // 🍊
@@ -60,8 +61,8 @@ internal static class WordTable
         new("n", 1, "صياد", "fisherman", Group(                                    // 👨 holding 🎣 with a fish on the line
             (Mirrored("1f3a3"), 0.6f, 0.42f, 0.84f), (Emoji("1f468"), 0.3f, 0.64f, 0.62f))),
         new("n", 2, "صوص", "chick", Emoji("1f425")),                               // 🐥
-        new("n", 3, "قفص", "cage", Group(                                          // 🐦 in a drawn cage
-            (Emoji("1f426"), 0.5f, 0.54f, 0.5f), (Sketch("bird cage", Sketches.Cage), 0.5f, 0.5f, 1f))),
+        new("n", 3, "قفص", "cage", Group(                                          // 🦜 in a drawn cage
+            (Emoji("1f99c"), 0.5f, 0.56f, 0.46f), (Sketch("bird cage", Sketches.Cage), 0.5f, 0.5f, 1f))),
         new("o", 1, "ضفدع", "frog", Emoji("1f438")),                               // 🐸
         new("o", 2, "خضار", "vegetables", Group(                                   // 🥬 🥕 🍆 🥦 🫑
             (Emoji("1f96c"), 0.3f, 0.36f, 0.48f), (Emoji("1f346"), 0.7f, 0.36f, 0.48f),
