@@ -51,8 +51,8 @@ internal static class BackgroundArt
             Tree(c, 930, 455, 1.05f);
             Flowers(c, 9, 0.9f, 24);
         });
-        w.Draw(Folder + "learn", W, H, c => Classroom(c, new SKColor(0xFF, 0xF4, 0xE0), new SKColor(0xFC, 0xE3, 0xC0), 90));
-        w.Draw(Folder + "tracing", W, H, c => Classroom(c, new SKColor(0xEA, 0xF8, 0xEE), new SKColor(0xCB, 0xEC, 0xD6), 800));
+        w.Draw(Folder + "learn", W, H, c => Classroom(c, new SKColor(0xFF, 0xF4, 0xE0), new SKColor(0xFC, 0xE3, 0xC0), 140));
+        w.Draw(Folder + "tracing", W, H, c => Classroom(c, new SKColor(0xEA, 0xF8, 0xEE), new SKColor(0xCB, 0xEC, 0xD6), 884));
         w.Draw(Folder + "parents", W, H, c =>
         {
             Sky(c, new SKColor(0xEF, 0xE8, 0xFF), new SKColor(0xD9, 0xEC, 0xFF));
@@ -81,8 +81,9 @@ internal static class BackgroundArt
             c.DrawCircle(x, y, r * 2.6f, glow);
         }
 
-        using var sun = Art.Circle(x, y, r);
-        Art.Soft(c, sun, new SKColor(0xFF, 0xD3, 0x3A), 0, true, r * 0.12f);
+        using var sun = Art.Radial(new SKPoint(x - (r * 0.3f), y - (r * 0.3f)), r * 1.4f,
+            new SKColor(0xFF, 0xF6, 0xB0), new SKColor(0xFF, 0xD8, 0x3A), new SKColor(0xFF, 0xB8, 0x1C));
+        c.DrawCircle(x, y, r, sun);
     }
 
     private static void Clouds(SKCanvas c, params (float X, float Y, float Width)[] clouds)
@@ -247,6 +248,29 @@ internal static class BackgroundArt
         }
     }
 
+    /// <summary>A garland of little flags along the top, as in a children's classroom.</summary>
+    private static void Bunting(SKCanvas c)
+    {
+        for (var swag = 0; swag < 4; swag++)
+        {
+            var left = swag * (W / 4f);
+            var right = left + (W / 4f);
+            using var cord = new SKPath();
+            cord.MoveTo(left, 14);
+            cord.QuadTo((left + right) / 2, 62, right, 14);
+            using var line = Art.Stroke(new SKColor(0x9A, 0x8A, 0xB0), 2.5f);
+            c.DrawPath(cord, line);
+            for (var k = 1; k <= 5; k++)
+            {
+                var t = k / 6f;
+                var x = left + ((right - left) * t);
+                var y = 14 + (2 * t * (1 - t) * 48);
+                using var flag = Art.Polygon(new SKPoint(x - 15, y), new SKPoint(x + 15, y), new SKPoint(x, y + 34));
+                Art.Soft(c, flag, Palette.Bright[((swag * 5) + k) % Palette.Bright.Length], 0, false, 2);
+            }
+        }
+    }
+
     private static void Classroom(SKCanvas c, SKColor wallTop, SKColor wallBottom, float windowX)
     {
         using (var wall = Art.Vertical(new SKRect(0, 0, W, H), wallTop, wallBottom))
@@ -265,8 +289,10 @@ internal static class BackgroundArt
             }
         }
 
+        Bunting(c);
+
         // A window with a bit of sky, away from the middle where the screen puts its content.
-        var win = new SKRect(windowX - 70, 70, windowX + 70, 250);
+        var win = new SKRect(windowX - 70, 100, windowX + 70, 280);
         using (var frame = Art.RoundRect(SKRect.Inflate(win, 12, 12), 16))
         {
             Art.Shadow(c, frame, 6, 0, 5, 50);
@@ -279,8 +305,8 @@ internal static class BackgroundArt
             c.DrawPath(glass, sky);
             c.Save();
             c.ClipPath(glass, SKClipOperation.Intersect, true);
-            Art.Cloud(c, windowX - 10, 150, 90);
-            using var hill = Art.Oval(new SKRect(windowX - 140, 215, windowX + 120, 320));
+            Art.Cloud(c, windowX - 10, 180, 90);
+            using var hill = Art.Oval(new SKRect(windowX - 140, 245, windowX + 120, 350));
             using var grass = Art.Fill(new SKColor(0x8E, 0xD0, 0x5E));
             c.DrawPath(hill, grass);
             c.Restore();
@@ -288,8 +314,8 @@ internal static class BackgroundArt
 
         using (var bar = Art.Stroke(SKColors.White, 8))
         {
-            c.DrawLine(windowX, 70, windowX, 250, bar);
-            c.DrawLine(windowX - 70, 160, windowX + 70, 160, bar);
+            c.DrawLine(windowX, 100, windowX, 280, bar);
+            c.DrawLine(windowX - 70, 190, windowX + 70, 190, bar);
         }
 
         using (var wainscot = Art.Vertical(new SKRect(0, 420, W, 470), new SKColor(0xB9, 0xDC, 0xF6), new SKColor(0x9C, 0xCB, 0xEF)))

@@ -35,7 +35,11 @@ internal static class ButtonArt
         Badge(w, "reorder_letters", Palette.Green, Emoji(emoji, "1f69c"));
         Badge(w, "guess_word", Palette.Purple, Emoji(emoji, "1f9e9"));
         Badge(w, "pictures", new SKColor(0x2F, 0xB8, 0xA8), Emoji(emoji, "1f411"));
-        Badge(w, "match_letters", Palette.Pink, (c, r) => Letters(c, r, letters, "ت ت"));
+        Badge(w, "match_letters", Palette.Pink, (c, r) =>
+        {
+            Letters(c, new SKRect(r.Left, r.Top, r.MidX + 14, r.Bottom), letters, "ب");
+            Letters(c, new SKRect(r.MidX + 4, r.MidY - 10, r.Right, r.Bottom), letters, "ب");
+        });
         Badge(w, "story", new SKColor(0xE0, 0x7B, 0x2E), Emoji(emoji, "1f4da"));
         Badge(w, "settings", new SKColor(0x6E, 0x7C, 0x9A), Emoji(emoji, "2699-fe0f"));
         Badge(w, "parents", new SKColor(0x4F, 0x7C, 0xE8), Emoji(emoji, "1f46a"));

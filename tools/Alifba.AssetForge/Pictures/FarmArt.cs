@@ -16,7 +16,7 @@ internal static class FarmArt
         Whole(w, "sheep", emoji, "1f411");
         Whole(w, "farmer", emoji, "1f9d1-200d-1f33e");
         Whole(w, "farmer_hand", emoji, "1f44b");
-        Whole(w, "chicken", emoji, "1f414");
+        Whole(w, "chicken", emoji, "1f413");
         Whole(w, "dog", emoji, "1f415");
 
         SKColor[] carts = [Palette.Red, Palette.Orange, Palette.Yellow, Palette.Green, Palette.Blue];

@@ -22,7 +22,9 @@ internal static class LetterArt
         using var font = new SKFont(typeface, 300);
         for (var i = 0; i < ContentInventory.LetterFiles.Length; i++)
         {
-            using var glyph = font.GetTextPath(Letters[i].ToString(), new SKPoint(0, 0));
+            // Lemonada's dots overlap one another; merged, they get one outline each cluster.
+            using var raw = font.GetTextPath(Letters[i].ToString(), new SKPoint(0, 0));
+            using var glyph = raw.Simplify() ?? new SKPath(raw);
             var file = ContentInventory.LetterFiles[i];
             var color = Palette.Letter(i);
             writer.Draw(ContentInventory.BigLetterFolder + file, 400, 400, c => Big(c, glyph, color));

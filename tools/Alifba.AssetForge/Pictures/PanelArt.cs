@@ -8,7 +8,7 @@ internal static class PanelArt
     private const string Ui = "Images/UI/";
 
     /// <summary>Hue turns of the gift emoji for the six presents: red, then around the colour wheel.</summary>
-    private static readonly float[] PresentHues = [0, 45, 120, 190, 250, 300];
+    private static readonly float[] PresentHues = [0, 100, 190, 250, 300, 330];
 
     public static void Write(PictureWriter w, EmojiSource emoji)
     {

@@ -249,10 +249,22 @@ internal static class Sketches
 
     public static void Apricots(SKCanvas canvas, SKRect r) => InBox(canvas, r, c =>
     {
-        Art.Ground(c, 50, 88, 80);
-        DrawApricot(c, 34, 54, 22);
-        DrawApricot(c, 62, 64, 25);
-        SoftLeaf(c, 62, 40, 26, 9, -35, LeafGreen);
+        Art.Ground(c, 50, 90, 84);
+        SoftLeaf(c, 50, 30, 28, 9, -40, LeafGreen);
+        DrawApricot(c, 32, 48, 21);
+        DrawApricot(c, 66, 50, 21);
+
+        // A halved apricot in front shows the stone, which tells it from a peach or an orange.
+        using var half = Art.Circle(50, 72, 19);
+        Art.Shadow(c, half, 2.5f, 1, 2);
+        Art.Soft(c, half, new SKColor(0xF5, 0x93, 0x2A), 1.2f, false, 1.5f);
+        using (var flesh = Art.Radial(new SKPoint(50, 72), 16, new SKColor(0xFF, 0xD0, 0x70), new SKColor(0xFB, 0xA8, 0x3C)))
+        {
+            c.DrawCircle(50, 72, 16, flesh);
+        }
+
+        using var stone = Art.Oval(new SKRect(43, 64, 57, 81));
+        Art.Soft(c, stone, new SKColor(0x9C, 0x5A, 0x2E), 0.8f, true, 1.5f);
     });
 
     private static void DrawApricot(SKCanvas c, float x, float y, float radius)
@@ -335,7 +347,7 @@ internal static class Sketches
         c.DrawPath(bars, bright);
         using (var perch = Art.Stroke(new SKColor(0x9C, 0x64, 0x35), 2.6f))
         {
-            c.DrawLine(26, 70, 74, 70, perch);
+            c.DrawLine(26, 77, 74, 77, perch);
         }
 
         using (var hook = Art.Stroke(Art.Dark(gold, 0.2f), 2.4f))
@@ -378,7 +390,8 @@ internal static class Sketches
 
     public static void Seeds(SKCanvas canvas, SKRect r) => InBox(canvas, r, c =>
     {
-        Art.Ground(c, 50, 84, 86);
+        Art.Ground(c, 50, 90, 90);
+        c.Scale(1.3f, 1.3f, 50, 84);
         var brown = new SKColor(0xA8, 0x6B, 0x3C);
         var grey = new SKColor(0x4A, 0x46, 0x4F);
         (float X, float Y, float A)[] pile =
@@ -404,6 +417,94 @@ internal static class Sketches
                 c.DrawLine(2.5f, -4, 3, 7, stripe);
                 c.Restore();
             }
+        }
+    });
+
+    /// <summary>A river winding from the far hills down through a meadow, wide and near at the bottom.</summary>
+    public static void River(SKCanvas canvas, SKRect r) => InBox(canvas, r, c =>
+    {
+        using var land = Art.RoundRect(new SKRect(6, 8, 94, 92), 16);
+        Art.Shadow(c, land, 2.5f, 0, 2);
+        c.Save();
+        c.ClipPath(land, SKClipOperation.Intersect, true);
+        using (var sky = Art.Vertical(new SKRect(0, 8, 100, 40), new SKColor(0x8C, 0xD2, 0xFF), new SKColor(0xE2, 0xF4, 0xFF)))
+        {
+            c.DrawRect(0, 8, 100, 34, sky);
+        }
+
+        using (var hills = new SKPath())
+        {
+            hills.MoveTo(0, 40);
+            hills.QuadTo(22, 24, 44, 36);
+            hills.QuadTo(66, 22, 100, 36);
+            hills.LineTo(100, 100);
+            hills.LineTo(0, 100);
+            hills.Close();
+            Art.Soft(c, hills, new SKColor(0x9C, 0xD6, 0x6C), 0, false, 2);
+        }
+
+        using (var meadow = new SKPath())
+        {
+            meadow.MoveTo(0, 44);
+            meadow.QuadTo(50, 36, 100, 46);
+            meadow.LineTo(100, 100);
+            meadow.LineTo(0, 100);
+            meadow.Close();
+            using var grass = Art.Vertical(meadow.Bounds, new SKColor(0x8E, 0xD0, 0x5E), new SKColor(0x5E, 0xAE, 0x3A));
+            c.DrawPath(meadow, grass);
+        }
+
+        var left = new List<SKPoint>();
+        var right = new List<SKPoint>();
+        for (var i = 0; i <= 24; i++)
+        {
+            var t = i / 24f;
+            var y = 40 + (t * 56);
+            var x = 52 + (MathF.Sin((t * 2.4f * MathF.PI) + 0.3f) * (4 + (t * 14)));
+            var half = 2 + (t * 18);
+            left.Add(new SKPoint(x - half, y));
+            right.Insert(0, new SKPoint(x + half, y));
+        }
+
+        using var river = Art.Polygon([.. left, .. right]);
+        using (var bank = Art.Stroke(new SKColor(0xF0, 0xDE, 0xA8), 3))
+        {
+            c.DrawPath(river, bank);
+        }
+
+        Art.Soft(c, river, new SKColor(0x3C, 0x9C, 0xF0), 0, false, 1.5f);
+        using var ripple = Art.Stroke(new SKColor(255, 255, 255, 190), 1.3f);
+        foreach (var (x, y, w) in new[] { (50f, 52f, 3f), (60f, 62f, 5f), (46f, 72f, 7f), (58f, 84f, 9f) })
+        {
+            using var wave = new SKPath();
+            wave.MoveTo(x - w, y);
+            wave.QuadTo(x - (w / 2), y - 1.5f, x, y);
+            wave.QuadTo(x + (w / 2), y + 1.5f, x + w, y);
+            c.DrawPath(wave, ripple);
+        }
+
+        c.Restore();
+        using var rim = Art.Stroke(new SKColor(255, 255, 255, 220), 2);
+        c.DrawPath(land, rim);
+    });
+
+    public static void SandHeap(SKCanvas canvas, SKRect r) => InBox(canvas, r, c =>
+    {
+        using var heap = new SKPath();
+        heap.MoveTo(4, 90);
+        heap.CubicTo(14, 66, 32, 56, 50, 56);
+        heap.CubicTo(70, 56, 86, 66, 96, 90);
+        heap.Close();
+        Art.Shadow(c, heap, 2.5f, 0, 2);
+        Art.Soft(c, heap, new SKColor(0xF0, 0xC8, 0x7A), 1.2f, true, 3f);
+        c.ClipPath(heap, SKClipOperation.Intersect, true);
+        var random = new Random(7);
+        using var grain = Art.Fill(new SKColor(0xC8, 0x96, 0x4E, 160));
+        for (var i = 0; i < 60; i++)
+        {
+            var x = 12 + ((float)random.NextDouble() * 76);
+            var y = 64 + ((float)random.NextDouble() * 24);
+            c.DrawCircle(x, y, 0.55f, grain);
         }
     });
 

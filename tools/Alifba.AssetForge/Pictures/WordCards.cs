@@ -13,7 +13,7 @@ internal static class WordCards
         foreach (var word in WordTable.All)
         {
             var letter = Array.IndexOf(ContentInventory.LetterFiles, word.File);
-            var tone = Palette.Pastels[((letter * 3) + word.Set) % Palette.Pastels.Length];
+            var tone = Palette.Pastels[word.Tone ?? ((letter + (word.Set * 2)) % Palette.Pastels.Length)];
             writer.Draw(ContentInventory.WordPictureFolder + word.Set + "/" + word.File, Size, Size, c =>
             {
                 Card(c, SKRect.Create(0, 0, Size, Size), tone.Top, tone.Bottom);

@@ -11,7 +11,8 @@ internal static class WordTable
     public static readonly WordPicture[] All =
     [
         new("hamza", 1, "شاطئ", "beach", Emoji("1f3d6-fe0f")),                     // 🏖 beach with umbrella
-        new("hamza", 2, "لؤلؤ", "pearl", Sketch("pearls", Sketches.Pearls)),
+        new("hamza", 2, "لؤلؤ", "pearl", Group(                                   // 🦪 oyster with drawn pearls
+            (Emoji("1f9aa"), 0.5f, 0.42f, 0.8f), (Sketch("pearls", Sketches.Pearls), 0.5f, 0.62f, 0.75f))),
         new("hamza", 3, "أبي", "my father", Emoji("1f468-200d-1f467")),             // 👨‍👧 father and child
         new("a", 1, "أسد", "lion", Emoji("1f981")),                                // 🦁
         new("a", 2, "أناناس", "pineapple", Emoji("1f34d")),                         // 🍍
@@ -21,7 +22,8 @@ internal static class WordTable
         new("b", 3, "أرنب", "rabbit", Emoji("1f407")),                             // 🐇
         new("c", 1, "تين", "fig", Sketch("figs", Sketches.Figs)),
         new("c", 2, "مفتاح", "key", Emoji("1f511")),                               // 🔑
-        new("c", 3, "توت", "berries", Emoji("1fad0")),                             // 🫐
+        new("c", 3, "توت", "berries", Group(                                        // 🫐 with 🍓
+            (Emoji("1fad0"), 0.38f, 0.4f, 0.7f), (Emoji("1f353"), 0.66f, 0.64f, 0.6f))),
         new("d", 1, "ثعلب", "fox", Emoji("1f98a")),                                // 🦊
         new("d", 2, "قيثارة", "guitar (lyre)", Emoji("1f3b8")),                    // 🎸
         new("d", 3, "مثلث", "triangle", Sketch("triangle", Sketches.Triangle)),
@@ -38,29 +40,29 @@ internal static class WordTable
         new("h", 2, "بندورة", "tomato", Emoji("1f345")),                           // 🍅
         new("h", 3, "قرد", "monkey", Emoji("1f412")),                              // 🐒
         new("i", 1, "ذرة", "corn", Emoji("1f33d")),                                // 🌽
-        new("i", 2, "بذور", "seeds", Sketch("seeds", Sketches.Seeds)),
+        new("i", 2, "بذور", "seeds", Group(                                         // drawn seeds with a 🌱 sprouting
+            (Emoji("1f331"), 0.5f, 0.34f, 0.5f), (Sketch("seeds", Sketches.Seeds), 0.5f, 0.5f, 1f))),
         new("i", 3, "قنفذ", "hedgehog", Emoji("1f994")),                           // 🦔
         new("j", 1, "رأس", "head", Emoji("1f466")),                                // 👦 a boy's head
         new("j", 2, "برتقال", "orange", Emoji("1f34a")),                           // 🍊
         new("j", 3, "جزر", "carrot", Emoji("1f955")),                              // 🥕
-        new("k", 1, "زهرة", "flower", Emoji("1f33c")),                             // 🌼
+        new("k", 1, "زهرة", "flower", Emoji("1f337")),                             // 🌷
         new("k", 2, "غزال", "gazelle", Emoji("1f98c")),                            // 🦌
         new("k", 3, "ماعز", "goat", Emoji("1f410")),                               // 🐐
         new("l", 1, "سلحفاة", "turtle", Emoji("1f422")),                           // 🐢
         new("l", 2, "بستان", "orchard", Group(                                     // 🌳🌳🌳 with 🍎 apples
-            (Emoji("1f333"), 0.27f, 0.42f, 0.5f), (Emoji("1f333"), 0.73f, 0.42f, 0.5f),
-            (Emoji("1f333"), 0.5f, 0.52f, 0.62f), (Emoji("1f34e"), 0.38f, 0.5f, 0.13f),
-            (Emoji("1f34e"), 0.6f, 0.44f, 0.13f), (Emoji("1f34e"), 0.52f, 0.62f, 0.13f))),
+            (Emoji("1f333"), 0.24f, 0.36f, 0.58f), (Emoji("1f333"), 0.76f, 0.36f, 0.58f),
+            (Emoji("1f333"), 0.5f, 0.56f, 0.8f), (Emoji("1f34e"), 0.36f, 0.5f, 0.15f),
+            (Emoji("1f34e"), 0.62f, 0.42f, 0.15f), (Emoji("1f34e"), 0.54f, 0.62f, 0.15f))),
         new("l", 3, "خس", "lettuce", Emoji("1f96c")),                              // 🥬
         new("m", 1, "شمس", "sun", Emoji("2600-fe0f")),                             // ☀️
         new("m", 2, "حشرة", "insect", Emoji("1f41e")),                             // 🐞 ladybird
         new("m", 3, "قرش", "shark", Emoji("1f988")),                               // 🦈
-        new("n", 1, "صياد", "fisherman", Group(                                    // 👨 with 🎣 and 🐟
-            (Emoji("1f3a3"), 0.6f, 0.42f, 0.7f), (Emoji("1f468"), 0.32f, 0.6f, 0.55f),
-            (Emoji("1f41f"), 0.78f, 0.8f, 0.3f))),
+        new("n", 1, "صياد", "fisherman", Group(                                    // 👨 holding 🎣 with a fish on the line
+            (Mirrored("1f3a3"), 0.6f, 0.42f, 0.84f), (Emoji("1f468"), 0.3f, 0.64f, 0.62f))),
         new("n", 2, "صوص", "chick", Emoji("1f425")),                               // 🐥
-        new("n", 3, "قفص", "cage", Group(                                          // 🐦 in a drawn cage
-            (Emoji("1f426"), 0.5f, 0.5f, 0.42f), (Sketch("bird cage", Sketches.Cage), 0.5f, 0.5f, 1f))),
+        new("n", 3, "قفص", "cage", Group(                                          // 🦜 in a drawn cage
+            (Emoji("1f99c"), 0.5f, 0.56f, 0.46f), (Sketch("bird cage", Sketches.Cage), 0.5f, 0.5f, 1f))),
         new("o", 1, "ضفدع", "frog", Emoji("1f438")),                               // 🐸
         new("o", 2, "خضار", "vegetables", Group(                                   // 🥬 🥕 🍆 🥦 🫑
             (Emoji("1f96c"), 0.3f, 0.36f, 0.48f), (Emoji("1f346"), 0.7f, 0.36f, 0.48f),
@@ -77,7 +79,7 @@ internal static class WordTable
         new("r", 1, "عنب", "grapes", Emoji("1f347")),                              // 🍇
         new("r", 2, "ملعقة", "spoon", Emoji("1f944")),                             // 🥄
         new("r", 3, "إصبع", "finger", Emoji("261d-fe0f")),                         // ☝️
-        new("s", 1, "غيمة", "cloud", Emoji("2601-fe0f")),                          // ☁️
+        new("s", 1, "غيمة", "cloud", Emoji("2601-fe0f"), Tone: 0),                          // ☁️
         new("s", 2, "كنغر", "kangaroo", Emoji("1f998")),                           // 🦘
         new("s", 3, "صبغ", "paint", Emoji("1f3a8")),                               // 🎨
         new("t", 1, "فيل", "elephant", Emoji("1f418")),                            // 🐘
@@ -91,7 +93,9 @@ internal static class WordTable
         new("v", 3, "مفك", "screwdriver", Emoji("1fa9b")),                         // 🪛
         new("w", 1, "ليمون", "lemon", Emoji("1f34b")),                             // 🍋
         new("w", 2, "حلزون", "snail", Emoji("1f40c")),                             // 🐌
-        new("w", 3, "رمل", "sand", Emoji("1f3dc-fe0f")),                           // 🏜 sand dunes
+        new("w", 3, "رمل", "sand", Group(                                            // sand heap with a 🏰 sandcastle and 🐚
+            (Sketch("sand heap", Sketches.SandHeap), 0.5f, 0.5f, 1f), (Sandy("1f3f0"), 0.5f, 0.4f, 0.56f),
+            (Emoji("1f41a"), 0.8f, 0.78f, 0.26f))),
         new("x", 1, "مسجد", "mosque", Emoji("1f54c")),                             // 🕌
         new("x", 2, "مشمش", "apricot", Sketch("apricots", Sketches.Apricots)),
         new("x", 3, "قلم", "pencil", Emoji("270f-fe0f")),                          // ✏️
@@ -99,7 +103,9 @@ internal static class WordTable
         new("y", 2, "منشار", "saw", Emoji("1fa9a")),                               // 🪚
         new("y", 3, "حصان", "horse", Emoji("1f40e")),                              // 🐎
         new("z", 1, "هرة", "cat", Emoji("1f431")),                                 // 🐱
-        new("z", 2, "نهر", "river", Emoji("1f3de-fe0f")),                          // 🏞 river in a valley
+        new("z", 2, "نهر", "river", Group(                                          // drawn river with 🌳 and 🐟
+            (Sketch("river", Sketches.River), 0.5f, 0.5f, 1f), (Emoji("1f333"), 0.2f, 0.5f, 0.3f),
+            (Emoji("1f333"), 0.84f, 0.56f, 0.26f), (Emoji("1f41f"), 0.3f, 0.8f, 0.22f))),
         new("z", 3, "شفاه", "lips", Emoji("1f444")),                               // 👄
         new("z1", 1, "وردة", "rose", Emoji("1f339")),                              // 🌹
         new("z1", 2, "موزة", "banana", Emoji("1f34c")),                            // 🍌
