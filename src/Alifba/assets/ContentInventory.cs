@@ -179,7 +179,7 @@ public static class ContentInventory
         "_Sounds/Music/pictures",
     ];
 
-    public static readonly string[] Texts = ["Texts/letters"];
+    public static readonly string[] Texts = ["Texts/letters", "Texts/Languages", "Texts/AppsSettingsJson"];
 
     public static readonly string[] Fonts =
     [
