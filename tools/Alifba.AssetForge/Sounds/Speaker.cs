@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Alifba.AssetForge.Sounds;
+
+/// <summary>Speaks Arabic through espeak-ng, slowly and in a light female voice, for small children.</summary>
+public static class Speaker
+{
+    public const string Voice = "ar+f3";
+    public const int Pitch = 58;
+
+    public const int SlowestSpeed = 125;
+
+    // Slow first; a clip that must fit before the game's next sound is said a little faster.
+    private static readonly int[] WordsPerMinute = [SlowestSpeed, 135, 145, 155, 165];
+
+    public static (float[] Clip, int Speed) Speak(SpokenText line)
+    {
+        float[] clip = [];
+        foreach (var speed in WordsPerMinute)
+        {
+            clip = SpeechCleanup.Clean(Synthesise(SpeechText.ForSynthesiser(line.Text), speed));
+            if (clip.Length <= SpeechCleanup.Samples(line.MaxSeconds))
+            {
+                return (clip, speed);
+            }
+        }
+
+        return (clip, WordsPerMinute[^1]);
+    }
+
+    /// <summary>The phonemes espeak-ng reads from a text, for checking the vowels by eye.</summary>
+    public static string Phonemes(string text) =>
+        System.Text.Encoding.UTF8.GetString(Run(["-v", "ar", "-x", "-q", "-b", "1", SpeechText.ForSynthesiser(text)])).ReplaceLineEndings(" ").Trim();
+
+    private static float[] Synthesise(string text, int speed)
+    {
+        var wav = Run(["-v", Voice, "-s", speed.ToString(), "-p", Pitch.ToString(), "-b", "1", "--stdout", text]);
+        var samples = PcmWave.ReadMono16(wav, out var rate);
+        if (rate != PcmWave.Rate)
+        {
+            throw new InvalidDataException($"espeak-ng spoke at {rate} Hz; the game's clips are {PcmWave.Rate} Hz.");
+        }
+
+        return samples;
+    }
+
+    private static byte[] Run(string[] args)
+    {
+        var start = new ProcessStartInfo("espeak-ng") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start)
+            ?? throw new InvalidOperationException("espeak-ng could not be started; install it with apt-get install espeak-ng.");
+        using var output = new MemoryStream();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.BaseStream.CopyTo(output);
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"espeak-ng failed ({process.ExitCode}): {errors.Result}");
+        }
+
+        return output.ToArray();
+    }
+}
