@@ -1,9 +1,34 @@
+using Alifba.AssetForge.Pictures;
+using Alifba.Assets;
+
 namespace Alifba.AssetForge;
 
+/// <summary>Draws every picture and sprite sheet of the content inventory.</summary>
 public static partial class PictureForge
 {
     public static void Run(string resources, string content)
     {
-        Console.WriteLine("PictureForge: nothing to do yet");
+        var fluent = FluentPackage.Locate();
+        if (fluent == null)
+        {
+            Console.Error.WriteLine("pictures: Fluent Emoji 3D is not available; every emoji comes from Noto Color Emoji");
+        }
+
+        using var emoji = new EmojiSource(fluent);
+        var writer = new PictureWriter(resources);
+        LetterArt.Write(writer);
+        WordCards.Write(writer, emoji);
+        InterfaceArt.Write(writer, emoji);
+        PictureNotice.Write(content, emoji);
+        var missing = ContentInventory.All()
+            .Where(i => i.Kind is ContentKind.Picture or ContentKind.SpriteSheet)
+            .Select(i => i.Path).Except(writer.Written, StringComparer.Ordinal).ToList();
+        if (missing.Count > 0)
+        {
+            throw new InvalidOperationException("pictures not drawn: " + string.Join(", ", missing));
+        }
+
+        Console.WriteLine($"pictures: {writer.Written.Count} pictures, {emoji.FromFluent.Count} emoji from Fluent Emoji 3D, "
+            + $"{emoji.FromNoto.Count} from Noto Color Emoji");
     }
 }
