@@ -5,8 +5,9 @@ namespace Alifba.Engine.Ui;
 
 /// <summary>
 /// Lays out its object's active children left to right, centred vertically, with spacing and
-/// padding, and sizes the object's width to hold them all. Runs every frame and on
-/// <see cref="LayoutRebuilder.UpdateNow"/>.
+/// padding, and sizes the object's width to hold them all. Widths are the children's rectangles,
+/// not their scale, so a button that shrinks while pressed does not push its neighbours. Runs
+/// every frame and on <see cref="LayoutRebuilder.UpdateNow"/>.
 /// </summary>
 public sealed class HorizontalLayout : Component
 {
@@ -23,7 +24,7 @@ public sealed class HorizontalLayout : Component
     public void Apply()
     {
         var items = Object.Children.Where(c => c.ActiveSelf).ToList();
-        var widths = items.Select(c => c.Size.X * MathF.Abs(c.LocalScale.X)).ToList();
+        var widths = items.Select(c => c.Size.X).ToList();
         var total = PaddingLeft + PaddingRight + widths.Sum() + Spacing * Math.Max(0, items.Count - 1);
         if (FitWidth)
         {

@@ -118,7 +118,8 @@ public static class LearnLettersScene
         var content = view.AddChild("ContentPanel");
         content.Size = new Vector2(1060, 140);
         var layout = content.AddComponent<HorizontalLayout>();
-        layout.Spacing = 14;
+        // The layout goes by the items' rectangles; their scale of 1.1 eats into the spacing.
+        layout.Spacing = 14 + ItemSize.X * (LearnLetters.SliderItemScale - 1);
         layout.PaddingLeft = layout.PaddingRight = 16;
         var scroll = view.AddComponent<ScrollView>();
         scroll.Content = content;
