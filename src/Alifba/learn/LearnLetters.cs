@@ -21,6 +21,7 @@ public sealed class LearnLetters : Component
     public const string SliderItemTemplate = "Prefabs/LetterToShowInSlider";
     public const string WordPicturePath = "_Images/LearnLetters/boardImages/photos/images";
     public const float SliderItemScale = 1.1f;
+    public const string SelectedMarkName = "SelectedLetterMark";
 
     private SceneObject? letterBig;
     private SceneObject? letterImage;
@@ -29,6 +30,7 @@ public sealed class LearnLetters : Component
     private SceneObject? lettersCompinationHamza;
     private SceneObject? contentPanel;
     private ScrollView? scrollView;
+    private SceneObject? selectedMark;
     private AudioSource? audioSource;
 
     /// <summary>Letter index of the letter shown.</summary>
@@ -239,6 +241,7 @@ public sealed class LearnLetters : Component
         lettersCompinationHamza = Named("LettersCompinationHamza");
         contentPanel = Named("ContentPanel");
         scrollView = Named("ScrollView")?.GetComponent<ScrollView>();
+        selectedMark = Named(SelectedMarkName);
         audioSource = Named("Letter Name Audio Source")?.GetComponent<AudioSource>();
         maxLetters = 3;
         lettersToShow = LettersUtility.GetLettersFilesNames()
@@ -248,6 +251,22 @@ public sealed class LearnLetters : Component
         generateSlider();
         imageNumber = 1;
         ShowImage(0);
+    }
+
+    /// <summary>Keeps the mark behind the shown letter's slider item as the slider moves.</summary>
+    protected override void Update()
+    {
+        if (selectedMark == null || scrollView == null || contentPanel == null)
+        {
+            return;
+        }
+
+        var name = SliderItemName(CurrentFileName);
+        if (contentPanel.Children.FirstOrDefault(c => c.Name == name) is { } item)
+        {
+            var at = scrollView.ToLocal(item.WorldPosition);
+            selectedMark.LocalPosition = new Vector3(at.X, 0, 0);
+        }
     }
 
     protected override void OnDestroy()

@@ -96,9 +96,8 @@ public static class LearnLettersScene
         {
             var tile = Widgets.Picture(row, names[k] + "Tile", "Images/UI/slider_item", new Vector2((1 - k) * 128f, 0), new Vector2(116, 116));
             tile.GetComponent<Image>()!.PreserveAspect = false;
-            var shape = Widgets.Text(tile, names[k], "", Vector2.Zero, new Vector2(100, 100), 76, Color.FromHex("#D8342B"));
+            var shape = Widgets.Text(tile, names[k], "", Vector2.Zero, new Vector2(100, 100), 70, Color.FromHex("#D8342B"));
             shape.Font = Fonts.Arabic;
-            shape.ShrinkToFit = false;
         }
 
         return row;
@@ -115,6 +114,13 @@ public static class LearnLettersScene
         var view = Widgets.Picture(frame, "ScrollView", null, Vector2.Zero, new Vector2(1060, 140), raycast: true);
         view.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0.001f);
         view.AddComponent<RectMask>();
+
+        // A soft tile behind the slider item of the letter shown; the browser moves it.
+        var mark = Widgets.Picture(view, LearnLetters.SelectedMarkName, null, Vector2.Zero, new Vector2(136, 136));
+        var markImage = mark.GetComponent<Image>()!;
+        markImage.Color = new Color(1f, 1f, 1f, 0.92f);
+        markImage.CornerRadius = 30;
+
         var content = view.AddChild("ContentPanel");
         content.Size = new Vector2(1060, 140);
         var layout = content.AddComponent<HorizontalLayout>();

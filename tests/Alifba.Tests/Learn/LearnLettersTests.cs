@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Text.Json;
 using Alifba.Catalogue;
+using Alifba.Engine.Analytics;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
@@ -203,6 +205,22 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Equal("A-H:I-Q:R-Z", e.Text(UsageEvents.Letters));
         Assert.InRange(e.Float(UsageEvents.TimeForLevel), before + 0.3f, before + 0.5f);
         Assert.Equal(3, e.Values.Count);
+    }
+
+    [Fact]
+    public void The_event_of_leaving_lands_as_one_json_line_in_the_events_file()
+    {
+        var file = Path.Combine(game.DataFolder, JsonLinesSink.FileName);
+        Host.Game.Analytics.Sinks.Add(new JsonLinesSink(file));
+        Host.Tap("MenuButton");
+        Host.Advance(0.5f);
+
+        using var line = JsonDocument.Parse(Assert.Single(File.ReadAllLines(file)));
+        Assert.Equal(UsageEvents.LearnLetters, line.RootElement.GetProperty("event").GetString());
+        var values = line.RootElement.GetProperty("values");
+        Assert.Equal(1, values.GetProperty(UsageEvents.TotalLettersShown).GetInt32());
+        Assert.Equal("A-H", values.GetProperty(UsageEvents.Letters).GetString());
+        Assert.True(values.GetProperty(UsageEvents.TimeForLevel).GetSingle() > 0.3f);
     }
 
     [Fact]
