@@ -84,6 +84,22 @@ public class LetterSelectionTests
         Assert.Equal(Enumerable.Range(0, expected), result);
     }
 
+    [Fact]
+    public void Every_draw_of_a_position_is_logged_with_the_progress_so_far()
+    {
+        var host = UseSeed(3);
+        var result = LettersUtility.GenerateRandomLetterIndexes(4, "I-Q", false, false);
+
+        var pattern = new System.Text.RegularExpressions.Regex(@"^index(\d+) i (\d+)  generatedChares\.L=(\d+)  lettersRangesSelected\.L9$");
+        var draws = host.Game.Log.Lines.Select(l => pattern.Match(l.Text)).Where(m => m.Success).ToList();
+        Assert.True(draws.Count >= 4);
+        Assert.All(draws, m => Assert.Equal(m.Groups[2].Value, m.Groups[3].Value));
+
+        // The last attempt for each place is the value that was kept.
+        var kept = draws.GroupBy(m => m.Groups[2].Value).Select(g => int.Parse(g.Last().Groups[1].Value));
+        Assert.Equal(result, kept);
+    }
+
     [Theory]
     [InlineData("A-H:I-Q:R-Z", 5)]
     [InlineData("R-Z:A-H", 4)]

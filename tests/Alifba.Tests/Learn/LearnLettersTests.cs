@@ -43,6 +43,19 @@ public sealed class LearnLettersTests : IDisposable
     }
 
     [Fact]
+    public void The_main_menu_opens_the_browser_at_hamza_whatever_was_shown_last()
+    {
+        Browser.ChangeLetter("k");
+        using var menu = TestGame.Open(ScenePaths.MainMenu);
+        menu.Host.Tap("LearnLettersButton");
+        menu.Host.Advance(0.5f);
+
+        Assert.Equal(ScenePaths.LearnLetters, menu.Host.Game.ScenePath);
+        Assert.Equal(0, LearnLetters.currentSelectedInde);
+        Assert.Equal(29, menu.Host.Require("ContentPanel").Children.Count);
+    }
+
+    [Fact]
     public void Slider_items_are_named_tagged_and_scaled_after_their_letter()
     {
         var items = Host.Require("ContentPanel").Children;
