@@ -130,6 +130,11 @@ public sealed class LearnLetters : Component
     {
         totalLettersShown++;
         currentSelectedInde = i;
+        if (imageNumber < 1 || imageNumber > LettersUtility.wordsArray.Length)
+        {
+            imageNumber = 1;
+        }
+
         var file = LettersUtility.GetLettersFilesNames()[i];
         var resources = Game.Resources;
         var wordPicture = resources.LoadSprite(WordPicturePath + imageNumber + "/" + file);

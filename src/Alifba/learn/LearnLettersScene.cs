@@ -58,7 +58,7 @@ public static class LearnLettersScene
 
         // The picture says its word again when tapped.
         Widgets.PictureButton(card, "LetterImage", null, new Vector2(0, 65), new Vector2(290, 290), () => controller()?.OnWordClicked());
-        var word = Widgets.Text(card, "ImageNameText", "", new Vector2(0, -135), new Vector2(400, 110), 84);
+        var word = Widgets.Text(card, "ImageNameText", "", new Vector2(0, -135), new Vector2(360, 110), 84);
         word.Font = Fonts.Arabic;
         word.RichText = true;
 
