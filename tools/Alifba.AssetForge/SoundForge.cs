@@ -11,6 +11,7 @@ public static class SoundForge
     {
         var made = new ConcurrentDictionary<string, double>(StringComparer.Ordinal);
         var sheet = new ConcurrentDictionary<string, string>(StringComparer.Ordinal);
+        Speaker.CheckInstalled();
         Parallel.ForEach(SpokenTexts.All, line =>
         {
             var (clip, speed) = Speaker.Speak(line);

@@ -61,7 +61,7 @@ public static class SoundEffects
             Mix(s, Shape(mute, Swell(0.03, last ? 0.4 : 0.06, length)), Samples(0.32 * i), 1f);
         }
 
-        return Normalise(s, -4);
+        return Normalise(s, -9);
     }
 
     /// <summary>A springy slide down with a wobble.</summary>
@@ -83,7 +83,7 @@ public static class SoundEffects
     private static float[] Whistle()
     {
         var tone = Sweep(0.75, t => 850 * Math.Pow(2.5, Math.Min(1, t / 0.45)) * (1 + 0.035 * Math.Sin(2 * Math.PI * 17 * t)), 1, 0.12);
-        return Normalise(Shape(tone, Swell(0.03, 0.18, 0.75)), -5);
+        return Normalise(Shape(tone, Swell(0.03, 0.18, 0.75)), -9);
     }
 
     /// <summary>A fanfare over a swell of band-passed noise that stands in for a cheering crowd.</summary>
@@ -157,6 +157,6 @@ public static class SoundEffects
     private static float[] SoftBuzz()
     {
         var tone = Sweep(0.32, t => 120 - 15 * t / 0.32, 1, 0, 0.33, 0, 0.2, 0, 0.14);
-        return Normalise(Shape(LowPass(tone, 700), Swell(0.015, 0.09, 0.32)), -6);
+        return Normalise(Shape(LowPass(tone, 700), Swell(0.015, 0.09, 0.32)), -11);
     }
 }

@@ -28,6 +28,9 @@ public static class Speaker
         return (clip, WordsPerMinute[^1]);
     }
 
+    /// <summary>Fails once, with how to install it, before any clip is spoken.</summary>
+    public static void CheckInstalled() => Run(["--version"]);
+
     /// <summary>The phonemes espeak-ng reads from a text, for checking the vowels by eye.</summary>
     public static string Phonemes(string text) =>
         System.Text.Encoding.UTF8.GetString(Run(["-v", "ar", "-x", "-q", "-b", "1", SpeechText.ForSynthesiser(text)])).ReplaceLineEndings(" ").Trim();
@@ -52,8 +55,17 @@ public static class Speaker
             start.ArgumentList.Add(a);
         }
 
-        using var process = Process.Start(start)
-            ?? throw new InvalidOperationException("espeak-ng could not be started; install it with apt-get install espeak-ng.");
+        Process? started;
+        try
+        {
+            started = Process.Start(start);
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException($"espeak-ng could not be started ({e.Message}); install it with apt-get install -y espeak-ng.", e);
+        }
+
+        using var process = started ?? throw new InvalidOperationException("espeak-ng could not be started.");
         using var output = new MemoryStream();
         var errors = process.StandardError.ReadToEndAsync();
         process.StandardOutput.BaseStream.CopyTo(output);

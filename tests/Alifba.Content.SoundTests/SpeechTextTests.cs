@@ -1,0 +1,26 @@
+using Alifba.AssetForge.Sounds;
+
+namespace Alifba.Content.SoundTests;
+
+public class SpeechTextTests
+{
+    [Theory]
+    // A shadda written after its vowel moves in front of it.
+    [InlineData("بَطَّ", "بَطَّ")]
+    [InlineData("\u062C\u0650\u062F\u064B\u0651\u0627", "\u062C\u0650\u062F\u0651\u064B\u0627")]
+    // A bare final taa marbuta goes (pause form); one with a case ending stays.
+    [InlineData("نَحْلَة", "نَحْلَ")]
+    [InlineData("مَرَّةً أُخْرَى", "مَرَّةً أُخْرَى")]
+    [InlineData("تَاءٌ مَرْبُوطَة", "تَاءٌ مَرْبُوطَ")]
+    // The article's lam is dropped before a doubled sun letter, kept before a moon letter.
+    [InlineData("ٱلصُّورَةَ", "ٱصُّورَةَ")]
+    [InlineData("ٱلْكَلِمَةَ", "ٱلْكَلِمَةَ")]
+    // A lone vowelled letter gets a tatweel; a word does not.
+    [InlineData("تَ", "تَـ")]
+    [InlineData("أَسَد", "أَسَد")]
+    public void Texts_are_respelt_for_the_synthesiser(string text, string expected)
+    {
+        var shaddaFirst = (string s) => s.Replace("\u064E\u0651", "\u0651\u064E").Replace("\u064F\u0651", "\u0651\u064F").Replace("\u0650\u0651", "\u0651\u0650");
+        Assert.Equal(shaddaFirst(expected), SpeechText.ForSynthesiser(text));
+    }
+}
