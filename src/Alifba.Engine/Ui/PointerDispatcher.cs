@@ -120,7 +120,8 @@ public sealed class PointerDispatcher
                 Send<IDragHandler>(dragObject, h => h.OnEndDrag(e));
             }
 
-            var clickObject = HandlerObject<IPointerClickHandler>(target);
+            // A drag that something took (a scroll view, a dragged tile) is not also a tap.
+            var clickObject = dragging && dragObject != null ? null : HandlerObject<IPointerClickHandler>(target);
             if (clickObject != null && e.Target != null && (e.Target == clickObject || e.Target.IsDescendantOf(clickObject)))
             {
                 Send<IPointerClickHandler>(clickObject, h => h.OnPointerClick(e));

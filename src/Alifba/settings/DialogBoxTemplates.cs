@@ -1,0 +1,63 @@
+using System.Numerics;
+using Alifba.Engine.Core;
+using Alifba.Engine.Ui;
+
+namespace Alifba.Settings;
+
+/// <summary>
+/// The two dialog templates: a soft panel over a dimmed screen with a big picture (or a text), a
+/// big OK button and a small close mark in the corner.
+/// </summary>
+public static class DialogBoxTemplates
+{
+    public const string RichDialogBox = "Prefabs/DialogBoxes/RichDialogBox";
+    public const string DialogBox = "Prefabs/DialogBoxes/DialogBox";
+
+    /// <summary>Where the picture sits beside a text; it moves to the middle when there is none.</summary>
+    public static readonly Vector2 RichImagePosition = new(-150, 30);
+
+    public static void Register(Game game)
+    {
+        game.Resources.RegisterTemplate(RichDialogBox, g => Build(g, "RichDialogBox", withImage: true));
+        game.Resources.RegisterTemplate(DialogBox, g => Build(g, "DialogBox", withImage: false));
+    }
+
+    private static SceneObject Build(Game game, string name, bool withImage)
+    {
+        var root = new SceneObject(name) { StretchToParent = true };
+
+        // The dimmed backdrop takes every tap, so nothing behind the dialog can be pressed.
+        var dim = root.AddComponent<Image>();
+        dim.Color = new Color(0.12f, 0.08f, 0.2f, 0.55f);
+        var script = root.AddComponent<DialogBoxScript>();
+
+        var panelSize = withImage ? new Vector2(780, 540) : new Vector2(700, 440);
+        var panel = Widgets.Picture(root, "Panel", null, Vector2.Zero, panelSize);
+        var panelImage = panel.GetComponent<Image>()!;
+        panelImage.Sprite = game.Resources.LoadSprite("Images/UI/panel");
+        panelImage.PreserveAspect = false;
+        panelImage.RaycastTarget = true;
+        if (panelImage.Sprite == null)
+        {
+            panelImage.Color = new Color(1f, 0.97f, 0.88f);
+            panelImage.CornerRadius = 48;
+        }
+
+        Label text;
+        if (withImage)
+        {
+            Widgets.Picture(panel, "Image", null, RichImagePosition, new Vector2(360, 360));
+            text = Widgets.Text(panel, "TextLine1", "", new Vector2(190, 40), new Vector2(330, 300), 60);
+        }
+        else
+        {
+            text = Widgets.Text(panel, "TextLine1", "", new Vector2(0, 50), new Vector2(600, 240), 52);
+        }
+
+        text.Wrap = true;
+        var half = panelSize / 2;
+        Widgets.PictureButton(panel, "Ok", "Images/UI/button_ok", new Vector2(0, -half.Y + 20), new Vector2(150, 150), script.OnOkClicked);
+        Widgets.PictureButton(panel, "x", "Images/UI/button_close", new Vector2(half.X - 30, half.Y - 30), new Vector2(78, 78), script.OnCloseClicked);
+        return root;
+    }
+}

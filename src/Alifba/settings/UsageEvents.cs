@@ -1,0 +1,79 @@
+using System.Globalization;
+using Alifba.Engine.Core;
+
+namespace Alifba.Settings;
+
+/// <summary>
+/// The one vocabulary of usage events: every event name and value key the screens send, and the
+/// helpers that send them. Activities report when they are left, with the letter ranges and the
+/// seconds spent on the screen.
+/// </summary>
+public static class UsageEvents
+{
+    public const string LearnLetters = "Learn Letters";
+    public const string WriteLetter = "Write Letter";
+    public const string BalloonsRound = "Balloons Round";
+    public const string ReorderLetters = "Reorder Letters";
+    public const string MatchSmallCapital = "Match Small Capital";
+    public const string GuessTheWord = "Guess The Word";
+    public const string GuessThePic = "Guess The Pic";
+    public const string PlayerFigure = "Tobblin - 3D";
+    public const string Settings = "Settings";
+    public const string ParentsGater = "ParentsGater";
+
+    /// <summary>The selected letter ranges, as stored.</summary>
+    public const string Letters = "Letters";
+
+    /// <summary>Seconds since the activity's scene was loaded.</summary>
+    public const string TimeForLevel = "Time For Level";
+
+    public const string TotalLettersShown = "Total letters shown";
+    public const string Score = "Score";
+    public const string TotalRounds = "Total rounds";
+    public const string TotalSolvedWords = "Total solved words";
+    public const string TotalSolvedPics = "Total solved pics";
+
+    public const string CorrectStep = "Correct Step";
+    public const string WrongStep = "Wrong Step";
+    public const string LetterDone = "Letter Done";
+
+    public const string JumpClicked = "Jump Clicked";
+    public const string TicklingClicked = "Tickling Clicked";
+
+    /// <summary>The key of the settings event is the event's own name.</summary>
+    public const string SettingsState = "Settings";
+    public const string SettingsStarted = "Strted";
+    public const string SettingsSaved = "Save";
+    public const string SettingsCancelled = "Cancled";
+
+    public const string GateLoaded = "Loaded";
+    public const string GateRightAnswer = "Right Answer";
+    public const string GateWrongAnswer = "Wrong Answer";
+
+    /// <summary>The tracing step value: "L-" and the letter index.</summary>
+    public static string LetterStep(int letterIndex) => "L-" + letterIndex.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>An activity left: its own counter, the selected ranges and the time on the screen.</summary>
+    public static void RecordActivity(string eventName, string counterKey, int counter)
+    {
+        if (Game.Current is not { } game)
+        {
+            return;
+        }
+
+        game.Analytics.Record(eventName, new Dictionary<string, object>
+        {
+            [counterKey] = counter,
+            [Letters] = SettingsControllerScript.getSettingsRange(),
+            [TimeForLevel] = game.Time.TimeSinceSceneLoad,
+        });
+    }
+
+    /// <summary>An event with one value.</summary>
+    public static void Record(string eventName, string key, object value) =>
+        Game.Current?.Analytics.Record(eventName, new Dictionary<string, object> { [key] = value });
+
+    /// <summary>An event with several values.</summary>
+    public static void Record(string eventName, IReadOnlyDictionary<string, object> values) =>
+        Game.Current?.Analytics.Record(eventName, values);
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using System.Text.Json;
+using Alifba.Catalogue;
+using Alifba.Engine.Analytics;
+using Alifba.Engine.Audio;
+using Alifba.Engine.Core;
+using Alifba.Engine.Hosting;
+using Alifba.Engine.Text;
+using Alifba.Engine.Ui;
+using Alifba.Learn;
+using Alifba.Settings;
+using Alifba.Shell;
+
+namespace Alifba.Tests.Learn;
+
+public sealed class LearnLettersTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Open(ScenePaths.LearnLetters);
+
+    private const double OneFrame = 1.0 / 60 + 1e-4;
+
+    private HeadlessHost Host => game.Host;
+
+    private LearnLetters Browser => Host.Require(LearnLetters.ControllerName).GetComponent<LearnLetters>()!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Opening_shows_hamza_with_its_three_shapes_and_word_1_then_says_name_and_word()
+    {
+        Assert.True(Host.Require("LettersCompinationHamza").ActiveInHierarchy);
+        Assert.Null(Host.Game.Find("LettersCompination"));
+        Assert.Equal(["\uFE83", "\uFE85", "\uFE89"], new[] { "lettertHamza1", "lettertHamza3", "lettertHamza7" }.Select(TextOf));
+        Assert.Equal(ArabicShaper.Shape("شاطئ", keepVowels: true), RichText.Strip(TextOf("ImageNameText")));
+        Assert.EndsWith("images1/hamza.png", SpriteFile("LetterImage"));
+        Assert.EndsWith("letters Big/hamza.png", SpriteFile("LetterBig"));
+        Assert.Equal(29, Host.Require("ContentPanel").Children.Count);
+
+        Host.Advance(2f);
+        var name = Sound("lettersnames/hamza");
+        var word = Sound("words1/hamza");
+        Assert.InRange(word.StartedAt - name.StartedAt, 1.3 - 1e-4, 1.3 + OneFrame);
+    }
+
+    [Fact]
+    public void The_main_menu_opens_the_browser_at_hamza_whatever_was_shown_last()
+    {
+        Browser.ChangeLetter("k");
+        using var menu = TestGame.Open(ScenePaths.MainMenu);
+        menu.Host.Tap("LearnLettersButton");
+        menu.Host.Advance(0.5f);
+
+        Assert.Equal(ScenePaths.LearnLetters, menu.Host.Game.ScenePath);
+        Assert.Equal(0, LearnLetters.currentSelectedInde);
+        Assert.Equal(29, menu.Host.Require("ContentPanel").Children.Count);
+    }
+
+    [Fact]
+    public void Slider_items_are_named_tagged_and_scaled_after_their_letter()
+    {
+        var items = Host.Require("ContentPanel").Children;
+        Assert.Equal(LettersUtility.GetLettersFilesNames(), items.Select(i => i.Tag));
+        Assert.Equal("HAMZA_Image", items[0].Name);
+        Assert.Equal("Z1_Image", items[27].Name);
+        Assert.All(items, i => Assert.Equal(new Vector3(1.1f), i.LocalScale));
+        Assert.All(items, i => Assert.EndsWith("letters Big/" + i.Tag + ".png", i.GetComponent<Image>()!.Sprite!.Texture.FilePath));
+    }
+
+    [Fact]
+    public void Tapping_the_shown_letter_in_the_slider_steps_through_its_three_words()
+    {
+        Host.Advance(2f);
+        foreach (var n in new[] { 2, 3, 1 })
+        {
+            var before = Host.Audio.Played.Count;
+            Host.Tap("HAMZA_Image");
+            Host.Advance(1.5f);
+
+            Assert.Equal(ArabicShaper.Shape(LettersUtility.wordsArray[n - 1][0], keepVowels: true), RichText.Strip(TextOf("ImageNameText")));
+            Assert.EndsWith("images" + n + "/hamza.png", SpriteFile("LetterImage"));
+            Assert.Equal(["lettersnames/hamza.wav", "words" + n + "/hamza.wav"], Host.Audio.Played.Skip(before).Select(p => Tail(p.FilePath)));
+        }
+
+        Assert.Equal(4, Browser.totalLettersShown);
+    }
+
+    [Fact]
+    public void Tapping_another_letter_shows_it_from_word_1_with_its_own_shapes()
+    {
+        Host.Tap("HAMZA_Image");
+        Host.Tap("B_Image");
+
+        Assert.Equal(1, Browser.imageNumber);
+        Assert.Equal(2, LearnLetters.currentSelectedInde);
+        Assert.Null(Host.Game.Find("LettersCompinationHamza"));
+        Assert.Equal(["\uFE91", "\uFE92", "\uFE90"], new[] { "lettertBegin", "lettertMid", "lettertEnd" }.Select(TextOf));
+        Assert.Contains("<color=red>\uFE91</color>", TextOf("ImageNameText"));
+    }
+
+    [Theory]
+    [InlineData("a", 1.5)]
+    [InlineData("m", 1.5)]
+    [InlineData("b", 1.3)]
+    [InlineData("z2", 1.3)]
+    public void The_word_follows_the_name_after_the_length_of_the_name(string file, double delay)
+    {
+        Host.Advance(2f);
+        Browser.ChangeLetter(file);
+        Host.Advance(2f);
+        Assert.InRange(Sound("words1/" + file).StartedAt - Sound("lettersnames/" + file).StartedAt, delay - 1e-4, delay + OneFrame);
+    }
+
+    [Fact]
+    public void A_name_that_is_no_letter_changes_nothing()
+    {
+        var shown = Browser.totalLettersShown;
+        Browser.ChangeLetter("hamza-yaa");
+        Assert.Equal(shown, Browser.totalLettersShown);
+        Assert.Equal(0, LearnLetters.currentSelectedInde);
+    }
+
+    [Fact]
+    public void Next_walks_the_alphabet_keeps_the_letter_in_view_and_stops_on_the_last_letter()
+    {
+        for (var i = 1; i <= 28; i++)
+        {
+            Host.Tap("NextButton");
+            Assert.Equal(i, LearnLetters.currentSelectedInde);
+            Assert.True(InView(Host.Require(LearnLetters.SliderItemName(LettersUtility.GetLettersFilesNames()[i]))), $"letter {i} is out of view");
+        }
+
+        Assert.Equal(1f, Host.Require("ScrollView").GetComponent<ScrollView>()!.HorizontalNormalizedPosition, 3);
+        Host.Advance(2f);
+        var shown = Browser.totalLettersShown;
+        var played = Host.Audio.Played.Count;
+        Host.Tap("NextButton");
+        Host.Advance(2f);
+
+        Assert.Equal(28, LearnLetters.currentSelectedInde);
+        Assert.Equal(shown, Browser.totalLettersShown);
+        Assert.Equal(played, Host.Audio.Played.Count);
+    }
+
+    [Fact]
+    public void Previous_on_the_first_letter_does_nothing_and_after_next_goes_back()
+    {
+        Host.Tap("PreviousButton");
+        Assert.Equal(0, LearnLetters.currentSelectedInde);
+        Assert.Equal(1, Browser.totalLettersShown);
+
+        Host.Tap("NextButton");
+        Host.Tap("PreviousButton");
+        Assert.Equal(0, LearnLetters.currentSelectedInde);
+        Assert.Equal(3, Browser.totalLettersShown);
+    }
+
+    [Fact]
+    public void Tapping_the_big_letter_says_its_name_then_each_vowel_two_seconds_apart()
+    {
+        Host.Advance(2f);
+        Host.Tap("LetterBig");
+        var tapped = Host.Game.Time.Time;
+        Host.Advance(7f);
+
+        var name = Host.Audio.Played.Last(p => p.FilePath.Contains("lettersnames/hamza", StringComparison.Ordinal));
+        Assert.Equal(tapped, name.StartedAt, 1);
+        var vowels = new[] { "hamza_a", "hamza_o", "hamza_e" }.Select(v => Sound("lettersnamestashkeel/" + v)).ToList();
+        Assert.Equal([2.0, 4.0, 6.0], vowels.Select(v => Math.Round(v.StartedAt - name.StartedAt, 1)));
+        for (var k = 0; k < 2; k++)
+        {
+            Assert.True(vowels[k].StoppedAt <= vowels[k + 1].StartedAt + 1e-6, "each vowel cuts off the one before");
+        }
+    }
+
+    [Fact]
+    public void Dragging_the_slider_scrolls_it_without_choosing_a_letter()
+    {
+        var view = Host.Require("ScrollView");
+        var centre = Host.ScreenPointOf(view);
+        // The drag starts on a letter, which must not count as a tap on it.
+        Assert.Equal(Host.Require("ContentPanel"), Host.Game.Pointer.Raycast(centre + new Vector2(250, 0))?.Parent);
+        Host.Drag(centre + new Vector2(250, 0), centre - new Vector2(450, 0));
+
+        Assert.Equal(0, LearnLetters.currentSelectedInde);
+        Assert.Equal(1, Browser.totalLettersShown);
+        Assert.True(view.GetComponent<ScrollView>()!.HorizontalNormalizedPosition > 0.1f);
+
+        var item = Host.Require("ContentPanel").Children.First(c => c.Name != "HAMZA_Image" && InView(c) && c.SiblingIndex > 7);
+        Host.Tap(item);
+        Assert.Equal(item.SiblingIndex, LearnLetters.currentSelectedInde);
+    }
+
+    [Fact]
+    public void A_selected_item_half_out_of_view_glides_into_view()
+    {
+        var items = Host.Require("ContentPanel").Children;
+        var item = items.First(i => !InView(i));
+        Host.Game.Pointer.Selected = item;
+        Host.Advance(1.5f);
+        Assert.True(InView(item));
+    }
+
+    [Fact]
+    public void Leaving_reports_the_letters_shown_the_ranges_and_the_time()
+    {
+        SecurePrefs.SetString(PrefKeys.LettersRange, "A-H:I-Q:R-Z");
+        Host.Tap("B_Image");
+        Host.Tap("B_Image");
+        Host.Tap("NextButton");
+        Host.Advance(1f);
+        var before = Host.Game.Time.TimeSinceSceneLoad;
+        Host.Tap("MenuButton");
+        Host.Advance(0.5f);
+
+        Assert.Equal(ScenePaths.MainMenu, Host.Game.ScenePath);
+        var e = Assert.Single(Host.Game.Analytics.Named(UsageEvents.LearnLetters));
+        Assert.Equal(4, e.Int(UsageEvents.TotalLettersShown));
+        Assert.Equal("A-H:I-Q:R-Z", e.Text(UsageEvents.Letters));
+        Assert.InRange(e.Float(UsageEvents.TimeForLevel), before + 0.3f, before + 0.5f);
+        Assert.Equal(3, e.Values.Count);
+    }
+
+    [Fact]
+    public void The_event_of_leaving_lands_as_one_json_line_in_the_events_file()
+    {
+        var file = Path.Combine(game.DataFolder, JsonLinesSink.FileName);
+        Host.Game.Analytics.Sinks.Add(new JsonLinesSink(file));
+        Host.Tap("MenuButton");
+        Host.Advance(0.5f);
+
+        using var line = JsonDocument.Parse(Assert.Single(File.ReadAllLines(file)));
+        Assert.Equal(UsageEvents.LearnLetters, line.RootElement.GetProperty("event").GetString());
+        var values = line.RootElement.GetProperty("values");
+        Assert.Equal(1, values.GetProperty(UsageEvents.TotalLettersShown).GetInt32());
+        Assert.Equal("A-H", values.GetProperty(UsageEvents.Letters).GetString());
+        Assert.True(values.GetProperty(UsageEvents.TimeForLevel).GetSingle() > 0.3f);
+    }
+
+    [Fact]
+    public void Delayed_sounds_end_with_the_screen()
+    {
+        Host.Tap("LetterBig");
+        Host.Tap("MenuButton");
+        Host.Advance(7f);
+        Assert.DoesNotContain(Host.Audio.Played, p => p.FilePath.Contains("lettersnamestashkeel", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(2, "بطة", "\uFE91")]
+    [InlineData(8, "دب", "\uFEA9")]
+    [InlineData(12, "سلحفاة", "\uFEB3")]
+    [InlineData(17, "مظلة", "\uFEC8")]
+    public void The_word_shows_the_letter_in_red_and_nothing_else(int index, string word, string red)
+    {
+        var shaped = ArabicShaper.Shape(word, keepVowels: true);
+        var coloured = LearnLetters.ColourLetter(shaped, index);
+        var runs = RichText.Parse(coloured, Color.Black);
+
+        Assert.Equal(shaped, RichText.Strip(coloured));
+        Assert.DoesNotContain("<color=red></color>", coloured);
+        Assert.Equal(red, string.Concat(runs.Where(r => r.Color == Color.Red).Select(r => r.Text)));
+    }
+
+    private string TextOf(string name) => Host.Game.AllObjects().First(o => o.Name == name).GetComponent<Label>()!.Text;
+
+    private string SpriteFile(string name) => Host.Require(name).GetComponent<Image>()!.Sprite!.Texture.FilePath;
+
+    private PlayedSound Sound(string pathPart) =>
+        Host.Audio.Played.Single(p => p.FilePath.Replace('\\', '/').Contains(pathPart + ".", StringComparison.Ordinal));
+
+    private static string Tail(string path)
+    {
+        var parts = path.Replace('\\', '/').Split('/');
+        return parts[^2] + "/" + parts[^1];
+    }
+
+    private bool InView(SceneObject item)
+    {
+        var view = UiLayout.ScreenRect(Host.Require("ScrollView"));
+        var rect = UiLayout.ScreenRect(item);
+        return rect.X >= view.X - 1 && rect.Right <= view.Right + 1;
+    }
+}
