@@ -40,26 +40,34 @@ if (options.Scene != null && !SceneExists(scenePath))
 
 var contentRoot = options.Content ?? ContentLocator.Find();
 var resources = new ResourceStore(contentRoot);
-var startupLog = new List<string>();
-var prefs = new PreferenceStore(options.DataDir ?? DataFolder.Default(), startupLog.Add);
 
 // The base letter of a presentation form the font lacks; identity until the shaper's table is wired here.
 Func<char, char> glyphFallback = c => c;
-using var host = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback);
-var game = new Game(new GameServices(resources, prefs, host.Audio, host.Renderer, new SharedRandom(options.Seed)));
-game.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
-if (contentRoot == null)
-{
-    game.Log.Write(LogLevel.Warning, "The content folder was not found (set ALIFBA_CONTENT or use --content); the game runs without pictures and sounds.");
-}
 
-foreach (var line in startupLog)
+// The game and its first scene are built while the window opens; the first screen's pictures and fonts start decoding then.
+var (host, game) = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback, h =>
 {
-    game.Log.Write(LogLevel.Warning, line);
-}
+    var startupLog = new List<string>();
+    var prefs = new PreferenceStore(options.DataDir ?? DataFolder.Default(), startupLog.Add);
+    var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
+    g.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
+    if (contentRoot == null)
+    {
+        g.Log.Write(LogLevel.Warning, "The content folder was not found (set ALIFBA_CONTENT or use --content); the game runs without pictures and sounds.");
+    }
 
-Register(game);
-game.LoadSceneNow(scenePath);
+    foreach (var line in startupLog)
+    {
+        g.Log.Write(LogLevel.Warning, line);
+    }
+
+    Register(g);
+    g.LoadSceneNow(scenePath);
+    h.Renderer.Prepare(g);
+    return g;
+});
+using var window = host;
+game.MakeCurrent();
 return host.Run(game, new RaylibRunOptions
 {
     ExitAfterFirstFrame = options.ExitAfterFirstFrame,

@@ -1,31 +1,34 @@
 using Alifba.Engine.Resources;
-using static Raylib_cs.Raylib;
 
 namespace Alifba.Engine.Raylib;
 
-/// <summary>Loads a font resource with the glyphs its coverage file lists; a missing font falls back to raylib's own.</summary>
+/// <summary>Rasterises a font resource with the glyphs its coverage file lists; null when there is no usable font.</summary>
 internal static class FontLoader
 {
-    public static RaylibFont Load(ResourceStore resources, string path, int pixels, Func<char, char> fallback)
+    public static RaylibFont? Load(ResourceStore resources, string path, int pixels, Func<char, char> fallback)
     {
         var file = resources.ResolveFont(path);
         if (file == null)
         {
             Log.Once("font:" + path, LogLevel.Warning, $"The font \"{path}\" was not found; its text is drawn in the built-in font.");
-            return new RaylibFont(GetFontDefault(), fallback, owned: false);
+            return null;
         }
 
-        var codepoints = Codepoints(file);
-        var font = LoadFontEx(file, pixels, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == GetFontDefault().Texture.Id)
+        try
         {
-            Log.Once("font:" + path, LogLevel.Warning, $"The font \"{file}\" could not be loaded; its text is drawn in the built-in font.");
-            return new RaylibFont(GetFontDefault(), fallback, owned: false);
+            if (RaylibFont.Rasterize(file, pixels, Codepoints(file), fallback) is { } font)
+            {
+                return font;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Once("font:" + path, LogLevel.Warning, $"The font \"{file}\" could not be read ({e.Message}); its text is drawn in the built-in font.");
+            return null;
         }
 
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
-        return new RaylibFont(font, fallback, owned: true);
+        Log.Once("font:" + path, LogLevel.Warning, $"The font \"{file}\" could not be loaded; its text is drawn in the built-in font.");
+        return null;
     }
 
     private static int[] Codepoints(string fontFile)

@@ -35,16 +35,30 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibAudio Audio { get; }
 
-    /// <summary>Opens a resizable window and starts opening the sound device.</summary>
-    public static RaylibHost Open(ResourceStore resources, int width, int height, string title, Func<char, char>? glyphFallback = null)
+    /// <summary>
+    /// Opens a resizable window. The sound device opens on a worker thread meanwhile, and
+    /// <paramref name="prepare"/>, when given, runs on another one (build the game and its first
+    /// scene there: measuring text works, drawing waits for the window); its result is returned
+    /// once both are done.
+    /// </summary>
+    public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, int width, int height, string title, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
     {
-        var audio = RaylibAudio.Open();
+        var host = new RaylibHost(new RaylibRenderer(resources, glyphFallback), RaylibAudio.Open());
+        var prepared = Task.Run(() => prepare(host));
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, title);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
-        return new RaylibHost(new RaylibRenderer(resources, glyphFallback), audio);
+        try
+        {
+            return (host, prepared.GetAwaiter().GetResult());
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Runs the game until it quits, the window closes, or the run options end it; returns the exit code.</summary>
