@@ -45,27 +45,38 @@ var resources = new ResourceStore(contentRoot);
 Func<char, char> glyphFallback = c => c;
 
 // The game and its first scene are built while the window opens; the first screen's pictures and fonts start decoding then.
-var (host, game) = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback, h =>
+RaylibHost host;
+Game game;
+try
 {
-    var startupLog = new List<string>();
-    var prefs = new PreferenceStore(options.DataDir ?? DataFolder.Default(), startupLog.Add);
-    var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
-    g.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
-    if (contentRoot == null)
+    (host, game) = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback, h =>
     {
-        g.Log.Write(LogLevel.Warning, "The content folder was not found (set ALIFBA_CONTENT or use --content); the game runs without pictures and sounds.");
-    }
+        var startupLog = new List<string>();
+        var prefs = new PreferenceStore(options.DataDir ?? DataFolder.Default(), startupLog.Add);
+        var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
+        g.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
+        if (contentRoot == null)
+        {
+            g.Log.Write(LogLevel.Warning, "The content folder was not found (set ALIFBA_CONTENT or use --content); the game runs without pictures and sounds.");
+        }
 
-    foreach (var line in startupLog)
-    {
-        g.Log.Write(LogLevel.Warning, line);
-    }
+        foreach (var line in startupLog)
+        {
+            g.Log.Write(LogLevel.Warning, line);
+        }
 
-    Register(g);
-    g.LoadSceneNow(scenePath);
-    h.Renderer.Prepare(g);
-    return g;
-});
+        Register(g);
+        g.LoadSceneNow(scenePath);
+        h.Renderer.Prepare(g);
+        return g;
+    });
+}
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+
 using var window = host;
 game.MakeCurrent();
 return host.Run(game, new RaylibRunOptions

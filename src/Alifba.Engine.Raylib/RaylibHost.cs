@@ -43,11 +43,24 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, int width, int height, string title, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
     {
+        // raylib crashes inside InitWindow when there is no display to connect to, so ask first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException("The window could not be opened because no display is set (DISPLAY); run the game on a desktop, or under Xvfb.");
+        }
+
         var host = new RaylibHost(new RaylibRenderer(resources, glyphFallback), RaylibAudio.Open());
         var prepared = Task.Run(() => prepare(host));
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, title);
+        if (!IsWindowReady())
+        {
+            prepared.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+            host.Audio.Dispose();
+            throw new WindowUnavailableException("The window could not be opened (no display or no OpenGL 3.3); the game cannot run here.");
+        }
+
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         try
