@@ -23,6 +23,7 @@ public sealed class RaylibHost : IDisposable
 
     private const double FrameSeconds = 1.0 / 60;
     private const double RedrawSeconds = 0.5;
+    private readonly RaylibInput input = new();
     private bool closed;
 
     private RaylibHost(RaylibRenderer renderer, RaylibAudio audio)
@@ -115,7 +116,7 @@ public sealed class RaylibHost : IDisposable
             }
             else
             {
-                RaylibInput.Poll(game.Input, Renderer.Letterbox);
+                input.Poll(game.Input, Renderer.Letterbox);
             }
 
             game.Step(dt);
