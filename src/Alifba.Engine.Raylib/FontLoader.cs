@@ -2,15 +2,26 @@ using Alifba.Engine.Resources;
 
 namespace Alifba.Engine.Raylib;
 
-/// <summary>Rasterises a font resource with the glyphs its coverage file lists; null when there is no usable font.</summary>
+/// <summary>Finds a font resource and rasterises the glyphs its coverage file lists; null when there is no usable font.</summary>
 internal static class FontLoader
 {
-    public static RaylibFont? Load(ResourceStore resources, string path, int pixels, Func<char, char> fallback)
+    /// <summary>The font's file; call it on the game's thread (the resource store is not shared between threads).</summary>
+    public static string? Find(ResourceStore resources, string path)
     {
         var file = resources.ResolveFont(path);
         if (file == null)
         {
             Log.Once("font:" + path, LogLevel.Warning, $"The font \"{path}\" was not found; its text is drawn in the built-in font.");
+        }
+
+        return file;
+    }
+
+    /// <summary>Rasterises a font file; safe on any thread.</summary>
+    public static RaylibFont? Load(string? file, int pixels, Func<char, char> fallback)
+    {
+        if (file == null)
+        {
             return null;
         }
 
@@ -23,11 +34,11 @@ internal static class FontLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Once("font:" + path, LogLevel.Warning, $"The font \"{file}\" could not be read ({e.Message}); its text is drawn in the built-in font.");
+            Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be read ({e.Message}); its text is drawn in the built-in font.");
             return null;
         }
 
-        Log.Once("font:" + path, LogLevel.Warning, $"The font \"{file}\" could not be loaded; its text is drawn in the built-in font.");
+        Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be loaded; its text is drawn in the built-in font.");
         return null;
     }
 

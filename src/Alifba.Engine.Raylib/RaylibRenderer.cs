@@ -327,7 +327,8 @@ public sealed class RaylibRenderer : IRenderer
         {
             if (!fonts.TryGetValue(path, out var lazy))
             {
-                lazy = new Lazy<RaylibFont?>(() => FontLoader.Load(resources, path, FontPixels, fallback));
+                var file = FontLoader.Find(resources, path);
+                lazy = new Lazy<RaylibFont?>(() => FontLoader.Load(file, FontPixels, fallback));
                 fonts[path] = lazy;
             }
 
