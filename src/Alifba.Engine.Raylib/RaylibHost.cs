@@ -62,6 +62,7 @@ public sealed class RaylibHost : IDisposable
             throw new WindowUnavailableException("The window could not be opened (no display or no OpenGL 3.3); the game cannot run here.");
         }
 
+        host.Renderer.WindowOpen = true;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         try

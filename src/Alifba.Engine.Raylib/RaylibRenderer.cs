@@ -36,6 +36,9 @@ public sealed class RaylibRenderer : IRenderer
         this.fallback = fallback ?? (c => c);
     }
 
+    /// <summary>Set by the host once the window (and raylib's own font) exists.</summary>
+    internal bool WindowOpen { get; set; }
+
     /// <summary>The fit of the reference screen in the window, as of the last frame begun.</summary>
     public Letterbox Letterbox { get; private set; } = Letterbox.Fit((int)ScreenSpace.Width, (int)ScreenSpace.Height);
 
@@ -344,7 +347,7 @@ public sealed class RaylibRenderer : IRenderer
             return font;
         }
 
-        if (builtin == null && IsWindowReady())
+        if (builtin == null && WindowOpen)
         {
             builtin = RaylibFont.Builtin(fallback);
         }
