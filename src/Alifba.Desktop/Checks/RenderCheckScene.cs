@@ -14,7 +14,7 @@ public static class RenderCheckScene
     /// <summary>Any picture of the content works; the radial fill and the sprite use it when it is there.</summary>
     public const string Picture = "_Images/RenderCheck";
 
-    /// <summary>A short sound, played in a loop over a one-shot of itself, when the content has it.</summary>
+    /// <summary>A short sound, played in a loop, when the content has it.</summary>
     public const string Sound = "_sounds/RenderCheck";
 
     public static void Register(Game game) => game.Scenes.Register(Path, Build);
@@ -60,7 +60,6 @@ public static class RenderCheckScene
         audio.Clip = scene.Game.Resources.LoadSound(Sound);
         audio.Loop = true;
         audio.PlayOnAwake = true;
-        audio.PlayOneShot(audio.Clip);
 
         var shapes = canvas.AddChild("Shapes", new Vector3(0, -170, 0));
         shapes.Size = new Vector2(1200, 340);
