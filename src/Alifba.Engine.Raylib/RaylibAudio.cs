@@ -91,9 +91,9 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        ready ??= opening?.GetAwaiter().GetResult() ?? false;
         if (ready != true)
         {
-            opening?.Wait();
             return;
         }
 

@@ -37,10 +37,9 @@ public sealed class RaylibHost : IDisposable
     public RaylibAudio Audio { get; }
 
     /// <summary>
-    /// Opens a resizable window. The sound device opens on a worker thread meanwhile, and
-    /// <paramref name="prepare"/>, when given, runs on another one (build the game and its first
-    /// scene there: measuring text works, drawing waits for the window); its result is returned
-    /// once both are done.
+    /// Opens a resizable window. Meanwhile the sound device opens on a worker thread and
+    /// <paramref name="prepare"/> runs on another (build the game and its first scene there:
+    /// measuring text works, drawing waits for the window); its result is returned once both are done.
     /// </summary>
     public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, int width, int height, string title, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
     {
@@ -133,7 +132,7 @@ public sealed class RaylibHost : IDisposable
                 shot = options.ScreenshotFile;
             }
 
-            if (!presented || shot != null || game.Revision != drawnRevision || frameStart - lastDraw >= RedrawSeconds)
+            if (!presented || shot != null || game.Revision != drawnRevision || IsWindowResized() || frameStart - lastDraw >= RedrawSeconds)
             {
                 if (shot != null)
                 {
