@@ -40,26 +40,45 @@ if (options.Scene != null && !SceneExists(scenePath))
 
 var contentRoot = options.Content ?? ContentLocator.Find();
 var resources = new ResourceStore(contentRoot);
-var startupLog = new List<string>();
-var prefs = new PreferenceStore(options.DataDir ?? DataFolder.Default(), startupLog.Add);
 
 // A presentation form the font lacks is drawn as its base letter, never as a box.
 Func<char, char> glyphFallback = Alifba.Engine.Text.GlyphFallback.ToBase;
-using var host = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback);
-var game = new Game(new GameServices(resources, prefs, host.Audio, host.Renderer, new SharedRandom(options.Seed)));
-game.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
-if (contentRoot == null)
+
+// The game and its first scene are built while the window opens; the first screen's pictures and fonts start decoding then.
+RaylibHost host;
+Game game;
+try
 {
-    game.Log.Write(LogLevel.Warning, "The content folder was not found (set ALIFBA_CONTENT or use --content); the game runs without pictures and sounds.");
+    (host, game) = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback, h =>
+    {
+        var startupLog = new List<string>();
+        var prefs = new PreferenceStore(options.DataDir ?? DataFolder.Default(), startupLog.Add);
+        var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
+        g.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
+        if (contentRoot == null)
+        {
+            g.Log.Write(LogLevel.Warning, "The content folder was not found (set ALIFBA_CONTENT or use --content); the game runs without pictures and sounds.");
+        }
+
+        foreach (var line in startupLog)
+        {
+            g.Log.Write(LogLevel.Warning, line);
+        }
+
+        Register(g);
+        g.LoadSceneNow(scenePath);
+        h.Renderer.Prepare(g);
+        return g;
+    });
+}
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
 }
 
-foreach (var line in startupLog)
-{
-    game.Log.Write(LogLevel.Warning, line);
-}
-
-Register(game);
-game.LoadSceneNow(scenePath);
+using var window = host;
+game.MakeCurrent();
 return host.Run(game, new RaylibRunOptions
 {
     ExitAfterFirstFrame = options.ExitAfterFirstFrame,

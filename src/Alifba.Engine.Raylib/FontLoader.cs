@@ -1,31 +1,45 @@
 using Alifba.Engine.Resources;
-using static Raylib_cs.Raylib;
 
 namespace Alifba.Engine.Raylib;
 
-/// <summary>Loads a font resource with the glyphs its coverage file lists; a missing font falls back to raylib's own.</summary>
+/// <summary>Finds a font resource and rasterises the glyphs its coverage file lists; null when there is no usable font.</summary>
 internal static class FontLoader
 {
-    public static RaylibFont Load(ResourceStore resources, string path, int pixels, Func<char, char> fallback)
+    /// <summary>The font's file; call it on the game's thread (the resource store is not shared between threads).</summary>
+    public static string? Find(ResourceStore resources, string path)
     {
         var file = resources.ResolveFont(path);
         if (file == null)
         {
             Log.Once("font:" + path, LogLevel.Warning, $"The font \"{path}\" was not found; its text is drawn in the built-in font.");
-            return new RaylibFont(GetFontDefault(), fallback, owned: false);
         }
 
-        var codepoints = Codepoints(file);
-        var font = LoadFontEx(file, pixels, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == GetFontDefault().Texture.Id)
+        return file;
+    }
+
+    /// <summary>Rasterises a font file; safe on any thread.</summary>
+    public static RaylibFont? Load(string? file, int pixels, Func<char, char> fallback)
+    {
+        if (file == null)
         {
-            Log.Once("font:" + path, LogLevel.Warning, $"The font \"{file}\" could not be loaded; its text is drawn in the built-in font.");
-            return new RaylibFont(GetFontDefault(), fallback, owned: false);
+            return null;
         }
 
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
-        return new RaylibFont(font, fallback, owned: true);
+        try
+        {
+            if (RaylibFont.Rasterize(file, pixels, Codepoints(file), fallback) is { } font)
+            {
+                return font;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be read ({e.Message}); its text is drawn in the built-in font.");
+            return null;
+        }
+
+        Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be loaded; its text is drawn in the built-in font.");
+        return null;
     }
 
     private static int[] Codepoints(string fontFile)

@@ -22,7 +22,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     private int nextVoice = 1;
 
     /// <summary>Starts opening the device in the background; the first use waits for it.</summary>
-    public static RaylibAudio Open() => new() { opening = Task.Run(() => { InitAudioDevice(); return (bool)IsAudioDeviceReady(); }) };
+    public static RaylibAudio Open() => new() { opening = Task.Run(() => { AlsaMessages.Quiet(); InitAudioDevice(); return (bool)IsAudioDeviceReady(); }) };
 
     public bool Available => Ready();
 
@@ -91,9 +91,9 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        ready ??= opening?.GetAwaiter().GetResult() ?? false;
         if (ready != true)
         {
-            opening?.Wait();
             return;
         }
 

@@ -6,41 +6,93 @@ namespace Alifba.Engine.Raylib;
 
 /// <summary>
 /// A font atlas with the glyph metrics kept on our side, so that measuring and drawing walk the same
-/// advances. A character the atlas lacks is drawn as its fallback (the base letter of a presentation
-/// form); one that still has no glyph is left out rather than drawn as a box.
+/// advances, and measuring needs no window. A character the atlas lacks is drawn as its fallback (the
+/// base letter of a presentation form); one that still has no glyph is left out rather than drawn as
+/// a box. The atlas picture (with its mipmaps) goes to the GPU at the first draw.
 /// </summary>
 internal sealed class RaylibFont
 {
-    private readonly Font font;
     private readonly Dictionary<int, int> glyphOf = [];
     private readonly Rectangle[] recs;
     private readonly GlyphInfo[] glyphs;
+    private readonly int baseSize;
+    private readonly int padding;
     private readonly Func<char, char> fallback;
     private readonly bool owned;
+    private Image? atlas;
+    private Texture2D texture;
 
-    public unsafe RaylibFont(Font font, Func<char, char> fallback, bool owned)
+    private RaylibFont(GlyphInfo[] glyphs, Rectangle[] recs, int baseSize, int padding, Func<char, char> fallback, Image? atlas, Texture2D texture, bool owned)
     {
-        this.font = font;
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.baseSize = Math.Max(1, baseSize);
+        this.padding = padding;
         this.fallback = fallback;
+        this.atlas = atlas;
+        this.texture = texture;
         this.owned = owned;
-        recs = new Rectangle[font.GlyphCount];
-        glyphs = new GlyphInfo[font.GlyphCount];
-        for (var i = 0; i < font.GlyphCount; i++)
+        for (var i = 0; i < glyphs.Length; i++)
         {
-            recs[i] = font.Recs[i];
-            glyphs[i] = font.Glyphs[i];
             glyphOf.TryAdd(glyphs[i].Value, i);
         }
     }
 
-    public int GlyphCount => glyphs.Length;
+    /// <summary>Rasterises the code points of a font file into an atlas picture (no window needed); null when the file is not a font.</summary>
+    public static unsafe RaylibFont? Rasterize(string file, int pixels, int[] codepoints, Func<char, char> fallback)
+    {
+        const int Padding = 4;
+        var data = File.ReadAllBytes(file);
+        GlyphInfo* found;
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+        {
+            found = LoadFontData(d, data.Length, pixels, cps, codepoints.Length, FontType.Default);
+        }
 
-    public bool Has(int codepoint) => glyphOf.ContainsKey(codepoint);
+        if (found == null)
+        {
+            return null;
+        }
+
+        Rectangle* rects = null;
+        var image = GenImageFontAtlas(found, &rects, codepoints.Length, pixels, Padding, 0);
+
+        // Mipmaps made here, off the window's thread: the software GL takes a tenth of a second for them.
+        ImageMipmaps(&image);
+        var glyphs = new GlyphInfo[codepoints.Length];
+        var recs = new Rectangle[codepoints.Length];
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            glyphs[i] = found[i];
+            glyphs[i].Image = default;
+            recs[i] = rects[i];
+        }
+
+        UnloadFontData(found, codepoints.Length);
+        MemFree(rects);
+        return new RaylibFont(glyphs, recs, pixels, Padding, fallback, image, default, owned: true);
+    }
+
+    /// <summary>Raylib's own small font (only once the window is open).</summary>
+    public static unsafe RaylibFont Builtin(Func<char, char> fallback)
+    {
+        var font = GetFontDefault();
+        var glyphs = new GlyphInfo[font.GlyphCount];
+        var recs = new Rectangle[font.GlyphCount];
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            glyphs[i] = font.Glyphs[i];
+            recs[i] = font.Recs[i];
+        }
+
+        return new RaylibFont(glyphs, recs, font.BaseSize, font.GlyphPadding, fallback, null, font.Texture, owned: false);
+    }
 
     /// <summary>Width of the text and the line height, in the units of size.</summary>
     public Vector2 Measure(string text, float size)
     {
-        var scale = size / font.BaseSize;
+        var scale = size / baseSize;
         var width = 0f;
         foreach (var ch in text)
         {
@@ -55,8 +107,8 @@ internal sealed class RaylibFont
 
     public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color tint)
     {
-        var scale = size / font.BaseSize;
-        var pad = font.GlyphPadding;
+        Upload();
+        var scale = size / baseSize;
         var x = topLeft.X;
         foreach (var ch in text)
         {
@@ -68,13 +120,13 @@ internal sealed class RaylibFont
             var r = recs[g];
             if (ch != ' ' && r.Width > 0)
             {
-                var src = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+                var src = new Rectangle(r.X - padding, r.Y - padding, r.Width + 2 * padding, r.Height + 2 * padding);
                 var dst = new Rectangle(
-                    x + (glyphs[g].OffsetX - pad) * scale,
-                    topLeft.Y + (glyphs[g].OffsetY - pad) * scale,
+                    x + (glyphs[g].OffsetX - padding) * scale,
+                    topLeft.Y + (glyphs[g].OffsetY - padding) * scale,
                     src.Width * scale,
                     src.Height * scale);
-                DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, tint);
+                DrawTexturePro(texture, src, dst, Vector2.Zero, 0, tint);
             }
 
             x += Advance(g) * scale;
@@ -83,10 +135,30 @@ internal sealed class RaylibFont
 
     public void Unload()
     {
-        if (owned)
+        if (atlas is { } image)
         {
-            UnloadFont(font);
+            UnloadImage(image);
+            atlas = null;
         }
+
+        if (owned && texture.Id != 0)
+        {
+            UnloadTexture(texture);
+            texture = default;
+        }
+    }
+
+    private void Upload()
+    {
+        if (atlas is not { } image)
+        {
+            return;
+        }
+
+        atlas = null;
+        texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
     private int? Glyph(char ch)

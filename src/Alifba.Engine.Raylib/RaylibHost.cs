@@ -23,6 +23,7 @@ public sealed class RaylibHost : IDisposable
 
     private const double FrameSeconds = 1.0 / 60;
     private const double RedrawSeconds = 0.5;
+    private readonly RaylibInput input = new();
     private bool closed;
 
     private RaylibHost(RaylibRenderer renderer, RaylibAudio audio)
@@ -35,16 +36,43 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibAudio Audio { get; }
 
-    /// <summary>Opens a resizable window and starts opening the sound device.</summary>
-    public static RaylibHost Open(ResourceStore resources, int width, int height, string title, Func<char, char>? glyphFallback = null)
+    /// <summary>
+    /// Opens a resizable window. Meanwhile the sound device opens on a worker thread and
+    /// <paramref name="prepare"/> runs on another (build the game and its first scene there:
+    /// measuring text works, drawing waits for the window); its result is returned once both are done.
+    /// </summary>
+    public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, int width, int height, string title, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
     {
-        var audio = RaylibAudio.Open();
+        // raylib crashes inside InitWindow when there is no display to connect to, so ask first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException("The window could not be opened because no display is set (DISPLAY); run the game on a desktop, or under Xvfb.");
+        }
+
+        var host = new RaylibHost(new RaylibRenderer(resources, glyphFallback), RaylibAudio.Open());
+        var prepared = Task.Run(() => prepare(host));
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, title);
+        if (!IsWindowReady())
+        {
+            prepared.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+            host.Audio.Dispose();
+            throw new WindowUnavailableException("The window could not be opened (no display or no OpenGL 3.3); the game cannot run here.");
+        }
+
+        host.Renderer.WindowOpen = true;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
-        return new RaylibHost(new RaylibRenderer(resources, glyphFallback), audio);
+        try
+        {
+            return (host, prepared.GetAwaiter().GetResult());
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Runs the game until it quits, the window closes, or the run options end it; returns the exit code.</summary>
@@ -88,7 +116,7 @@ public sealed class RaylibHost : IDisposable
             }
             else
             {
-                RaylibInput.Poll(game.Input, Renderer.Letterbox);
+                input.Poll(game.Input, Renderer.Letterbox);
             }
 
             game.Step(dt);
@@ -104,7 +132,7 @@ public sealed class RaylibHost : IDisposable
                 shot = options.ScreenshotFile;
             }
 
-            if (!presented || shot != null || game.Revision != drawnRevision || frameStart - lastDraw >= RedrawSeconds)
+            if (!presented || shot != null || game.Revision != drawnRevision || IsWindowResized() || frameStart - lastDraw >= RedrawSeconds)
             {
                 if (shot != null)
                 {

@@ -5,22 +5,34 @@ using static Raylib_cs.Raylib;
 namespace Alifba.Engine.Raylib;
 
 /// <summary>Reads the mouse, the first touch and Escape into the game's input, in reference pixels through the letterbox.</summary>
-public static class RaylibInput
+public sealed class RaylibInput
 {
-    public static void Poll(InputState input, Letterbox letterbox)
+    private bool releaseNext;
+
+    public void Poll(InputState input, Letterbox letterbox)
     {
         var touches = GetTouchPointCount();
         input.TouchCount = touches;
-        var window = touches > 0 ? GetTouchPosition(0) : GetMousePosition();
-        var point = letterbox.ToReference(window);
+        var point = touches > 0 ? letterbox.ToReference(GetTouchPosition(0)) : letterbox.ToReference(GetMousePosition());
         var held = touches > 0 || IsMouseButtonDown(MouseButton.Left);
-        if (held && !input.PointerHeld)
+        if (releaseNext)
+        {
+            releaseNext = false;
+            input.ReleasePointer(point);
+        }
+        else if (held && !input.PointerHeld)
         {
             input.PressPointer(point);
         }
         else if (!held && input.PointerHeld)
         {
             input.ReleasePointer(point);
+        }
+        else if (!held && IsMouseButtonPressed(MouseButton.Left))
+        {
+            // Pressed and released between two frames: the game still sees the press, and the release a frame later.
+            input.PressPointer(point);
+            releaseNext = true;
         }
         else
         {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
+using Alifba.Engine.Ui;
+using Image = Alifba.Engine.Ui.Image;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Alifba.Engine.Core.Color;
@@ -21,9 +23,10 @@ public sealed class RaylibRenderer : IRenderer
 
     private readonly ResourceStore resources;
     private readonly Func<char, char> fallback;
-    private readonly Dictionary<string, RaylibFont> fonts = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, Lazy<RaylibFont?>> fonts = new(StringComparer.OrdinalIgnoreCase);
     private readonly Stack<RectF> clips = new();
     private string? captureFile;
+    private RaylibFont? builtin;
 
     /// <param name="resources">Where fonts are found by resource path.</param>
     /// <param name="fallback">Maps a character a font lacks to one to draw instead (a presentation form to its base letter).</param>
@@ -32,6 +35,9 @@ public sealed class RaylibRenderer : IRenderer
         this.resources = resources;
         this.fallback = fallback ?? (c => c);
     }
+
+    /// <summary>Set by the host once the window (and raylib's own font) exists.</summary>
+    internal bool WindowOpen { get; set; }
 
     /// <summary>The fit of the reference screen in the window, as of the last frame begun.</summary>
     public Letterbox Letterbox { get; private set; } = Letterbox.Fit((int)ScreenSpace.Width, (int)ScreenSpace.Height);
@@ -145,11 +151,43 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (text.Length > 0 && color.A > 0 && size > 0)
         {
-            Font(font).Draw(text, topLeft, size, RaylibColors.From(color));
+            Font(font)?.Draw(text, topLeft, size, RaylibColors.From(color));
         }
     }
 
-    public Vector2 MeasureText(string font, string text, float size) => Font(font).Measure(text, size);
+    public Vector2 MeasureText(string font, string text, float size) => Font(font)?.Measure(text, size) ?? new Vector2(0, size);
+
+    /// <summary>
+    /// Starts decoding, on worker threads, the pictures and fonts that the scene's active objects
+    /// show, so the first frame finds them ready; nothing else is loaded ahead.
+    /// </summary>
+    public void Prepare(Game game)
+    {
+        foreach (var obj in game.AllObjects())
+        {
+            if (!obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var c in obj.Components)
+            {
+                switch (c)
+                {
+                    case Label { Enabled: true, Text.Length: > 0 } label:
+                        var lazy = FontEntry(label.Font);
+                        Task.Run(() => lazy.Value);
+                        break;
+                    case Image { Enabled: true, Sprite: { } sprite }:
+                        Prefetch(sprite.Texture);
+                        break;
+                    case SpriteRenderer { Enabled: true, Sprite: { } sprite }:
+                        Prefetch(sprite.Texture);
+                        break;
+                }
+            }
+        }
+    }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
@@ -220,7 +258,10 @@ public sealed class RaylibRenderer : IRenderer
     {
         foreach (var f in fonts.Values)
         {
-            f.Unload();
+            if (f.IsValueCreated)
+            {
+                f.Value?.Unload();
+            }
         }
 
         fonts.Clear();
@@ -264,38 +305,53 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Enough segments for a smooth curve at the window's scale.</summary>
     private int Segments(float radius) => Math.Clamp((int)(radius * Letterbox.Scale), 24, 128);
 
-    private Texture2D? GpuTexture(Texture texture)
+    private static Texture2D? GpuTexture(Texture texture)
     {
         if (texture.BackendHandle is not RaylibTexture handle)
         {
-            var tex = LoadTexture(texture.FilePath);
-            var valid = tex.Id != 0;
-            if (valid)
-            {
-                GenTextureMipmaps(ref tex);
-                SetTextureFilter(tex, TextureFilter.Trilinear);
-                SetTextureWrap(tex, TextureWrap.Clamp);
-            }
-            else
-            {
-                Log.Once("texture:" + texture.FilePath, LogLevel.Warning, $"The picture \"{texture.FilePath}\" could not be loaded; it is left out.");
-            }
-
-            handle = new RaylibTexture(tex, valid);
+            handle = RaylibTexture.Decode(texture.FilePath, inBackground: false);
             texture.BackendHandle = handle;
         }
 
-        return handle.Valid ? handle.Texture : null;
+        return handle.Texture();
     }
 
-    private RaylibFont Font(string path)
+    private static void Prefetch(Texture texture)
     {
-        if (!fonts.TryGetValue(path, out var font))
+        if (texture.BackendHandle == null)
         {
-            font = FontLoader.Load(resources, path, FontPixels, fallback);
-            fonts[path] = font;
+            texture.BackendHandle = RaylibTexture.Decode(texture.FilePath, inBackground: true);
+        }
+    }
+
+    private Lazy<RaylibFont?> FontEntry(string path)
+    {
+        lock (fonts)
+        {
+            if (!fonts.TryGetValue(path, out var lazy))
+            {
+                var file = FontLoader.Find(resources, path);
+                lazy = new Lazy<RaylibFont?>(() => FontLoader.Load(file, FontPixels, fallback));
+                fonts[path] = lazy;
+            }
+
+            return lazy;
+        }
+    }
+
+    /// <summary>The font of a resource path, else raylib's own once the window is open, else null.</summary>
+    private RaylibFont? Font(string path)
+    {
+        if (FontEntry(path).Value is { } font)
+        {
+            return font;
         }
 
-        return font;
+        if (builtin == null && WindowOpen)
+        {
+            builtin = RaylibFont.Builtin(fallback);
+        }
+
+        return builtin;
     }
 }

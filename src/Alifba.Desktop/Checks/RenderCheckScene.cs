@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Ui;
@@ -12,6 +13,9 @@ public static class RenderCheckScene
 
     /// <summary>Any picture of the content works; the radial fill and the sprite use it when it is there.</summary>
     public const string Picture = "_Images/RenderCheck";
+
+    /// <summary>A short sound, played in a loop, when the content has it.</summary>
+    public const string Sound = "_sounds/RenderCheck";
 
     public static void Register(Game game) => game.Scenes.Register(Path, Build);
 
@@ -35,6 +39,12 @@ public static class RenderCheckScene
         label.Text = "Alifba <color=yellow>ABC</color> 123";
         label.Shadow = new Color(0, 0, 0, 0.35f);
 
+        var ar = canvas.AddChild("Arabic", new Vector3(0, 20, 0));
+        ar.Size = new Vector2(1200, 100);
+        // Presentation forms in display order; a font without some of them shows their base letters.
+        var arl = ar.AddComponent<Label>();
+        arl.FontSize = 80;
+        arl.Text = "\uFE96\uFE91 \uFE8F \u0628 \uFE94\uFE98 abc";
         var clip = canvas.AddChild("Clip", new Vector3(300, 150, 0));
         clip.Size = new Vector2(400, 120);
         clip.AddComponent<RectMask>();
@@ -45,6 +55,11 @@ public static class RenderCheckScene
         overflow.Font = Fonts.English;
         overflow.FontSize = 96;
         overflow.Text = "clipped clipped";
+
+        var audio = scene.Create("Audio").AddComponent<AudioSource>();
+        audio.Clip = scene.Game.Resources.LoadSound(Sound);
+        audio.Loop = true;
+        audio.PlayOnAwake = true;
 
         var shapes = canvas.AddChild("Shapes", new Vector3(0, -170, 0));
         shapes.Size = new Vector2(1200, 340);

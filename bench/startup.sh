@@ -1,0 +1,43 @@
+#!/usr/bin/env bash
+# Start-up benchmark: median milliseconds from process start to the first presented frame, for the
+# game (main menu, or the scene given) and for a bare Raylib-cs window, under the current DISPLAY.
+# Usage: bench/startup.sh [runs] [scene]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs=${1:-7}
+scene=()
+[[ -n "${2:-}" ]] && scene=(--scene "$2")
+[[ -n "${DISPLAY:-}" ]] || { echo "DISPLAY is not set; start Xvfb (Xvfb :99 &) and export DISPLAY=:99." >&2; exit 2; }
+
+out=bench/out
+dotnet publish src/Alifba.Desktop -c Release -o "$out/game" >/dev/null
+dotnet publish bench/BareWindow -c Release -o "$out/bare" >/dev/null
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+
+# Prints the milliseconds from just before the program starts to its FIRST_FRAME_UNIX_MS line.
+time_one() {
+  local start first
+  start=$(date +%s%3N)
+  first=$("$@" 2>/dev/null | sed -n 's/^FIRST_FRAME_UNIX_MS=//p')
+  [[ -n "$first" ]] || { echo "The program printed no first-frame line: $*" >&2; exit 1; }
+  echo $((first - start))
+}
+
+median() { sort -n | awk '{a[NR] = $1} END {print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2}'; }
+
+# One run of each first, so the disk cache is warm for both.
+time_one "$out/bare/BareWindow" >/dev/null
+time_one "$out/game/Alifba.Desktop" --exit-after-first-frame --data-dir "$data" "${scene[@]}" >/dev/null
+
+bare=() game=()
+for _ in $(seq "$runs"); do
+  bare+=("$(time_one "$out/bare/BareWindow")")
+  game+=("$(time_one "$out/game/Alifba.Desktop" --exit-after-first-frame --data-dir "$data" "${scene[@]}")")
+done
+
+bare_ms=$(printf '%s\n' "${bare[@]}" | median)
+game_ms=$(printf '%s\n' "${game[@]}" | median)
+echo "bare window: ${bare[*]} ms -> median ${bare_ms} ms"
+echo "game:        ${game[*]} ms -> median ${game_ms} ms"
+awk -v g="$game_ms" -v b="$bare_ms" 'BEGIN {printf "ratio game / bare: %.2f (aim: at most 1.5)\n", g / b}'
