@@ -49,6 +49,11 @@ public sealed class RaylibHost : IDisposable
             throw new WindowUnavailableException("The window could not be opened because no display is set (DISPLAY); run the game on a desktop, or under Xvfb.");
         }
 
+        if (LocalDisplayMissing(Environment.GetEnvironmentVariable("DISPLAY")) is { } display)
+        {
+            throw new WindowUnavailableException($"The window could not be opened because no X server answers on display {display}; start one (for example Xvfb {display}) or set DISPLAY to a running one.");
+        }
+
         var host = new RaylibHost(new RaylibRenderer(resources, glyphFallback), RaylibAudio.Open());
         var prepared = Task.Run(() => prepare(host));
         SetTraceLogLevel(TraceLogLevel.Error);
@@ -73,6 +78,21 @@ public sealed class RaylibHost : IDisposable
             host.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// For a local display such as ":99", its socket must exist: raylib crashes inside InitWindow
+    /// instead of failing when nothing listens there. Returns the display name when it is missing.
+    /// </summary>
+    public static string? LocalDisplayMissing(string? display)
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display) || !display.StartsWith(':'))
+        {
+            return null;
+        }
+
+        var number = display[1..].Split('.')[0];
+        return number.Length > 0 && number.All(char.IsAsciiDigit) && !File.Exists("/tmp/.X11-unix/X" + number) ? display : null;
     }
 
     /// <summary>Runs the game until it quits, the window closes, or the run options end it; returns the exit code.</summary>
