@@ -11,5 +11,9 @@ public static class AlifbaGame
     public static void Register(Game game)
     {
         Shell.MainMenuScene.Register(game);
+        Settings.SettingsParentTemplate.Register(game);
+        Settings.ParentsGaterTemplate.Register(game);
+        Settings.AchievementItemTemplate.Register(game);
+        Settings.ParentsZoneScene.Register(game);
     }
 }
