@@ -15,7 +15,7 @@ public static class AchievementItemTemplate
     {
         var item = new SceneObject("AchievementItem") { Size = new Vector2(150, 150) };
         item.AddComponent<Image>().RaycastTarget = false;
-        Widgets.Text(item, "ItemName", "", new Vector2(0, -104), new Vector2(250, 46), 32);
+        Widgets.Text(item, "ItemName", "", new Vector2(0, -102), new Vector2(256, 44), 26, font: Fonts.Arabic);
         var back = Widgets.Picture(item, "PeriodImgBG", "Images/UI/timer_bar_back", new Vector2(0, -146), new Vector2(210, 28));
         back.GetComponent<Image>()!.PreserveAspect = false;
         var fill = Widgets.Picture(back, "PeriodImg", "Images/UI/timer_bar_fill", Vector2.Zero, Vector2.Zero);

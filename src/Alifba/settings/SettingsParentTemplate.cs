@@ -25,11 +25,11 @@ public static class SettingsParentTemplate
             RangeButton(panel, name, label, new Vector2((1 - i) * 240f, 40), settings);
         }
 
-        Widgets.Text(panel, "Hint", "تأخذ الألعاب حروفها من المجموعات المختارة", new Vector2(0, -108), new Vector2(620, 44), 28, Overlay.SoftInk);
+        Widgets.Text(panel, "Hint", "تأخذ الألعاب حروفها من المجموعات المختارة", new Vector2(0, -106), new Vector2(540, 44), 28, Overlay.SoftInk);
         Widgets.PictureButton(panel, "SaveButton", "Images/UI/button_ok", new Vector2(85, -200), new Vector2(112, 112), settings.save);
         Widgets.PictureButton(panel, "CancelButton", "Images/UI/button_close", new Vector2(-85, -200), new Vector2(112, 112), settings.cancel);
-        Widgets.PictureButton(panel, "ParentsZoneButton", "Images/Menu/parents", new Vector2(-335, -190), new Vector2(96, 96), settings.OnParentZoneClicked);
-        Widgets.Text(panel, "ParentsZoneLabel", "تقدّم الطفل", new Vector2(-335, -256), new Vector2(150, 36), 24, Overlay.SoftInk);
+        Widgets.PictureButton(panel, "ParentsZoneButton", "Images/Menu/parents", new Vector2(-325, -170), new Vector2(88, 88), settings.OnParentZoneClicked);
+        Widgets.Text(panel, "ParentsZoneLabel", "تقدّم الطفل", new Vector2(-325, -228), new Vector2(150, 32), 24, Overlay.SoftInk);
         return root;
     }
 
