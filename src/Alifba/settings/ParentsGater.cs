@@ -21,6 +21,7 @@ public sealed class ParentsGater : Component
     private static readonly string[] Signs = ["X", "+", "/", "-"];
 
     private readonly Label?[] buttonTexts = new Label?[ButtonCount];
+    private bool duplicate;
 
     public Label? question { get; private set; }
 
@@ -42,8 +43,23 @@ public sealed class ParentsGater : Component
     /// <summary>The sign of the current question's operation.</summary>
     public string Sign => Signs[eq3];
 
+    protected override void Awake()
+    {
+        // Two quick taps would stack two gates and count two openings; the gate already open takes the tap.
+        if (Game.FindAll<ParentsGater>().Any(other => other != this && !other.duplicate))
+        {
+            duplicate = true;
+            Game.Destroy(Object);
+        }
+    }
+
     protected override void Start()
     {
+        if (duplicate)
+        {
+            return;
+        }
+
         question = Object.FindDescendant("Question")?.GetComponent<Label>();
         audioSource = GetComponent<AudioSource>();
         var row = Object.Children.Count > 0 && Object.Children[0].Children.Count > 1 ? Object.Children[0].Children[1] : null;

@@ -24,8 +24,24 @@ public partial class SettingsControllerScript
     /// <summary>The selection when the overlay opened or was last saved.</summary>
     public string originalRangeLetters { get; private set; } = "";
 
+    protected override void Awake()
+    {
+        // A second tap on the settings button during the wait would stack a second overlay whose later
+        // save would undo the first one's; the one already open takes the tap.
+        if (Game.FindAll<SettingsControllerScript>().Any(other => other != this && !other.closing))
+        {
+            closing = true;
+            Game.Destroy(Object);
+        }
+    }
+
     protected override void Start()
     {
+        if (closing)
+        {
+            return;
+        }
+
         rangeLetters = originalRangeLetters = getSettingsRange();
         ShowTicks();
         Record(StartedValue);
@@ -86,7 +102,13 @@ public partial class SettingsControllerScript
         Game.Destroy(Object, CancelCloseDelay);
     }
 
-    public void OnParentZoneClicked() => StartRoutine(OpenParentsGater());
+    public void OnParentZoneClicked()
+    {
+        if (!closing)
+        {
+            StartRoutine(OpenParentsGater());
+        }
+    }
 
     public void OnParentZoneClicked(bool ignored) => OnParentZoneClicked();
 

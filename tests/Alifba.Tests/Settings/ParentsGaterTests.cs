@@ -161,6 +161,18 @@ public class ParentsGaterTests
         Assert.Null(g.Host.Game.Find("SettingsParent(Clone)"));
     }
 
+    [Fact]
+    public void Two_quick_taps_on_the_parents_button_open_one_gate_and_count_once()
+    {
+        using var g = TestGame.Open(ScenePaths.MainMenu);
+        g.Host.Tap("ParentsButton");
+        g.Host.Tap("ParentsButton");
+        g.Host.Advance(0.4f);
+        Assert.Single(g.Host.Game.AllObjects(), o => o.Name == Gate);
+        Assert.Equal("1", SecurePrefs.GetString(PrefKeys.ParentsGaterLoadCount));
+        Assert.Single(g.Host.Game.Analytics.Named("ParentsGater"));
+    }
+
     private static ParentsGater OpenGate(TestGame g)
     {
         g.Host.Tap("ParentsButton");

@@ -80,6 +80,21 @@ public class ParentsZoneTests
         Assert.Equal(7, Items(g).Count);
     }
 
+    [Fact]
+    public void A_game_record_writes_itself_as_one_json_member_per_field()
+    {
+        var record = new GameAchievements { gameName = "Guess The Word", userName = "", maxScore = 7, roundNumber = 3, maxRoundsForSession = 10 };
+        using var json = System.Text.Json.JsonDocument.Parse(record.ToJson());
+        var members = json.RootElement.EnumerateObject().ToDictionary(m => m.Name, m => m.Value.ToString());
+        Assert.Equal(
+            new Dictionary<string, string>
+            {
+                ["gameName"] = "Guess The Word", ["userName"] = "", ["maxScore"] = "7", ["maxAcievements"] = "0",
+                ["totalAchievemnets"] = "0", ["roundNumber"] = "3", ["maxRoundsForSession"] = "10",
+            },
+            members);
+    }
+
     private static List<SceneObject> Items(TestGame g) => g.Host.Game.Find("ContentItems")!.Children.ToList();
 
     private static Image? Bar(SceneObject item) => item.FindChild("PeriodImgBG")?.FindChild("PeriodImg")?.GetComponent<Image>();

@@ -152,6 +152,22 @@ public class SettingsOverlayTests
         Assert.True(gate.SiblingIndex > g.Host.Game.Find(Overlay)!.SiblingIndex);
     }
 
+    [Fact]
+    public void Two_quick_taps_on_the_settings_button_open_one_overlay()
+    {
+        using var g = OpenMenu(null);
+        g.Host.Tap("SettingsButton");
+        g.Host.Tap("SettingsButton");
+        g.Host.Advance(0.4f);
+        Assert.Single(g.Host.Game.AllObjects(), o => o.Name == Overlay);
+        Assert.Equal(["Strted"], SettingsValues(g));
+
+        g.Host.Tap("I-Q");
+        g.Host.Tap("SaveButton");
+        Assert.Null(g.Host.Game.Find(Overlay));
+        Assert.Equal("A-H:I-Q", SettingsControllerScript.getSettingsRange());
+    }
+
     private static TestGame OpenMenu(string? stored) =>
         TestGame.Open(ScenePaths.MainMenu, before: g =>
         {
