@@ -20,9 +20,9 @@ public static class ParentsGaterTemplate
         var gate = root.AddComponent<ParentsGater>();
         var panel = Overlay.Panel(root, new Vector2(780, 620));
 
-        var question = Widgets.Text(panel, "Question", "", new Vector2(0, 125), new Vector2(560, 120), 104, font: Fonts.English);
+        var question = Widgets.Text(panel, "Question", "", new Vector2(0, 136), new Vector2(560, 120), 104, font: Fonts.English);
         question.Color = Color.FromHex("#2F6DB5");
-        var row = panel.AddChild("Answers", new Vector3(0, -110, 0));
+        var row = panel.AddChild("Answers", new Vector3(0, -96, 0));
         row.Size = new Vector2(600, 340);
         for (var k = 0; k < ParentsGater.ButtonCount; k++)
         {

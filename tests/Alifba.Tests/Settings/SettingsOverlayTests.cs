@@ -37,6 +37,17 @@ public class SettingsOverlayTests
         { "I-Q::R-Z", [true, true, true] },
     };
 
+    [Fact]
+    public void Each_range_is_labelled_with_the_first_and_last_letter_it_holds()
+    {
+        foreach (var (name, label) in LetterRangeNames.All)
+        {
+            var files = LettersUtility.GetSelectedSettingsLetersIndexe(name);
+            string Letter(string file) => LettersUtility.getLangLetters().First(l => l.fileName == file && l.parentLetterCode == l.code).srcLetter;
+            Assert.Equal($"{Letter(files[0])} - {Letter(files[^1])}", label);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(TickSequences))]
     public void Taps_on_the_range_boxes_edit_the_selection_and_its_ticks_without_storing_it(string? stored, string[] taps, string edited, string ticked)
