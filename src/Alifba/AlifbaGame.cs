@@ -13,5 +13,9 @@ public static class AlifbaGame
         Shell.MainMenuScene.Register(game);
         Learn.LearnLettersScene.Register(game);
         Settings.DialogBoxTemplates.Register(game);
+        Settings.SettingsParentTemplate.Register(game);
+        Settings.ParentsGaterTemplate.Register(game);
+        Settings.AchievementItemTemplate.Register(game);
+        Settings.ParentsZoneScene.Register(game);
     }
 }

@@ -51,6 +51,7 @@ public static class MainMenuScene
         Widgets.PictureButton(canvas, "SettingsButton", "Images/Menu/settings", new Vector2(-575, 295), new Vector2(96, 96), manager.OnSettingsClicked);
         Widgets.PictureButton(canvas, "ParentsButton", "Images/Menu/parents", new Vector2(-465, 295), new Vector2(96, 96), manager.OnParentZoneClicked);
         Widgets.SoundsButton(canvas, manager, new Vector2(575, 295));
+        Settings.SelectedLettersPanel.Build(canvas, new Vector2(355, 295));
         Widgets.Music(scene, "_Sounds/Music/menu");
     }
 

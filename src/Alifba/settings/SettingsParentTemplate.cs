@@ -1,0 +1,48 @@
+using System.Numerics;
+using Alifba.Engine.Core;
+using Alifba.Engine.Ui;
+
+namespace Alifba.Settings;
+
+/// <summary>
+/// The settings overlay: a soft panel over a dimmed menu, one big tick box per letter range (read
+/// right to left, as Arabic is), save and cancel, and the way into the parents' page.
+/// </summary>
+public static class SettingsParentTemplate
+{
+    public static void Register(Game game) => game.Resources.RegisterTemplate(SettingsControllerScript.TemplatePath, Build);
+
+    private static SceneObject Build(Game game)
+    {
+        var root = Overlay.Dimmed("SettingsParent");
+        var settings = root.AddComponent<SettingsControllerScript>();
+        var panel = Overlay.Panel(root, new Vector2(860, 600));
+
+        Widgets.Text(panel, "Title", "اختر مجموعات الحروف", new Vector2(0, 222), new Vector2(640, 80), 54);
+        for (var i = 0; i < LetterRangeNames.All.Length; i++)
+        {
+            var (name, label) = LetterRangeNames.All[i];
+            RangeButton(panel, name, label, new Vector2((1 - i) * 240f, 40), settings);
+        }
+
+        Widgets.Text(panel, "Hint", "تأخذ الألعاب حروفها من المجموعات المختارة", new Vector2(0, -106), new Vector2(540, 44), 28, Overlay.SoftInk);
+        Widgets.PictureButton(panel, "SaveButton", "Images/UI/button_ok", new Vector2(85, -200), new Vector2(112, 112), settings.save);
+        Widgets.PictureButton(panel, "CancelButton", "Images/UI/button_close", new Vector2(-85, -200), new Vector2(112, 112), settings.cancel);
+        Widgets.PictureButton(panel, "ParentsZoneButton", "Images/Menu/parents", new Vector2(-325, -170), new Vector2(88, 88), settings.OnParentZoneClicked);
+        Widgets.Text(panel, "ParentsZoneLabel", "تقدّم الطفل", new Vector2(-325, -228), new Vector2(150, 32), 24, Overlay.SoftInk);
+        return root;
+    }
+
+    /// <summary>A card named after its range, with a big box, the tick "bullet …" on it and the range's letters below.</summary>
+    private static void RangeButton(SceneObject panel, string name, string label, Vector2 position, SettingsControllerScript settings)
+    {
+        var card = Widgets.PictureButton(panel, name, "Images/UI/card", position, new Vector2(200, 236), () => settings.changeSettings(name));
+        card.GetComponent<Image>()!.PreserveAspect = false;
+        var box = Widgets.Picture(card, "Box", null, new Vector2(0, 34), new Vector2(120, 120));
+        var boxImage = box.GetComponent<Image>()!;
+        boxImage.Color = Overlay.BoxColour;
+        boxImage.CornerRadius = 24;
+        Widgets.Picture(card, "bullet " + name, "Images/UI/tick", new Vector2(6, 40), new Vector2(132, 132));
+        Widgets.Text(card, "Name", label, new Vector2(0, -72), new Vector2(180, 64), 52);
+    }
+}
