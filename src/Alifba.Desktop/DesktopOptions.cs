@@ -18,6 +18,9 @@ public sealed record DesktopOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>Where usage events are also posted; null keeps them in the data folder only.</summary>
+    public Uri? EventsUrl { get; init; }
+
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;

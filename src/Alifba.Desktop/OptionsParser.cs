@@ -13,7 +13,8 @@ public static class OptionsParser
           --scene PATH              start at this scene instead of the main menu ("scena/MainMenuScene")
           --screenshot FILE         save the frame shown after --after seconds as a PNG file, then exit
           --after SECONDS           game time before the screenshot (default 1)
-          --data-dir DIR            folder for the preferences (default $XDG_DATA_HOME/alifba or ~/.local/share/alifba)
+          --data-dir DIR            folder for the preferences and usage events (default $XDG_DATA_HOME/alifba or ~/.local/share/alifba)
+          --events-url URL          also post each usage event as JSON to this http(s) address (off by default)
           --script FILE             play a file of timed input (wait, click, drag, screenshot, key, quit)
           --content DIR             folder of the game's resources (default: content/Resources beside the program)
           --seed N                  seed of the game's random generator
@@ -94,6 +95,12 @@ public static class OptionsParser
                 case "--window":
                     var (w, h) = WindowSize(Value());
                     o = o with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--events-url":
+                    var url = Value();
+                    o = Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+                        ? o with { EventsUrl = uri }
+                        : throw new OptionsException($"The events address \"{url}\" is not an http or https address.");
                     break;
                 case "--exit-after-first-frame":
                     o = o with { ExitAfterFirstFrame = true };

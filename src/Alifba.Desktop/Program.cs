@@ -1,6 +1,7 @@
 using Alifba;
 using Alifba.Desktop;
 using Alifba.Engine;
+using Alifba.Engine.Analytics;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
@@ -52,9 +53,15 @@ try
     (host, game) = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback, h =>
     {
         var startupLog = new List<string>();
-        var prefs = new PreferenceStore(options.DataDir ?? DataFolder.Default(), startupLog.Add);
+        var dataDir = options.DataDir ?? DataFolder.Default();
+        var prefs = new PreferenceStore(dataDir, startupLog.Add);
         var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
         g.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
+        g.Analytics.Sinks.Add(new JsonLinesSink(Path.Combine(dataDir, JsonLinesSink.FileName)));
+        if (options.EventsUrl is { } eventsUrl)
+        {
+            g.Analytics.Sinks.Add(new HttpSink(eventsUrl));
+        }
         if (contentRoot == null)
         {
             g.Log.Write(LogLevel.Warning, "The content folder was not found (set ALIFBA_CONTENT or use --content); the game runs without pictures and sounds.");

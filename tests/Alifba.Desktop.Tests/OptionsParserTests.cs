@@ -27,7 +27,7 @@ public sealed class OptionsParserTests : IDisposable
 
         var o = OptionsParser.Parse([
             "--scene", "scena/GuessTheWord", "--screenshot", "out.png", "--after=2.5", "--data-dir", "/tmp/d",
-            "--script", script, "--content", folder, "--seed", "-7", "--window", "1000X800", "--exit-after-first-frame",
+            "--script", script, "--content", folder, "--seed", "-7", "--window", "1000X800", "--exit-after-first-frame", "--events-url", "http://127.0.0.1:8080/events",
         ]);
 
         Assert.Equal(
@@ -35,6 +35,7 @@ public sealed class OptionsParserTests : IDisposable
             {
                 Scene = "scena/GuessTheWord", Screenshot = "out.png", After = 2.5, DataDir = "/tmp/d", Script = script,
                 Content = folder, Seed = -7, WindowWidth = 1000, WindowHeight = 800, ExitAfterFirstFrame = true,
+                EventsUrl = new Uri("http://127.0.0.1:8080/events"),
             },
             o);
     }
@@ -71,6 +72,8 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--script", "/no/such/walk.txt" }, "The script file \"/no/such/walk.txt\" does not exist.")]
     [InlineData(new[] { "--content", "/no/such/folder" }, "The content folder \"/no/such/folder\" does not exist.")]
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "The option --seed is given more than once.")]
+    [InlineData(new[] { "--events-url", "file:///etc/passwd" }, "is not an http or https address")]
+    [InlineData(new[] { "--events-url", "events" }, "is not an http or https address")]
     public void BadCommandLinesGetOneClearSentence(string[] args, string message)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));
