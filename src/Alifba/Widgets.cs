@@ -85,6 +85,61 @@ public static class Widgets
         return label;
     }
 
+    /// <summary>
+    /// A text in the interface language: the string of <paramref name="key"/> in the current language's
+    /// font, following a change of language. Align right-left puts Arabic middle-right and English middle-left.
+    /// </summary>
+    public static Label LocalizedText(SceneObject parent, string name, string key, Vector2 position, Vector2 size, float fontSize, Color? color = null, bool alignRightLeft = false, bool wrap = false)
+    {
+        var obj = parent.AddChild(name, new Vector3(position, 0));
+        obj.Size = size;
+        var label = obj.AddComponent<Label>();
+        label.Text = Shell.MultiLanguageScript.KeyPrefix + key;
+        label.FontSize = fontSize;
+        label.Color = color ?? Ink;
+        label.Wrap = wrap;
+        label.ShrinkToFit = true;
+        var script = obj.AddComponent<Shell.MultiLanguageScript>();
+        script.isToAlignRightLeft = alignRightLeft;
+        script.ShowNow();
+        return label;
+    }
+
+    /// <summary>
+    /// The language switch "Flags": shows the current language and switches it when tapped. Without
+    /// its two pictures it is a round button with the language's letter on it.
+    /// </summary>
+    public static SceneObject LanguageButton(SceneObject parent, Vector2 position, Vector2? size = null)
+    {
+        var side = size ?? new Vector2(96, 96);
+        var button = Picture(parent, Shell.MultiLanguageScript.FlagsObjectName, null, position, side, raycast: true);
+        button.Tag = "UIButton";
+        var script = button.AddComponent<Shell.MultiLanguageScript>();
+        button.AddComponent<Button>().Add(script.changeLang);
+
+        var resources = Game.Current?.Resources;
+        var flags = Shell.MultiLanguageScript.FlagPictures
+            .Select(p => resources != null && resources.Exists(p) ? resources.LoadSprite(p) : null)
+            .ToArray();
+        if (flags.All(f => f != null))
+        {
+            script.FlagsArray = flags;
+            return button;
+        }
+
+        var image = button.GetComponent<Image>()!;
+        image.Sprite = resources?.LoadSprite("Images/UI/button_round");
+        if (image.Sprite == null)
+        {
+            image.Color = Color.FromHex("#FFC83D");
+            image.CornerRadius = side.X / 2;
+        }
+
+        var letter = LocalizedText(button, "FlagText", "language_button", new Vector2(0, 3), side * 0.62f, side.Y * 0.46f, Color.White);
+        letter.Shadow = Color.FromHex("#B8640A");
+        return button;
+    }
+
     /// <summary>The object "AudioBackGround" that plays a screen's music by the music preference.</summary>
     public static SceneObject Music(Scene scene, string clipPath, float volume = 0.45f)
     {

@@ -22,6 +22,9 @@ public static class LearnLettersScene
     private static readonly Vector2 LetterCard = new(290, 105);
     private static readonly Vector2 ItemSize = new(112, 112);
 
+    /// <summary>The keys of the screen's interface texts; the letters and words stay Arabic in both languages.</summary>
+    public static readonly string[] TextKeys = ["learn_title"];
+
     public static void Register(Game game)
     {
         game.Scenes.Register(Path, Build);
@@ -34,6 +37,13 @@ public static class LearnLettersScene
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
         Widgets.Background(canvas, "Images/Backgrounds/learn");
+
+        // A plate under the title keeps it readable over the bunting.
+        var plate = Widgets.Picture(canvas, "TitlePlate", null, LetterCard + new Vector2(0, 212), new Vector2(380, 66));
+        var plateImage = plate.GetComponent<Image>()!;
+        plateImage.Color = new Color(1f, 0.98f, 0.93f, 0.95f);
+        plateImage.CornerRadius = 33;
+        Widgets.LocalizedText(plate, "TitleText", TextKeys[0], Vector2.Zero, new Vector2(350, 58), 42, Color.FromHex("#E8650F"));
 
         BuildWordCard(canvas);
         BuildLetterCard(canvas);

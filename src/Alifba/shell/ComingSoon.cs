@@ -8,6 +8,7 @@ namespace Alifba.Shell;
 public static class ComingSoon
 {
     public const string ObjectName = "ComingSoonBubble";
+    public const string TextKey = "coming_soon";
 
     public static void Show(Game game)
     {
@@ -23,7 +24,7 @@ public static class ComingSoon
         back.Color = new Color(1f, 0.98f, 0.9f, 0.95f);
         back.CornerRadius = 40;
         back.RaycastTarget = false;
-        Widgets.Text(bubble, "Text", "قريبًا!", Vector2.Zero, new Vector2(380, 70), 44, new Color(0.85f, 0.35f, 0.1f));
+        Widgets.LocalizedText(bubble, "Text", TextKey, Vector2.Zero, new Vector2(380, 70), 44, new Color(0.85f, 0.35f, 0.1f));
         game.Destroy(bubble, 1.8f);
     }
 }

@@ -1,0 +1,57 @@
+using System.Text;
+using Alifba.Engine.Core;
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Text;
+using Alifba.Engine.Ui;
+
+namespace Alifba.Shell;
+
+/// <summary>
+/// Breaks Arabic text into lines that fit a label before shaping. The shaper cannot do it, since
+/// after shaping a line reads right to left and a wrap would split it from the wrong end.
+/// </summary>
+public static class ArabicMultipleLineFix
+{
+    /// <summary>
+    /// The shaped text with line breaks: each output line holds its source line's words in reverse
+    /// order, each shaped alone; a line ends as soon as one more word makes the label's text taller.
+    /// The label's own text is left at the last trial; the caller sets it to the result.
+    /// </summary>
+    public static string Fix(string? text, Label label)
+    {
+        var raw = (text ?? "").Replace("\r", "", StringComparison.Ordinal);
+        if (!label.Wrap)
+        {
+            return ArabicShaper.Shape(raw, keepVowels: true);
+        }
+
+        var measure = label.Object.Game?.TextMeasure ?? Game.Current?.TextMeasure ?? new ApproximateTextMeasure();
+        var result = new StringBuilder();
+        foreach (var source in raw.Split('\n'))
+        {
+            var words = source.Split(' ');
+            var line = ArabicShaper.Shape(words[0], keepVowels: true);
+            for (var i = 1; i < words.Length; i++)
+            {
+                // Measured against the line as it stands, not the previous trial, which may have overflowed.
+                label.Text = line;
+                var before = label.PreferredHeight(measure);
+                label.Text = ArabicShaper.Shape(words[i]) + " " + line;
+                var shaped = ArabicShaper.Shape(words[i], keepVowels: true);
+                if (label.PreferredHeight(measure) > before)
+                {
+                    result.Append(line).Append('\n');
+                    line = shaped;
+                }
+                else
+                {
+                    line = shaped + " " + line;
+                }
+            }
+
+            result.Append(line).Append('\n');
+        }
+
+        return result.ToString(0, result.Length - 1);
+    }
+}

@@ -1,0 +1,25 @@
+using Alifba.Engine;
+using Alifba.Engine.Core;
+using Alifba.Engine.Text;
+using Alifba.Engine.Ui;
+
+namespace Alifba.Shell;
+
+/// <summary>Shapes a fixed Arabic text once, when its screen starts.</summary>
+public sealed class FixArabicTextScript : Component
+{
+    /// <summary>Keep the vowel marks.</summary>
+    public bool tashkil { get; set; }
+
+    protected override void Start()
+    {
+        if (GetComponent<Label>() is not { } label)
+        {
+            return;
+        }
+
+        Log.Info("before Text fix = " + label.Text);
+        label.Text = ArabicShaper.Shape(label.Text, tashkil, hinduDigits: false);
+        Log.Info("after Text fix = " + label.Text);
+    }
+}

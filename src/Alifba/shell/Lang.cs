@@ -1,0 +1,68 @@
+using System.Xml;
+using Alifba.Engine;
+using Alifba.Engine.Core;
+
+namespace Alifba.Shell;
+
+/// <summary>
+/// One language's interface strings by key, read from an XML text resource: the root holds one
+/// element per language ("Arabic", "English"), each holding string elements with a "name" attribute.
+/// </summary>
+public sealed class Lang
+{
+    public const string ResourcePath = "Texts/Languages";
+    public const string FailedEntryLog = "Failed to get conent of ";
+
+    public Lang()
+    {
+    }
+
+    public Lang(string path, string language) => setLanguage(path, language);
+
+    public Dictionary<string, string> Strings { get; private set; } = new(StringComparer.Ordinal);
+
+    /// <summary>Rebuilds the table from the resource for one language; a missing language leaves it empty.</summary>
+    public void setLanguage(string path, string language)
+    {
+        Strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        var text = Game.Current?.Resources.LoadText(path);
+        if (text != null)
+        {
+            Load(text, language, path);
+        }
+    }
+
+    /// <summary>The string for the key, or "" when the table has none.</summary>
+    public string getString(string key) => Strings.TryGetValue(key, out var s) ? s : "";
+
+    private void Load(string xml, string language, string source)
+    {
+        var doc = new XmlDocument { XmlResolver = null };
+        // No document types: the table is plain data and must not pull anything in.
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, IgnoreComments = true, IgnoreWhitespace = true, XmlResolver = null };
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(xml), settings);
+            doc.Load(reader);
+        }
+        catch (XmlException e)
+        {
+            Log.Error($"The string table \"{source}\" is not well-formed XML ({e.Message}); its texts show empty.");
+            return;
+        }
+
+        var element = doc.DocumentElement?.ChildNodes.OfType<XmlElement>().FirstOrDefault(e => e.Name == language);
+        if (element == null)
+        {
+            return;
+        }
+
+        foreach (XmlNode node in element.ChildNodes)
+        {
+            if (node is not XmlElement entry || !entry.HasAttribute("name") || !Strings.TryAdd(entry.GetAttribute("name"), entry.InnerText))
+            {
+                Log.Error(FailedEntryLog + node.GetType().Name);
+            }
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Alifba.Engine.Hosting;
+using Alifba.Shell;
+
+namespace Alifba.Tests.Shell;
+
+/// <summary>The string table reader over small hand-written tables in a scratch content folder.</summary>
+public class LangTests
+{
+    private static (HeadlessHost Host, string Folder) HostWith(string xml)
+    {
+        var folder = Directory.CreateTempSubdirectory("alifba-lang-").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "Texts"));
+        File.WriteAllText(Path.Combine(folder, "Texts", "Languages.xml"), xml);
+        return (new HeadlessHost(folder, null, 1), folder);
+    }
+
+    private static Lang Read(string xml, string language, out List<string> errors)
+    {
+        var (host, folder) = HostWith(xml);
+        try
+        {
+            host.Game.MakeCurrent();
+            var lang = new Lang(Lang.ResourcePath, language);
+            errors = host.Game.Log.Lines.Where(l => l.Level == Engine.LogLevel.Error).Select(l => l.Text).ToList();
+            return lang;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Malformed_and_repeated_entries_are_skipped_with_a_log_line_and_the_rest_loads()
+    {
+        const string xml = """
+            <root>
+              <Arabic><s name="a">عربي</s></Arabic>
+              <English>
+                <s name="hello">Hello</s>
+                <s name="hello">Second hello</s>
+                <s>no name</s>
+                stray text
+                <s name="bye">Bye <b>now</b></s>
+                <!-- a note for translators -->
+              </English>
+            </root>
+            """;
+        var lang = Read(xml, "English", out var errors);
+        Assert.Equal(new Dictionary<string, string> { ["hello"] = "Hello", ["bye"] = "Bye now" }, lang.Strings);
+        Assert.Equal(["Failed to get conent of XmlElement", "Failed to get conent of XmlElement", "Failed to get conent of XmlText"], errors);
+        Assert.Equal("", lang.getString("missing"));
+    }
+
+    [Theory]
+    [InlineData("<root><English><s name=\"k\">v</s></English></root>", "Arabic")]
+    [InlineData("<root><english><s name=\"k\">v</s></english></root>", "English")]
+    [InlineData("<root><English><s name=\"k\">v</s></English>", "English")]
+    [InlineData("<!DOCTYPE r [<!ENTITY e \"boom\">]><root><English><s name=\"k\">&e;</s></English></root>", "English")]
+    public void A_missing_language_or_an_unreadable_document_gives_an_empty_table(string xml, string language)
+    {
+        var lang = Read(xml, language, out _);
+        Assert.Empty(lang.Strings);
+        Assert.Equal("", lang.getString("k"));
+    }
+
+    [Fact]
+    public void The_table_is_rebuilt_for_each_language_asked_for()
+    {
+        const string xml = "<root><Arabic><s name=\"k\">ع</s><s name=\"only\">x</s></Arabic><English><s name=\"k\">E</s></English></root>";
+        var (host, folder) = HostWith(xml);
+        try
+        {
+            host.Game.MakeCurrent();
+            var lang = new Lang(Lang.ResourcePath, "Arabic");
+            Assert.Equal("ع", lang.getString("k"));
+            lang.setLanguage(Lang.ResourcePath, "English");
+            Assert.Equal("E", lang.getString("k"));
+            Assert.Equal("", lang.getString("only"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
