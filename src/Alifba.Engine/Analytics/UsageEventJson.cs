@@ -5,6 +5,9 @@ namespace Alifba.Engine.Analytics;
 /// <summary>One event as one line of JSON: {"event":…,"at":…,"values":{…}}.</summary>
 public static class UsageEventJson
 {
+    // The lines are for people and log tools, not HTML, so Arabic and '+' stay readable.
+    private static readonly JsonWriterOptions Options = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static string Write(UsageEvent e)
     {
         using var stream = new MemoryStream();
