@@ -31,6 +31,9 @@ public sealed class BalloonGame : IDisposable
 
     public double Now => Game.Time.Time;
 
+    /// <summary>When the screen started: the end of its first frame.</summary>
+    public double StartedAt { get; private set; }
+
     /// <summary>Opens the balloon screen with a seed and, when given, a stored range and round.</summary>
     public static BalloonGame Open(int seed, string? range = null, int? round = null, string scene = BalloonsScene.Path, Action<Scene>? extraScene = null)
     {
@@ -58,6 +61,8 @@ public sealed class BalloonGame : IDisposable
         {
             throw new InvalidOperationException($"The scene \"{scene}\" is not registered.");
         }
+
+        game.StartedAt = game.Now;
 
         return game;
     }

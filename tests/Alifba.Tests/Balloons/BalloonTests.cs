@@ -67,8 +67,7 @@ public sealed class BalloonTests
 
         g.Pop(right);
         g.Host.Advance(0.5f);
-        var point = g.Host.ScreenPointOf(right.Object);
-        g.Host.TapAt(point);
+        g.Pop(right);
 
         Assert.Equal(100, GameControllerScript.playerScore);
         Assert.Equal(3, GameControllerScript.lives);

@@ -28,6 +28,10 @@ public sealed class GameTimeProgrssBar : Component
 
     private Image? picture;
 
+    // The running sum in double precision: a float sum of 70 steps of 0.01 stays short of 0.7,
+    // which would start each warning a frame late.
+    private double amount;
+
     /// <summary>Starts the bar again from empty, with the warnings of the new round still to come.</summary>
     public void resetTimer()
     {
@@ -40,6 +44,7 @@ public sealed class GameTimeProgrssBar : Component
         }
 
         sliderAmount = 0;
+        amount = 0;
         if (Picture is { } p)
         {
             p.FillAmount = 0;
@@ -65,7 +70,13 @@ public sealed class GameTimeProgrssBar : Component
         var p = Picture;
         if (p == null || p.FillAmount < 1)
         {
-            sliderAmount += Game.Time.DeltaTime * speed;
+            if ((float)amount != sliderAmount)
+            {
+                amount = sliderAmount;
+            }
+
+            amount += (double)Game.Time.DeltaTime * speed;
+            sliderAmount = (float)amount;
             if (p != null)
             {
                 p.FillAmount = Math.Clamp(sliderAmount, 0f, 1f);
