@@ -31,6 +31,9 @@ public sealed class BalloonGame : IDisposable
 
     public double Now => Game.Time.Time;
 
+    /// <summary>Error lines of the log: a component or routine that failed.</summary>
+    public List<string> Errors { get; } = [];
+
     /// <summary>When the screen started: the end of its first frame.</summary>
     public double StartedAt { get; private set; }
 
@@ -57,6 +60,13 @@ public sealed class BalloonGame : IDisposable
         }
 
         var game = new BalloonGame(host, folder);
+        host.Game.Log.Sink = line =>
+        {
+            if (line.Level == Engine.LogLevel.Error)
+            {
+                game.Errors.Add(line.Text);
+            }
+        };
         if (!host.Load(scene))
         {
             throw new InvalidOperationException($"The scene \"{scene}\" is not registered.");

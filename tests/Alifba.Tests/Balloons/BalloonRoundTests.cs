@@ -94,6 +94,7 @@ public sealed class BalloonRoundTests
         Assert.True(slot.ActiveSelf);
         Assert.Same(picture, slot.GetComponent<Image>()!.Sprite);
         Assert.All(c.presentsBar.Children.Where((_, i) => i != 1), s => Assert.False(s.ActiveSelf));
+        Assert.Empty(g.Errors);
     }
 
     [Fact]
@@ -169,6 +170,7 @@ public sealed class BalloonRoundTests
         Assert.Equal(7.0, g.Now - last, OnTime);
         Assert.Equal(7, g.Floating.Count);
         Assert.Equal(["bottle", "failure_sound"], g.PlayedSince(last).Select(p => p.Name));
+        Assert.Empty(g.Errors);
     }
 
     [Fact]
@@ -187,6 +189,7 @@ public sealed class BalloonRoundTests
         Assert.Equal(7.0, g.Now - last, OnTime);
         Assert.Equal(["bottle"], g.PlayedSince(last).Select(p => p.Name));
         Assert.Equal(7, g.Floating.Count);
+        Assert.Empty(g.Errors);
     }
 
     [Theory]
@@ -223,5 +226,6 @@ public sealed class BalloonRoundTests
         Assert.Equal(100, e.Values["Score"]);
         Assert.Equal(letters, e.Values["Letters"]);
         Assert.Equal((float)tappedAt + 0.3f, (float)e.Values["Time For Level"], 0.05f);
+        Assert.Empty(g.Errors);
     }
 }
