@@ -1,7 +1,6 @@
 using Alifba.Catalogue;
 using Alifba.Engine.Animation;
 using Alifba.Engine.Rendering;
-using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
 using Alifba.Games.Balloons;
 using Alifba.Games.Shared;
@@ -42,7 +41,7 @@ public sealed class BalloonRoundTests
         Assert.Equal(first, c.selectedLetter);
         Assert.True(c.selectedLetterText.Object.ActiveSelf);
         var index = LettersUtility.findLetterIndexByFileName(first);
-        Assert.Equal(ArabicShaper.Shape(LettersUtility.letterAllShapesArrays[0][index]), c.selectedLetterText.Text);
+        Assert.Equal(LettersUtility.letterAllShapesArrays[0][index], c.selectedLetterText.Text);
         var name = Assert.Single(g.Host.Audio.Played, p => p.Name == first);
         Assert.Equal(g.StartedAt + 8 + 2.6, name.StartedAt, OnTime);
         var instructions = Assert.Single(g.Host.Audio.Played, p => p.Name == "instructions");

@@ -7,7 +7,6 @@ using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
-using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
 using Alifba.Games.Shared;
 using Alifba.Settings;
@@ -443,7 +442,8 @@ public sealed class GameControllerScript : Component
     {
         var index = LettersUtility.findLetterIndexByFileName(fileName);
         var row = LettersUtility.letterAllShapesArrays[0];
-        return index >= 0 && index < row.Length ? ArabicShaper.Shape(row[index]) : "";
+        // A lone letter needs no shaping: its plain character is already its isolated form.
+        return index >= 0 && index < row.Length ? row[index] : "";
     }
 
     private sealed class Shared
