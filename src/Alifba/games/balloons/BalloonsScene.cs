@@ -137,6 +137,8 @@ public static class BalloonsScene
             .With(new AnimationTrack(AnimatedProperty.Scale, (0f, Vector3.Zero), (0.5f, new Vector3(1.15f)), (0.8f, Vector3.One), (2.4f, Vector3.One), (3f, Vector3.Zero)))
             .With(AnimationTrack.Alpha((0f, 0f), (0.4f, 1f), (2.4f, 1f), (3f, 0f)))
             .With(new AnimationTrack(AnimatedProperty.Alpha, (0f, Vector3.Zero), (0.4f, Vector3.UnitX), (2.4f, Vector3.UnitX), (3f, Vector3.Zero)) { Child = "BannerText" });
+        // The banner's animations may switch the camera's rise through the helper.
+        banner.AddComponent<AnimationHelper>();
         return banner.AddComponent<Animator>().AddState(clip);
     }
 
