@@ -227,4 +227,42 @@ public sealed class BalloonRoundTests
         Assert.Equal((float)tappedAt + 0.3f, (float)e.Values["Time For Level"], 0.05f);
         Assert.Empty(g.Errors);
     }
+
+    [Theory]
+    [InlineData(31)]
+    [InlineData(32)]
+    public void A_child_tapping_anywhere_for_three_minutes_never_breaks_the_rounds(int seed)
+    {
+        using var g = BalloonGame.Open(seed, range: "A-H:I-Q");
+        var c = g.Controller;
+        var taps = new Random(seed);
+        var most = 0;
+        while (g.Now < 180)
+        {
+            var floating = g.Floating;
+            most = Math.Max(most, floating.Count);
+            Assert.InRange(floating.Count, 0, c.maxBallonsForRound);
+            Assert.InRange(GameControllerScript.lives, 1, c.maxLivesForRound);
+            Assert.InRange(c.presentIndex, 1, 17);
+            Assert.Equal(floating.Count, floating.Select(b => b.letterName).Distinct().Count());
+            if (floating.Count > 0 && taps.Next(4) == 0)
+            {
+                // Mostly the letter asked for, sometimes another balloon, sometimes the sky.
+                var pick = taps.Next(3) switch
+                {
+                    0 => floating[taps.Next(floating.Count)],
+                    _ => floating.FirstOrDefault(b => b.letterName == c.selectedLetter) ?? floating[0],
+                };
+                g.Host.TapAt(taps.Next(5) == 0 ? new System.Numerics.Vector2(taps.Next(1280), taps.Next(720)) : g.Host.ScreenPointOf(pick.Object));
+            }
+            else
+            {
+                g.Host.Advance(0.25f);
+            }
+        }
+
+        Assert.Equal(c.maxBallonsForRound, most);
+        Assert.True(GameControllerScript.playerScore >= 800, "A child who mostly pops the right letter wins presents.");
+        Assert.Empty(g.Errors);
+    }
 }
