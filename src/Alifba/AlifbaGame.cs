@@ -17,5 +17,6 @@ public static class AlifbaGame
         Settings.ParentsGaterTemplate.Register(game);
         Settings.AchievementItemTemplate.Register(game);
         Settings.ParentsZoneScene.Register(game);
+        Games.Balloons.BalloonsScene.Register(game);
     }
 }

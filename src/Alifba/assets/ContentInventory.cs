@@ -131,6 +131,7 @@ public static class ContentInventory
         yield return "_sounds/mp3/ballons/welldone2_1";
         yield return "_sounds/mp3/ballons/extra_life";
         yield return "_sounds/mp3/ballons/wow_prize";
+        yield return "_sounds/mp3/ballons/instructions";
         for (var i = 1; i <= 18; i++)
         {
             yield return "_sounds/mp3/right/right" + i;

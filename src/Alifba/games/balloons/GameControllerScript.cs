@@ -1,0 +1,457 @@
+using System.Collections;
+using System.Globalization;
+using Alifba.Catalogue;
+using Alifba.Engine;
+using Alifba.Engine.Animation;
+using Alifba.Engine.Audio;
+using Alifba.Engine.Core;
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Resources;
+using Alifba.Engine.Ui;
+using Alifba.Games.Shared;
+using Alifba.Settings;
+
+namespace Alifba.Games.Balloons;
+
+/// <summary>
+/// The balloon round: says a letter, sends up balloons with letters and scores each pop. Right pops
+/// earn points, a present every eighth one and, three in a row, a life back; a wrong pop costs a
+/// life. A round ends when every balloon is popped or the lives are gone, and the next one starts
+/// by itself with one balloon more, up to <see cref="maxBallonsForRound"/>.
+/// </summary>
+public sealed class GameControllerScript : Component
+{
+    public const string EventName = "Balloons Round";
+    public const string ScoreParameter = "Score";
+    public const string LettersParameter = "Letters";
+    public const string TimeParameter = "Time For Level";
+
+    public const string PopThePath = "_sounds/mp3/ballons/pop_the1";
+    public const string NowThePath = "_sounds/mp3/ballons/now_the1";
+    public const string WellDonePath = "_sounds/mp3/ballons/welldone2_1";
+    public const string PraisePath = "_sounds/mp3/right/right";
+    public const string ExtraLifePath = "_sounds/mp3/ballons/extra_life";
+    public const string WowPrizePath = "_sounds/mp3/ballons/wow_prize";
+    public const string FailurePath = "_Sounds/failure_sound";
+    public const string ChimePath = "_sounds/magic-chime-01";
+    public const string RoundOpeningState = "AnimateBallons";
+
+    public const int PointsPerPop = 100;
+    public const int PointsPerPresent = 800;
+    public const int SeriesForExtraLife = 3;
+    public const float PreparationSeconds = 7f;
+    public const float FirstLetterSeconds = 8f;
+    public const float InstructionSeconds = 2.5f;
+    public const float WrongPopWait = 5f;
+
+    public static readonly System.Numerics.Vector3 CameraBelow = new(0, -9.94f, -10);
+
+    public Template? ballon;
+    public int maxLivesForRound = 3;
+    public int maxBallonsForRound = 8;
+    public Image? livesImage;
+    public Label? scoreText;
+    public Label? livesText;
+    public Label? roundText;
+    public Label? selectedLetterText;
+    public Animator? animator;
+    public SceneObject? presentsBar;
+    public Template? presentsImage;
+
+    public int countBallonsForCurrentRound;
+    public int round;
+    public int correctAnswersSerices;
+    public string selectedLetter = "";
+    public string?[] ballonsNamesArrChar = [];
+    public SceneObject?[] ballonArray = new SceneObject?[29];
+    public AudioSource? audioSource;
+    public SoundClip? magicChimeSouldClip;
+    public bool isToStopPlayingUbusedClicks;
+
+    private PresentsBar? presents;
+
+    /// <summary>Score of this visit (class-wide, as the balloons report to the class).</summary>
+    public static int playerScore
+    {
+        get => PerGame.Current<Shared>().Score;
+        set => PerGame.Current<Shared>().Score = value;
+    }
+
+    /// <summary>Lives left in the round.</summary>
+    public static int lives
+    {
+        get => PerGame.Current<Shared>().Lives;
+        set => PerGame.Current<Shared>().Lives = value;
+    }
+
+    /// <summary>The controller of the current screen, which the balloons report to.</summary>
+    public static GameControllerScript? instance
+    {
+        get => PerGame.Current<Shared>().Instance;
+        set => PerGame.Current<Shared>().Instance = value;
+    }
+
+    /// <summary>The presents bar with the balloon game's numbering.</summary>
+    public PresentsBar Presents => presents ??= new PresentsBar(this, PresentsBarRules.Balloons);
+
+    /// <summary>Number of the next present.</summary>
+    public int presentIndex
+    {
+        get => Presents.presentIndex;
+        set => Presents.presentIndex = value;
+    }
+
+    /// <summary>A balloon burst: scored by the controller of the current screen.</summary>
+    public static void smashedBallonEvent(string letterName) => instance?.smashedBallon(letterName);
+
+    /// <summary>Scores one pop.</summary>
+    public void smashedBallon(string letterName)
+    {
+        bool wrong;
+        var ended = false;
+        bool moreMessages;
+        float delay;
+        float extraWait;
+        if (string.Equals(letterName, selectedLetter, StringComparison.Ordinal))
+        {
+            playerScore += PointsPerPop;
+            if (playerScore % PointsPerPresent == 0)
+            {
+                var index = presentIndex;
+                presentIndex++;
+                showPresents(index, 0.5f);
+                delay = 4f;
+                moreMessages = true;
+            }
+            else
+            {
+                delay = 0.5f;
+                moreMessages = false;
+            }
+
+            ShowScore();
+            correctAnswersSerices++;
+            if (correctAnswersSerices == SeriesForExtraLife)
+            {
+                if (lives < maxLivesForRound)
+                {
+                    lives++;
+                    StartRoutine(playAudioAfterDealy(ExtraLifePath, delay));
+                    delay += 3.4f;
+                    moreMessages = true;
+                }
+
+                ShowLives();
+                correctAnswersSerices = 0;
+            }
+
+            wrong = false;
+            extraWait = 0;
+        }
+        else
+        {
+            // Said at once, not delayed: the last life's failure sound would fall into the muted preparation.
+            PlayNow(FailurePath);
+            correctAnswersSerices = 0;
+            lives--;
+            ShowScore();
+            ShowLives();
+            if (lives == 0)
+            {
+                for (var i = 0; i < maxBallonsForRound && i < ballonArray.Length; i++)
+                {
+                    if (ballonArray[i] is { IsDestroyed: false } balloon)
+                    {
+                        balloon.GetComponent<SpritedBallonContoller>()?.DestroyBalloon();
+                    }
+                }
+
+                // Their letters went with them; a choice still pending must not pick one.
+                ballonsNamesArrChar = [];
+                EndRound();
+                ended = true;
+            }
+
+            wrong = true;
+            moreMessages = false;
+            delay = 0;
+            extraWait = WrongPopWait;
+        }
+
+        var left = false;
+        for (var i = 0; i < ballonsNamesArrChar.Length; i++)
+        {
+            if (ballonsNamesArrChar[i] == letterName)
+            {
+                ballonsNamesArrChar[i] = null;
+            }
+
+            left |= ballonsNamesArrChar[i] != null;
+        }
+
+        if (!left && !ended)
+        {
+            EndRound();
+        }
+
+        StartRoutine(selectNewLetterToPronounce(delay + extraWait, true, wrong, moreMessages));
+    }
+
+    /// <summary>After the wait: the preparation ends and the round's balloons go up.</summary>
+    public IEnumerator InitBallonsAfertTime(float time)
+    {
+        isToStopPlayingUbusedClicks = true;
+        yield return Wait.Seconds(time);
+        try
+        {
+            CreateBalloons();
+        }
+        catch (Exception e)
+        {
+            // The round stays muted rather than half-built; the menu button still works.
+            Log.Error($"The balloons of the round could not be created: {e.Message}");
+            yield break;
+        }
+
+        isToStopPlayingUbusedClicks = false;
+    }
+
+    /// <summary>After the wait, chooses the next letter to pop and says it as the flags ask.</summary>
+    public IEnumerator selectNewLetterToPronounce(float time, bool isAfterSmash, bool isAfterWrong, bool isAfterMoreMessages)
+    {
+        var t = "";
+        yield return Wait.Seconds(time);
+        var random = Game.Random;
+        var sayPhrase = random.Range(1, 3) == 1;
+        var next = Array.Find(ballonsNamesArrChar, n => n != null);
+        if (next != null)
+        {
+            selectedLetter = next;
+            t = IsolatedForm(next);
+            var name = LettersUtility.LetterNamePath + next;
+            if (isAfterMoreMessages || !isAfterSmash)
+            {
+                Say(sayPhrase, PopThePath, 0.8f, name, 2.6f);
+            }
+            else if (!isAfterWrong)
+            {
+                var b = random.Range(1, 12);
+                if (b <= 2)
+                {
+                    Say(sayPhrase, NowThePath, 0, name, 1.3f);
+                }
+                else if (b <= 4)
+                {
+                    Say(sayPhrase, WellDonePath, 0, name, 2.3f);
+                }
+                else if (b <= 7)
+                {
+                    Say(sayPhrase, PopThePath, 0, name, 1.6f);
+                }
+                else
+                {
+                    var praise = PraisePath + random.Range(1, 19).ToString(CultureInfo.InvariantCulture);
+                    Say(true, praise, 0, name, 3.4f);
+                }
+            }
+
+            selectedLetterText?.Object.SetActive(true);
+        }
+
+        if (selectedLetterText != null)
+        {
+            selectedLetterText.Text = round <= 2 ? t : "";
+        }
+    }
+
+    /// <summary>After the wait, plays a clip on the controller's player, unless a round is being prepared.</summary>
+    public IEnumerator playAudioAfterDealy(string clipPath, float time)
+    {
+        yield return Wait.Seconds(time);
+        if (isToStopPlayingUbusedClicks || audioSource == null)
+        {
+            yield break;
+        }
+
+        PlayNow(clipPath);
+    }
+
+    /// <summary>Hides every slot of the presents bar.</summary>
+    public void restPresentsBar() => Presents.restPresentsBar();
+
+    /// <summary>Awards a present with a random word picture, and the prize words after the delay.</summary>
+    public void showPresents(int index, float soundDelay)
+    {
+        Presents.magicChimeSouldClip = magicChimeSouldClip;
+        Presents.soundPlayer = audioSource;
+        StartRoutine(playAudioAfterDealy(WowPrizePath, soundDelay));
+        Presents.showPresents(index, PresentPicture(Game.Random));
+    }
+
+    /// <summary>A random word picture of a random picture set.</summary>
+    public static string PresentPicture(SharedRandom random)
+    {
+        var k = random.Range(1, 3);
+        var names = LettersUtility.GetListOfImages(k);
+        return LettersUtility.WordPicturePath + k.ToString(CultureInfo.InvariantCulture) + "/" + names[random.Range(0, names.Length)];
+    }
+
+    protected override void Start()
+    {
+        playerScore = 0;
+        presents = new PresentsBar(this, PresentsBarRules.Balloons) { presentsBar = presentsBar, presentsImage = presentsImage };
+        presentIndex = 1;
+        countBallonsForCurrentRound = 5;
+        ResetForRound();
+        restPresentsBar();
+        instance = this;
+        magicChimeSouldClip = Game.Resources.LoadSound(ChimePath);
+        StartRoutine(PlayInstructions(audioSource?.Clip));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+
+        var values = new Dictionary<string, object>
+        {
+            [ScoreParameter] = playerScore,
+            [LettersParameter] = SettingsControllerScript.getSettingsRange(),
+            [TimeParameter] = Game.Time.TimeSinceSceneLoad,
+        };
+        Game.Analytics.Record(EventName, values);
+    }
+
+    private IEnumerator PlayInstructions(SoundClip? clip)
+    {
+        yield return Wait.Seconds(InstructionSeconds);
+        if (clip != null && audioSource != null)
+        {
+            audioSource.Clip = clip;
+            audioSource.Play();
+        }
+    }
+
+    private void ResetForRound()
+    {
+        ballonArray = new SceneObject?[29];
+        StartRoutine(InitBallonsAfertTime(PreparationSeconds));
+        lives = maxLivesForRound;
+        ShowLives();
+        correctAnswersSerices = 0;
+        ShowScore();
+        audioSource = GetComponent<AudioSource>();
+        StartRoutine(selectNewLetterToPronounce(FirstLetterSeconds, false, false, false));
+    }
+
+    private void EndRound()
+    {
+        AnimationHelper.isToStartGoing = false;
+        if (Camera.Main(Game) is { } camera)
+        {
+            camera.Object.WorldPosition = CameraBelow;
+        }
+
+        selectedLetterText?.Object.SetActive(false);
+        animator?.Play(RoundOpeningState);
+        ResetForRound();
+    }
+
+    private void CreateBalloons()
+    {
+        AnimationHelper.isToStartGoing = true;
+        var random = Game.Random;
+        random.Reseed(random.Range(0, 1000));
+        round = SecurePrefs.GetInt(PrefKeys.RoundBalloons, 1);
+        if (roundText != null)
+        {
+            roundText.Text = round.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (countBallonsForCurrentRound < maxBallonsForRound)
+        {
+            countBallonsForCurrentRound++;
+        }
+
+        var range = SettingsControllerScript.getSettingsRange();
+        var selected = LettersUtility.GetSelectedSettingsLetersIndexe(range);
+        var n = Math.Min(countBallonsForCurrentRound, selected.Length);
+        ballonsNamesArrChar = LettersUtility.GenerateRandomLetterNames(n, range, false, false);
+        if (ballon == null)
+        {
+            throw new InvalidOperationException("the screen gives no balloon template");
+        }
+
+        for (var i = 0; i < ballonsNamesArrChar.Length; i++)
+        {
+            var name = ballonsNamesArrChar[i]!;
+            var balloon = Game.Instantiate(ballon, null, System.Numerics.Vector3.Zero);
+            balloon.LocalRotation = 0;
+            ballonArray[i] = balloon;
+            balloon.GetComponent<SpritedBallonContoller>()?.setLetterName(name, LettersUtility.findLetterIndexByFileName(name));
+            balloon.WorldPosition = new System.Numerics.Vector3(random.Range(-5.5f, 5.5f), SpritedBallonContoller.BottomY, -8.3f);
+        }
+    }
+
+    private void PlayNow(string clipPath)
+    {
+        if (audioSource == null)
+        {
+            return;
+        }
+
+        audioSource.Clip = Game.Resources.LoadSound(clipPath);
+        audioSource.Play();
+    }
+
+    private void Say(bool withPhrase, string phrasePath, float phraseDelay, string namePath, float nameDelay)
+    {
+        if (withPhrase)
+        {
+            StartRoutine(playAudioAfterDealy(phrasePath, phraseDelay));
+        }
+
+        StartRoutine(playAudioAfterDealy(namePath, nameDelay));
+    }
+
+    private void ShowScore()
+    {
+        if (scoreText != null)
+        {
+            scoreText.Text = "Score : " + playerScore.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void ShowLives()
+    {
+        if (livesText != null)
+        {
+            livesText.Text = lives.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (livesImage != null)
+        {
+            livesImage.FillAmount = maxLivesForRound > 0 ? lives / (float)maxLivesForRound : 0;
+        }
+    }
+
+    private static string IsolatedForm(string fileName)
+    {
+        var index = LettersUtility.findLetterIndexByFileName(fileName);
+        var row = LettersUtility.letterAllShapesArrays[0];
+        // A lone letter needs no shaping: its plain character is already its isolated form.
+        return index >= 0 && index < row.Length ? row[index] : "";
+    }
+
+    private sealed class Shared
+    {
+        public int Score { get; set; }
+
+        public int Lives { get; set; }
+
+        public GameControllerScript? Instance { get; set; }
+    }
+}
