@@ -178,6 +178,8 @@ public static class SpokenTexts
         Prompt("ballons/now_the1", "وَٱلْآنَ", "and now…", 1.25),
         Prompt("ballons/welldone2_1", "أَحْسَنْتَ! وَٱلْآنَ", "well done! and now…", 2.2),
         Prompt("ballons/extra_life", "رَائِع! حَيَاةٌ إِضَافِيَّة", "great! an extra life", Praise),
+        // Said 2.5 s into the balloon game, before the first letter at about 7 s.
+        Prompt("ballons/instructions", "اِسْمَعِ ٱلْحَرْفَ، وَفَجِّرْ بَالُونَهُ!", "listen to the letter, and pop its balloon!", 4.0),
         Prompt("ballons/wow_prize", "وَاوْ! رَبِحْتَ هَدِيَّة", "wow! you won a present", 3.8),
 
         Prompt("right/right1", "أَحْسَنْتَ!", "well done!", Praise),
