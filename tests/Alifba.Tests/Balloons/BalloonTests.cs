@@ -152,7 +152,7 @@ public sealed class BalloonTests
         var template = g.Game.Resources.LoadTemplate(BalloonsScene.BalloonTemplatePath)!;
         var obj = g.Game.Instantiate(template, null, Vector3.Zero);
         var balloon = obj.GetComponent<SpritedBallonContoller>()!;
-        balloon.setLetterName(Catalogue.LettersUtility.GetLettersFilesNames()[index], index);
+        balloon.setLetterName(Alifba.Catalogue.LettersUtility.GetLettersFilesNames()[index], index);
         obj.WorldPosition = position;
         return balloon;
     }
