@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
+using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -100,7 +101,8 @@ public sealed class RaylibHost : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var last = 0.0;
-        var drawnRevision = long.MinValue;
+        var fingerprint = new FrameFingerprint(Renderer);
+        int? drawnFingerprint = null;
         var lastDraw = double.NegativeInfinity;
         var polled = false;
         var presented = false;
@@ -152,7 +154,9 @@ public sealed class RaylibHost : IDisposable
                 shot = options.ScreenshotFile;
             }
 
-            if (!presented || shot != null || game.Revision != drawnRevision || IsWindowResized() || frameStart - lastDraw >= RedrawSeconds)
+            // A frame that would draw what is already on screen is not drawn again.
+            var look = fingerprint.Of(game);
+            if (!presented || shot != null || look != drawnFingerprint || IsWindowResized() || frameStart - lastDraw >= RedrawSeconds)
             {
                 if (shot != null)
                 {
@@ -161,7 +165,7 @@ public sealed class RaylibHost : IDisposable
 
                 game.Draw(Renderer);
                 polled = true;
-                drawnRevision = game.Revision;
+                drawnFingerprint = look;
                 lastDraw = frameStart;
                 if (!presented)
                 {

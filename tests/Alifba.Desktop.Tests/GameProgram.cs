@@ -14,7 +14,7 @@ public static class GameProgram
             ? "DISPLAY is not set, so no window can open; run under Xvfb (.ci/run does) to include this test."
             : null;
 
-    /// <summary>Runs the program with these arguments, its preferences in a fresh temporary folder.</summary>
+    /// <summary>Runs the program with these arguments, its preferences in a fresh temporary folder unless they name one.</summary>
     public static ProgramRun Run(IEnumerable<string> args, IReadOnlyList<string>? screenshots = null)
     {
         var data = Directory.CreateTempSubdirectory("alifba-data").FullName;
@@ -22,7 +22,8 @@ public static class GameProgram
         {
             var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             info.ArgumentList.Add(ProgramDll());
-            foreach (var a in args.Concat(["--data-dir", data]))
+            var list = args.ToList();
+            foreach (var a in list.Contains("--data-dir") ? list : list.Concat(["--data-dir", data]))
             {
                 info.ArgumentList.Add(a);
             }

@@ -1,0 +1,88 @@
+namespace Alifba.Desktop.Tests;
+
+/// <summary>The real program in a window, walked through every screen as a child and a parent would.</summary>
+[Trait("Category", "Window")]
+public sealed class WalkTests : IDisposable
+{
+    private const string Walk = """
+        wait 1
+        screenshot 01-menu.png
+        click @LearnLettersButton
+        wait 2
+        screenshot 02-learn.png
+        click @LetterBig
+        wait 0.5
+        click @NextButton
+        wait 1.5
+        screenshot 03-learn-next.png
+        click @MenuButton
+        wait 1
+        click @WriteLetterButton
+        wait 2
+        screenshot 04-tracing.png
+        click @MenuButton
+        wait 1
+        click @BalloonsButton
+        wait 9
+        screenshot 05-balloons.png
+        click @SpritedBallon(Clone)
+        wait 0.2
+        screenshot 06-balloon-burst.png
+        click @MenuButton
+        wait 1
+        click @SettingsButton
+        wait 1
+        screenshot 07-settings.png
+        click @CancelButton
+        wait 1
+        click @ParentsButton
+        wait 1
+        screenshot 08-gate.png
+        click @CloseButton
+        wait 1
+        screenshot 09-menu-again.png
+        quit
+        """;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("alifba-walk").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowFact]
+    public void Every_screen_shows_a_picture_the_log_has_no_error_and_the_usage_events_land()
+    {
+        var data = Path.Combine(folder, "data");
+        var run = GameProgram.RunScript(Walk, folder, "--data-dir", data, "--seed", "5");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(9, run.Screenshots.Count);
+        Assert.Empty(run.ErrorLines);
+        var frames = run.Screenshots.Select(PngImage.Load).ToList();
+        for (var i = 0; i < frames.Count; i++)
+        {
+            Assert.True(frames[i].DistinctColours() > 100, $"{Path.GetFileName(run.Screenshots[i])} is nearly blank.");
+        }
+
+        // Each screen looks different from the menu it was opened from.
+        foreach (var i in new[] { 1, 3, 4, 6, 7 })
+        {
+            Assert.NotEqual(frames[0].Pixels, frames[i].Pixels);
+        }
+
+        var events = File.ReadAllLines(Path.Combine(data, "events.jsonl"));
+        foreach (var name in new[] { "Learn Letters", "Balloons Round", "Settings" })
+        {
+            Assert.Contains(events, l => l.Contains($"\"event\":\"{name}\"", StringComparison.Ordinal));
+        }
+
+        var shots = Environment.GetEnvironmentVariable("ALIFBA_WALK_SHOTS");
+        if (!string.IsNullOrEmpty(shots))
+        {
+            Directory.CreateDirectory(shots);
+            foreach (var s in run.Screenshots)
+            {
+                File.Copy(s, Path.Combine(shots, Path.GetFileName(s)), overwrite: true);
+            }
+        }
+    }
+}
