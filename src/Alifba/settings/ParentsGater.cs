@@ -17,7 +17,6 @@ public sealed class ParentsGater : Component
     public const string WrongSoundPath = "_Sounds/oops";
     public const int ButtonCount = 6;
 
-    private const string GaterEvent = "ParentsGater";
     private static readonly string[] Signs = ["X", "+", "/", "-"];
 
     private readonly Label?[] buttonTexts = new Label?[ButtonCount];
@@ -148,14 +147,14 @@ public sealed class ParentsGater : Component
                 Game.Audio.Play(click, false, audioSource?.Volume ?? 1f);
             }
 
-            Record("Right Answer", sign);
+            Record(UsageEvents.GateRightAnswer, sign);
             Game.LoadScene(Shell.ScenePaths.ParentsZone);
             return;
         }
 
         audioSource?.PlayOneShot(Game.Resources.LoadSound(WrongSoundPath));
         refreshResults();
-        Record("Wrong Answer", sign);
+        Record(UsageEvents.GateWrongAnswer, sign);
     }
 
     public void OnExit() => Game.Destroy(Object);
@@ -171,9 +170,9 @@ public sealed class ParentsGater : Component
     private void CountOpening()
     {
         var count = SecurePrefs.IncrementNumber(PrefKeys.ParentsGaterLoadCount);
-        Record("Loaded", count);
+        Record(UsageEvents.GateLoaded, count);
     }
 
     private void Record(string key, object value) =>
-        Game.Analytics.Record(GaterEvent, new Dictionary<string, object> { [key] = value });
+        UsageEvents.Record(UsageEvents.ParentsGater, key, value);
 }

@@ -11,10 +11,6 @@ public partial class SettingsControllerScript
     public const float CancelCloseDelay = 0.5f;
     public const float ParentsGaterDelay = 0.3f;
 
-    private const string SettingsEvent = "Settings";
-    private const string StartedValue = "Strted";
-    private const string SaveValue = "Save";
-    private const string CancelledValue = "Cancled";
 
     private bool closing;
 
@@ -44,7 +40,7 @@ public partial class SettingsControllerScript
 
         rangeLetters = originalRangeLetters = getSettingsRange();
         ShowTicks();
-        Record(StartedValue);
+        Record(UsageEvents.SettingsStarted);
     }
 
     public void changeSettings(string range)
@@ -80,7 +76,7 @@ public partial class SettingsControllerScript
         }
 
         closing = true;
-        Record(SaveValue);
+        Record(UsageEvents.SettingsSaved);
         originalRangeLetters = rangeLetters;
         SecurePrefs.SetString(SETTIGS_LETTERS_RANGE_KEY, rangeLetters);
         SecurePrefs.Save();
@@ -98,7 +94,7 @@ public partial class SettingsControllerScript
         closing = true;
         rangeLetters = originalRangeLetters;
         ShowTicks();
-        Record(CancelledValue);
+        Record(UsageEvents.SettingsCancelled);
         Game.Destroy(Object, CancelCloseDelay);
     }
 
@@ -150,5 +146,5 @@ public partial class SettingsControllerScript
     }
 
     private void Record(string value) =>
-        Game.Analytics.Record(SettingsEvent, new Dictionary<string, object> { [SettingsEvent] = value });
+        UsageEvents.Record(UsageEvents.Settings, UsageEvents.SettingsState, value);
 }

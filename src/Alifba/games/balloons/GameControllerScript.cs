@@ -21,10 +21,6 @@ namespace Alifba.Games.Balloons;
 /// </summary>
 public sealed class GameControllerScript : Component
 {
-    public const string EventName = "Balloons Round";
-    public const string ScoreParameter = "Score";
-    public const string LettersParameter = "Letters";
-    public const string TimeParameter = "Time For Level";
 
     public const string PopThePath = "_sounds/mp3/ballons/pop_the1";
     public const string NowThePath = "_sounds/mp3/ballons/now_the1";
@@ -316,13 +312,7 @@ public sealed class GameControllerScript : Component
             instance = null;
         }
 
-        var values = new Dictionary<string, object>
-        {
-            [ScoreParameter] = playerScore,
-            [LettersParameter] = SettingsControllerScript.getSettingsRange(),
-            [TimeParameter] = Game.Time.TimeSinceSceneLoad,
-        };
-        Game.Analytics.Record(EventName, values);
+UsageEvents.RecordActivity(UsageEvents.BalloonsRound, UsageEvents.Score, playerScore);
     }
 
     private IEnumerator PlayInstructions(SoundClip? clip)
