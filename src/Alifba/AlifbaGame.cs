@@ -11,5 +11,6 @@ public static class AlifbaGame
     public static void Register(Game game)
     {
         Shell.MainMenuScene.Register(game);
+        Tracing.AlphabetWritingScene.Register(game);
     }
 }

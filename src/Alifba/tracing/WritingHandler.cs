@@ -447,6 +447,7 @@ public sealed class WritingHandler : Component
             if ((item.FindDescendant("Letter") ?? item).GetComponentInChildren<Image>(true) is { } picture)
             {
                 picture.Sprite = sprite;
+                picture.Enabled = sprite != null;
             }
 
             if (sprite == null && item.GetComponentInChildren<Label>(true) is { } label)
