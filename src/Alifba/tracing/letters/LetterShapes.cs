@@ -11,7 +11,7 @@ public static class LetterShapes
 {
     public static readonly LetterShape[] All =
     [
-        L("hamza", S(1, 1.0f, 1.6f, 0.0f, 2.4f, -1.0f, 1.7f, -0.4f, 0.6f, 1.1f, 0.4f, -1.5f, -1.2f)),
+        L("hamza", S(1, 1.0f, 1.6f, 0.0f, 2.4f, -1.0f, 1.7f, -0.4f, 0.7f, 1.2f, 0.6f, -1.4f, -1.7f)),
         L("a", S(1, 0.0f, 3.4f, 0.0f, -2.8f)),
         L("b", Baa, D(2, 0.0f, -2.3f)),
         L("c", Baa, D(2, 0.6f, 0.5f), D(2, -0.6f, 0.5f)),
@@ -56,9 +56,9 @@ public static class LetterShapes
 
     private static LetterStroke TaaBowl => S(1, -0.5f, 0.2f, 0.8f, 0.8f, 2.1f, 0.8f, 2.9f, 0.0f, 2.2f, -0.8f, 0.8f, -0.8f, -0.6f, -0.8f, -2.2f, -0.8f, -2.8f, -0.3f);
 
-    private static LetterStroke TaaStick => S(2, -0.4f, 3.4f, -0.4f, 1.0f);
+    private static LetterStroke TaaStick => S(2, -0.4f, 3.4f, -0.4f, 1.3f);
 
-    private static LetterStroke Ain => S(1, 1.0f, 1.9f, 0.0f, 2.6f, -0.9f, 1.9f, -0.3f, 1.0f, 1.0f, 0.8f, -0.8f, -0.2f, -1.4f, -1.5f, -0.6f, -2.6f, 0.9f, -2.8f, 2.0f, -2.3f);
+    private static LetterStroke Ain => S(1, 1.0f, 2.0f, 0.0f, 2.7f, -0.9f, 2.0f, -0.4f, 1.15f, 1.0f, 0.8f, -0.9f, -0.4f, -1.4f, -1.5f, -0.6f, -2.6f, 0.9f, -2.8f, 2.0f, -2.3f);
 
     private static LetterShape L(string file, params LetterStroke[] parts) => new(file, parts);
 
