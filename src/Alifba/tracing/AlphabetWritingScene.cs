@@ -31,6 +31,9 @@ public static class AlphabetWritingScene
         Color.FromHex("#FB8C00"), Color.FromHex("#D81B60"), Color.FromHex("#00ACC1"),
     ];
 
+    /// <summary>Letter units to world units: as big as the space between the buttons and the strip allows.</summary>
+    public const float LettersScale = 1.1f;
+
     private const float LineWidth = 0.42f;
 
     public static void Register(Game game)
@@ -54,6 +57,7 @@ public static class AlphabetWritingScene
         background.AddComponent(new BoxCollider2D { Size = worldSize });
 
         var lettersObject = scene.Create(Events.LettersObjectName, LettersPosition);
+        lettersObject.LocalScale = new Vector3(LettersScale, LettersScale, 1);
         var handler = lettersObject.AddComponent<WritingHandler>();
         handler.letters = LetterShapes.All.Select(s => lettersObject.Add(LetterBuilder.Build(s, new Vector3(0, 0, -1)))).ToArray();
 

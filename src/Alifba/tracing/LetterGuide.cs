@@ -39,15 +39,14 @@ public sealed class LetterGuide : Component, IWorldDrawable
             parts = Object.GetComponents<TracingPart>().ToArray();
         }
 
-        var origin = Object.WorldPosition;
-        var ppu = camera.PixelsPerUnit;
-        DrawAll(renderer, camera, origin, (Width + 0.16f) * ppu, Outline);
-        DrawAll(renderer, camera, origin, Width * ppu, Fill);
+        var scale = Object.WorldScale;
+        var ppu = camera.PixelsPerUnit * scale.X;
+        DrawAll(renderer, camera, (Width + 0.16f) * ppu, Outline);
+        DrawAll(renderer, camera, Width * ppu, Fill);
         if (NextPart() is { } next && next < starts.Length)
         {
             var pulse = 0.5f + 0.08f * MathF.Sin((float)(Game.Time.Time * 5));
-            var c = camera.WorldToScreen(origin + new Vector3(starts[next], 0));
-            renderer.DrawCircle(c, pulse * ppu, Hint.WithAlpha(0.55f));
+            renderer.DrawCircle(camera.WorldToScreen(World(starts[next])), pulse * ppu, Hint.WithAlpha(0.55f));
         }
     }
 
@@ -65,13 +64,20 @@ public sealed class LetterGuide : Component, IWorldDrawable
         return null;
     }
 
-    private void DrawAll(IRenderer renderer, Camera camera, Vector3 origin, float width, Color colour)
+    /// <summary>A letter-local point in the world (letters are moved and scaled, never turned).</summary>
+    private Vector3 World(Vector2 local)
+    {
+        var s = Object.WorldScale;
+        return Object.WorldPosition + new Vector3(local.X * s.X, local.Y * s.Y, 0);
+    }
+
+    private void DrawAll(IRenderer renderer, Camera camera, float width, Color colour)
     {
         foreach (var path in paths)
         {
             for (var i = 0; i < path.Length; i++)
             {
-                screen[i] = camera.WorldToScreen(origin + new Vector3(path[i], 0));
+                screen[i] = camera.WorldToScreen(World(path[i]));
             }
 
             var dot = path.Length == 1;
@@ -82,7 +88,7 @@ public sealed class LetterGuide : Component, IWorldDrawable
 
             for (var i = 0; i < path.Length; i++)
             {
-                renderer.DrawCircle(screen[i], dot ? width * 0.62f : width / 2, colour);
+                renderer.DrawCircle(screen[i], dot ? width * 0.46f : width / 2, colour);
             }
         }
     }

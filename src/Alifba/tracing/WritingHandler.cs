@@ -453,6 +453,7 @@ public sealed class WritingHandler : Component
             if (sprite == null && item.GetComponentInChildren<Label>(true) is { } label)
             {
                 label.Text = Engine.Text.ArabicShaper.Shape(LettersUtility.letterAllShapesArrays[0][k]);
+                label.Font = Fonts.Arabic;
             }
 
             item.Name = file.ToUpperInvariant() + "-" + (k + 1).ToString(CultureInfo.InvariantCulture);
