@@ -57,10 +57,7 @@ public static class SmoothCurve
             {
                 for (var k = 0; k < j; k++)
                 {
-                    work[k] = new Vector3(
-                        u * work[k].X + t * work[k + 1].X,
-                        u * work[k].Y + t * work[k + 1].Y,
-                        u * work[k].Z + t * work[k + 1].Z);
+                    work[k] = u * work[k] + t * work[k + 1];
                 }
             }
 

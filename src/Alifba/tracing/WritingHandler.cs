@@ -51,6 +51,8 @@ public sealed class WritingHandler : Component
     [ThreadStatic]
     private static int letterIndex;
 
+    private Camera? mainCamera;
+
     public SceneObject?[] letters = [];
 
     public Animator? winDialog;
@@ -537,7 +539,7 @@ public sealed class WritingHandler : Component
             BackToMenu();
         }
 
-        var camera = Camera.Main(Game);
+        var camera = mainCamera is { Object.IsDestroyed: false } ? mainCamera : mainCamera = Camera.Main(Game);
         if (camera != null)
         {
             var world = camera.ScreenToWorld(input.PointerPosition);
