@@ -640,10 +640,15 @@ public sealed class WritingHandler : Component
 
     private void SetHandVisible(bool visible)
     {
-        if (hand?.GetComponent<Image>() is { } picture)
+        if (hand?.GetComponent<Image>() is not { } picture)
         {
-            picture.Enabled = visible;
+            return;
         }
+
+        picture.Enabled = visible;
+
+        // While the hand is hidden the child still needs a pointer for the win dialog's buttons.
+        Game.Input.CursorVisible = showCursor || !visible;
     }
 
     private void Report(string key) =>

@@ -90,4 +90,46 @@ public class ScreenPiecesTests
         Assert.Same(root.Children[0], HierrachyManager.getAParent(inner, "Panel"));
         Assert.Null(HierrachyManager.getAParent(inner, "Cell"));
     }
+    [Fact]
+    public void Every_line_and_circle_point_shares_one_material_whose_colour_is_picked_when_a_letter_loads()
+    {
+        using var screen = TracingScreen.Open(1);
+        var h = screen.Handler;
+        Assert.True(h.setRandomColor);
+
+        screen.Trace(screen.Parts[0].order.Take(3).ToArray());
+        Assert.False(h.setRandomColor);
+        screen.Trace(screen.Parts[0].order);
+
+        var line = screen.Game.FindAllWithTag(WritingHandler.LineTag).Single();
+        var material = line.GetComponent<LineRendererAttributes>()!.material!;
+        Assert.Contains(material.Color, AlphabetWritingScene.LineColours);
+        Assert.Same(material, line.GetComponent<LineRenderer>()!.Material);
+        Assert.All(line.Children, c => Assert.Same(material, c.GetComponent<CircleMark>()!.Material));
+        Assert.All(line.Children, c => Assert.Equal(WritingHandler.DrawingDepth, c.WorldPosition.Z, 4));
+
+        h.LoadNextLetter();
+        Assert.True(h.setRandomColor);
+    }
+
+    [Fact]
+    public void When_the_hand_hides_for_the_win_dialog_the_system_pointer_shows()
+    {
+        using var screen = TracingScreen.Open(1);
+        var hand = new SceneObject("Hand") { Size = new Vector2(80, 80) };
+        hand.AddComponent<Image>();
+        screen.Game.Find("HandCanvus")!.Add(hand);
+        screen.Handler.hand = hand;
+        screen.Handler.showCursor = false;
+        screen.Handler.RefreshProcess();
+        Assert.False(screen.Game.Input.CursorVisible);
+
+        screen.TraceWholeLetter();
+
+        Assert.False(hand.GetComponent<Image>()!.Enabled);
+        Assert.True(screen.Game.Input.CursorVisible);
+        screen.Handler.RefreshProcess();
+        Assert.True(hand.GetComponent<Image>()!.Enabled);
+        Assert.False(screen.Game.Input.CursorVisible);
+    }
 }
