@@ -41,6 +41,10 @@ public static class WinDialogBuilder
         SpriteButtons.Create(dialog, "WinNextButton", "Images/UI/button_next", new Vector3(-2.3f, -2.05f, -0.5f), nameof(Events.LoadTheNextLetter), Color.FromHex("#66BB6A"), 1.4f, 34);
         SpriteButtons.Create(dialog, "CloseButton", "Images/UI/button_close", new Vector3(3.55f, 2.6f, -0.5f), nameof(Events.CloseWinDialog), Color.FromHex("#EF5350"), 0.9f, 34);
 
+        var fallback = dialog.AddChild("LetterText", new Vector3(0, 0.55f, -0.1f));
+        fallback.AddComponent(new WorldText { Size = 2.6f, Color = Widgets.Ink, SortingOrder = 33 });
+        fallback.AddComponent<WinLetterFallback>().picture = dialog.FindChild("LetterPicture")!.GetComponent<SpriteRenderer>();
+
         dialog.AddComponent(Animator());
         return dialog;
     }

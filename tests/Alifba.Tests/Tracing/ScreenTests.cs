@@ -141,4 +141,19 @@ public class ScreenTests
         Assert.Equal(" playing audio = _Sounds/LettersNames/hamzatest objName = Letters", lines[0]);
         Assert.Equal(" playing audio = _Sounds/LettersNames/a objName = Letters", lines[^1]);
     }
+    [Fact]
+    public void The_win_dialog_writes_the_letter_when_its_picture_is_missing()
+    {
+        using var screen = TracingScreen.Open(3);
+        var dialog = screen.Game.Find("WinDialog")!;
+
+        screen.TraceWholeLetter();
+        screen.Handler.winDialogLetterSprite!.Sprite = null;
+        screen.Test.Host.Frame();
+
+        var text = dialog.FindChild("LetterText")!.GetComponent<WorldText>()!;
+        Assert.True(text.Enabled);
+        Assert.Equal(Engine.Text.ArabicShaper.Shape("ت"), text.Text);
+        Assert.Contains("text " + text.Text, screen.Test.Host.Draw());
+    }
 }
