@@ -27,11 +27,12 @@ public static class WinDialogBuilder
         place.doScale = false;
 
         var panel = dialog.AddChild("Panel");
-        var backdrop = panel.AddComponent<CircleMark>();
-        backdrop.Radius = 2.9f;
-        backdrop.Color = Color.FromHex("#FFF8EC");
-        backdrop.SortingOrder = 30;
-        Picture(panel, "Images/UI/panel", new Vector2(8.4f, 6.4f), 31);
+        var panelPicture = Picture(panel, "Images/UI/panel", new Vector2(8.4f, 6.4f), 31);
+        if (panelPicture.Sprite == null)
+        {
+            // Without the panel picture a soft card of the same size keeps the dialog readable.
+            panel.AddComponent(new RectMark { Size = new Vector2(8.2f, 6.2f), CornerRadius = 0.6f, Color = Color.FromHex("#FFF8EC"), SortingOrder = 30 });
+        }
 
         Picture(dialog.AddChild("Star", new Vector3(0, 2.95f, -0.1f)), "Images/UI/star", new Vector2(1.5f, 1.5f), 33);
         Picture(dialog.AddChild("LetterPicture", new Vector3(0, 0.55f, -0.1f)), null, new Vector2(3.4f, 3.4f), 33);
