@@ -18,5 +18,6 @@ public static class AlifbaGame
         Settings.AchievementItemTemplate.Register(game);
         Settings.ParentsZoneScene.Register(game);
         Games.Balloons.BalloonsScene.Register(game);
+        Tracing.AlphabetWritingScene.Register(game);
     }
 }

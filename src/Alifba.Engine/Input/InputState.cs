@@ -24,6 +24,9 @@ public sealed class InputState
 
     public bool EscapePressed { get; private set; }
 
+    /// <summary>Whether the system's own pointer is shown; screens with a drawn pointer hide it.</summary>
+    public bool CursorVisible { get; set; } = true;
+
     /// <summary>Moves the pointer; a backend or a test calls it before the frame.</summary>
     public void MovePointer(Vector2 position) => PointerPosition = position;
 

@@ -1,18 +1,22 @@
 using System.Numerics;
 using Alifba.Engine.Core;
-using Alifba.Engine.Ui;
 
 namespace Alifba.Engine.Rendering;
 
-/// <summary>One line of text drawn in the world, centred on its object; Arabic is shaped before it is set.</summary>
+/// <summary>One line of text centred on its object in the world, sized in world units and scaled with the object.</summary>
 public sealed class WorldText : Component, IWorldDrawable
 {
+    private string measuredText = "";
+    private float measuredSize = -1;
+    private Vector2 measured;
+
+    /// <summary>Already shaped and in display order.</summary>
     public string Text { get; set; } = "";
 
-    public string Font { get; set; } = Fonts.Arabic;
+    public string Font { get; set; } = Ui.Fonts.Arabic;
 
-    /// <summary>Font size in world units, before the object's scale.</summary>
-    public float Height { get; set; } = 1f;
+    /// <summary>Height of the text in world units.</summary>
+    public float Size { get; set; } = 1f;
 
     public Color Color { get; set; } = Color.Black;
 
@@ -20,14 +24,19 @@ public sealed class WorldText : Component, IWorldDrawable
 
     public void Draw(IRenderer renderer, Camera camera)
     {
-        if (Text.Length == 0 || Color.A <= 0)
+        var size = Size * MathF.Abs(Object.WorldScale.Y) * camera.PixelsPerUnit;
+        if (Text.Length == 0 || size <= 0 || Color.A <= 0)
         {
             return;
         }
 
-        var size = Height * MathF.Abs(Object.WorldScale.Y) * camera.PixelsPerUnit;
-        var measured = renderer.MeasureText(Font, Text, size);
-        var centre = camera.WorldToScreen(Object.WorldPosition);
-        renderer.DrawText(Font, Text, centre - measured / 2, size, Color);
+        if (measuredText != Text || measuredSize != size)
+        {
+            measured = renderer.MeasureText(Font, Text, size);
+            measuredText = Text;
+            measuredSize = size;
+        }
+
+        renderer.DrawText(Font, Text, camera.WorldToScreen(Object.WorldPosition) - measured / 2, size, Color);
     }
 }

@@ -156,7 +156,7 @@ public static class BalloonsScene
         letter.AddComponent(new SpriteRenderer { Size = new Vector2(0.8f, 0.8f) });
         // A pale sticker under the letter keeps it readable on a balloon of its own colour.
         letter.AddChild("LetterBack").AddComponent(new WorldDisc { Radius = 0.44f, Color = new Color(1, 1, 1, 0.8f) });
-        letter.AddChild("LetterText", new Vector3(0, 0.05f, 0)).AddComponent(new WorldText { Height = 0.9f, Color = Widgets.Ink });
+        letter.AddChild("LetterText", new Vector3(0, 0.05f, 0)).AddComponent(new WorldText { Size = 0.9f, Color = Widgets.Ink });
         return balloon;
     }
 

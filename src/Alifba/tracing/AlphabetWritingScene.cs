@@ -1,0 +1,148 @@
+using System.Numerics;
+using Alifba.Engine.Audio;
+using Alifba.Engine.Core;
+using Alifba.Engine.Physics;
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Ui;
+using Alifba.Tracing.Letters;
+
+namespace Alifba.Tracing;
+
+/// <summary>
+/// The tracing screen: a big soft guide letter with numbered checkpoints in the middle, the letter
+/// strip on the right, round buttons around it, and the win dialog.
+/// </summary>
+public static class AlphabetWritingScene
+{
+    public const string Path = Shell.ScenePaths.AlphabetWriting;
+    public const string LineTemplatePath = "Prefabs/Tracing/Line";
+    public const string CirclePointTemplatePath = "Prefabs/Tracing/CirclePoint";
+
+    /// <summary>Our own strip item, for when the letter browser's is not registered.</summary>
+    public const string StripItemTemplatePath = "Prefabs/Tracing/LetterToShowInSlider";
+
+    /// <summary>Where the letters stand, in world units.</summary>
+    public static readonly Vector3 LettersPosition = new(-0.6f, -0.3f, 0);
+
+    /// <summary>The bright colours a letter's drawing may take.</summary>
+    public static readonly Color[] LineColours =
+    [
+        Color.FromHex("#E53935"), Color.FromHex("#1E88E5"), Color.FromHex("#43A047"), Color.FromHex("#8E24AA"),
+        Color.FromHex("#FB8C00"), Color.FromHex("#D81B60"), Color.FromHex("#00ACC1"),
+    ];
+
+    /// <summary>Letter units to world units: as big as the space between the buttons and the strip allows.</summary>
+    public const float LettersScale = 1.1f;
+
+    private const float LineWidth = 0.42f;
+
+    public static void Register(Game game)
+    {
+        game.Scenes.Register(Path, Build);
+        var shared = new Material(Material.DefaultShader, LineColours[0]);
+        game.Resources.RegisterTemplate(LineTemplatePath, _ => Line(shared));
+        game.Resources.RegisterTemplate(CirclePointTemplatePath, _ => CirclePoint());
+        game.Resources.RegisterTemplate(StripItemTemplatePath, _ => StripItem());
+    }
+
+    private static void Build(Scene scene)
+    {
+        var resources = scene.Game.Resources;
+        var camera = Widgets.Camera(scene, background: Color.FromHex("#BFE7F7"));
+        var cameraObject = camera.Object;
+
+        var background = scene.Create("Background", Vector3.Zero, WritingHandler.BackgroundTag);
+        var worldSize = new Vector2(ScreenSpace.Width, ScreenSpace.Height) / camera.PixelsPerUnit;
+        background.AddComponent(new SpriteRenderer { Sprite = resources.LoadSprite("Images/Backgrounds/tracing"), Size = worldSize, SortingOrder = -10 });
+        background.AddComponent(new BoxCollider2D { Size = worldSize });
+
+        var lettersObject = scene.Create(Events.LettersObjectName, LettersPosition);
+        lettersObject.LocalScale = new Vector3(LettersScale, LettersScale, 1);
+        var handler = lettersObject.AddComponent<WritingHandler>();
+        handler.letters = LetterShapes.All.Select(s => lettersObject.Add(LetterBuilder.Build(s, new Vector3(0, 0, -1)))).ToArray();
+
+        scene.Create("AudioSourceLetterName").AddComponent<AudioSource>();
+        var general = scene.Create(General.ObjectName);
+        general.AddComponent(new AudioSource { Clip = resources.LoadSound("_Sounds/Music/tracing"), Loop = true, Volume = 0.35f });
+        general.AddComponent<General>();
+
+        var controls = scene.Create("Controls", new Vector3(0, 0, -3));
+        SpriteButtons.Create(controls, "HomeButton", "Images/UI/button_home", new Vector3(-8.0f, 4.1f, 0), nameof(Events.LoadAlphabetMenu), Color.FromHex("#FFCA28"));
+        SpriteButtons.Create(controls, "EraseButton", "Images/UI/button_erase", new Vector3(-8.0f, 2.55f, 0), nameof(Events.EraseLetter), Color.FromHex("#EF5350"));
+        SpriteButtons.Create(controls, "MusicButton", "Images/UI/button_round", new Vector3(-8.0f, 1.0f, 0), nameof(Events.ToggleMusic), Color.FromHex("#AB47BC"));
+        SpriteButtons.Create(controls, "NextButton", "Images/UI/button_next", new Vector3(-5.0f, -3.9f, 0), nameof(Events.LoadTheNextLetter), Color.FromHex("#66BB6A"), 1.5f);
+        SpriteButtons.Create(controls, "PreviousButton", "Images/UI/button_previous", new Vector3(3.7f, -3.9f, 0), nameof(Events.LoadThePreviousLetter), Color.FromHex("#29B6F6"), 1.5f);
+
+        var dialog = WinDialogBuilder.Build(scene);
+        var events = cameraObject.AddComponent<Events>();
+        events.winDialog = dialog.GetComponent<Engine.Animation.Animator>();
+        events.clickReleaseSFx = resources.LoadSound("_Sounds/button_click");
+        cameraObject.AddComponent<InputsHandler>();
+
+        var canvas = Widgets.Canvas(scene);
+        var strip = Widgets.Picture(canvas, "LettersPanel", null, new Vector2(485, 0), new Vector2(290, 600));
+        var stripCard = strip.GetComponent<Image>()!;
+        stripCard.Color = new Color(1, 1, 1, 0.72f);
+        stripCard.CornerRadius = 28;
+        var content = strip.AddChild("ContentPanel");
+        content.Size = new Vector2(272, 560);
+        content.AddComponent<LetterGridLayout>();
+
+        var handCanvas = scene.Create("HandCanvus");
+        handCanvas.Size = ScreenSpace.Size;
+        var handRoot = handCanvas.AddComponent<Canvas>();
+        handRoot.SortingOrder = 100;
+        var handSprite = resources.LoadSprite("Images/UI/hand_pointer");
+        var hand = Widgets.Picture(handCanvas, "Hand", null, Vector2.Zero, new Vector2(84, 84));
+        hand.GetComponent<Image>()!.Sprite = handSprite;
+
+        handler.winDialog = events.winDialog;
+        handler.winDialogObject = dialog;
+        handler.winDialogLetterSprite = dialog.FindChild("LetterPicture")?.GetComponent<SpriteRenderer>();
+        handler.lineTemplate = resources.LoadTemplate(LineTemplatePath);
+        handler.circlePointTemplate = resources.LoadTemplate(CirclePointTemplatePath);
+        handler.fallbackStripTemplate = resources.LoadTemplate(StripItemTemplatePath);
+        handler.cheeringSound = resources.LoadSound("_Sounds/magic-chime-01");
+        handler.positiveSound = resources.LoadSound("_Sounds/right_stroke");
+        handler.wrongSound = resources.LoadSound("_Sounds/wrong_stroke");
+        handler.HandCanvus = handRoot;
+        if (handSprite != null)
+        {
+            handler.hand = hand;
+            handler.showCursor = false;
+        }
+        else
+        {
+            // Without the hand picture the system pointer stays, so the child still sees where it is.
+            hand.SetActive(false);
+            handler.showCursor = true;
+        }
+    }
+
+    private static SceneObject Line(Material shared)
+    {
+        var line = new SceneObject("Line", WritingHandler.LineTag);
+        line.AddComponent(new LineRenderer { Width = LineWidth, SortingOrder = 5 });
+        line.AddComponent(new LineRendererAttributes { material = shared, colors = LineColours });
+        return line;
+    }
+
+    private static SceneObject CirclePoint()
+    {
+        var point = new SceneObject("CirclePoint", WritingHandler.CirclePointTag);
+        point.AddComponent(new CircleMark { Radius = LineWidth / 2, SortingOrder = 6 });
+        return point;
+    }
+
+    private static SceneObject StripItem()
+    {
+        var item = new SceneObject("LetterToShowInSlider") { Size = new Vector2(80, 80) };
+        item.AddComponent(new Image { CornerRadius = 18, Color = Color.FromHex("#FFF8EC") });
+        item.AddComponent<Engine.Ui.Button>();
+        var picture = item.AddChild("Letter");
+        picture.Size = new Vector2(66, 66);
+        picture.AddComponent(new Image { RaycastTarget = false });
+        Widgets.Text(item, "Label", "", Vector2.Zero, new Vector2(70, 70), 46);
+        return item;
+    }
+}

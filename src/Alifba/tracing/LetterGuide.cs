@@ -1,0 +1,95 @@
+using System.Numerics;
+using Alifba.Engine.Core;
+using Alifba.Engine.Rendering;
+
+namespace Alifba.Tracing;
+
+/// <summary>
+/// Draws a letter's body as thick soft strokes along its paths, its dots as discs, and a pulsing
+/// ring around the first checkpoint of the part to trace next.
+/// </summary>
+public sealed class LetterGuide : Component, IWorldDrawable
+{
+    private static readonly Color Outline = Color.FromHex("#E9C98F");
+    private static readonly Color Fill = Color.FromHex("#FFF6E2");
+    private static readonly Color Hint = Color.FromHex("#FFB300");
+
+    private Vector2[][] paths = [];
+    private Vector2[] screen = [];
+    private Vector2[] starts = [];
+    private TracingPart[] parts = [];
+
+    /// <summary>Thickness of the guide strokes in world units.</summary>
+    public float Width { get; set; } = 0.95f;
+
+    public int SortingOrder { get; set; } = 1;
+
+    /// <summary>Sets the paths (letter-local, one point for a dot) and where each part starts.</summary>
+    public void SetShape(IReadOnlyList<Vector2[]> partPaths)
+    {
+        paths = partPaths.ToArray();
+        starts = paths.Select(p => p[0]).ToArray();
+        screen = new Vector2[paths.Max(p => p.Length)];
+    }
+
+    public void Draw(IRenderer renderer, Camera camera)
+    {
+        if (parts.Length == 0)
+        {
+            parts = Object.GetComponents<TracingPart>().ToArray();
+        }
+
+        var scale = Object.WorldScale;
+        var ppu = camera.PixelsPerUnit * scale.X;
+        DrawAll(renderer, camera, (Width + 0.16f) * ppu, Outline);
+        DrawAll(renderer, camera, Width * ppu, Fill);
+        if (NextPart() is { } next && next < starts.Length)
+        {
+            var pulse = 0.5f + 0.08f * MathF.Sin((float)(Game.Time.Time * 5));
+            renderer.DrawCircle(camera.WorldToScreen(World(starts[next])), pulse * ppu, Hint.WithAlpha(0.55f));
+        }
+    }
+
+    /// <summary>The first part, in attachment order, that may be traced now and is not yet.</summary>
+    private int? NextPart()
+    {
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!parts[i].succeded && WritingHandler.PreviousLettersPartsSucceeded(parts[i], parts))
+            {
+                return i;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A letter-local point in the world (letters are moved and scaled, never turned).</summary>
+    private Vector3 World(Vector2 local)
+    {
+        var s = Object.WorldScale;
+        return Object.WorldPosition + new Vector3(local.X * s.X, local.Y * s.Y, 0);
+    }
+
+    private void DrawAll(IRenderer renderer, Camera camera, float width, Color colour)
+    {
+        foreach (var path in paths)
+        {
+            for (var i = 0; i < path.Length; i++)
+            {
+                screen[i] = camera.WorldToScreen(World(path[i]));
+            }
+
+            var dot = path.Length == 1;
+            if (!dot)
+            {
+                renderer.DrawPolyline(screen.AsSpan(0, path.Length), width, colour);
+            }
+
+            for (var i = 0; i < path.Length; i++)
+            {
+                renderer.DrawCircle(screen[i], dot ? width * 0.46f : width / 2, colour);
+            }
+        }
+    }
+}

@@ -1,0 +1,675 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Alifba.Catalogue;
+using Alifba.Engine;
+using Alifba.Engine.Animation;
+using Alifba.Engine.Audio;
+using Alifba.Engine.Core;
+using Alifba.Engine.Physics;
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Resources;
+using Alifba.Engine.Ui;
+
+namespace Alifba.Tracing;
+
+/// <summary>
+/// The tracing screen's controller on "Letters": turns presses and moves into strokes that start on
+/// a checkpoint, judges each finished stroke against the parts of the current letter, and shows the
+/// win dialog when every part is traced. Also loads letters, fills the letter strip and speaks names.
+/// </summary>
+public sealed class WritingHandler : Component
+{
+    public const string LetterTag = "Letter";
+    public const string TracingPointTag = "TracingPoint";
+    public const string BackgroundTag = "Background";
+    public const string LineTag = "LineRenderer";
+    public const string CirclePointTag = "CirclePoint";
+    public const string FadeParameter = "isFadingIn";
+    public const string BigLetterFolder = "_Images/LearnLetters/letters Big/";
+    public const string LetterNameFolder = "_Sounds/LettersNames/";
+    public const string StripTemplatePath = "Prefabs/LetterToShowInSlider";
+    public const string MenuScene = "MainMenuScene";
+
+    /// <summary>Every drawn point and circle point lies on this plane.</summary>
+    public const float DrawingDepth = -5f;
+
+    /// <summary>Pointer samples nearer than this to the last drawn point are dropped.</summary>
+    public const float PointSpacing = 0.1f;
+
+    /// <summary>Longer lines stay as drawn: smoothing costs grow with the square of the points.</summary>
+    public const int MaxSmoothedPoints = 99;
+
+    public const string SmoothRoutineName = nameof(SmoothCurrentLine);
+
+    private const string UsageEventName = "Write Letter";
+    private const string CorrectStepKey = "Correct Step";
+    private const string WrongStepKey = "Wrong Step";
+    private const string LetterDoneKey = "Letter Done";
+
+    // The letter shown outlives the screen for the whole run; one run per thread.
+    [ThreadStatic]
+    private static int letterIndex;
+
+    private Camera? mainCamera;
+
+    public SceneObject?[] letters = [];
+
+    public Animator? winDialog;
+
+    public SceneObject? winDialogObject;
+
+    public SpriteRenderer? winDialogLetterSprite;
+
+    public bool clickBeganOrMovedOutOfLetterArea;
+
+    public int previousTracingPointIndex;
+
+    public List<int> currentTracingPoints = [];
+
+    public Vector3 previousPosition;
+
+    public Vector3 currentPosition;
+
+    public Template? lineTemplate;
+
+    public Template? circlePointTemplate;
+
+    public SceneObject? currentLineRender;
+
+    public bool letterDone;
+
+    public bool setRandomColor = true;
+
+    public bool clickStarted;
+
+    public string[] lettersFilesNames = [];
+
+    public SceneObject? hand;
+
+    public bool showCursor = true;
+
+    public SoundClip? cheeringSound;
+
+    public SoundClip? positiveSound;
+
+    public SoundClip? wrongSound;
+
+    public int adsCounter;
+
+    public Canvas? HandCanvus;
+
+    /// <summary>Used when no other screen has registered the strip item template.</summary>
+    public Template? fallbackStripTemplate;
+
+    /// <summary>Number of the current letter, kept while the app runs.</summary>
+    public static int currentLetterIndex
+    {
+        get => letterIndex;
+        set => letterIndex = value;
+    }
+
+    /// <summary>The letter object shown now, or null.</summary>
+    public SceneObject? CurrentLetter =>
+        currentLetterIndex >= 0 && currentLetterIndex < letters.Length ? letters[currentLetterIndex] : null;
+
+    /// <summary>Erase: remove the drawing and restart the current letter.</summary>
+    public void RefreshProcess()
+    {
+        RefreshLines();
+        foreach (var part in Parts(CurrentLetter))
+        {
+            part.succeded = false;
+        }
+
+        SetHandVisible(true);
+        letterDone = false;
+        winDialog?.SetBool(FadeParameter, false);
+    }
+
+    /// <summary>The next letter, or the main menu after the last.</summary>
+    public void LoadNextLetter()
+    {
+        var n = letters.Length;
+        if (currentLetterIndex == n - 1)
+        {
+            currentLetterIndex = 0;
+            Game.LoadScene(MenuScene);
+            return;
+        }
+
+        if (currentLetterIndex < 0 || currentLetterIndex > n - 1)
+        {
+            return;
+        }
+
+        MoveTo(currentLetterIndex + 1);
+    }
+
+    public void LoadPreviousLetter()
+    {
+        if (currentLetterIndex < 1 || currentLetterIndex >= letters.Length)
+        {
+            return;
+        }
+
+        MoveTo(currentLetterIndex - 1);
+    }
+
+    /// <summary>Speaks the current letter's name on "AudioSourceLetterName".</summary>
+    public void PronounceLetterName()
+    {
+        if (Game.Find("AudioSourceLetterName")?.GetComponent<AudioSource>() is not { } player)
+        {
+            return;
+        }
+
+        player.Stop();
+        var files = lettersFilesNames.Length > 0 ? lettersFilesNames : LettersUtility.GetLettersFilesNames();
+        var name = currentLetterIndex >= 0 && currentLetterIndex < files.Length ? files[currentLetterIndex] : "";
+        if (name == "hamza")
+        {
+            name = "hamzatest";
+        }
+
+        Log.Info(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
+        var clip = Game.Resources.LoadSound(LetterNameFolder + name);
+        player.Clip = clip;
+        player.Play();
+        player.PlayOneShot(clip);
+    }
+
+    /// <summary>Handles a press (<paramref name="isTouchBegain"/>) or a move over an object.</summary>
+    public void TouchLetterHandle(SceneObject hit, bool isTouchBegain, Vector3 touchPos)
+    {
+        var tag = hit.Tag;
+        if (tag != LetterTag && tag != TracingPointTag && tag != BackgroundTag)
+        {
+            return;
+        }
+
+        if (currentLineRender != null && !isTouchBegain)
+        {
+            switch (tag)
+            {
+                case BackgroundTag:
+                    clickBeganOrMovedOutOfLetterArea = true;
+                    EndTouchLetterHandle();
+                    clickStarted = false;
+                    return;
+                case TracingPointTag:
+                    if (hit.GetComponent<TracingPoint>() is not { } point || point.single_touch)
+                    {
+                        return;
+                    }
+
+                    if (point.index != previousTracingPointIndex)
+                    {
+                        currentTracingPoints.Add(point.index);
+                        previousTracingPointIndex = point.index;
+                    }
+
+                    DrawTo(touchPos);
+                    return;
+                default:
+                    DrawTo(touchPos);
+                    return;
+            }
+        }
+
+        if (!isTouchBegain || tag != TracingPointTag || hit.GetComponent<TracingPoint>() is not { } start)
+        {
+            return;
+        }
+
+        if (start.index == previousTracingPointIndex)
+        {
+            return;
+        }
+
+        currentTracingPoints.Add(start.index);
+        previousTracingPointIndex = start.index;
+        if (currentLineRender == null)
+        {
+            if (lineTemplate == null)
+            {
+                return;
+            }
+
+            currentLineRender = Game.Instantiate(lineTemplate);
+            if (setRandomColor)
+            {
+                currentLineRender.GetComponent<LineRendererAttributes>()?.SetRandomColor();
+                setRandomColor = false;
+            }
+        }
+
+        previousPosition = new Vector3(touchPos.X, touchPos.Y, DrawingDepth);
+        InstaitaeCirclePoint(previousPosition, currentLineRender);
+        if (start.single_touch)
+        {
+            return;
+        }
+
+        AppendVertex(previousPosition);
+    }
+
+    /// <summary>Ends the current stroke and judges it against the current letter's parts.</summary>
+    public void EndTouchLetterHandle()
+    {
+        if (currentLineRender == null || currentTracingPoints.Count == 0)
+        {
+            return;
+        }
+
+        var parts = Parts(CurrentLetter);
+        var match = clickBeganOrMovedOutOfLetterArea ? null : Judge(currentTracingPoints, parts);
+        if (match != null)
+        {
+            match.succeded = true;
+            if (currentTracingPoints.Count == 1)
+            {
+                currentLineRender = null;
+            }
+            else
+            {
+                StartRoutine(SmoothCurrentLine(), SmoothRoutineName);
+            }
+
+            PlayPositiveSound();
+        }
+        else
+        {
+            PlayWrongSound();
+            Game.DestroyNow(currentLineRender);
+            currentLineRender = null;
+        }
+
+        previousPosition = Vector3.Zero;
+        currentTracingPoints.Clear();
+        previousTracingPointIndex = 0;
+        CheckLetterDone();
+        if (letterDone)
+        {
+            TracingSounds.Play(Game, cheeringSound, 0.8f);
+            SetHandVisible(false);
+        }
+    }
+
+    /// <summary>The first part, in attachment order, that this traced sequence completes; null when none.</summary>
+    public static TracingPart? Judge(IReadOnlyList<int> traced, TracingPart[] parts)
+    {
+        foreach (var part in parts)
+        {
+            if (part.order.Length == traced.Count && !part.succeded && PreviousLettersPartsSucceeded(part, parts) && SameSequence(part.order, traced))
+            {
+                return part;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Writing order: a part waits for every stroke part of smaller priority; dots hold nothing back.</summary>
+    public static bool PreviousLettersPartsSucceeded(TracingPart currentpart, TracingPart[] lparts)
+    {
+        if (currentpart.priority == 1)
+        {
+            return true;
+        }
+
+        foreach (var p in lparts)
+        {
+            if (p.priority < currentpart.priority && !p.succeded && p.order.Length != 1)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Shows the win dialog once every part of the current letter is traced.</summary>
+    public void CheckLetterDone()
+    {
+        foreach (var part in Parts(CurrentLetter))
+        {
+            if (!part.succeded)
+            {
+                return;
+            }
+        }
+
+        adsCounter++;
+        letterDone = true;
+        Events.SetRenderers(LineTag, false);
+        Events.SetRenderers(CirclePointTag, false);
+        CurrentLetter?.SetActive(false);
+        if (winDialogLetterSprite != null && currentLetterIndex >= 0 && currentLetterIndex < lettersFilesNames.Length)
+        {
+            winDialogLetterSprite.Sprite = Game.Resources.LoadSprite(BigLetterFolder + lettersFilesNames[currentLetterIndex]);
+        }
+
+        winDialog?.SetBool(FadeParameter, true);
+        if (winDialogObject != null && winDialogObject.Children.Count > 5)
+        {
+            var previous = winDialogObject.Children[4];
+            var next = winDialogObject.Children[5];
+            previous.SetActive(true);
+            next.SetActive(true);
+            if (currentLetterIndex == 0)
+            {
+                previous.SetActive(false);
+            }
+
+            if (currentLetterIndex == lettersFilesNames.Length - 1)
+            {
+                next.SetActive(false);
+            }
+        }
+
+        Report(LetterDoneKey);
+    }
+
+    public void PlayPositiveSound()
+    {
+        TracingSounds.Play(Game, positiveSound, 0.8f);
+        Report(CorrectStepKey);
+    }
+
+    public void PlayWrongSound()
+    {
+        TracingSounds.Play(Game, wrongSound, 0.8f);
+        Report(WrongStepKey);
+    }
+
+    /// <summary>Shows the letter numbered <see cref="currentLetterIndex"/>, fresh.</summary>
+    public void LoadLetter()
+    {
+        if (letters.Length == 0 || currentLetterIndex < 0 || currentLetterIndex >= letters.Length || letters[currentLetterIndex] is not { } letter)
+        {
+            return;
+        }
+
+        letterDone = false;
+        RefreshProcess();
+        HideLetters();
+        letter.SetActive(true);
+        PronounceLetterName();
+        setRandomColor = true;
+    }
+
+    public void HideLetters()
+    {
+        foreach (var l in letters)
+        {
+            l?.SetActive(false);
+        }
+    }
+
+    /// <summary>Places one circle point under a line, in the current line's material.</summary>
+    public void InstaitaeCirclePoint(Vector3 position, SceneObject parent)
+    {
+        if (circlePointTemplate == null)
+        {
+            return;
+        }
+
+        var point = Game.Instantiate(circlePointTemplate, parent);
+        if (point.GetComponent<CircleMark>() is { } mark)
+        {
+            mark.Material = currentLineRender?.GetComponent<LineRendererAttributes>()?.material ?? mark.Material;
+        }
+
+        point.WorldPosition = position;
+    }
+
+    /// <summary>Fills "ContentPanel" with one strip item per letter, once.</summary>
+    public void generateSliderLetters()
+    {
+        lettersFilesNames = LettersUtility.GetLettersFilesNames();
+        var panel = Game.Find("ContentPanel");
+        if (panel == null || panel.Children.Count > 0)
+        {
+            return;
+        }
+
+        var template = Game.Resources.LoadTemplate(StripTemplatePath) ?? fallbackStripTemplate;
+        if (template == null)
+        {
+            return;
+        }
+
+        for (var k = 0; k < lettersFilesNames.Length; k++)
+        {
+            var file = lettersFilesNames[k];
+            var item = Game.Instantiate(template, panel);
+            item.LocalScale = new Vector3(0.8f, 0.8f, 1.1f);
+            var sprite = Game.Resources.LoadSprite(BigLetterFolder + file);
+            if ((item.FindDescendant("Letter") ?? item).GetComponentInChildren<Image>(true) is { } picture)
+            {
+                picture.Sprite = sprite;
+                picture.Enabled = sprite != null;
+            }
+
+            if (sprite == null && item.GetComponentInChildren<Label>(true) is { } label)
+            {
+                label.Text = Engine.Text.ArabicShaper.Shape(LettersUtility.letterAllShapesArrays[0][k]);
+                label.Font = Fonts.Arabic;
+            }
+
+            item.Name = file.ToUpperInvariant() + "-" + (k + 1).ToString(CultureInfo.InvariantCulture);
+            var letter = k;
+            item.GetComponentInChildren<Engine.Ui.Button>(true)?.Add(() =>
+            {
+                currentLetterIndex = letter;
+                LoadLetter();
+            });
+        }
+    }
+
+    /// <summary>Stops smoothing and removes every drawn line with its circle points.</summary>
+    public void RefreshLines()
+    {
+        StopRoutine(SmoothRoutineName);
+        foreach (var line in Game.FindAllWithTag(LineTag))
+        {
+            Game.DestroyNow(line);
+        }
+
+        if (currentLineRender is { IsDestroyed: true })
+        {
+            currentLineRender = null;
+        }
+    }
+
+    /// <summary>Smooths the finished line, keeps circle points only at its ends, and releases it.</summary>
+    public IEnumerator SmoothCurrentLine()
+    {
+        if (currentLineRender is { } line && line.GetComponent<LineRendererAttributes>() is { } attributes)
+        {
+            var renderer = line.GetComponent<LineRenderer>();
+            var points = attributes.points.ToArray();
+            if (points.Length <= MaxSmoothedPoints)
+            {
+                points = SmoothCurve.MakeSmoothCurve(points, 2.0f);
+            }
+
+            foreach (var child in line.Children.ToList())
+            {
+                Game.DestroyNow(child);
+            }
+
+            attributes.points.Clear();
+            for (var k = 0; k < points.Length; k++)
+            {
+                if (k == 0 || k == points.Length - 1)
+                {
+                    InstaitaeCirclePoint(points[k], line);
+                }
+
+                attributes.numberOfPoints = k + 1;
+                attributes.points.Add(points[k]);
+                if (renderer != null)
+                {
+                    renderer.PositionCount = k + 1;
+                    renderer.SetPosition(k, points[k]);
+                }
+            }
+        }
+
+        currentLineRender = null;
+        yield return Wait.Seconds(0);
+    }
+
+    public void BackToMenu() => Game.LoadScene(MenuScene);
+
+    protected override void Start() => StartRoutine(StartScreen());
+
+    protected override void Update()
+    {
+        if (letterDone)
+        {
+            return;
+        }
+
+        var input = Game.Input;
+        if (input.EscapePressed)
+        {
+            BackToMenu();
+        }
+
+        var camera = mainCamera is { Object.IsDestroyed: false } ? mainCamera : mainCamera = Camera.Main(Game);
+        if (camera != null)
+        {
+            var world = camera.ScreenToWorld(input.PointerPosition);
+            if (Physics2D.OverlapPoint(Game, new Vector2(world.X, world.Y))?.Object is { } hit)
+            {
+                if (input.PointerPressed)
+                {
+                    TouchLetterHandle(hit, true, world);
+                    clickStarted = true;
+                }
+                else if (clickStarted)
+                {
+                    TouchLetterHandle(hit, false, world);
+                }
+            }
+        }
+
+        if (input.PointerReleased)
+        {
+            if (clickStarted)
+            {
+                EndTouchLetterHandle();
+                clickStarted = false;
+            }
+
+            clickBeganOrMovedOutOfLetterArea = false;
+        }
+
+        MoveHand(input.PointerPosition);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The system pointer comes back for the screens that draw no hand of their own.
+        if (Object.Game is { } game)
+        {
+            game.Input.CursorVisible = true;
+        }
+    }
+
+    private IEnumerator StartScreen()
+    {
+        Game.Input.CursorVisible = showCursor;
+        currentTracingPoints = [];
+        generateSliderLetters();
+        LoadLetter();
+        yield return null;
+    }
+
+    private void MoveTo(int index)
+    {
+        CurrentLetter?.SetActive(true);
+        winDialog?.SetBool(FadeParameter, false);
+        currentLetterIndex = index;
+        LoadLetter();
+    }
+
+    private void DrawTo(Vector3 touchPos)
+    {
+        currentPosition = new Vector3(touchPos.X, touchPos.Y, DrawingDepth);
+        if (Vector3.Distance(previousPosition, currentPosition) <= PointSpacing)
+        {
+            return;
+        }
+
+        previousPosition = currentPosition;
+        InstaitaeCirclePoint(currentPosition, currentLineRender!);
+        AppendVertex(currentPosition);
+    }
+
+    private void AppendVertex(Vector3 point)
+    {
+        if (currentLineRender?.GetComponent<LineRendererAttributes>() is not { } attributes)
+        {
+            return;
+        }
+
+        attributes.points.Add(point);
+        attributes.numberOfPoints++;
+        if (currentLineRender.GetComponent<LineRenderer>() is { } renderer)
+        {
+            renderer.PositionCount = attributes.numberOfPoints;
+            renderer.SetPosition(attributes.numberOfPoints - 1, point);
+        }
+    }
+
+    private void MoveHand(Vector2 pointer)
+    {
+        if (hand == null)
+        {
+            return;
+        }
+
+        // Our canvases are laid out in reference pixels, so the canvas scale factor is one.
+        var screen = new Vector2(pointer.X - hand.Size.X / 2f, pointer.Y);
+        hand.LocalPosition = new Vector3(ScreenSpace.ToCanvas(screen), hand.LocalPosition.Z);
+    }
+
+    private void SetHandVisible(bool visible)
+    {
+        if (hand?.GetComponent<Image>() is not { } picture)
+        {
+            return;
+        }
+
+        picture.Enabled = visible;
+
+        // While the hand is hidden the child still needs a pointer for the win dialog's buttons.
+        Game.Input.CursorVisible = showCursor || !visible;
+    }
+
+    private void Report(string key) =>
+        Game.Analytics.Record(UsageEventName, new Dictionary<string, object>
+        {
+            [key] = "L-" + currentLetterIndex.ToString(CultureInfo.InvariantCulture),
+        });
+
+    private static TracingPart[] Parts(SceneObject? letter) =>
+        letter == null ? [] : letter.GetComponents<TracingPart>().ToArray();
+
+    private static bool SameSequence(int[] order, IReadOnlyList<int> traced)
+    {
+        for (var i = 0; i < order.Length; i++)
+        {
+            if (order[i] != traced[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,53 @@
+using Alifba.Tracing;
+using Alifba.Tracing.Letters;
+
+namespace Alifba.Tests.Tracing;
+
+public class AllLettersTests
+{
+    public static TheoryData<int> Letters()
+    {
+        var data = new TheoryData<int>();
+        for (var i = 0; i < LetterShapes.All.Length; i++)
+        {
+            data.Add(i);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Letters))]
+    public void Following_the_numbers_part_by_part_completes_the_letter_and_shows_the_win_dialog(int letter)
+    {
+        using var screen = TracingScreen.Open(letter);
+        var parts = screen.Parts;
+        Assert.NotEmpty(parts);
+
+        screen.TraceWholeLetter();
+
+        Assert.All(parts, p => Assert.True(p.succeded, $"part {string.Join(",", p.order)} of letter {letter} was not accepted"));
+        Assert.True(screen.Handler.letterDone);
+        Assert.DoesNotContain(screen.StepEvents(), e => e.StartsWith("Wrong Step", StringComparison.Ordinal));
+        Assert.Contains($"Letter Done=L-{letter}", screen.StepEvents());
+        screen.Test.Host.Advance(0.6f);
+        var dialog = screen.Game.Find("WinDialog")!;
+        Assert.True(dialog.GetComponent<Engine.Animation.Animator>()!.GetBool(WritingHandler.FadeParameter));
+        Assert.Equal(1f, dialog.LocalScale.X, 3);
+        Assert.False(screen.Letter.ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Letters))]
+    public void Tracing_a_stroke_backwards_is_rejected(int letter)
+    {
+        using var screen = TracingScreen.Open(letter);
+        var body = screen.Parts[0];
+
+        screen.Trace(body.order.Reverse().ToArray());
+
+        Assert.False(body.succeded);
+        Assert.Equal("Wrong Step=L-" + letter, Assert.Single(screen.StepEvents()));
+        Assert.Empty(screen.Game.FindAllWithTag(WritingHandler.LineTag));
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Alifba.Engine.Core;
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Resources;
+using Alifba.Tracing;
+
+namespace Alifba.Tests.Tracing;
+
+public class ButtonTests
+{
+    private static readonly Texture Pixels = new("icons.png", 10, 10);
+    private static readonly Sprite Normal = new("normal", Pixels, new RectF(0, 0, 10, 10));
+    private static readonly Sprite Hover = new("hover", Pixels, new RectF(0, 0, 10, 10));
+
+    /// <summary>Steps: "on" presses or moves onto the button, "off" moves off it, "up" lifts the pointer where it is.</summary>
+    [Theory]
+    [InlineData("on up", true, 1, "normal")]
+    [InlineData("on off up", true, 0, "normal")]
+    [InlineData("on off on up", true, 1, "normal")]
+    [InlineData("on up", false, 1, "hover")]
+    [InlineData("off on up", true, 1, "normal")]
+    public void A_button_fires_its_message_once_when_released_over_it(string steps, bool resetIcon, int fired, string iconAfter)
+    {
+        using var screen = TracingScreen.Open(0);
+        var (button, probe) = Probe(screen, "Ping");
+        button.resetIconOnRelease = resetIcon;
+
+        Play(screen, button.Object, steps);
+
+        Assert.Equal(fired, probe.Calls.Count);
+        Assert.All(probe.Calls, c => Assert.Same(button.Object, c));
+        Assert.Equal(iconAfter, button.spriteRendererComp!.Sprite!.Name);
+        Assert.False(button.isBegan);
+    }
+
+    [Fact]
+    public void A_press_shows_the_pressed_icon_and_plays_the_click_at_once_and_an_empty_message_sends_nothing()
+    {
+        using var screen = TracingScreen.Open(0);
+        var (button, probe) = Probe(screen, "");
+        button.clickReleaseSFx = new SoundClip("click", "click.wav", 0.2f);
+
+        Play(screen, button.Object, "on");
+        Assert.Equal("hover", button.spriteRendererComp!.Sprite!.Name);
+        Assert.True(button.isBegan);
+        Assert.Contains("click", screen.Test.Host.PlayedNames());
+
+        Play(screen, button.Object, "up");
+        Assert.Equal("normal", button.spriteRendererComp.Sprite!.Name);
+        Assert.Empty(probe.Calls);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    public void On_phones_only_a_touch_drives_the_buttons(int touches, int fired)
+    {
+        using var screen = TracingScreen.Open(0);
+        var (button, probe) = Probe(screen, "Ping");
+        screen.Game.Find("Main Camera")!.GetComponent<InputsHandler>()!.isMobile = true;
+        screen.Game.Input.TouchCount = touches;
+
+        Play(screen, button.Object, "on");
+        screen.Game.Input.TouchCount = 0;
+        Play(screen, button.Object, "up");
+
+        Assert.Equal(fired, probe.Calls.Count);
+    }
+
+    [Fact]
+    public void The_screen_controls_send_their_messages_to_the_handlers()
+    {
+        using var screen = TracingScreen.Open(6);
+
+        Play(screen, screen.Game.Find("NextButton")!, "on up");
+        Assert.Equal(7, WritingHandler.currentLetterIndex);
+        Play(screen, screen.Game.Find("PreviousButton")!, "on up");
+        Play(screen, screen.Game.Find("PreviousButton")!, "on up");
+        Assert.Equal(5, WritingHandler.currentLetterIndex);
+    }
+
+    private static (Button Button, MessageProbe Probe) Probe(TracingScreen screen, string message)
+    {
+        var button = screen.Game.Find("EraseButton")!.GetComponent<Button>()!;
+        button.message = message;
+        button.normalIcon = Normal;
+        button.hoverIcon = Hover;
+        button.spriteRendererComp!.Sprite = Normal;
+        var probe = screen.Game.Find("Main Camera")!.AddComponent<MessageProbe>();
+        return (button, probe);
+    }
+
+    private static void Play(TracingScreen screen, SceneObject button, string steps)
+    {
+        var input = screen.Game.Input;
+        var on = screen.ScreenOf(button.WorldPosition);
+        var off = screen.ScreenOf(new Vector3(-6.5f, -1.5f, 0));
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "on" when !input.PointerHeld:
+                    input.PressPointer(on);
+                    break;
+                case "on":
+                    input.MovePointer(on);
+                    break;
+                case "off" when !input.PointerHeld:
+                    input.PressPointer(off);
+                    break;
+                case "off":
+                    input.MovePointer(off);
+                    break;
+                default:
+                    input.ReleasePointer(input.PointerPosition);
+                    break;
+            }
+
+            screen.Test.Host.Frame();
+        }
+    }
+}

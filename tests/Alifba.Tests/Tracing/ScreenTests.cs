@@ -1,0 +1,159 @@
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Resources;
+using Alifba.Engine.Ui;
+using Alifba.Tracing;
+
+namespace Alifba.Tests.Tracing;
+
+public class ScreenTests
+{
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(5, true, true)]
+    [InlineData(28, true, false)]
+    public void A_finished_letter_plays_right_then_cheering_hides_the_drawing_and_shows_the_dialog_with_its_controls(int letter, bool previousShown, bool nextShown)
+    {
+        using var screen = TracingScreen.Open(letter);
+        var h = screen.Handler;
+        h.positiveSound = new SoundClip("right", "right.wav", 0.5f);
+        h.cheeringSound = new SoundClip("cheer", "cheer.wav", 1f);
+        var dialog = screen.Game.Find("WinDialog")!;
+
+        screen.TraceWholeLetter();
+
+        Assert.Equal(Enumerable.Repeat("right", screen.Parts.Length).Append("cheer"), screen.Test.Host.PlayedNames().Where(n => n is "right" or "cheer"));
+        Assert.Equal(previousShown, dialog.Children[4].ActiveSelf);
+        Assert.Equal(nextShown, dialog.Children[5].ActiveSelf);
+        Assert.All(screen.Game.FindAllWithTag(WritingHandler.LineTag), l => Assert.False(l.GetComponent<LineRenderer>()!.Enabled));
+        Assert.All(screen.Game.FindAllWithTag(WritingHandler.CirclePointTag), l => Assert.False(l.GetComponent<CircleMark>()!.Enabled));
+        Assert.False(h.letters[letter]!.ActiveSelf);
+        Assert.Equal(1, h.adsCounter);
+    }
+
+    [Fact]
+    public void Next_and_previous_move_through_the_letters_and_next_on_the_last_goes_to_the_menu()
+    {
+        using var screen = TracingScreen.Open(27);
+        var h = screen.Handler;
+
+        h.LoadNextLetter();
+        Assert.Equal(28, WritingHandler.currentLetterIndex);
+        Assert.True(h.letters[28]!.ActiveSelf);
+        Assert.Equal(1, h.letters.Count(l => l!.ActiveSelf));
+
+        h.LoadPreviousLetter();
+        Assert.Equal(27, WritingHandler.currentLetterIndex);
+
+        h.LoadNextLetter();
+        h.LoadNextLetter();
+        screen.Test.Host.Frame();
+        Assert.Equal(0, WritingHandler.currentLetterIndex);
+        Assert.Equal("scena/MainMenuScene", screen.Game.ScenePath);
+    }
+
+    [Fact]
+    public void Previous_on_the_first_letter_does_nothing()
+    {
+        using var screen = TracingScreen.Open(0);
+
+        screen.Handler.LoadPreviousLetter();
+
+        Assert.Equal(0, WritingHandler.currentLetterIndex);
+        Assert.True(screen.Handler.letters[0]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Erase_removes_the_drawing_and_clears_the_parts_but_keeps_the_colour_and_the_hidden_letter()
+    {
+        using var screen = TracingScreen.Open(3);
+        var h = screen.Handler;
+        var hand = screen.Game.Find("Hand");
+        screen.TraceWholeLetter();
+        var colour = screen.Game.FindAllWithTag(WritingHandler.LineTag)[0].GetComponent<LineRenderer>()!.CurrentColor;
+
+        h.RefreshProcess();
+        screen.Test.Host.Advance(0.5f);
+
+        Assert.Empty(screen.Game.FindAllWithTag(WritingHandler.LineTag));
+        Assert.All(h.letters[3]!.GetComponents<TracingPart>(), p => Assert.False(p.succeded));
+        Assert.False(h.letterDone);
+        Assert.False(h.winDialog!.GetBool(WritingHandler.FadeParameter));
+        Assert.Equal(0f, screen.Game.Find("WinDialog")!.LocalScale.X, 3);
+        Assert.False(h.letters[3]!.ActiveSelf);
+        Assert.True(hand == null || hand.GetComponent<Image>()!.Enabled);
+        screen.Game.Find("Main Camera")!.GetComponent<Events>()!.CloseWinDialog(null);
+        screen.Trace(h.letters[3]!.GetComponents<TracingPart>().First().order);
+        Assert.Equal(colour, screen.Game.FindAllWithTag(WritingHandler.LineTag)[0].GetComponent<LineRenderer>()!.CurrentColor);
+    }
+
+    [Fact]
+    public void Leaving_the_screen_and_coming_back_resumes_at_the_last_letter()
+    {
+        using var screen = TracingScreen.Open(4);
+        screen.Handler.LoadNextLetter();
+
+        screen.Handler.BackToMenu();
+        screen.Test.Host.Frame();
+        screen.Test.Host.Load("AlphabetWriting");
+        screen.Test.Host.Frame();
+
+        Assert.Equal(5, WritingHandler.currentLetterIndex);
+        Assert.Same(screen.Handler.letters[5], screen.Handler.CurrentLetter);
+        Assert.True(screen.Handler.CurrentLetter!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_usage_event_names_the_letter_by_its_zero_based_number()
+    {
+        using var screen = TracingScreen.Open(12);
+
+        screen.Trace(screen.Parts[0].order.Reverse().ToArray());
+        screen.Trace(screen.Parts[0].order);
+
+        Assert.Equal(["Wrong Step=L-12", "Correct Step=L-12"], screen.StepEvents().Take(2));
+    }
+
+    [Fact]
+    public void The_strip_holds_every_letter_and_a_tap_on_an_item_loads_it()
+    {
+        using var screen = TracingScreen.Open(0);
+        var panel = screen.Game.Find("ContentPanel")!;
+
+        Assert.Equal(29, panel.Children.Count);
+        Assert.Equal("HAMZA-1", panel.Children[0].Name);
+        Assert.Equal("Z2-29", panel.Children[28].Name);
+
+        screen.Test.Host.Tap("J-11");
+
+        Assert.Equal(10, WritingHandler.currentLetterIndex);
+        Assert.True(screen.Handler.letters[10]!.ActiveSelf);
+        Assert.Equal(1, screen.Handler.letters.Count(l => l!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_letter_name_is_spoken_from_the_letter_names_folder_with_hamza_as_hamzatest()
+    {
+        using var screen = TracingScreen.Open(0);
+        screen.Handler.LoadNextLetter();
+
+        var lines = screen.Game.Log.Lines.Select(l => l.Text).Where(t => t.Contains("playing audio", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(" playing audio = _Sounds/LettersNames/hamzatest objName = Letters", lines[0]);
+        Assert.Equal(" playing audio = _Sounds/LettersNames/a objName = Letters", lines[^1]);
+    }
+    [Fact]
+    public void The_win_dialog_writes_the_letter_when_its_picture_is_missing()
+    {
+        using var screen = TracingScreen.Open(3);
+        var dialog = screen.Game.Find("WinDialog")!;
+
+        screen.TraceWholeLetter();
+        screen.Handler.winDialogLetterSprite!.Sprite = null;
+        screen.Test.Host.Frame();
+
+        var text = dialog.FindChild("LetterText")!.GetComponent<WorldText>()!;
+        Assert.True(text.Enabled);
+        Assert.Equal(Engine.Text.ArabicShaper.Shape("ت"), text.Text);
+        Assert.Contains("text " + text.Text, screen.Test.Host.Draw());
+    }
+}
