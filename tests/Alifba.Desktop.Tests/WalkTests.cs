@@ -19,28 +19,37 @@ public sealed class WalkTests : IDisposable
         wait 1
         click @WriteLetterButton
         wait 2
-        screenshot 04-tracing.png
-        click @MenuButton
+        click @NextButton
+        wait 0.5
+        click @NextButton
+        wait 2
+        drag @TracingPoint-1 @TracingPoint-2 @TracingPoint-3 @TracingPoint-4 @TracingPoint-5 @TracingPoint-6 @TracingPoint-7 @TracingPoint-8 @TracingPoint-9 @TracingPoint-10 2
+        wait 0.5
+        screenshot 04-tracing-half.png
+        click @TracingPoint-11
+        wait 1.5
+        screenshot 05-tracing-done.png
+        click @HomeButton
         wait 1
         click @BalloonsButton
         wait 9
-        screenshot 05-balloons.png
+        screenshot 06-balloons.png
         click @SpritedBallon(Clone)
         wait 0.2
-        screenshot 06-balloon-burst.png
+        screenshot 07-balloon-burst.png
         click @MenuButton
         wait 1
         click @SettingsButton
         wait 1
-        screenshot 07-settings.png
+        screenshot 08-settings.png
         click @CancelButton
         wait 1
         click @ParentsButton
         wait 1
-        screenshot 08-gate.png
+        screenshot 09-gate.png
         click @CloseButton
         wait 1
-        screenshot 09-menu-again.png
+        screenshot 10-menu-again.png
         quit
         """;
 
@@ -55,7 +64,7 @@ public sealed class WalkTests : IDisposable
         var run = GameProgram.RunScript(Walk, folder, "--data-dir", data, "--seed", "5");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal(9, run.Screenshots.Count);
+        Assert.Equal(10, run.Screenshots.Count);
         Assert.Empty(run.ErrorLines);
         var frames = run.Screenshots.Select(PngImage.Load).ToList();
         for (var i = 0; i < frames.Count; i++)
@@ -64,13 +73,13 @@ public sealed class WalkTests : IDisposable
         }
 
         // Each screen looks different from the menu it was opened from.
-        foreach (var i in new[] { 1, 3, 4, 6, 7 })
+        foreach (var i in new[] { 1, 3, 4, 5, 7, 8 })
         {
             Assert.NotEqual(frames[0].Pixels, frames[i].Pixels);
         }
 
         var events = File.ReadAllLines(Path.Combine(data, "events.jsonl"));
-        foreach (var name in new[] { "Learn Letters", "Balloons Round", "Settings" })
+        foreach (var name in new[] { "Learn Letters", "Write Letter", "Balloons Round", "Settings" })
         {
             Assert.Contains(events, l => l.Contains($"\"event\":\"{name}\"", StringComparison.Ordinal));
         }

@@ -4,7 +4,7 @@ namespace Alifba.Engine.Hosting;
 
 /// <summary>
 /// A hand-written file of timed input, one command a line, "#" starting a comment:
-/// <c>wait S</c>, <c>click X Y</c> or <c>click @Name</c>, <c>drag FROM TO S</c>, <c>screenshot FILE</c>,
+/// <c>wait S</c>, <c>click X Y</c> or <c>click @Name</c>, <c>drag FROM TO S</c> (or through more points: <c>drag A B C S</c>), <c>screenshot FILE</c>,
 /// <c>key escape</c>, <c>quit</c>. Points are reference pixels with a top-left origin; "@Name" is the
 /// centre of the active object with that name; quotes keep spaces in a name or a file.
 /// </summary>
@@ -53,9 +53,14 @@ public sealed class InputScript
                 step = new ScriptStep(line, ScriptStepKind.Click, From: Target(words, ref cursor, line, "click"));
                 break;
             case "drag":
-                var from = Target(words, ref cursor, line, "drag");
-                var to = Target(words, ref cursor, line, "drag");
-                step = new ScriptStep(line, ScriptStepKind.Drag, Seconds(words, ref cursor, line, "drag"), from, to);
+                // Two or more points, then the seconds: the pointer goes through each point in turn.
+                var path = new List<ScriptTarget> { Target(words, ref cursor, line, "drag"), Target(words, ref cursor, line, "drag") };
+                while (cursor < words.Count - 1)
+                {
+                    path.Add(Target(words, ref cursor, line, "drag"));
+                }
+
+                step = new ScriptStep(line, ScriptStepKind.Drag, Seconds(words, ref cursor, line, "drag"), path[0], path[^1]) { Path = path };
                 break;
             case "screenshot":
                 var file = Word(words, ref cursor, line, "'screenshot' needs a file name.");

@@ -16,6 +16,7 @@ public sealed class InputScriptPlayer(InputScript script)
     private double elapsed;
     private Vector2 from;
     private Vector2 to;
+    private Vector2[] path = [];
     private string? screenshot;
 
     /// <summary>Every command has been played (or the script asked to quit).</summary>
@@ -56,15 +57,16 @@ public sealed class InputScriptPlayer(InputScript script)
                 Next();
                 break;
             case ScriptStepKind.Drag when phase == 0:
-                from = Locate(game, step, step.From);
-                to = Locate(game, step, step.To);
+                path = step.Path.Select(p => Locate(game, step, p)).ToArray();
+                from = path[0];
+                to = path[^1];
                 input.PressPointer(from);
                 phase = 1;
                 break;
             case ScriptStepKind.Drag when phase == 1:
                 elapsed += seconds;
                 var t = step.Seconds <= 0 ? 1f : (float)Math.Min(1, elapsed / step.Seconds);
-                input.MovePointer(Vector2.Lerp(from, to, t));
+                input.MovePointer(Along(path, t));
                 phase = t >= 1 ? 2 : 1;
                 break;
             case ScriptStepKind.Drag:
@@ -91,6 +93,20 @@ public sealed class InputScriptPlayer(InputScript script)
         var s = screenshot;
         screenshot = null;
         return s;
+    }
+
+    /// <summary>The point a fraction t of the way along a path, each leg taking the same time.</summary>
+    public static Vector2 Along(IReadOnlyList<Vector2> points, float t)
+    {
+        if (points.Count == 1 || t <= 0)
+        {
+            return points[0];
+        }
+
+        var legs = points.Count - 1;
+        var x = Math.Clamp(t, 0f, 1f) * legs;
+        var leg = Math.Min((int)x, legs - 1);
+        return Vector2.Lerp(points[leg], points[leg + 1], x - leg);
     }
 
     private static Vector2 Locate(Game game, ScriptStep step, ScriptTarget target) =>

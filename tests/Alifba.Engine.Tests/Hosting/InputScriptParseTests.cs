@@ -16,6 +16,13 @@ public class InputScriptParseTests
         { "drag 100 200 400 200 0.5", new ScriptStep(1, ScriptStepKind.Drag, 0.5f, ScriptTarget.At(100, 200), ScriptTarget.At(400, 200)) },
         { "drag @Tile_b @Slot_b 0.6", new ScriptStep(1, ScriptStepKind.Drag, 0.6f, ScriptTarget.Named("Tile_b"), ScriptTarget.Named("Slot_b")) },
         { "drag @Tile_b 10 20 1", new ScriptStep(1, ScriptStepKind.Drag, 1, ScriptTarget.Named("Tile_b"), ScriptTarget.At(10, 20)) },
+        {
+            "drag @TracingPoint-1 300 200 @TracingPoint-3 1.5",
+            new ScriptStep(1, ScriptStepKind.Drag, 1.5f, ScriptTarget.Named("TracingPoint-1"), ScriptTarget.Named("TracingPoint-3"))
+            {
+                Path = [ScriptTarget.Named("TracingPoint-1"), ScriptTarget.At(300, 200), ScriptTarget.Named("TracingPoint-3")],
+            }
+        },
         { "screenshot shots/menu.png", new ScriptStep(1, ScriptStepKind.Screenshot, Text: "shots/menu.png") },
         { "screenshot \"my shots/menu#1.png\"", new ScriptStep(1, ScriptStepKind.Screenshot, Text: "my shots/menu#1.png") },
         { "key Escape", new ScriptStep(1, ScriptStepKind.Key, Text: "escape") },
