@@ -8,6 +8,7 @@ namespace Alifba.Engine.Raylib;
 public sealed class RaylibInput
 {
     private bool releaseNext;
+    private bool cursorShown = true;
 
     public void Poll(InputState input, Letterbox letterbox)
     {
@@ -37,6 +38,19 @@ public sealed class RaylibInput
         else
         {
             input.MovePointer(point);
+        }
+
+        if (input.CursorVisible != cursorShown)
+        {
+            cursorShown = input.CursorVisible;
+            if (cursorShown)
+            {
+                ShowCursor();
+            }
+            else
+            {
+                HideCursor();
+            }
         }
 
         if (IsKeyPressed(KeyboardKey.Escape))

@@ -6,6 +6,7 @@ using Alifba.Engine;
 using Alifba.Engine.Animation;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
+using Alifba.Settings;
 using Alifba.Engine.Physics;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
@@ -42,10 +43,6 @@ public sealed class WritingHandler : Component
 
     public const string SmoothRoutineName = nameof(SmoothCurrentLine);
 
-    private const string UsageEventName = "Write Letter";
-    private const string CorrectStepKey = "Correct Step";
-    private const string WrongStepKey = "Wrong Step";
-    private const string LetterDoneKey = "Letter Done";
 
     // The letter shown outlives the screen for the whole run; one run per thread.
     [ThreadStatic]
@@ -368,19 +365,19 @@ public sealed class WritingHandler : Component
             }
         }
 
-        Report(LetterDoneKey);
+        Report(UsageEvents.LetterDone);
     }
 
     public void PlayPositiveSound()
     {
         TracingSounds.Play(Game, positiveSound, 0.8f);
-        Report(CorrectStepKey);
+        Report(UsageEvents.CorrectStep);
     }
 
     public void PlayWrongSound()
     {
         TracingSounds.Play(Game, wrongSound, 0.8f);
-        Report(WrongStepKey);
+        Report(UsageEvents.WrongStep);
     }
 
     /// <summary>Shows the letter numbered <see cref="currentLetterIndex"/>, fresh.</summary>
@@ -652,10 +649,7 @@ public sealed class WritingHandler : Component
     }
 
     private void Report(string key) =>
-        Game.Analytics.Record(UsageEventName, new Dictionary<string, object>
-        {
-            [key] = "L-" + currentLetterIndex.ToString(CultureInfo.InvariantCulture),
-        });
+        UsageEvents.Record(UsageEvents.WriteLetter, key, UsageEvents.LetterStep(currentLetterIndex));
 
     private static TracingPart[] Parts(SceneObject? letter) =>
         letter == null ? [] : letter.GetComponents<TracingPart>().ToArray();
