@@ -10,8 +10,9 @@ scene=()
 [[ -n "${DISPLAY:-}" ]] || { echo "DISPLAY is not set; start Xvfb (Xvfb :99 &) and export DISPLAY=:99." >&2; exit 2; }
 
 out=bench/out
-dotnet publish src/Alifba.Desktop -c Release -o "$out/game" >/dev/null
-dotnet publish bench/BareWindow -c Release -o "$out/bare" >/dev/null
+# Published the way it ships: ahead-of-time compiled (ReadyToRun), so start-up does not wait for the JIT.
+dotnet publish src/Alifba.Desktop -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out/game" >/dev/null
+dotnet publish bench/BareWindow -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out/bare" >/dev/null
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 
