@@ -23,6 +23,7 @@ public sealed class Game
     private readonly List<Component> frameComponents = [];
     private readonly List<(SceneObject Obj, double At)> pendingDestroy = [];
     private readonly List<IFrameSystem> systems = [];
+    private readonly List<SceneObject> walk = [];
     private string? pendingScene;
 
     public Game(GameServices services)
@@ -73,9 +74,6 @@ public sealed class Game
     /// <summary>Set when something asked the program to quit.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Counts every change that can alter the picture; hosts redraw when it moved.</summary>
-    public long Revision { get; private set; }
-
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Makes this the game of the calling thread (hosts call it before stepping).</summary>
@@ -111,7 +109,6 @@ public sealed class Game
             AddRoot(root);
         }
 
-        Revision++;
         return true;
     }
 
@@ -156,7 +153,6 @@ public sealed class Game
         }
 
         Input.EndFrame();
-        Revision++;
     }
 
     /// <summary>Draws the current picture: world first, then the interface on top.</summary>
@@ -182,8 +178,40 @@ public sealed class Game
 
     /// <summary>Every active component of a type, in hierarchy order.</summary>
     public List<T> FindAll<T>()
-        where T : class =>
-        AllObjects().Where(o => o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>()).ToList();
+        where T : class
+    {
+        var result = new List<T>();
+        FindAll(result);
+        return result;
+    }
+
+    /// <summary>Fills a list (cleared first) with every active component of a type, in hierarchy order.</summary>
+    public void FindAll<T>(List<T> into)
+        where T : class
+    {
+        into.Clear();
+        walk.Clear();
+        foreach (var root in roots)
+        {
+            root.CollectSelfAndDescendants(walk);
+        }
+
+        foreach (var o in walk)
+        {
+            if (!o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var c in o.Components)
+            {
+                if (c is T t)
+                {
+                    into.Add(t);
+                }
+            }
+        }
+    }
 
     public T? FindFirst<T>()
         where T : class => FindAll<T>().FirstOrDefault();
@@ -261,7 +289,6 @@ public sealed class Game
             o.SetGame(null);
         }
 
-        Revision++;
     }
 
     internal void AddRoot(SceneObject obj)
@@ -286,7 +313,6 @@ public sealed class Game
         }
 
         WakeActive(obj);
-        Revision++;
     }
 
     internal void OnComponentAdded(Component c)
@@ -299,7 +325,6 @@ public sealed class Game
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
-        Revision++;
         if (active)
         {
             WakeActive(obj);

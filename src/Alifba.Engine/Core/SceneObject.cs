@@ -281,13 +281,33 @@ public sealed class SceneObject
     /// <summary>This object and every descendant, depth first in child order.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
+        // One explicit stack instead of nested iterators: a deep scene walk would otherwise
+        // allocate an iterator for every object on the way down.
+        var stack = new Stack<(SceneObject Obj, int Next)>();
         yield return this;
+        stack.Push((this, 0));
+        while (stack.Count > 0)
+        {
+            var (obj, next) = stack.Pop();
+            if (next >= obj.children.Count)
+            {
+                continue;
+            }
+
+            stack.Push((obj, next + 1));
+            var child = obj.children[next];
+            yield return child;
+            stack.Push((child, 0));
+        }
+    }
+
+    /// <summary>Adds this object and its descendants to a list, depth first; allocates nothing itself.</summary>
+    public void CollectSelfAndDescendants(List<SceneObject> into)
+    {
+        into.Add(this);
         for (var i = 0; i < children.Count; i++)
         {
-            foreach (var d in children[i].SelfAndDescendants())
-            {
-                yield return d;
-            }
+            children[i].CollectSelfAndDescendants(into);
         }
     }
 

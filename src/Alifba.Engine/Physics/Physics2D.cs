@@ -9,12 +9,17 @@ namespace Alifba.Engine.Physics;
 /// </summary>
 public static class Physics2D
 {
+    [ThreadStatic]
+    private static List<Collider2D>? Scratch;
+
     /// <summary>The topmost active hit area at a world point, or null.</summary>
     public static Collider2D? OverlapPoint(Game game, Vector2 point)
     {
         Collider2D? best = null;
         var bestZ = float.MaxValue;
-        foreach (var c in game.FindAll<Collider2D>())
+        var colliders = Scratch ??= [];
+        game.FindAll(colliders);
+        foreach (var c in colliders)
         {
             if (!c.Enabled || !c.Contains(point))
             {
