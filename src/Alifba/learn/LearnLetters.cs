@@ -34,7 +34,11 @@ public sealed class LearnLetters : Component
     private AudioSource? audioSource;
 
     /// <summary>Letter index of the letter shown.</summary>
-    public static int currentSelectedInde { get; set; }
+    public static int currentSelectedInde
+    {
+        get => PerGame.Current<SharedState>().Index;
+        set => PerGame.Current<SharedState>().Index = value;
+    }
 
     /// <summary>Which of the letter's words is shown, 1 to 3.</summary>
     public int imageNumber { get; set; } = 1;
@@ -366,4 +370,10 @@ public sealed class LearnLetters : Component
 
     /// <summary>A screen object by name, active or hidden.</summary>
     private SceneObject? Named(string name) => Game.AllObjects().FirstOrDefault(o => o.Name == name);
+
+    /// <summary>The letter shown, shared by every browser of one game (kept per game so games side by side stay apart).</summary>
+    private sealed class SharedState
+    {
+        public int Index { get; set; }
+    }
 }

@@ -12,12 +12,6 @@ public sealed class General : Component
 {
     public const string ObjectName = "General";
 
-    // One game runs per thread; tests run several games side by side.
-    [ThreadStatic]
-    private static General? live;
-
-    [ThreadStatic]
-    private static int musicFlag;
 
     private string homeScene = "";
     private bool pausedAway;
@@ -25,15 +19,15 @@ public sealed class General : Component
     /// <summary>The live instance, or null.</summary>
     public static General? instance
     {
-        get => live is { Object.IsDestroyed: false } g && g.Object.Game == Game.Current ? g : null;
-        set => live = value;
+        get => Run.Live is { Object.IsDestroyed: false } g && g.Object.Game == Game.Current ? g : null;
+        set => Run.Live = value;
     }
 
     /// <summary>0: music on; 1: switched off by the music control.</summary>
     public static int MusicFlag
     {
-        get => musicFlag;
-        set => musicFlag = value;
+        get => Run.MusicFlag;
+        set => Run.MusicFlag = value;
     }
 
     public AudioSource? Music => GetComponent<AudioSource>();
@@ -67,9 +61,9 @@ public sealed class General : Component
 
     protected override void OnDestroy()
     {
-        if (live == this)
+        if (Run.Live == this)
         {
-            live = null;
+            Run.Live = null;
         }
     }
 
@@ -82,5 +76,15 @@ public sealed class General : Component
         }
 
         pausedAway = false;
+    }
+
+    private static RunState Run => PerGame.Current<RunState>();
+
+    /// <summary>The live holder and the music switch last for the whole run of one game.</summary>
+    private sealed class RunState
+    {
+        public General? Live { get; set; }
+
+        public int MusicFlag { get; set; }
     }
 }

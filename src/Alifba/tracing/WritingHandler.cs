@@ -44,9 +44,6 @@ public sealed class WritingHandler : Component
     public const string SmoothRoutineName = nameof(SmoothCurrentLine);
 
 
-    // The letter shown outlives the screen for the whole run; one run per thread.
-    [ThreadStatic]
-    private static int letterIndex;
 
     private Camera? mainCamera;
 
@@ -102,8 +99,8 @@ public sealed class WritingHandler : Component
     /// <summary>Number of the current letter, kept while the app runs.</summary>
     public static int currentLetterIndex
     {
-        get => letterIndex;
-        set => letterIndex = value;
+        get => PerGame.Current<RunState>().LetterIndex;
+        set => PerGame.Current<RunState>().LetterIndex = value;
     }
 
     /// <summary>The letter object shown now, or null.</summary>
@@ -665,5 +662,11 @@ public sealed class WritingHandler : Component
         }
 
         return true;
+    }
+
+    /// <summary>The letter shown outlives the screen for the whole run of one game.</summary>
+    private sealed class RunState
+    {
+        public int LetterIndex { get; set; }
     }
 }

@@ -111,6 +111,19 @@ public sealed class LearnLettersTests : IDisposable
     }
 
     [Fact]
+    public void Two_games_side_by_side_each_keep_the_letter_they_show()
+    {
+        using var other = TestGame.Open(ScenePaths.LearnLetters);
+        Host.Game.MakeCurrent();
+        Browser.ChangeLetter("b");
+
+        other.Host.Advance(0.1f);
+        Assert.Equal(0, LearnLetters.currentSelectedInde);
+        Host.Advance(0.1f);
+        Assert.Equal(2, LearnLetters.currentSelectedInde);
+    }
+
+    [Fact]
     public void A_name_that_is_no_letter_changes_nothing()
     {
         var shown = Browser.totalLettersShown;

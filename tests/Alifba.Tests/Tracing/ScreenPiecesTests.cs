@@ -12,8 +12,11 @@ public class ScreenPiecesTests
     [Fact]
     public void The_main_menu_opens_the_tracing_screen_and_escape_goes_back()
     {
-        WritingHandler.currentLetterIndex = 2;
-        using var game = TestGame.Open("scena/MainMenuScene");
+        using var game = TestGame.Open("scena/MainMenuScene", before: g =>
+        {
+            g.Host.Game.MakeCurrent();
+            WritingHandler.currentLetterIndex = 2;
+        });
 
         game.Host.Tap("WriteLetterButton");
         game.Host.Advance(0.4f);

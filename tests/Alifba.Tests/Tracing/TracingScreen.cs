@@ -27,8 +27,12 @@ public sealed class TracingScreen : IDisposable
 
     public static TracingScreen Open(int letter = 0)
     {
-        WritingHandler.currentLetterIndex = letter;
-        var screen = new TracingScreen(TestGame.Open("AlphabetWriting"));
+        // The letter shown belongs to the game's run, so it is set on the new game before its screen starts.
+        var screen = new TracingScreen(TestGame.Open("AlphabetWriting", before: g =>
+        {
+            g.Host.Game.MakeCurrent();
+            WritingHandler.currentLetterIndex = letter;
+        }));
         screen.Test.Host.Frame();
         return screen;
     }
