@@ -1,6 +1,5 @@
 using System.Numerics;
 using Alifba.Engine.Core;
-using Alifba.Engine.Resources;
 
 namespace Alifba.Engine.Ui;
 
@@ -9,9 +8,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 {
     private Vector3 restScale = Vector3.One;
     private bool pressedDown;
-
-    /// <summary>A sound every button plays on a click, when set (a soft tick for small fingers).</summary>
-    public static string? ClickSoundPath { get; set; }
 
     public bool Interactable { get; set; } = true;
 
@@ -33,11 +29,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (!Interactable || !Object.ActiveInHierarchy)
         {
             return;
-        }
-
-        if (ClickSoundPath != null && Object.Game is { } g && g.Resources.LoadSound(ClickSoundPath) is { } clip)
-        {
-            g.Audio.Play(clip, false, 0.6f);
         }
 
         foreach (var h in OnClick.ToList())
