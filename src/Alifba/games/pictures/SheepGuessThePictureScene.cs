@@ -28,8 +28,8 @@ public static class SheepGuessThePictureScene
     public const float EnterSeconds = 2.4f;
     public const float ExitSeconds = 2.2f;
 
-    /// <summary>The largest size the board's word grows to once the sheep stands still.</summary>
-    public const float WordSize = 92f;
+    /// <summary>The largest size the board's word grows to while the sheep walks in.</summary>
+    public const float WordSize = 112f;
 
     /// <summary>Where the sheep stands with its board, and where it walks in from and off to (canvas pixels).</summary>
     public static readonly Vector3 OnStage = new(0, -8, 0);
@@ -78,7 +78,7 @@ public static class SheepGuessThePictureScene
         var board = Widgets.Picture(sheep, "Board", "Images/Farm/sheep_board", Vector2.Zero, new Vector2(620, 484));
         board.GetComponent<Image>()!.PreserveAspect = false;
 
-        var word = Widgets.Text(board, "BoardText", "", new Vector2(0, 150), new Vector2(520, 100), FontSizeAnimation.StartSize, Widgets.Ink, Fonts.Arabic);
+        var word = Widgets.Text(board, "BoardText", "", new Vector2(0, 148), new Vector2(540, 112), FontSizeAnimation.StartSize, Widgets.Ink, Fonts.Arabic);
         word.RaycastTarget = true;
         word.Object.AddComponent<Button>().Add(controller.onWordNameClicked);
         word.Object.AddComponent(new FontSizeAnimation { maxFontSize = WordSize });
@@ -89,12 +89,12 @@ public static class SheepGuessThePictureScene
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
             var card = Widgets.PictureButton(board, "AnswerCard" + n, "Images/UI/card", new Vector2((i - 1) * 182f, -22), new Vector2(164, 205), taps[i]);
             card.GetComponent<Image>()!.PreserveAspect = false;
-            var picture = Widgets.Picture(card, "AnswerImage" + n, null, new Vector2(0, 4), new Vector2(140, 140));
+            var picture = Widgets.Picture(card, "AnswerImage" + n, null, new Vector2(0, 4), new Vector2(150, 150));
             card.AddComponent(new CardFollowsPicture { picture = picture.GetComponent<Image>() });
         }
 
         // In front of the board's post: the sheep carries the board on its back.
-        Widgets.Picture(sheep, "SheepBody", "Images/Farm/sheep", new Vector2(14, -244), new Vector2(236, 236));
+        Widgets.Picture(sheep, "SheepBody", "Images/Farm/sheep", new Vector2(14, -226), new Vector2(236, 236));
 
         var words = sheep.AddComponent<AudioSource>();
         var animator = sheep.AddComponent<Animator>();
@@ -108,7 +108,7 @@ public static class SheepGuessThePictureScene
 
     /// <summary>
     /// Away (off screen) → walk in with a new board → idle → walk off → walk in again. The board
-    /// is made as the sheep starts walking in, and its word grows once the sheep stands still.
+    /// is made as the sheep starts walking in, and its word grows big on the way.
     /// </summary>
     private static void SheepAnimations(Animator animator, SheepAnimationController sheep, FontSizeAnimation growth)
     {
@@ -122,12 +122,9 @@ public static class SheepGuessThePictureScene
             {
                 growth.ResetFontSizeAnimation();
                 sheep.GenerateNewRound();
-            })
-            .On(EnterSeconds, _ =>
-            {
-                sheep.MoveAnimationToIdel();
                 growth.StartFontSizeAnimation();
-            });
+            })
+            .On(EnterSeconds, _ => sheep.MoveAnimationToIdel());
 
         var idle = new AnimationClip(IdleState, 2.4f, loop: true)
             .With(new AnimationTrack(AnimatedProperty.Position, (0f, OnStage)))
