@@ -89,16 +89,22 @@ public sealed class PictureAnswerTests
     [InlineData(36, "wrong")]
     [InlineData(37, "wrong")]
     [InlineData(40, "failure_sound")]
-    public void A_wrong_tap_is_heard_as_one_wrong_answer_sound_only(int seed, string kind)
+    public void A_wrong_tap_shakes_the_card_and_is_heard_as_one_wrong_answer_sound_only(int seed, string kind)
     {
         using var g = PictureGame.Open(seed);
         g.WaitForBoard();
         var wrong = g.WrongPicture;
         var tappedWord = g.Sheep.imagesRandom[wrong - 1].soundFullPath;
 
-        var tappedAt = g.TapPicture(wrong);
-        g.Host.Advance(3f);
+        var card = g.Host.Require("AnswerCard" + wrong);
+        var rest = card.LocalPosition;
 
+        var tappedAt = g.TapPicture(wrong);
+        g.Host.Advance(0.1f);
+        Assert.NotEqual(rest, card.LocalPosition);
+        g.Host.Advance(2.9f);
+
+        Assert.Equal(rest, card.LocalPosition);
         var heard = Assert.Single(g.PlayedSince(tappedAt));
         Assert.Equal(tappedAt, heard.StartedAt, Frame);
         if (kind == "failure_sound")

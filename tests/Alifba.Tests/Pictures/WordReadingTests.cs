@@ -61,7 +61,7 @@ public sealed class WordReadingTests
 
         g.Host.Tap("BoardText");
         g.Host.Advance(3f);
-        Assert.Equal(3, g.PlayedSince(0).Count(p => p.FilePath.Contains("lettersnames", StringComparison.OrdinalIgnoreCase)));
+        Assert.Equal(3, LetterNamesSince(g, 0));
         Assert.Equal(plain, g.BoardText.Text);
 
         g.TapPicture(g.WrongPicture);
@@ -70,7 +70,7 @@ public sealed class WordReadingTests
         g.Host.Advance(3f);
 
         Assert.Equal(plain, g.BoardText.Text);
-        Assert.DoesNotContain(g.PlayedSince(tappedAt), p => p.FilePath.Contains("lettersnames", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(0, LetterNamesSince(g, tappedAt));
     }
 
     [Fact]
@@ -85,13 +85,16 @@ public sealed class WordReadingTests
         g.Host.Advance(3f);
 
         Assert.Equal(plain, g.BoardText.Text);
-        Assert.DoesNotContain(g.PlayedSince(tappedAt), p => p.FilePath.Contains("lettersnames", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(0, LetterNamesSince(g, tappedAt));
 
         var again = g.Now;
         g.Host.Tap("BoardText");
         g.Host.Advance(3f);
-        Assert.Equal(4, g.PlayedSince(again).Count(p => p.FilePath.Contains("lettersnames", StringComparison.OrdinalIgnoreCase)));
+        Assert.Equal(4, LetterNamesSince(g, again));
     }
+
+    private static int LetterNamesSince(PictureGame g, double time) =>
+        g.PlayedSince(time).Count(p => p.FilePath.Contains("lettersnames", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The screen with a board whose word has the given number of letters, and nothing playing.</summary>
     private static PictureGame BoardWithWordOf(int seed, int length)

@@ -108,6 +108,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
 
     public void doWrong(int selectedImage)
     {
+        Game.Find("AnswerCard" + selectedImage.ToString(CultureInfo.InvariantCulture))?.GetComponent<CardNudge>()?.Nudge();
         var article = aOrnAn(selectedImage);
         var random = Game.Random;
         if (random.Range(1, 3) == 1)
