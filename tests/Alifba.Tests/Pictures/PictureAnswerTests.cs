@@ -181,6 +181,24 @@ public sealed class PictureAnswerTests
     }
 
     [Fact]
+    public void The_presents_fill_slots_1_to_16_and_the_seventeenth_empties_the_bar_and_fills_slot_1()
+    {
+        using var g = PictureGame.Open(52);
+        g.WaitForBoard();
+        var slots = g.Host.Require("PresentsBar").Children;
+        for (var award = 1; award <= 17; award++)
+        {
+            g.Controller.OnDialogOkClicked(true);
+            g.AdvanceUntil(() => g.Game.FindAll<AnimateSuccessPresent>().Count == 0, 10f);
+
+            var filled = award <= 16 ? award : 1;
+            Assert.Equal(Enumerable.Range(1, filled), Enumerable.Range(0, slots.Count).Where(i => slots[i].ActiveSelf));
+        }
+
+        Assert.Equal(17, g.Controller.totalRounds);
+    }
+
+    [Fact]
     public void Leaving_the_screen_records_the_solved_pictures_the_letters_and_the_time()
     {
         using var g = TestGame.Open(SheepGuessThePictureScene.Path, 51, t => t.Host.Game.Prefs.SetString("settings_letters_range", "I-Q:R-Z"));
