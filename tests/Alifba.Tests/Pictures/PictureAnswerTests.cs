@@ -83,6 +83,26 @@ public sealed class PictureAnswerTests
         Assert.Equal(1, g.Controller.totalRounds);
     }
 
+    [Fact]
+    public void OK_on_a_dialog_left_open_past_the_time_up_gives_the_present_and_leaves_the_next_board_alone()
+    {
+        using var g = PictureGame.Open(25);
+        g.WaitForBoard();
+        g.TapPicture(g.RightPicture);
+        g.Timer.sliderAmount = 0.9999f;
+        g.AdvanceUntil(() => g.Sheep.boardsGenerated == 2 && !g.Sheep.IsLeaving, 10f);
+        var next = g.Sheep.newRandomWord;
+
+        g.Host.Tap(g.Dialog!.FindChild("Panel")!.FindChild("Ok")!);
+        g.Host.Advance(3f);
+
+        Assert.Equal(1, g.Controller.totalRounds);
+        Assert.Single(g.Game.FindAll<AnimateSuccessPresent>());
+        Assert.False(g.Sheep.IsLeaving);
+        Assert.Equal(2, g.Sheep.boardsGenerated);
+        Assert.Equal(next, g.Sheep.newRandomWord);
+    }
+
     /// <summary>Seeds where the wrong tap gets the failure sound, and where it starts the three sounds.</summary>
     [Theory]
     [InlineData(31, "failure_sound")]

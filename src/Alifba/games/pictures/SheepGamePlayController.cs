@@ -52,6 +52,9 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
     // Only a right answer ends a pending time-up: a tap on a hidden picture must not strand the board.
     private int roundEpoch;
 
+    // The board the open dialog answers.
+    private int solvedBoard;
+
     public PresentsBar Presents => presents ??= new PresentsBar(this, PresentsBarRules.Pictures);
 
     public int presentIndex
@@ -92,6 +95,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
     public void doSuccess()
     {
         CancelAll();
+        solvedBoard = animtionController?.boardsGenerated ?? 0;
         var random = Game.Random;
         var praise = random.Range(1, 5) == 1
             ? HappyKidsPath
@@ -146,7 +150,12 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         presentIndex++;
         showPresents(index);
         progressBarCallBacks?.resetTimer();
-        animtionController?.MoveAnimationToExitScreen();
+
+        // A dialog left open past the time-up: the sheep has already taken that board away.
+        if (animtionController is { IsLeaving: false } sheep && sheep.boardsGenerated == solvedBoard)
+        {
+            sheep.MoveAnimationToExitScreen();
+        }
     }
 
     /// <summary>The board stays until the time runs out or the right picture is tapped again.</summary>
