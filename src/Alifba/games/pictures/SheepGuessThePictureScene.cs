@@ -48,6 +48,7 @@ public static class SheepGuessThePictureScene
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
         Widgets.Background(canvas, "Images/Backgrounds/pictures");
+        FarmFriends(canvas);
 
         // The controller comes first: the timer bar looks for it as soon as the screen goes live.
         var controllerObject = scene.Create("SheepGamePlayController");
@@ -67,6 +68,20 @@ public static class SheepGuessThePictureScene
         Widgets.SoundsButton(canvas, manager, new Vector2(582, 312));
 
         Widgets.Music(scene, "_Sounds/Music/pictures", 0.3f);
+    }
+
+    /// <summary>A chicken pecking in the grass and a dog by the barn, behind the sheep's path.</summary>
+    private static void FarmFriends(SceneObject canvas)
+    {
+        var chicken = Widgets.Picture(canvas, "Chicken", "Images/Farm/chicken", new Vector2(-500, -250), new Vector2(150, 150));
+        var peck = new AnimationClip("Peck", 3f, loop: true)
+            .With(AnimationTrack.Rotation((0f, 0f), (2.1f, 0f), (2.3f, 14f), (2.5f, 0f), (2.7f, 14f), (3f, 0f)));
+        chicken.AddComponent<Animator>().AddState(peck);
+
+        var dog = Widgets.Picture(canvas, "Dog", "Images/Farm/dog", new Vector2(505, -215), new Vector2(170, 170));
+        var sniff = new AnimationClip("Sniff", 4f, loop: true)
+            .With(new AnimationTrack(AnimatedProperty.Scale, (0f, Vector3.One), (2f, new Vector3(1.04f, 0.97f, 1)), (4f, Vector3.One)));
+        dog.AddComponent<Animator>().AddState(sniff);
     }
 
     /// <summary>The sheep with its board: the word on top, three picture cards below it.</summary>
