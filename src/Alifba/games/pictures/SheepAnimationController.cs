@@ -80,19 +80,19 @@ public sealed class SheepAnimationController : Component
         saveRoundNumber();
         boardsGenerated++;
 
+        if (sayWordButton?.Sprite?.Name != SoundIconName)
+        {
+            StartRoutine(PlayWordAfter(newRandomWord.soundFullPath, WordHintDelay));
+        }
+        else if (textUIObject != null)
+        {
+            textUIObject.Color = new Color(0, 0, 1, 1);
+        }
+
+        wordBackup = ArabicShaper.Shape(newRandomWord.orderedWord ?? "", keepVowels: true, hinduDigits: false);
         if (textUIObject != null)
         {
-            if (sayWordButton?.Sprite?.Name != SoundIconName)
-            {
-                StartRoutine(PlayWordAfter(newRandomWord.soundFullPath, WordHintDelay));
-            }
-            else
-            {
-                textUIObject.Color = new Color(0, 0, 1, 1);
-            }
-
-            textUIObject.Text = ArabicShaper.Shape(newRandomWord.orderedWord ?? "", keepVowels: true, hinduDigits: false);
-            wordBackup = textUIObject.Text;
+            textUIObject.Text = wordBackup;
         }
 
         // Always the new word's letters: keeping the last board's would spell the wrong word.
