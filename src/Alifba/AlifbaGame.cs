@@ -19,5 +19,6 @@ public static class AlifbaGame
         Settings.ParentsZoneScene.Register(game);
         Games.Balloons.BalloonsScene.Register(game);
         Tracing.AlphabetWritingScene.Register(game);
+        Games.GuessWord.GuessTheWordScene.Register(game);
     }
 }
