@@ -169,10 +169,11 @@ public static class GuessTheWordScene
     {
         var board = new SceneObject("BoardImage") { Size = BoardSize };
         board.AddComponent(new Image { Sprite = game.Resources.LoadSprite("Images/UI/panel"), PreserveAspect = false });
+        // A soft glow inside the frame; the picture is the next child.
         var back = board.AddChild("BoardBack");
         back.StretchToParent = true;
-        back.LocalScale = new Vector3(0.93f, 0.91f, 1);
-        back.AddComponent(new Image { Color = Color.White, CornerRadius = 18, RaycastTarget = false });
+        back.LocalScale = new Vector3(0.86f, 0.84f, 1);
+        back.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.5f), CornerRadius = 30, RaycastTarget = false });
         var picture = board.AddChild("WordPicture");
         picture.StretchToParent = true;
         picture.LocalScale = new Vector3(0.9f, 0.88f, 1);

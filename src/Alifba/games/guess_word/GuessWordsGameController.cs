@@ -480,7 +480,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         tile.Tag = LabelOf(c);
         if (tile.Children.Count > 0 && tile.Children[0].GetComponent<Image>() is { } picture)
         {
-            picture.Sprite = Game.Resources.LoadSprite(LettersUtility.BigLetterPath + tile.Tag);
+            var path = LettersUtility.BigLetterPath + tile.Tag;
+            picture.Sprite = Game.Resources.Exists(path) ? Game.Resources.LoadSprite(path) : null;
             if (picture.Sprite == null)
             {
                 picture.Color = new Color(0, 0, 0, 0);
