@@ -270,6 +270,28 @@ public sealed class WordRoundTests
         Assert.Equal(0, c.scrollerIndex);
     }
 
+    [Fact]
+    public void A_picture_that_lands_past_the_end_of_the_gallery_is_scrolled_into_view()
+    {
+        using var s = WordScreen.Open(5);
+        for (var i = 0; i < 13; i++)
+        {
+            s.Solve();
+            s.Ok();
+            s.Host.Advance(4.1f);
+        }
+
+        s.Host.Advance(3f);
+        var view = s.Game.Find(GuessWordsGameController.ScrollViewName)!;
+        var items = view.FindDescendant(AnimateSuccess.GalleryName)!.Children;
+        Assert.Equal(13, items.Count);
+        var seen = Engine.Ui.UiLayout.ScreenRect(view);
+        var last = Engine.Ui.UiLayout.ScreenRect(items[^1]);
+        Assert.InRange(last.X, seen.X, seen.Right);
+        Assert.InRange(last.Right, seen.X, seen.Right);
+        Assert.True(Engine.Ui.UiLayout.ScreenRect(items[0]).X < seen.X, "the gallery does not overflow, so the test shows nothing");
+    }
+
     [Theory]
     [InlineData("apple", "an")]
     [InlineData("Umbrella", "an")]

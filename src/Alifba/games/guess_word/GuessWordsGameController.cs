@@ -55,6 +55,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     private readonly List<SceneObject> tiles = [];
     private SoundClip? wordClip;
     private bool hasWord;
+    private int galleryCount;
 
     public Template? placeHolderLetterType;
     public Template? placeHolderPanelGO;
@@ -219,11 +220,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
             return;
         }
 
-        if (Game.Find("Canvas") is { } canvas)
-        {
-            LayoutRebuilder.UpdateNow(canvas);
-        }
-
+        // Only the gallery: the source row is laid out once, and doing it again would close its gaps.
+        LayoutRebuilder.UpdateNow(scrollViewl.Object);
         var now = scrollViewl.ToLocal(content.WorldPosition) - scrollViewl.ToLocal(target.WorldPosition);
         scrollViewl.ContentAnchoredPosition = now;
     }
@@ -297,6 +295,23 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         {
             colorFilledLetters();
         }
+
+        ShowNewestInGallery();
+    }
+
+    /// <summary>When a picture lands in the gallery, scrolls to the end so the child sees it arrive.</summary>
+    private void ShowNewestInGallery()
+    {
+        var count = GalleryItems().Count;
+        if (count == galleryCount || scrollViewl == null)
+        {
+            return;
+        }
+
+        galleryCount = count;
+        LayoutRebuilder.UpdateNow(scrollViewl.Object);
+        scrollViewl.HorizontalNormalizedPosition = 1;
+        scrollViewl.Refresh();
     }
 
     protected override void OnDestroy()
