@@ -33,6 +33,9 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying => voice >= 0 && Object.Game?.Audio.IsPlaying(voice) == true;
 
+    /// <summary>Whether the main clip or any one-shot of this player still sounds.</summary>
+    public bool IsBusy => IsPlaying || (Object.Game is { } g && oneShots.Exists(g.Audio.IsPlaying));
+
     private float Effective => Mute ? 0f : volume;
 
     /// <summary>Plays the clip from the start, cutting off what this player played before.</summary>

@@ -1,0 +1,9 @@
+using Alifba.Engine.Core;
+
+namespace Alifba.Games.ReorderLetters;
+
+/// <summary>The reorder-letters screen's shared values, one set per game.</summary>
+public sealed class ReorderLettersShared : LetterDropState
+{
+    public static ReorderLettersShared Current => PerGame.Current<ReorderLettersShared>();
+}

@@ -1,0 +1,49 @@
+using Alifba.Engine.Core;
+
+namespace Alifba.Games.ReorderLetters;
+
+/// <summary>
+/// The word games' shared values (guess the word, letters to carts), one set per game for the whole
+/// run, and their class-wide answer sounds.
+/// </summary>
+public sealed class WordGameShared : LetterDropState
+{
+    public const string RightAnswerPath = "_sounds/mp3/right/right";
+    public const string WrongAnswerPath = "_sounds/mp3/wrong/wrong";
+    public const int RightAnswerCount = 18;
+    public const int WrongAnswerCount = 15;
+
+    /// <summary>Guess the word: copy of the stored word counter; letters to carts: its round number.</summary>
+    public int round;
+
+    public bool isToStartNewRound;
+
+    public List<SceneObject>? cartsCollidersArrayS;
+
+    public static WordGameShared Current => PerGame.Current<WordGameShared>();
+
+    /// <summary>One of the praise sounds, unless the shared player is still busy.</summary>
+    public static void playRightAnswerAudio() => PlayNumbered(RightAnswerPath, RightAnswerCount);
+
+    /// <summary>One of the try-again sounds, unless the shared player is still busy.</summary>
+    public static void playWrongAnswerAudio() => PlayNumbered(WrongAnswerPath, WrongAnswerCount);
+
+    private static void PlayNumbered(string prefix, int count)
+    {
+        if (Game.Current is not { } game)
+        {
+            return;
+        }
+
+        // Drawn first, so the shared sequence moves on whether or not the sound is played.
+        var number = game.Random.Range(1, count + 1);
+        var player = Current.soundWhenCorrectS;
+        if (player == null || player.IsBusy)
+        {
+            return;
+        }
+
+        player.Clip = game.Resources.LoadSound(prefix + number);
+        player.Play();
+    }
+}
