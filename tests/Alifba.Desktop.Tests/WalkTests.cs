@@ -39,17 +39,29 @@ public sealed class WalkTests : IDisposable
         screenshot 07-balloon-burst.png
         click @MenuButton
         wait 1
+        click @GuessTheWordButton
+        wait 3
+        drag @Tile1 @Slot1 0.6
+        wait 1
+        screenshot 08-guess-word.png
+        click @MenuButton
+        wait 1
+        click @PicturesButton
+        wait 6
+        screenshot 09-pictures.png
+        click @MenuButton
+        wait 1
         click @SettingsButton
         wait 1
-        screenshot 08-settings.png
+        screenshot 10-settings.png
         click @CancelButton
         wait 1
         click @ParentsButton
         wait 1
-        screenshot 09-gate.png
+        screenshot 11-gate.png
         click @CloseButton
         wait 1
-        screenshot 10-menu-again.png
+        screenshot 12-menu-again.png
         quit
         """;
 
@@ -64,7 +76,7 @@ public sealed class WalkTests : IDisposable
         var run = GameProgram.RunScript(Walk, folder, "--data-dir", data, "--seed", "5");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal(10, run.Screenshots.Count);
+        Assert.Equal(12, run.Screenshots.Count);
         Assert.Empty(run.ErrorLines);
         var frames = run.Screenshots.Select(PngImage.Load).ToList();
         for (var i = 0; i < frames.Count; i++)
@@ -73,13 +85,13 @@ public sealed class WalkTests : IDisposable
         }
 
         // Each screen looks different from the menu it was opened from.
-        foreach (var i in new[] { 1, 3, 4, 5, 7, 8 })
+        foreach (var i in new[] { 1, 3, 4, 5, 7, 8, 9, 10 })
         {
             Assert.NotEqual(frames[0].Pixels, frames[i].Pixels);
         }
 
         var events = File.ReadAllLines(Path.Combine(data, "events.jsonl"));
-        foreach (var name in new[] { "Learn Letters", "Write Letter", "Balloons Round", "Settings" })
+        foreach (var name in new[] { "Learn Letters", "Write Letter", "Balloons Round", "Guess The Word", "Guess The Pic", "Settings" })
         {
             Assert.Contains(events, l => l.Contains($"\"event\":\"{name}\"", StringComparison.Ordinal));
         }
