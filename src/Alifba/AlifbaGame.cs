@@ -18,6 +18,7 @@ public static class AlifbaGame
         Settings.AchievementItemTemplate.Register(game);
         Settings.ParentsZoneScene.Register(game);
         Games.Balloons.BalloonsScene.Register(game);
+        Games.ReorderLetters.ReorderLettersScene.Register(game);
         Tracing.AlphabetWritingScene.Register(game);
     }
 }
