@@ -28,10 +28,13 @@ public sealed class FarmScreen : IDisposable
     public GameTimeProgrssBar Timer => Game.FindFirst<GameTimeProgrssBar>()!;
 
     /// <summary>The carts in array order: the first stands behind the tractor, the last at the end of the train.</summary>
-    public SceneObject[] Carts => Controller.cartsCollidersArray;
+    public SceneObject[] Carts => Tiles is { } t ? t.cartsCollidersArray.ToArray() : Controller.cartsCollidersArray;
 
     /// <summary>The letter holders of the round, in deal order.</summary>
-    public SceneObject[] Holders => Controller.lettersGOArray.Select(l => l.Parent!).ToArray();
+    public SceneObject[] Holders => (Tiles is { } t ? t.lettersGOArray.ToArray() : Controller.lettersGOArray).Select(l => l.Parent!).ToArray();
+
+    /// <summary>The letters-to-carts controller, on that game's screen.</summary>
+    public ReorderWrordGameController? Tiles => Game.FindFirst<ReorderWrordGameController>();
 
     public SceneObject? Dialog => Game.Find("RichDialogBox(Clone)");
 

@@ -128,11 +128,7 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
             return;
         }
 
-        var panel = Game.Instantiate(lettersPanel);
-        panel.LocalRotation = 0;
-        var at = panel.LocalPosition;
-        panel.SetParent(canvas, keepWorldPosition: false);
-        panel.LocalPosition = at;
+        var panel = CartRound.CopyPanel(Game, lettersPanel, canvas);
         localLettersPanel = panel;
         lettersGOArray = panel.Children
             .SelectMany(holder => holder.Children.Where(c => c.Name.StartsWith(LetterObjectPrefix, StringComparison.Ordinal)).Take(1))
@@ -163,14 +159,7 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
         presentImagePath = RoundPresent.Draw(Game.Random);
         dialogOpen = true;
         timeRanOutDuringDialog = false;
-        var dialogParent = Game.Find("Canvas") ?? canvas;
-        if (dialogParent == null)
-        {
-            OnDialogOkClicked(true);
-            return;
-        }
-
-        SettingsControllerScript.showRichMessage(dialogParent, "", false, presentImagePath, OnDialogOkClicked, OnDialogCancelClicked);
+        RoundPresent.ShowDialog(Game, canvas, presentImagePath, OnDialogOkClicked, OnDialogCancelClicked);
     }
 
     public void OnDialogOkClicked(bool success)
@@ -197,10 +186,7 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
     /// <summary>Awards present number index with the round's reward picture.</summary>
     public void showPresents(int index)
     {
-        Presents.soundPlayer = audioSource;
-        Presents.magicChimeSouldClip = magicChimeSouldClip;
-        presentIndex = index + 1;
-        Presents.showPresents(index, presentImagePath);
+        RoundPresent.Award(Presents, index, presentImagePath, audioSource, magicChimeSouldClip);
     }
 
     protected override void Start()
@@ -249,20 +235,7 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
             return;
         }
 
-        foreach (var letter in lettersGOArray)
-        {
-            // Seated letters have left the panel for their cart's slot; they go with the panel.
-            if (!letter.IsDestroyed && letter.Parent is { } holder)
-            {
-                Game.Destroy(holder);
-            }
-        }
-
-        if (!localLettersPanel.IsDestroyed)
-        {
-            Game.Destroy(localLettersPanel);
-        }
-
+        CartRound.RemovePanel(Game, localLettersPanel, lettersGOArray);
         localLettersPanel = null;
         lettersGOArray = [];
     }
@@ -296,14 +269,7 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
 
     private void DressCart(SceneObject cart, string name)
     {
-        cart.Tag = name;
-        if (cart.Children.Count > 2)
-        {
-            var slot = cart.Children[2];
-            slot.Tag = name;
-            slot.GetComponent<OrderLettersCart>()?.setColorMaskForCartDisabled();
-        }
-
+        CartRound.LabelCart(cart, name);
         if (isReOrderLetters || cart.Children.Count <= 3)
         {
             return;

@@ -21,6 +21,10 @@ public static class ReorderLettersScene
     public const string MatchingPath = ScenePaths.MatchSmallCapital;
     public const string LettersPanelPath = "Prefabs/ReorderLetters/LettersPanel";
     public const string MatchingLettersPanelPath = "Prefabs/ReorderLetters/MatchingLettersPanel";
+    public const string TilesPanelPath = "Prefabs/ReorderLetters/TilesPanel";
+
+    /// <summary>The letters-to-carts game, the same farm without a round timer; no menu card opens it.</summary>
+    public const string LettersToCartsPath = "scena/LettersToCarts";
     public const string MusicPath = "_Sounds/Music/reorder";
     public const string SlotSoundPath = "_Sounds/right_stroke";
     public const string RightAnswerPath = "_sounds/mp3/right/right";
@@ -46,14 +50,16 @@ public static class ReorderLettersScene
     {
         game.Scenes.Register(OrderingPath, scene => Build(scene, matching: false));
         game.Scenes.Register(MatchingPath, scene => Build(scene, matching: true));
+        game.Scenes.Register(LettersToCartsPath, scene => Build(scene, matching: false, lettersToCarts: true));
         game.Resources.RegisterTemplate(LettersPanelPath, g => BuildLettersPanel(g, matching: false));
+        game.Resources.RegisterTemplate(TilesPanelPath, BuildTilesPanel);
         game.Resources.RegisterTemplate(MatchingLettersPanelPath, g => BuildLettersPanel(g, matching: true));
     }
 
     /// <summary>Cart x positions, left (behind the tractor) to right.</summary>
     public static float CartX(int i) => -330 + (i * 172);
 
-    private static void Build(Scene scene, bool matching)
+    private static void Build(Scene scene, bool matching, bool lettersToCarts = false)
     {
         var resources = scene.Game.Resources;
         Widgets.Camera(scene);
@@ -63,7 +69,7 @@ public static class ReorderLettersScene
         FarmDecor(canvas);
 
         // The tractor starts before the controller, so the controller's first round is dealt at once.
-        var train = Train(canvas, matching);
+        var train = Train(canvas, matching, withForms: !lettersToCarts);
         var carts = Enumerable.Range(0, CartCount).Select(i => train.FindChild("Cart" + (i + 1).ToString(CultureInfo.InvariantCulture))!).ToArray();
 
         var bar = PresentsBarWidget.Build(canvas, -330);
@@ -75,19 +81,42 @@ public static class ReorderLettersScene
         // The award sizes a flying present at 100 times this object's scale.
         controllerObject.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
         controllerObject.AddComponent<AudioSource>();
-        var controller = controllerObject.AddComponent<ReorderLettersGameController>();
-        controller.isReOrderLetters = !matching;
-        controller.presentsBar = bar;
-        controller.presentsImage = resources.LoadTemplate(Balloons.BalloonsScene.PresentTemplatePath);
-        controller.cartsCollidersArray = carts;
-        controller.tractor = train;
-        controller.lettersPanel = resources.LoadTemplate(matching ? MatchingLettersPanelPath : LettersPanelPath);
-        controller.canvas = canvas;
-        controller.soundWhenCorrect = SlotSound(scene);
-        controller.rightAnswerClipsArray = Numbered(resources, RightAnswerPath);
-        controller.wrongAnswerClipsArray = Numbered(resources, WrongAnswerPath);
+        var present = resources.LoadTemplate(Balloons.BalloonsScene.PresentTemplatePath);
+        var slotSound = SlotSound(scene);
+        var right = Numbered(resources, RightAnswerPath);
+        var wrong = Numbered(resources, WrongAnswerPath);
+        if (lettersToCarts)
+        {
+            var tiles = controllerObject.AddComponent<ReorderWrordGameController>();
+            tiles.isReOrderLetters = !matching;
+            tiles.presentsBar = bar;
+            tiles.presentsImage = present;
+            // This game fills its carts first to last: the first cart is the one at the end of the train,
+            // so the letters still read right to left.
+            tiles.cartsCollidersArray = carts.Reverse().ToList();
+            tiles.tractor = train;
+            tiles.lettersPanel = resources.LoadTemplate(TilesPanelPath);
+            tiles.canvas = canvas;
+            tiles.soundWhenCorrect = slotSound;
+            tiles.rightAnswerClipsArray = right;
+            tiles.wrongAnswerClipsArray = wrong;
+        }
+        else
+        {
+            var controller = controllerObject.AddComponent<ReorderLettersGameController>();
+            controller.isReOrderLetters = !matching;
+            controller.presentsBar = bar;
+            controller.presentsImage = present;
+            controller.cartsCollidersArray = carts;
+            controller.tractor = train;
+            controller.lettersPanel = resources.LoadTemplate(matching ? MatchingLettersPanelPath : LettersPanelPath);
+            controller.canvas = canvas;
+            controller.soundWhenCorrect = slotSound;
+            controller.rightAnswerClipsArray = right;
+            controller.wrongAnswerClipsArray = wrong;
+            TimerBar(canvas, controllerObject, resources);
+        }
 
-        TimerBar(canvas, controllerObject, resources);
         Widgets.Music(scene, MusicPath, 0.3f);
     }
 
@@ -126,14 +155,14 @@ public static class ReorderLettersScene
     }
 
     /// <summary>The tractor with its five carts; drives in from the right and off to the left.</summary>
-    private static SceneObject Train(SceneObject canvas, bool matching)
+    private static SceneObject Train(SceneObject canvas, bool matching, bool withForms)
     {
         var train = canvas.AddChild("Tractor", TrainHome + new Vector3(TrainAway, 0, 0));
         train.Size = new Vector2(1200, 240);
         Widgets.Picture(train, "TractorBody", "Images/Farm/tractor", new Vector2(-515, 40), new Vector2(220, 220));
         for (var i = 0; i < CartCount; i++)
         {
-            Cart(train, i, matching);
+            Cart(train, i, matching, withForms);
         }
 
         var home = TrainHome;
@@ -158,7 +187,7 @@ public static class ReorderLettersScene
     }
 
     /// <summary>A cart: its picture, the load bed, the drop slot and, to match against, the letter's picture and one of its joined forms.</summary>
-    private static void Cart(SceneObject train, int i, bool matching)
+    private static void Cart(SceneObject train, int i, bool matching, bool withForms)
     {
         var number = (i + 1).ToString(CultureInfo.InvariantCulture);
         var cart = train.AddChild("Cart" + number, new Vector3(CartX(i), 0, 0));
@@ -174,6 +203,11 @@ public static class ReorderLettersScene
         }
 
         var picture = Widgets.Picture(cart, "MatchPicture", null, SlotOffset + new Vector2(0, 4), new Vector2(96, 96));
+        if (!withForms)
+        {
+            return;
+        }
+
         var bubble = Widgets.Picture(picture, "FormText", null, new Vector2(0, 120), new Vector2(84, 84));
         var back = bubble.GetComponent<Image>()!;
         back.Color = new Color(1f, 0.98f, 0.9f, 0.92f);
@@ -198,12 +232,34 @@ public static class ReorderLettersScene
             var shape = holder.AddChild(ReorderLettersGameController.LetterShapeName);
             shape.Size = HolderSize * (matching ? 1f : 0.82f);
             shape.AddComponent(new Image { RaycastTarget = false });
-            var letter = holder.AddChild(ReorderLettersGameController.LetterObjectPrefix + "Letter");
-            letter.Size = HolderSize;
-            letter.AddComponent(new Label { Font = Fonts.Arabic, FontSize = 96, Color = Color.FromHex("#D6336C"), ShrinkToFit = true });
+            LetterObject(holder);
         }
 
         return panel;
+    }
+
+    /// <summary>Five letter tiles in a row: each tile is its letter's picture, its one child the letter.</summary>
+    private static SceneObject BuildTilesPanel(Game game)
+    {
+        var panel = new SceneObject("TilesPanel") { Size = new Vector2(920, 170) };
+        panel.LocalPosition = new Vector3(PanelPosition, 0);
+        for (var i = 0; i < CartCount; i++)
+        {
+            var holder = panel.AddChild("Tile" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector3((2 - i) * 176, 0, 0));
+            holder.Size = HolderSize;
+            holder.AddComponent<Image>();
+            holder.AddComponent<CartLetterTile>();
+            LetterObject(holder);
+        }
+
+        return panel;
+    }
+
+    private static void LetterObject(SceneObject holder)
+    {
+        var letter = holder.AddChild(ReorderLettersGameController.LetterObjectPrefix + "Letter");
+        letter.Size = HolderSize;
+        letter.AddComponent(new Label { Font = Fonts.Arabic, FontSize = 96, Color = Color.FromHex("#D6336C"), ShrinkToFit = true });
     }
 
     /// <summary>The farmer waving by the barn, and a chicken and a dog on the grass.</summary>
