@@ -36,6 +36,8 @@ public static class ReorderLettersScene
     public const float RoundSeconds = 120f;
 
     public static readonly Vector2 PanelPosition = new(0, 150);
+    public static readonly Vector2 FarmerHome = new(540, -5);
+    public const string FarmerLaughPath = "_Sounds/happykids";
     public static readonly Vector2 HolderSize = new(132, 132);
     public static readonly Vector2 CartSize = new(176, 132);
     public static readonly Vector2 SlotOffset = new(0, 30);
@@ -262,10 +264,30 @@ public static class ReorderLettersScene
         letter.AddComponent(new Label { Font = Fonts.Arabic, FontSize = 96, Color = Color.FromHex("#D6336C"), ShrinkToFit = true });
     }
 
+    /// <summary>The farmer laughs when tickled and jumps when stroked.</summary>
+    private static void PlayWithFarmer(SceneObject farmer)
+    {
+        farmer.Tag = PlayerMove.PlayerTag;
+        var home = new Vector3(FarmerHome, 0);
+        var idle = new AnimationClip(PlayerMove.Idle2, 2f, loop: true)
+            .With(new AnimationTrack(AnimatedProperty.Scale, (0f, Vector3.One), (1f, new Vector3(1.02f, 1.02f, 1)), (2f, Vector3.One)));
+        var tickle = new AnimationClip(PlayerMove.Tickling, 1f)
+            .With(AnimationTrack.Rotation((0f, 0f), (0.15f, 7f), (0.3f, -7f), (0.45f, 7f), (0.6f, -7f), (0.8f, 3f), (1f, 0f)));
+        var jump = new AnimationClip(PlayerMove.Jump, 1f)
+            .With(new AnimationTrack(AnimatedProperty.Position, (0f, home), (0.4f, home + new Vector3(0, 90, 0)), (0.8f, home), (0.9f, home + new Vector3(0, 12, 0)), (1f, home)));
+        var walk = new AnimationClip(PlayerMove.Walk, 1.2f, loop: true)
+            .With(AnimationTrack.Rotation((0f, 0f), (0.3f, 4f), (0.9f, -4f), (1.2f, 0f)));
+        var animator = farmer.AddComponent<Animator>().AddState(idle).AddState(tickle).AddState(jump).AddState(walk);
+        animator.DefaultState = PlayerMove.Idle2;
+        farmer.AddComponent(new AudioSource { Clip = Game.Current?.Resources.LoadSound(FarmerLaughPath) });
+        farmer.AddComponent<PlayerMove>();
+    }
+
     /// <summary>The farmer waving by the barn, and a chicken and a dog on the grass.</summary>
     private static void FarmDecor(SceneObject canvas)
     {
-        var farmer = Widgets.Picture(canvas, "Farmer", "Images/Farm/farmer", new Vector2(540, -5), new Vector2(230, 230));
+        var farmer = Widgets.Picture(canvas, "Farmer", "Images/Farm/farmer", FarmerHome, new Vector2(230, 230), raycast: true);
+        PlayWithFarmer(farmer);
         // The hand swings about the farmer's shoulder.
         var pivot = farmer.AddChild("HandPivot", new Vector3(-78, -20, 0));
         pivot.Size = new Vector2(10, 10);
