@@ -235,4 +235,25 @@ public sealed class ReorderRoundTests
         farm.RunUntil(() => farm.Controller.localLettersPanel != firstPanel);
         Assert.Equal(0, farm.Controller.totalRounds);
     }
+
+    [Fact]
+    public void A_round_solved_in_the_seconds_after_its_time_ran_out_is_rewarded_as_usual()
+    {
+        using var farm = FarmScreen.Open(ScenePaths.ReOrderLetters, 16);
+        farm.WaitForTractorToStand();
+        farm.Timer.sliderAmount = 0.9999f;
+        farm.RunUntil(() => farm.Timer.finishedRound, 1);
+
+        farm.SolveRound();
+        farm.Host.Advance(6);
+        // The time-out's own departure is called off: the tractor waits for the dialog.
+        Assert.Equal("Idel", farm.TractorParameter());
+        Assert.NotNull(farm.Dialog);
+
+        farm.TapDialog("Ok");
+        farm.Host.Frame();
+        Assert.Equal("ExitScreen", farm.TractorParameter());
+        Assert.Equal(1, farm.Controller.totalRounds);
+        Assert.False(farm.Timer.finishedRound);
+    }
 }
