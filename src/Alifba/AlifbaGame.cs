@@ -20,5 +20,6 @@ public static class AlifbaGame
         Games.Balloons.BalloonsScene.Register(game);
         Games.ReorderLetters.ReorderLettersScene.Register(game);
         Tracing.AlphabetWritingScene.Register(game);
+        Games.GuessWord.GuessTheWordScene.Register(game);
     }
 }

@@ -34,7 +34,11 @@ public sealed class LearnLetters : Component
     private AudioSource? audioSource;
 
     /// <summary>Letter index of the letter shown.</summary>
-    public static int currentSelectedInde { get; set; }
+    public static int currentSelectedInde
+    {
+        get => Engine.Core.PerGame.Current<LearnLettersShared>().CurrentSelectedIndex;
+        set => Engine.Core.PerGame.Current<LearnLettersShared>().CurrentSelectedIndex = value;
+    }
 
     /// <summary>Which of the letter's words is shown, 1 to 3.</summary>
     public int imageNumber { get; set; } = 1;

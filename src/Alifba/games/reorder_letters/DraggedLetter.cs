@@ -67,6 +67,12 @@ public abstract class DraggedLetter : Component, IDragHandler
         }
 
         dragging = false;
+        if (Object.IsDestroyed)
+        {
+            // Taken away with its round while the child still held it.
+            return;
+        }
+
         itemBeingDragged = null;
         var slot = OrderLettersCart.cartTriggeredEnter;
         if (slot != null && !slot.IsDestroyed && OrderLettersCart.draggedLetterTriggeredEnter == Object)

@@ -1,0 +1,514 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using Alifba.Catalogue;
+using Alifba.Engine.Audio;
+using Alifba.Engine.Core;
+using Alifba.Engine.Resources;
+using Alifba.Engine.Text;
+using Alifba.Engine.Ui;
+using Alifba.Games.ReorderLetters;
+using Alifba.Games.Shared;
+using Alifba.Settings;
+using Alifba.Shell;
+
+namespace Alifba.Games.GuessWord;
+
+/// <summary>
+/// The guess-the-word round: shows a word's picture, deals its letters as tiles and one empty slot
+/// per letter, and when every slot holds its letter stores the word counter, shows the word and says
+/// it; after OK the picture glides into the gallery and the next word comes. When the round timer
+/// runs out first, the picture glides away all the same, the word is said and the next word comes.
+/// </summary>
+public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInterface
+{
+    public const string ObjectName = "GameControllerScript";
+    public const string OpeningPath = "_sounds/mp3/guess_the_word/guess1";
+    public const string InstructionPath = "_sounds/mp3/guess_the_word/move_the1_1";
+    public const string AsYouCanSeePath = "_sounds/mp3/guess_the_word/as_you_can_see_";
+    public const string ChimePath = "_Sounds/magic-chime-01";
+    public const string BoardImageLocationName = "BoardImageLocation";
+    public const string TargetHolderName = "TargetPlaceHolder";
+    public const string SourceHolderName = "SourcePanelHolder";
+    public const string TargetRowName = "LettersForDrop(Clone)";
+    public const string CaptionName = "ImageNameText";
+    public const string ScrollViewName = "ScrollView";
+    public const string SayWordButtonName = "SayWordButton";
+    public const string SoundIconName = "Sound-Icon";
+    public const string LetterTextName = "LetterText";
+    public const string TileName = "Tile";
+    public const string SlotName = "Slot";
+
+    public const float FirstWordSoundDelay = 11f;
+    public const float WordSoundDelay = 1f;
+    public const float FirstInstructionShift = 3f;
+    public const float InstructionDelay = 4f;
+    public const float FirstLetterDelay = 6.7f;
+    public const float SolvedWordSoundDelay = 1.5f;
+    public const float NextWordAfterOk = 4f;
+    public const float NextWordAfterTimeUp = 5f;
+    public const float TimeUpWordDelay = 4.5f;
+
+    private static readonly string[] VowelStarts = ["a", "u", "o", "e", "i"];
+
+    private readonly List<Routine> delayedSounds = [];
+    private readonly List<SceneObject> tiles = [];
+    private SoundClip? wordClip;
+    private bool hasWord;
+    private int galleryCount;
+
+    public Template? placeHolderLetterType;
+    public Template? placeHolderPanelGO;
+    public Template? targetPlaceHolderPanelGO;
+    public Template? targetPlaceHolderType;
+    public AudioSource? answersAudioSource;
+    public SceneObject? sourcePlaceHolderPanel;
+    public SceneObject? targetPlaceHolderPanel;
+    public Label? ImageNameText;
+    public Template? boardImage;
+    public SceneObject? boardImageHolderInstance;
+    public GameTimeProgrssBar? progressBarCallBacks;
+    public GameManagerScript? gameManagerScript;
+    public Image? sayWordButton;
+    public WordObj newRandomWord;
+    public ScrollView? scrollViewl;
+    public bool firstTime = true;
+    public int totalSolvedWords;
+    public int scrollerIndex;
+    public SoundClip? magicChimeSouldClip;
+    public string currentWord = "";
+    public int adsCounter;
+    public string currentWordsImagePath = "";
+
+    /// <summary>Where the current word is in its life.</summary>
+    public WordStage Stage { get; private set; }
+
+    public static WordGameShared Shared => WordGameShared.Current;
+
+    /// <summary>The letters' label: the file name of the character's letter, or its code when it has none.</summary>
+    public static string LabelOf(char c)
+    {
+        var row = LettersUtility.getLangLetters().FirstOrDefault(r => r.code == c);
+        return row?.fileName ?? "u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The article of the time-up sentence: "an" before a Latin vowel, else "a".</summary>
+    public static string ArticleFor(string word)
+    {
+        var lower = word.ToLowerInvariant();
+        return VowelStarts.Any(v => lower.StartsWith(v, StringComparison.Ordinal)) ? "an" : "a";
+    }
+
+    public void setCallBackReference(GameTimeProgrssBar callback) => progressBarCallBacks = callback;
+
+    public void onFinishedRoundWithoutToSolve()
+    {
+        // After OK the next word is already on its way; a second one would leave a stray board behind.
+        if (Stage == WordStage.Leaving)
+        {
+            return;
+        }
+
+        Stage = WordStage.Leaving;
+        StartRoutine(PlayFinishedWithoutToSolveAnimations(NextWordAfterTimeUp));
+    }
+
+    /// <summary>Builds a new word: board picture, caption, tiles and slots, and its sounds.</summary>
+    public void refreshImages()
+    {
+        progressBarCallBacks?.resetTimer();
+        scrollerIndex++;
+        Shared.round = SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0);
+        Stage = WordStage.Playing;
+
+        NewBoard();
+        NewRows();
+
+        newRandomWord = LettersUtility.GenerateNewWord(SettingsControllerScript.getSettingsRange());
+        hasWord = true;
+        currentWordsImagePath = newRandomWord.photoFullPath;
+        if (boardImageHolderInstance is { Children.Count: > 1 } board && board.Children[1].GetComponent<Image>() is { } picture)
+        {
+            picture.Sprite = Game.Resources.LoadSprite(currentWordsImagePath);
+        }
+
+        wordClip = Game.Resources.LoadSound(newRandomWord.soundFullPath);
+        currentWord = ArabicShaper.Shape(newRandomWord.orderedWord, keepVowels: true, hinduDigits: false);
+        if (ImageNameText != null)
+        {
+            ImageNameText.Text = currentWord;
+        }
+
+        DealLetters();
+
+        var automatic = sayWordButton?.Sprite?.Name != SoundIconName;
+        if (firstTime)
+        {
+            if (automatic)
+            {
+                playAudioAfterDealy(newRandomWord.soundFullPath, FirstWordSoundDelay);
+            }
+
+            playInstructionsByLetter(FirstInstructionShift);
+            firstTime = false;
+        }
+        else if (automatic)
+        {
+            playAudioAfterDealy(newRandomWord.soundFullPath, WordSoundDelay);
+        }
+    }
+
+    /// <summary>Shows the solved word with its picture and says it.</summary>
+    public void runFinishedRound()
+    {
+        Stage = Stage == WordStage.Leaving ? WordStage.Leaving : WordStage.Solved;
+        if (Game.Find("Canvas") is { } canvas)
+        {
+            SettingsControllerScript.showRichMessage(canvas, currentWord, false, currentWordsImagePath, OnDialogOkClicked, OnDialogCancelClicked);
+        }
+
+        playAudioAfterDealy(newRandomWord.soundFullPath, SolvedWordSoundDelay);
+    }
+
+    public void OnDialogOkClicked(bool ok)
+    {
+        totalSolvedWords++;
+        // When the time ran out while the dialog was open, the next word is already coming.
+        if (Stage == WordStage.Leaving)
+        {
+            return;
+        }
+
+        Stage = WordStage.Leaving;
+        StartRoutine(PlaySuccessSounds(NextWordAfterOk));
+    }
+
+    public void OnDialogCancelClicked(bool ok)
+    {
+    }
+
+    public void OnNextButtonSelected()
+    {
+        var items = GalleryItems();
+        if (scrollerIndex < items.Count - 1)
+        {
+            scrollerIndex++;
+            SnapTo(items[scrollerIndex]);
+        }
+    }
+
+    public void OnPreviousButtonSelected()
+    {
+        if (scrollerIndex == 0)
+        {
+            return;
+        }
+
+        scrollerIndex--;
+        var items = GalleryItems();
+        if (scrollerIndex < items.Count)
+        {
+            SnapTo(items[scrollerIndex]);
+        }
+    }
+
+    /// <summary>Scrolls the gallery so that the item is at the middle of the view.</summary>
+    public void SnapTo(SceneObject target)
+    {
+        if (scrollViewl?.Content is not { } content)
+        {
+            return;
+        }
+
+        // Only the gallery: the source row is laid out once, and doing it again would close its gaps.
+        LayoutRebuilder.UpdateNow(scrollViewl.Object);
+        var now = scrollViewl.ToLocal(content.WorldPosition) - scrollViewl.ToLocal(target.WorldPosition);
+        scrollViewl.ContentAnchoredPosition = now;
+    }
+
+    /// <summary>Says the current word now (the board picture and the gallery pictures do this when tapped).</summary>
+    public void SayWord(string soundPath)
+    {
+        if (answersAudioSource == null)
+        {
+            return;
+        }
+
+        StopDelayedActions();
+        answersAudioSource.Clip = Game.Resources.LoadSound(soundPath);
+        answersAudioSource.Play();
+    }
+
+    /// <summary>Stops the pending delayed sounds, as a child who starts to move a tile needs no more telling.</summary>
+    public void StopDelayedActions()
+    {
+        foreach (var r in delayedSounds)
+        {
+            r.Stop();
+        }
+
+        delayedSounds.Clear();
+    }
+
+    public void playOpeningMessage() => playAudioAfterDealy(OpeningPath, 0);
+
+    public void playInstructionsByLetter(float shiftTime)
+    {
+        playAudioAfterDealy(InstructionPath, shiftTime + InstructionDelay);
+        if (newRandomWord.orderedWord is { Length: > 0 } word)
+        {
+            playAudioAfterDealy(DraggedLetter.LetterNamePath + LabelOf(word[0]), shiftTime + FirstLetterDelay);
+        }
+    }
+
+    public void playAudioAfterDealy(string clipPath, float time)
+    {
+        delayedSounds.RemoveAll(r => r.IsDone);
+        delayedSounds.Add(StartRoutine(DelayedSound(clipPath, time)));
+    }
+
+    protected override void Start()
+    {
+        Shared.soundWhenCorrectS = answersAudioSource;
+        Shared.countOfSolved = 0;
+        scrollViewl = Game.Find(ScrollViewName)?.GetComponent<ScrollView>();
+        ImageNameText = Game.Find(CaptionName)?.GetComponent<Label>();
+        magicChimeSouldClip = Game.Resources.LoadSound(ChimePath);
+        StartRoutine(PlaySuccessSounds(0));
+        playOpeningMessage();
+        gameManagerScript = Game.FindFirst<GameManagerScript>();
+        gameManagerScript?.OnRefreshPlayHintSoundButton(SecurePrefs.GetInt(PrefKeys.GuessPictureNameHint, 1));
+        sayWordButton = Game.Find(SayWordButtonName)?.GetComponent<Image>();
+    }
+
+    protected override void Update()
+    {
+        if (hasWord && Shared.countOfSolved == newRandomWord.unorderedWord.Length)
+        {
+            Shared.countOfSolved = 0;
+            Shared.round++;
+            SecurePrefs.SetInt(PrefKeys.RoundGuessWord, Shared.round);
+            SecurePrefs.Save();
+            runFinishedRound();
+        }
+        else
+        {
+            colorFilledLetters();
+        }
+
+        ShowNewestInGallery();
+    }
+
+    /// <summary>When a picture lands in the gallery, scrolls to the end so the child sees it arrive.</summary>
+    private void ShowNewestInGallery()
+    {
+        var count = GalleryItems().Count;
+        if (count == galleryCount || scrollViewl == null)
+        {
+            return;
+        }
+
+        galleryCount = count;
+        LayoutRebuilder.UpdateNow(scrollViewl.Object);
+        scrollViewl.HorizontalNormalizedPosition = 1;
+        scrollViewl.Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Shared.soundWhenCorrectS == answersAudioSource)
+        {
+            Shared.soundWhenCorrectS = null;
+        }
+
+        UsageEvents.RecordActivity(UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
+    }
+
+    /// <summary>Marks in red the caption's letters whose slot holds a tile.</summary>
+    public void colorFilledLetters()
+    {
+        if (targetPlaceHolderPanel is not { IsDestroyed: false, ActiveInHierarchy: true } row || ImageNameText == null)
+        {
+            return;
+        }
+
+        var text = new StringBuilder();
+        var slots = row.Children;
+        for (var i = 0; i < currentWord.Length; i++)
+        {
+            var c = currentWord[i];
+            if (i < slots.Count && slots[i].Children.Count > 0)
+            {
+                text.Append("<color=red>").Append(c).Append("</color>");
+            }
+            else
+            {
+                text.Append(c);
+            }
+        }
+
+        ImageNameText.Text = text.ToString();
+    }
+
+    private IEnumerator PlaySuccessSounds(float time)
+    {
+        adsCounter++;
+        if (time > 0)
+        {
+            StartGlide();
+            answersAudioSource?.PlayOneShot(magicChimeSouldClip);
+        }
+
+        yield return Wait.Seconds(time);
+        refreshImages();
+    }
+
+    private IEnumerator PlayFinishedWithoutToSolveAnimations(float time)
+    {
+        if (time > 0)
+        {
+            StartGlide();
+            playAudioAfterDealy(AsYouCanSeePath + ArticleFor(newRandomWord.orderedWord ?? ""), 0);
+            playAudioAfterDealy(newRandomWord.soundFullPath, TimeUpWordDelay);
+        }
+
+        yield return Wait.Seconds(time);
+        Shared.countOfSolved = 0;
+        refreshImages();
+    }
+
+    private IEnumerator DelayedSound(string clipPath, float time)
+    {
+        yield return Wait.Seconds(time);
+        if (answersAudioSource != null)
+        {
+            answersAudioSource.Clip = Game.Resources.LoadSound(clipPath);
+            answersAudioSource.Play();
+        }
+    }
+
+    private void StartGlide()
+    {
+        if (boardImageHolderInstance?.GetComponent<AnimateSuccess>() is { } glide)
+        {
+            glide.Enabled = true;
+        }
+    }
+
+    private List<SceneObject> GalleryItems() =>
+        scrollViewl?.Content?.Children.Where(c => c.ActiveSelf).ToList() ?? [];
+
+    private void NewBoard()
+    {
+        if (boardImage == null || Game.Find(BoardImageLocationName) is not { } location)
+        {
+            return;
+        }
+
+        var board = Game.Instantiate(boardImage, location.Parent);
+        board.LocalPosition = location.LocalPosition;
+        boardImageHolderInstance = board;
+    }
+
+    private void NewRows()
+    {
+        var source = Game.Find(SourceHolderName);
+        var target = Game.Find(TargetHolderName);
+        foreach (var tile in tiles.Where(t => !t.IsDestroyed))
+        {
+            // A tile in the child's hand is not under its row any more.
+            tile.SetActive(false);
+            Game.Destroy(tile);
+        }
+
+        tiles.Clear();
+        if (source is { Children.Count: >= 1 })
+        {
+            Retire(source.Children[0]);
+        }
+
+        if (target is { Children.Count: > 1 })
+        {
+            Retire(target.Children[1]);
+        }
+
+        sourcePlaceHolderPanel = placeHolderPanelGO != null && source != null ? Game.Instantiate(placeHolderPanelGO, source) : null;
+        targetPlaceHolderPanel = targetPlaceHolderPanelGO != null && target != null ? Game.Instantiate(targetPlaceHolderPanelGO, target) : null;
+    }
+
+    private void Retire(SceneObject row)
+    {
+        row.SetActive(false);
+        row.SetParent(null);
+        Game.Destroy(row);
+    }
+
+    private void DealLetters()
+    {
+        var shuffled = newRandomWord.unorderedWord ?? "";
+        var ordered = newRandomWord.orderedWord ?? "";
+        var named = new bool[ordered.Length];
+        for (var j = 0; j < shuffled.Length; j++)
+        {
+            if (placeHolderLetterType != null && sourcePlaceHolderPanel != null)
+            {
+                var tile = NewTile(shuffled[j], sourcePlaceHolderPanel);
+                // Named after the place of its letter in the word, so scripts and tests can aim at it.
+                var place = Enumerable.Range(0, ordered.Length).FirstOrDefault(p => !named[p] && LabelOf(ordered[p]) == tile.Tag, -1);
+                if (place >= 0)
+                {
+                    named[place] = true;
+                    tile.Name = TileName + place.ToString(CultureInfo.InvariantCulture);
+                }
+
+                tiles.Add(tile);
+            }
+
+            if (targetPlaceHolderType != null && targetPlaceHolderPanel != null && ordered.Length - 1 - j >= 0)
+            {
+                var slot = Game.Instantiate(targetPlaceHolderType, targetPlaceHolderPanel);
+                slot.Tag = LabelOf(ordered[ordered.Length - 1 - j]);
+                slot.Name = SlotName + (ordered.Length - 1 - j).ToString(CultureInfo.InvariantCulture);
+            }
+        }
+
+        // The source row is placed once: tiles keep their places when others leave it.
+        if (sourcePlaceHolderPanel?.GetComponent<HorizontalLayout>() is { } layout)
+        {
+            layout.Apply();
+        }
+
+        if (targetPlaceHolderPanel?.GetComponent<HorizontalLayout>() is { } slots)
+        {
+            slots.Apply();
+        }
+
+        if (boardImageHolderInstance?.GetComponent<BoardWord>() is { } boardWord)
+        {
+            boardWord.SoundPath = newRandomWord.soundFullPath;
+        }
+    }
+
+    private SceneObject NewTile(char c, SceneObject row)
+    {
+        var tile = Game.Instantiate(placeHolderLetterType!, row);
+        tile.Tag = LabelOf(c);
+        if (tile.Children.Count > 0 && tile.Children[0].GetComponent<Image>() is { } picture)
+        {
+            var path = LettersUtility.BigLetterPath + tile.Tag;
+            picture.Sprite = Game.Resources.Exists(path) ? Game.Resources.LoadSprite(path) : null;
+            if (picture.Sprite == null)
+            {
+                picture.Color = new Color(0, 0, 0, 0);
+                // Forms without a picture of their own (taa marbuta, hamza on a seat) are written out.
+                if (tile.FindChild(LetterTextName)?.GetComponent<Label>() is { } text)
+                {
+                    text.Text = ArabicShaper.Shape(c.ToString());
+                    text.Object.SetActive(true);
+                }
+            }
+        }
+
+        return tile;
+    }
+}
