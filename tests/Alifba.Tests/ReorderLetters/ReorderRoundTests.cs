@@ -256,4 +256,30 @@ public sealed class ReorderRoundTests
         Assert.Equal(1, farm.Controller.totalRounds);
         Assert.False(farm.Timer.finishedRound);
     }
+
+    [Fact]
+    public void A_letter_still_held_when_the_next_round_comes_goes_with_its_round()
+    {
+        using var farm = FarmScreen.Open(ScenePaths.ReOrderLetters, 17);
+        farm.WaitForTractorToStand();
+        var held = farm.Holders[0];
+        var input = farm.Game.Input;
+        var from = farm.Host.ScreenPointOf(held);
+        input.PressPointer(from);
+        farm.Host.Frame();
+        input.MovePointer(from - new System.Numerics.Vector2(0, 120));
+        farm.Host.Frame();
+
+        farm.Tractor.FinishedRoundAnimation();
+        farm.Host.Frame();
+        farm.Host.Frame();
+        input.ReleasePointer(farm.Host.ScreenPointOf(farm.Carts[0].Children[2]));
+        farm.Host.Frame();
+
+        Assert.True(held.IsDestroyed);
+        Assert.Equal(0, ReorderLettersGameController.countOfSolved);
+        Assert.All(farm.Holders, h => Assert.False(h.IsDestroyed));
+        farm.SolveRound();
+        Assert.NotNull(farm.Dialog);
+    }
 }
