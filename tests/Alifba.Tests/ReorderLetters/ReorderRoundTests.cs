@@ -282,4 +282,18 @@ public sealed class ReorderRoundTests
         farm.SolveRound();
         Assert.NotNull(farm.Dialog);
     }
+
+    [Fact]
+    public void A_letter_seated_in_a_matching_cart_is_not_hidden_by_the_cart_picture()
+    {
+        using var farm = FarmScreen.Open(ScenePaths.MatchSmallCapital, 18);
+        farm.WaitForTractorToStand();
+        var holder = farm.Holders[0];
+        var cart = farm.Carts.Single(c => c.Tag == holder.Tag);
+
+        farm.DropOn(holder, cart);
+        farm.Host.Frame();
+
+        Assert.All(farm.Carts, c => Assert.Equal(c != cart, c.Children[3].GetComponent<Image>()!.Enabled));
+    }
 }

@@ -205,6 +205,7 @@ public static class ReorderLettersScene
         }
 
         var picture = Widgets.Picture(cart, "MatchPicture", null, SlotOffset + new Vector2(0, 4), new Vector2(96, 96));
+        picture.AddComponent<MatchPictureCover>();
         if (!withForms)
         {
             return;
