@@ -19,6 +19,7 @@ public static class AlifbaGame
         Settings.ParentsZoneScene.Register(game);
         Games.Balloons.BalloonsScene.Register(game);
         Games.Pictures.SheepGuessThePictureScene.Register(game);
+        Games.ReorderLetters.ReorderLettersScene.Register(game);
         Tracing.AlphabetWritingScene.Register(game);
         Games.GuessWord.GuessTheWordScene.Register(game);
     }

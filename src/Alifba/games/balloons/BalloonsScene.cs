@@ -19,7 +19,7 @@ public static class BalloonsScene
     public const string BalloonTemplatePath = "Prefabs/Ballons/SpritedBallon";
     public const string PresentTemplatePath = "Prefabs/Ballons/FlyingPresent";
     public const string InstructionsPath = "_sounds/mp3/ballons/instructions";
-    public const int SlotCount = 17;
+    public const int SlotCount = Games.Shared.PresentsBarWidget.SlotCount;
 
     /// <summary>Width and height of a balloon body in world units: it leaves the screen whole at heights ±6.</summary>
     public static readonly Vector2 BodySize = new(1.3333f, 2f);
@@ -78,7 +78,7 @@ public static class BalloonsScene
 
         Widgets.SoundsButton(canvas, manager, new Vector2(585, 300));
 
-        var bar = PresentsBar(canvas);
+        var bar = Games.Shared.PresentsBarWidget.Build(canvas);
         var banner = RoundBanner(canvas);
 
         var controllerObject = scene.Create("GameController");
@@ -100,30 +100,6 @@ public static class BalloonsScene
         controller.presentsImage = scene.Game.Resources.LoadTemplate(PresentTemplatePath);
 
         Widgets.Music(scene, "_Sounds/Music/balloons", 0.3f);
-    }
-
-    /// <summary>A row of hidden slots at the bottom; the frames of the slots that fill (1 to 16) lie behind them.</summary>
-    private static SceneObject PresentsBar(SceneObject canvas)
-    {
-        var back = Widgets.Picture(canvas, "PresentsBarBack", "Images/UI/panel", new Vector2(0, -318), new Vector2(1100, 78));
-        var backImage = back.GetComponent<Image>()!;
-        backImage.PreserveAspect = false;
-        backImage.Color = new Color(1, 1, 1, 0.55f);
-        var bar = canvas.AddChild("PresentsBar", new Vector3(0, -318, 0));
-        bar.Size = new Vector2(1100, 78);
-        for (var i = 0; i < SlotCount; i++)
-        {
-            var x = (Math.Max(i, 1) - 8.5f) * 64f;
-            if (i > 0)
-            {
-                Widgets.Picture(back, "SlotFrame" + i, "Images/Presents/slot", new Vector2(x, 0), new Vector2(58, 58));
-            }
-
-            var slot = Widgets.Picture(bar, "Slot" + i, null, new Vector2(x, 0), new Vector2(56, 56));
-            slot.SetActive(false);
-        }
-
-        return bar;
     }
 
     /// <summary>The round-opening banner: a balloon and "let's go!" that pop up and fade.</summary>

@@ -1,0 +1,6 @@
+namespace Alifba.Shell;
+
+/// <summary>The dog's swinging tail.</summary>
+public sealed class RotateDogTale : RotateTale
+{
+}
