@@ -51,17 +51,22 @@ public sealed class WalkTests : IDisposable
         screenshot 09-pictures.png
         click @MenuButton
         wait 1
+        click @ReOrderLettersButton
+        wait 6
+        screenshot 10-reorder.png
+        click @MenuButton
+        wait 1
         click @SettingsButton
         wait 1
-        screenshot 10-settings.png
+        screenshot 11-settings.png
         click @CancelButton
         wait 1
         click @ParentsButton
         wait 1
-        screenshot 11-gate.png
+        screenshot 12-gate.png
         click @CloseButton
         wait 1
-        screenshot 12-menu-again.png
+        screenshot 13-menu-again.png
         quit
         """;
 
@@ -76,7 +81,7 @@ public sealed class WalkTests : IDisposable
         var run = GameProgram.RunScript(Walk, folder, "--data-dir", data, "--seed", "5");
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal(12, run.Screenshots.Count);
+        Assert.Equal(13, run.Screenshots.Count);
         Assert.Empty(run.ErrorLines);
         var frames = run.Screenshots.Select(PngImage.Load).ToList();
         for (var i = 0; i < frames.Count; i++)
@@ -85,13 +90,13 @@ public sealed class WalkTests : IDisposable
         }
 
         // Each screen looks different from the menu it was opened from.
-        foreach (var i in new[] { 1, 3, 4, 5, 7, 8, 9, 10 })
+        foreach (var i in new[] { 1, 3, 4, 5, 7, 8, 9, 10, 11 })
         {
             Assert.NotEqual(frames[0].Pixels, frames[i].Pixels);
         }
 
         var events = File.ReadAllLines(Path.Combine(data, "events.jsonl"));
-        foreach (var name in new[] { "Learn Letters", "Write Letter", "Balloons Round", "Guess The Word", "Guess The Pic", "Settings" })
+        foreach (var name in new[] { "Learn Letters", "Write Letter", "Balloons Round", "Guess The Word", "Guess The Pic", "Reorder Letters", "Settings" })
         {
             Assert.Contains(events, l => l.Contains($"\"event\":\"{name}\"", StringComparison.Ordinal));
         }
