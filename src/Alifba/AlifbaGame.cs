@@ -11,6 +11,7 @@ public static class AlifbaGame
     public static void Register(Game game)
     {
         Shell.MainMenuScene.Register(game);
+        Shell.QuitDialogTemplate.Register(game);
         Learn.LearnLettersScene.Register(game);
         Settings.DialogBoxTemplates.Register(game);
         Settings.SettingsParentTemplate.Register(game);

@@ -33,6 +33,7 @@ public static class MainMenuScene
         Widgets.Camera(scene);
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
+        canvas.AddComponent<QuitOnEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/menu");
 
         var title = Widgets.LocalizedText(canvas, "Title", TitleKey, new Vector2(0, 292), new Vector2(520, 110), 84, Color.FromHex("#FF7A1A"));
