@@ -123,6 +123,16 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Equal(2, LearnLetters.currentSelectedInde);
     }
 
+    [Theory]
+    [InlineData("h", 0.3f)]
+    [InlineData("b", 1f)]
+    public void The_medial_tile_fades_for_a_letter_that_has_no_medial_shape(string file, float alpha)
+    {
+        Browser.ChangeLetter(file);
+        Host.Frame();
+        Assert.Equal(alpha, Host.Game.AllObjects().First(o => o.Name == "lettertMidTile").GetComponent<Image>()!.Color.A);
+    }
+
     [Fact]
     public void A_name_that_is_no_letter_changes_nothing()
     {
