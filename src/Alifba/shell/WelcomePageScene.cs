@@ -26,16 +26,16 @@ public static class WelcomePageScene
         canvas.AddComponent<QuitOnEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/welcome");
 
-        var title = Widgets.LocalizedText(canvas, "Title", TitleKey, new Vector2(0, 150), new Vector2(640, 170), 140, Color.FromHex("#FF7A1A"));
+        var title = Widgets.LocalizedText(canvas, "Title", TitleKey, new Vector2(0, 165), new Vector2(760, 210), 180, Color.FromHex("#FF7A1A"));
         title.Shadow = Color.White;
 
-        Widgets.PictureButton(canvas, PlayButtonName, PlayButtonPicture, new Vector2(0, -70), new Vector2(190, 190), manager.OnMainMenuClicked);
+        Widgets.PictureButton(canvas, PlayButtonName, PlayButtonPicture, new Vector2(0, -60), new Vector2(220, 220), manager.OnMainMenuClicked);
 
-        var farmer = Widgets.Picture(canvas, "Farmer", "Images/Farm/farmer", new Vector2(-420, -170), new Vector2(300, 300));
+        var farmer = Widgets.Picture(canvas, "Farmer", "Images/Farm/farmer", new Vector2(-430, -205), new Vector2(310, 310));
         // The hand swings about its wrist, beside the farmer's shoulder.
-        var pivot = farmer.AddChild("HandPivot", new Vector3(-110, -10, 0));
+        var pivot = farmer.AddChild("HandPivot", new Vector3(-125, -10, 0));
         pivot.Size = new Vector2(10, 10);
-        Widgets.Picture(pivot, "FarmerHand", "Images/Farm/farmer_hand", new Vector2(-10, 55), new Vector2(110, 110));
+        Widgets.Picture(pivot, "FarmerHand", "Images/Farm/farmer_hand", new Vector2(-32, 58), new Vector2(110, 110));
         // 360000 × sin(10°) ≈ 62500: the hand turns back at about 20 degrees either way.
         pivot.AddComponent(new RotateHand { speed = 25, angleToRotate = 62500 });
 
