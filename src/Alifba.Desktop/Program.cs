@@ -123,8 +123,8 @@ static bool SceneExists(string path)
     return probe.Scenes.TryFind(path, out _, out _);
 }
 
-// The program's own address, as the hosting page's address would be.
-static string AppUrl() => new Uri(Environment.ProcessPath ?? AppContext.BaseDirectory).AbsoluteUri;
+// The program's own folder as an address, where a hosting page would give its own.
+static string AppUrl() => new Uri(AppContext.BaseDirectory).AbsoluteUri;
 
 static void Register(Game game)
 {
