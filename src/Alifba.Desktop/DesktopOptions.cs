@@ -5,6 +5,9 @@ public sealed record DesktopOptions
 {
     public string? Scene { get; init; }
 
+    /// <summary>The launch parameters as a query string ("?level=3&amp;lang=english"); null when not given.</summary>
+    public string? Launch { get; init; }
+
     public string? Screenshot { get; init; }
 
     /// <summary>Seconds of game time before the screenshot is taken.</summary>
@@ -28,4 +31,7 @@ public sealed record DesktopOptions
     public bool ExitAfterFirstFrame { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>The scene to open first: the one asked for, else the welcome screen when there are launch parameters, else the main menu.</summary>
+    public string FirstScene => Scene ?? (Launch != null ? AlifbaGame.LaunchScene : AlifbaGame.FirstScene);
 }

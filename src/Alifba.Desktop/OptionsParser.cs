@@ -11,6 +11,7 @@ public static class OptionsParser
         Usage: Alifba.Desktop [options]
 
           --scene PATH              start at this scene instead of the main menu ("scena/MainMenuScene")
+          --launch QUERY            launch parameters as a query string ("?restart&level=3&lang=english"); start at the welcome screen
           --screenshot FILE         save the frame shown after --after seconds as a PNG file, then exit
           --after SECONDS           game time before the screenshot (default 1)
           --data-dir DIR            folder for the preferences and usage events (default $XDG_DATA_HOME/alifba or ~/.local/share/alifba)
@@ -67,6 +68,9 @@ public static class OptionsParser
                     break;
                 case "--scene":
                     o = o with { Scene = Value() };
+                    break;
+                case "--launch":
+                    o = o with { Launch = Value() };
                     break;
                 case "--screenshot":
                     o = o with { Screenshot = Value() };

@@ -9,6 +9,7 @@ using Alifba.Engine.Raylib;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
 using Alifba.Engine.Storage;
+using Alifba.Settings;
 
 DesktopOptions options;
 InputScript? script = null;
@@ -32,7 +33,7 @@ if (options.Help)
     return 0;
 }
 
-var scenePath = options.Scene ?? AlifbaGame.FirstScene;
+var scenePath = options.FirstScene;
 if (options.Scene != null && !SceneExists(scenePath))
 {
     Console.Error.WriteLine($"There is no scene \"{scenePath}\"; give a scene path such as \"{AlifbaGame.FirstScene}\".");
@@ -73,6 +74,11 @@ try
         }
 
         Register(g);
+        if (options.Launch is { } launch)
+        {
+            RequestParameters.Of(g).Add(launch, AppUrl());
+        }
+
         g.LoadSceneNow(scenePath);
         h.Renderer.Prepare(g);
         return g;
@@ -116,6 +122,9 @@ static bool SceneExists(string path)
     Register(probe);
     return probe.Scenes.TryFind(path, out _, out _);
 }
+
+// The program's own folder as an address, where a hosting page would give its own.
+static string AppUrl() => new Uri(AppContext.BaseDirectory).AbsoluteUri;
 
 static void Register(Game game)
 {

@@ -8,9 +8,13 @@ public static class AlifbaGame
     /// <summary>The scene the program opens when none is asked for.</summary>
     public const string FirstScene = "scena/MainMenuScene";
 
+    /// <summary>The scene the program opens when it is given launch parameters and no scene.</summary>
+    public const string LaunchScene = "scena/WelcomePage";
+
     public static void Register(Game game)
     {
         Shell.MainMenuScene.Register(game);
+        Shell.WelcomePageScene.Register(game);
         Shell.QuitDialogTemplate.Register(game);
         Learn.LearnLettersScene.Register(game);
         Settings.DialogBoxTemplates.Register(game);

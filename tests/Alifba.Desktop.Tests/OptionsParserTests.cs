@@ -28,6 +28,7 @@ public sealed class OptionsParserTests : IDisposable
         var o = OptionsParser.Parse([
             "--scene", "scena/GuessTheWord", "--screenshot", "out.png", "--after=2.5", "--data-dir", "/tmp/d",
             "--script", script, "--content", folder, "--seed", "-7", "--window", "1000X800", "--exit-after-first-frame", "--events-url", "http://127.0.0.1:8080/events",
+            "--launch", "?level=3&lang=english",
         ]);
 
         Assert.Equal(
@@ -35,7 +36,7 @@ public sealed class OptionsParserTests : IDisposable
             {
                 Scene = "scena/GuessTheWord", Screenshot = "out.png", After = 2.5, DataDir = "/tmp/d", Script = script,
                 Content = folder, Seed = -7, WindowWidth = 1000, WindowHeight = 800, ExitAfterFirstFrame = true,
-                EventsUrl = new Uri("http://127.0.0.1:8080/events"),
+                EventsUrl = new Uri("http://127.0.0.1:8080/events"), Launch = "?level=3&lang=english",
             },
             o);
     }
@@ -48,7 +49,7 @@ public sealed class OptionsParserTests : IDisposable
     [Fact]
     public void TheHelpListsEveryOption()
     {
-        foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--help" })
+        foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--help" })
         {
             Assert.Contains(option + " ", OptionsParser.Usage);
         }
@@ -74,6 +75,8 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "The option --seed is given more than once.")]
     [InlineData(new[] { "--events-url", "file:///etc/passwd" }, "is not an http or https address")]
     [InlineData(new[] { "--events-url", "events" }, "is not an http or https address")]
+    [InlineData(new[] { "--launch" }, "The option --launch needs a value.")]
+    [InlineData(new[] { "--launch", "?a=1", "--launch=?b=2" }, "The option --launch is given more than once.")]
     public void BadCommandLinesGetOneClearSentence(string[] args, string message)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));
@@ -82,4 +85,12 @@ public sealed class OptionsParserTests : IDisposable
         Assert.EndsWith(".", e.Message);
         Assert.DoesNotContain('\n', e.Message);
     }
+
+    [Theory]
+    [InlineData(new string[0], "scena/MainMenuScene")]
+    [InlineData(new[] { "--launch", "?level=3" }, "scena/WelcomePage")]
+    [InlineData(new[] { "--launch=?lang=english", "--scene", "scena/GuessTheWord" }, "scena/GuessTheWord")]
+    [InlineData(new[] { "--scene", "scena/LearnLetters" }, "scena/LearnLetters")]
+    public void LaunchParametersStartAtTheWelcomeScreenUnlessASceneIsAskedFor(string[] args, string first) =>
+        Assert.Equal(first, OptionsParser.Parse(args).FirstScene);
 }

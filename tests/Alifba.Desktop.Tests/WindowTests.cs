@@ -40,6 +40,20 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void LaunchParametersOpenTheWelcomeScreenWhichAppliesThemBeforeThePlayButtonLeadsOn()
+    {
+        var data = Path.Combine(folder, "data");
+
+        var run = GameProgram.RunScript("wait 0.2\nclick @PlayButton\nwait 0.6\nclick @LearnLettersButton\nquit\n", folder, "--launch", "?level=3&lang=ENGLISH", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(run.ErrorLines);
+        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        Assert.Equal(3, prefs.RootElement.GetProperty("round").GetInt32());
+        Assert.Equal("English", prefs.RootElement.GetProperty("currentLanguage").GetString());
+    }
+
+    [WindowFact]
     public void AScriptAimedAtAMissingObjectEndsWithCodeTwoNamingTheLine()
     {
         var run = GameProgram.RunScript("wait 0.1\nclick @Nowhere\nquit\n", folder, "--scene", RenderCheckScene.Path);
