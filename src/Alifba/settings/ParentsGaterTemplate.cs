@@ -35,7 +35,7 @@ public static class ParentsGaterTemplate
             Widgets.Text(button, "Text", "", new Vector2(0, 4), new Vector2(120, 100), 70, font: Fonts.English);
         }
 
-        Widgets.Text(panel, "Title", "للوالدين: ما ناتج العملية؟", new Vector2(0, 240), new Vector2(560, 60), 40, Overlay.SoftInk);
+        Widgets.LocalizedText(panel, "Title", "gate_question_title", new Vector2(0, 240), new Vector2(560, 60), 40, Overlay.SoftInk);
         Widgets.PictureButton(panel, "CloseButton", "Images/UI/button_close", new Vector2(-340, 262), new Vector2(96, 96), gate.OnExit);
         return root;
     }

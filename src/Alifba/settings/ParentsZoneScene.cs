@@ -17,7 +17,7 @@ public static class ParentsZoneScene
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<Shell.GameManagerScript>();
         Widgets.Background(canvas, "Images/Backgrounds/parents");
-        Widgets.Text(canvas, "Title", "تقدّم التعلّم", new Vector2(0, 300), new Vector2(600, 90), 64);
+        Widgets.LocalizedText(canvas, "Title", "parents_title", new Vector2(0, 300), new Vector2(600, 90), 64);
         Widgets.PictureButton(canvas, "MainMenuButton", "Images/UI/button_home", new Vector2(-570, 290), new Vector2(100, 100), manager.OnMainMenuClicked);
 
         var panel = Widgets.Picture(canvas, "Panel", "Images/UI/panel", new Vector2(0, -50), new Vector2(1180, 610));

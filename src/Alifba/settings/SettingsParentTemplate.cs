@@ -18,18 +18,18 @@ public static class SettingsParentTemplate
         var settings = root.AddComponent<SettingsControllerScript>();
         var panel = Overlay.Panel(root, new Vector2(860, 600));
 
-        Widgets.Text(panel, "Title", "اختر مجموعات الحروف", new Vector2(0, 222), new Vector2(640, 80), 54);
+        Widgets.LocalizedText(panel, "Title", "settings_letters", new Vector2(0, 222), new Vector2(640, 80), 54);
         for (var i = 0; i < LetterRangeNames.All.Length; i++)
         {
             var (name, label) = LetterRangeNames.All[i];
             RangeButton(panel, name, label, new Vector2((1 - i) * 240f, 40), settings);
         }
 
-        Widgets.Text(panel, "Hint", "تأخذ الألعاب حروفها من المجموعات المختارة", new Vector2(0, -106), new Vector2(540, 44), 28, Overlay.SoftInk);
+        Widgets.LocalizedText(panel, "Hint", "settings_hint", new Vector2(0, -106), new Vector2(540, 44), 28, Overlay.SoftInk);
         Widgets.PictureButton(panel, "SaveButton", "Images/UI/button_ok", new Vector2(85, -200), new Vector2(112, 112), settings.save);
         Widgets.PictureButton(panel, "CancelButton", "Images/UI/button_close", new Vector2(-85, -200), new Vector2(112, 112), settings.cancel);
         Widgets.PictureButton(panel, "ParentsZoneButton", "Images/Menu/parents", new Vector2(-325, -170), new Vector2(88, 88), settings.OnParentZoneClicked);
-        Widgets.Text(panel, "ParentsZoneLabel", "تقدّم الطفل", new Vector2(-325, -228), new Vector2(150, 32), 24, Overlay.SoftInk);
+        Widgets.LocalizedText(panel, "ParentsZoneLabel", "settings_progress", new Vector2(-325, -228), new Vector2(150, 32), 24, Overlay.SoftInk);
         return root;
     }
 
