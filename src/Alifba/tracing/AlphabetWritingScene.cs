@@ -102,7 +102,7 @@ public static class AlphabetWritingScene
         handler.lineTemplate = resources.LoadTemplate(LineTemplatePath);
         handler.circlePointTemplate = resources.LoadTemplate(CirclePointTemplatePath);
         handler.fallbackStripTemplate = resources.LoadTemplate(StripItemTemplatePath);
-        handler.cheeringSound = resources.LoadSound("_Sounds/magic-chime-01");
+        handler.cheeringSound = resources.LoadSound(Games.Shared.GameSounds.Chime);
         handler.positiveSound = resources.LoadSound("_Sounds/right_stroke");
         handler.wrongSound = resources.LoadSound("_Sounds/wrong_stroke");
         handler.HandCanvus = handRoot;

@@ -25,11 +25,11 @@ public sealed class GameControllerScript : Component
     public const string PopThePath = "_sounds/mp3/ballons/pop_the1";
     public const string NowThePath = "_sounds/mp3/ballons/now_the1";
     public const string WellDonePath = "_sounds/mp3/ballons/welldone2_1";
-    public const string PraisePath = "_sounds/mp3/right/right";
+    public const string PraisePath = GameSounds.Right;
     public const string ExtraLifePath = "_sounds/mp3/ballons/extra_life";
     public const string WowPrizePath = "_sounds/mp3/ballons/wow_prize";
-    public const string FailurePath = "_Sounds/failure_sound";
-    public const string ChimePath = "_sounds/magic-chime-01";
+    public const string FailurePath = GameSounds.Failure;
+    public const string ChimePath = GameSounds.Chime;
     public const string RoundOpeningState = "AnimateBallons";
 
     public const int PointsPerPop = 100;

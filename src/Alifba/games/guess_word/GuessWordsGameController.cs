@@ -25,8 +25,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public const string ObjectName = "GameControllerScript";
     public const string OpeningPath = "_sounds/mp3/guess_the_word/guess1";
     public const string InstructionPath = "_sounds/mp3/guess_the_word/move_the1_1";
-    public const string AsYouCanSeePath = "_sounds/mp3/guess_the_word/as_you_can_see_";
-    public const string ChimePath = "_Sounds/magic-chime-01";
+    public const string AsYouCanSeePath = GameSounds.AsYouCanSee;
+    public const string ChimePath = GameSounds.Chime;
     public const string BoardImageLocationName = "BoardImageLocation";
     public const string TargetHolderName = "TargetPlaceHolder";
     public const string SourceHolderName = "SourcePanelHolder";
@@ -34,7 +34,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public const string CaptionName = "ImageNameText";
     public const string ScrollViewName = "ScrollView";
     public const string SayWordButtonName = "SayWordButton";
-    public const string SoundIconName = "Sound-Icon";
+    public const string SoundIconName = GameSounds.SoundIconName;
     public const string LetterTextName = "LetterText";
     public const string TileName = "Tile";
     public const string SlotName = "Slot";

@@ -7,6 +7,7 @@ using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
+using Alifba.Games.Shared;
 using Alifba.Settings;
 using Alifba.Shell;
 
@@ -22,7 +23,7 @@ public sealed class SheepAnimationController : Component
     public const string ExitTrigger = "AnimateExit";
     public const string IdleTrigger = "Idle";
     public const string ExitState = "SheepFindTheWordExit";
-    public const string SoundIconName = "Sound-Icon";
+    public const string SoundIconName = GameSounds.SoundIconName;
     public const int PictureCount = 3;
     public const float WordHintDelay = 1f;
 

@@ -19,12 +19,12 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
 {
     public const string OpeningPath = "_sounds/mp3/guess_the_pic/match";
     public const string HappyKidsPath = "_Sounds/happykids";
-    public const string RightPath = "_sounds/mp3/right/right";
-    public const string FailurePath = "_Sounds/failure_sound";
-    public const string WrongPath = "_sounds/mp3/wrong/wrong";
+    public const string RightPath = GameSounds.Right;
+    public const string FailurePath = GameSounds.Failure;
+    public const string WrongPath = GameSounds.Wrong;
     public const string ThisIsPath = "_sounds/mp3/drag/wrong/this_is_";
-    public const string AsYouCanSeePath = "_sounds/mp3/guess_the_word/as_you_can_see_";
-    public const string ChimePath = "_Sounds/magic-chime-01";
+    public const string AsYouCanSeePath = GameSounds.AsYouCanSee;
+    public const string ChimePath = GameSounds.Chime;
     public const float WordAfterSuccess = 3.5f;
     public const float WordAfterWrong = 1.6f;
     public const float WordAfterTimeUp = 3.1f;

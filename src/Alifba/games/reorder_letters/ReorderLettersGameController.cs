@@ -18,7 +18,7 @@ namespace Alifba.Games.ReorderLetters;
 /// </summary>
 public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBarInterface
 {
-    public const string ChimePath = "_Sounds/magic-chime-01";
+    public const string ChimePath = GameSounds.Chime;
     public const string TimeOutPath = "_sounds/mp3/drag/wrong/not_this_time_1";
     public const string MatchPicturePath = "_Images/Match Small with Capital Letters/Files/letters/letter_";
     public const string LetterShapeName = "LetterShape";

@@ -27,8 +27,8 @@ public static class ReorderLettersScene
     public const string LettersToCartsPath = "scena/LettersToCarts";
     public const string MusicPath = "_Sounds/Music/reorder";
     public const string SlotSoundPath = "_Sounds/right_stroke";
-    public const string RightAnswerPath = "_sounds/mp3/right/right";
-    public const string WrongAnswerPath = "_sounds/mp3/wrong/wrong";
+    public const string RightAnswerPath = GameSounds.Right;
+    public const string WrongAnswerPath = GameSounds.Wrong;
     public const int AnswerSounds = 17;
     public const int CartCount = 5;
 

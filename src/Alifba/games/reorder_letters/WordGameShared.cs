@@ -1,4 +1,5 @@
 using Alifba.Engine.Core;
+using Alifba.Games.Shared;
 
 namespace Alifba.Games.ReorderLetters;
 
@@ -8,8 +9,8 @@ namespace Alifba.Games.ReorderLetters;
 /// </summary>
 public sealed class WordGameShared : LetterDropState
 {
-    public const string RightAnswerPath = "_sounds/mp3/right/right";
-    public const string WrongAnswerPath = "_sounds/mp3/wrong/wrong";
+    public const string RightAnswerPath = GameSounds.Right;
+    public const string WrongAnswerPath = GameSounds.Wrong;
     public const int RightAnswerCount = 18;
     public const int WrongAnswerCount = 15;
 
