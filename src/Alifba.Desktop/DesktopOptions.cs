@@ -30,6 +30,12 @@ public sealed record DesktopOptions
 
     public bool ExitAfterFirstFrame { get; init; }
 
+    /// <summary>Game time goes by a sixtieth of a second a frame, however long the frame took.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Print the frame figures and peak memory at the end.</summary>
+    public bool Stats { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>The scene to open first: the one asked for, else the welcome screen when there are launch parameters, else the main menu.</summary>

@@ -21,6 +21,8 @@ public static class OptionsParser
           --seed N                  seed of the game's random generator
           --window WxH              window size in pixels (default 1280x720)
           --exit-after-first-frame  exit as soon as the first frame is shown (start-up timing)
+          --fixed-step              every frame advances 1/60 s of game time and nothing waits (scripted runs, benchmarks)
+          --stats                   print frame counts, frame times and peak memory when the program ends
           --help                    show this help
         """;
 
@@ -108,6 +110,12 @@ public static class OptionsParser
                     break;
                 case "--exit-after-first-frame":
                     o = o with { ExitAfterFirstFrame = true };
+                    break;
+                case "--fixed-step":
+                    o = o with { FixedStep = true };
+                    break;
+                case "--stats":
+                    o = o with { Stats = true };
                     break;
                 default:
                     throw new OptionsException($"The option {args[i]} is not known; run with --help to see the options.");

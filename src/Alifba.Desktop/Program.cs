@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Alifba;
 using Alifba.Desktop;
 using Alifba.Engine;
@@ -91,14 +93,38 @@ catch (WindowUnavailableException e)
 }
 
 using var window = host;
+
+// Ended from outside (a benchmark's kill, Ctrl+C): leave the loop as if the window were closed, so the figures are printed.
+using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 game.MakeCurrent();
-return host.Run(game, new RaylibRunOptions
+var stats = options.Stats ? new FrameStats() : null;
+try
 {
-    ExitAfterFirstFrame = options.ExitAfterFirstFrame,
-    ScreenshotFile = options.Screenshot,
-    ScreenshotAfter = options.After,
-    Script = script,
-});
+    return host.Run(game, new RaylibRunOptions
+    {
+        ExitAfterFirstFrame = options.ExitAfterFirstFrame,
+        ScreenshotFile = options.Screenshot,
+        ScreenshotAfter = options.After,
+        Script = script,
+        FixedStep = options.FixedStep,
+        Stats = stats,
+    });
+}
+finally
+{
+    if (stats != null)
+    {
+        Console.Out.Write(stats.Report(Process.GetCurrentProcess().PeakWorkingSet64));
+        Console.Out.Flush();
+    }
+}
+
+void Stop(PosixSignalContext context)
+{
+    context.Cancel = true;
+    host.Close();
+}
 
 static InputScript LoadScript(string file)
 {

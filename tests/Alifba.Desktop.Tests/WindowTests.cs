@@ -40,6 +40,21 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void InFixedStepsASecondOfScriptIsSixtyFramesAndTheStatsAddUp()
+    {
+        var run = GameProgram.RunScript("wait 1\nquit\n", folder, "--scene", "scena/MainMenuScene", "--fixed-step", "--stats");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var stats = run.Stdout.Split('\n').Where(l => l.StartsWith("STATS_", StringComparison.Ordinal))
+            .Select(l => l.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(60, stats["STATS_FRAMES_STEPPED"]);
+        Assert.InRange(stats["STATS_FRAMES_DRAWN"], 1, 60);
+        Assert.InRange(stats["STATS_FRAMES_OVER_16_7_MS"], 0, 60);
+        Assert.True(stats["STATS_FRAME_MS_P50"] <= stats["STATS_FRAME_MS_P99"] && stats["STATS_FRAME_MS_P99"] <= stats["STATS_FRAME_MS_MAX"], run.Stdout);
+        Assert.InRange(stats["STATS_PEAK_RSS_MIB"], 10, 4096);
+    }
+
+    [WindowFact]
     public void LaunchParametersOpenTheWelcomeScreenWhichAppliesThemBeforeThePlayButtonLeadsOn()
     {
         var data = Path.Combine(folder, "data");
