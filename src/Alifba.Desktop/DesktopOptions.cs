@@ -33,6 +33,9 @@ public sealed record DesktopOptions
     /// <summary>Game time goes by a sixtieth of a second a frame, however long the frame took.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>Every frame is drawn whole, never only the parts that changed.</summary>
+    public bool FullRedraw { get; init; }
+
     /// <summary>Print the frame figures and peak memory at the end.</summary>
     public bool Stats { get; init; }
 

@@ -22,6 +22,7 @@ public static class OptionsParser
           --window WxH              window size in pixels (default 1280x720)
           --exit-after-first-frame  exit as soon as the first frame is shown (start-up timing)
           --fixed-step              every frame advances 1/60 s of game time and nothing waits (scripted runs, benchmarks)
+          --full-redraw             draw every frame whole instead of only the parts that changed
           --stats                   print frame counts, frame times and peak memory when the program ends
           --help                    show this help
         """;
@@ -113,6 +114,9 @@ public static class OptionsParser
                     break;
                 case "--fixed-step":
                     o = o with { FixedStep = true };
+                    break;
+                case "--full-redraw":
+                    o = o with { FullRedraw = true };
                     break;
                 case "--stats":
                     o = o with { Stats = true };

@@ -108,6 +108,7 @@ try
         ScreenshotAfter = options.After,
         Script = script,
         FixedStep = options.FixedStep,
+        FullRedraw = options.FullRedraw,
         Stats = stats,
     });
 }

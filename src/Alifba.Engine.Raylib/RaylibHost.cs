@@ -162,7 +162,8 @@ public sealed class RaylibHost : IDisposable
 
             // A frame that would draw what is already on screen is not drawn again.
             var look = fingerprint.Of(game);
-            var draw = !presented || shot != null || look != drawnFingerprint || IsWindowResized() || now - lastDraw >= RedrawSeconds;
+            var resized = IsWindowResized();
+            var draw = !presented || shot != null || look != drawnFingerprint || resized || now - lastDraw >= RedrawSeconds;
             if (draw)
             {
                 if (shot != null)
@@ -170,7 +171,9 @@ public sealed class RaylibHost : IDisposable
                     Renderer.CaptureNextFrame(shot);
                 }
 
-                game.Draw(Renderer);
+                // Only what moved since the last frame shown is drawn again; the rest is copied.
+                Renderer.Present(game, presented && !resized && !options.FullRedraw ? fingerprint.DamageSinceDrawn() : null);
+                fingerprint.MarkDrawn();
                 polled = true;
                 drawnFingerprint = look;
                 lastDraw = now;

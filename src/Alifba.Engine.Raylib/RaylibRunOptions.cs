@@ -18,6 +18,9 @@ public sealed record RaylibRunOptions
     /// <summary>Every frame advances the game by a sixtieth of a second and nothing sleeps: as fast as the machine draws, the same every run.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>Every frame is drawn whole instead of only where it changed.</summary>
+    public bool FullRedraw { get; init; }
+
     /// <summary>Filled with every frame's figures when given.</summary>
     public FrameStats? Stats { get; init; }
 }

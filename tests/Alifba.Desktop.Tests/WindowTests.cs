@@ -54,6 +54,38 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(stats["STATS_PEAK_RSS_MIB"], 10, 4096);
     }
 
+    [WindowTheory]
+    [InlineData("AlphabetWriting", "wait 2.5\ndrag @TracingPoint-1 @TracingPoint-2 @TracingPoint-3 0.5\nwait 0.3\nscreenshot shot.png\nquit\n")]
+    [InlineData("scena/ReOrderLetters", "wait 3\nscreenshot shot.png\nquit\n")]
+    [InlineData("scena/SheepGuessThePicture", "wait 4\nscreenshot shot.png\nquit\n")]
+    [InlineData("scena/BallonsPronouncedLetters", "wait 6\nscreenshot shot.png\nquit\n")]
+    public void RedrawingOnlyWhatChangedShowsTheSameFrameAsDrawingItAll(string scene, string script)
+    {
+        PngImage Shot(string name, params string[] extra)
+        {
+            var dir = Path.Combine(folder, name);
+            Directory.CreateDirectory(dir);
+            var run = GameProgram.RunScript(script, dir, ["--scene", scene, "--fixed-step", "--seed", "3", .. extra]);
+            Assert.True(run.ExitCode == 0 && run.Screenshots.Count == 1, run.ToString());
+            return PngImage.Load(run.Screenshots[0]);
+        }
+
+        var parts = Shot("parts");
+        var whole = Shot("whole", "--full-redraw");
+
+        Assert.Equal((whole.Width, whole.Height), (parts.Width, parts.Height));
+        var off = 0;
+        for (var i = 0; i < whole.Pixels.Length; i++)
+        {
+            for (var shift = 0; shift < 32; shift += 8)
+            {
+                off += Math.Abs((int)((whole.Pixels[i] >> shift) & 0xFF) - (int)((parts.Pixels[i] >> shift) & 0xFF)) > 2 ? 1 : 0;
+            }
+        }
+
+        Assert.True(off == 0, $"{off} colour values of \"{scene}\" differ between a partial and a whole redraw.");
+    }
+
     [WindowFact]
     public void LaunchParametersOpenTheWelcomeScreenWhichAppliesThemBeforeThePlayButtonLeadsOn()
     {
