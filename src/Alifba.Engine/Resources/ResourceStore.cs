@@ -75,7 +75,7 @@ public sealed class ResourceStore
         var file = Resolve(path, SoundExtensions);
         if (file != null)
         {
-            return new SoundClip(LastSegment(path), file, MediaHeaders.WavLength(file) ?? 1f);
+            return new SoundClip(LastSegment(path), file, MediaHeaders.SoundLength(file) ?? 1f);
         }
 
         Missing(path, "sound");
