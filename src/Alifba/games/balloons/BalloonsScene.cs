@@ -50,6 +50,7 @@ public static class BalloonsScene
 
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
+        canvas.AddComponent<MenuOnEscape>();
 
         Widgets.PictureButton(canvas, "MenuButton", "Images/UI/button_home", new Vector2(-580, 300), new Vector2(92, 92), manager.OnMainMenuClicked);
 

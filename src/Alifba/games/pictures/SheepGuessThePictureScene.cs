@@ -47,6 +47,7 @@ public static class SheepGuessThePictureScene
         Widgets.Camera(scene);
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
+        canvas.AddComponent<MenuOnEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/pictures");
         FarmFriends(canvas);
 
