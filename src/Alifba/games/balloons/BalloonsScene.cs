@@ -79,7 +79,7 @@ public static class BalloonsScene
 
         Widgets.SoundsButton(canvas, manager, new Vector2(585, 300));
 
-        var bar = Games.Shared.PresentsBarWidget.Build(canvas);
+        var bar = Games.Shared.PresentsBarWidget.Build(canvas, firstSlot: 1);
         var banner = RoundBanner(canvas);
 
         var controllerObject = scene.Create("GameController");
