@@ -64,6 +64,11 @@ public static class BalloonsScene
         letter.Font = Fonts.Arabic;
         letter.FontSize = 104;
         letter.Color = Color.FromHex("#D6336C");
+        // A tap on the card says the letter again; the speaker shows that it can.
+        letterCard.Tag = "UIButton";
+        var sayAgain = letterCard.AddComponent<Button>();
+        letterCard.GetComponent<Image>()!.RaycastTarget = true;
+        Widgets.Picture(letterCard, GameControllerScript.SayLetterIconName, GameManagerScript.SoundIconPath, Vector2.Zero, new Vector2(110, 110));
         letterCard.SetActive(false);
 
         Widgets.Picture(canvas, "LivesBack", "Images/UI/heart", new Vector2(385, 300), new Vector2(84, 84)).GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.35f);
@@ -96,6 +101,7 @@ public static class BalloonsScene
         controller.livesText = lives;
         controller.roundText = round;
         controller.selectedLetterText = letter;
+        sayAgain.Add(controller.SayLetterAgain);
         controller.animator = banner;
         controller.presentsBar = bar;
         controller.presentsImage = scene.Game.Resources.LoadTemplate(PresentTemplatePath);
