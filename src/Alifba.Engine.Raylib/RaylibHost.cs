@@ -182,6 +182,18 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Runs the game until it quits, the window closes, or the run options end it; returns the exit code.</summary>
     public int Run(Game game, RaylibRunOptions options)
     {
+        try
+        {
+            return RunFrames(game, options);
+        }
+        finally
+        {
+            game.End();
+        }
+    }
+
+    private int RunFrames(Game game, RaylibRunOptions options)
+    {
         var clock = Stopwatch.StartNew();
         var last = 0.0;
         var fingerprint = new FrameFingerprint(Renderer);
