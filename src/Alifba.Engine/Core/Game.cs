@@ -86,6 +86,23 @@ public sealed class Game
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Ends the run: every object goes, those kept across scenes too, so the leave handlers of the
+    /// screen shown last run (a visit ended by closing the window still sends its usage event).
+    /// </summary>
+    public void End()
+    {
+        current = this;
+        pendingScene = null;
+        pendingDestroy.Clear();
+        foreach (var root in roots.ToList())
+        {
+            DestroyNow(root);
+        }
+
+        Pointer.Reset();
+    }
+
     /// <summary>Asks for a scene; the switch happens at the end of the frame.</summary>
     public void LoadScene(string path) => pendingScene = path;
 
