@@ -16,7 +16,7 @@ public sealed record ContentItem(string Path, ContentKind Kind);
 /// <summary>
 /// Every resource path the screens use. The asset forge writes exactly these,
 /// and a test checks that each one resolves, so the two cannot drift apart.
-/// This file has no dependencies: the forge links it in as source.
+/// It lives in the small content library that the game, the forge and the content tests share.
 /// </summary>
 public static class ContentInventory
 {
