@@ -53,6 +53,22 @@ public sealed class WindowTests : IDisposable
         Assert.Equal("English", prefs.RootElement.GetProperty("currentLanguage").GetString());
     }
 
+    [WindowTheory]
+    [InlineData("scena/GuessTheWord", "wait 0.5\nquit\n", "Guess The Word")]
+    [InlineData("scena/BallonsPronouncedLetters", "wait 0.5\nquit\n", "Balloons Round")]
+    [InlineData("scena/MainMenuScene", "wait 0.3\nclick @LearnLettersButton\nwait 1\nkey escape\nwait 0.5\nkey escape\nwait 0.3\nclick @QuitButton\nwait 0.5\n", "Learn Letters")]
+    public void AVisitEndedWithTheProgramStillSendsItsUsageEvent(string scene, string script, string eventName)
+    {
+        var data = Path.Combine(folder, "data");
+
+        var run = GameProgram.RunScript(script, folder, "--scene", scene, "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(run.ErrorLines);
+        var events = File.ReadAllLines(Path.Combine(data, "events.jsonl"));
+        Assert.Single(events, l => l.Contains($"\"event\":\"{eventName}\"", StringComparison.Ordinal));
+    }
+
     [WindowFact]
     public void AScriptAimedAtAMissingObjectEndsWithCodeTwoNamingTheLine()
     {

@@ -2,7 +2,7 @@ using Alifba.AssetForge;
 using Alifba.AssetForge.Sounds;
 
 // Writes the game's content under content/Resources. Each part can run alone:
-//   dotnet run --project tools/Alifba.AssetForge -- [all|pictures|sounds|fonts|sheet] [--root DIR] [--recordings DIR]
+//   dotnet run --project tools/Alifba.AssetForge -- [all|pictures|icon|sounds|fonts|sheet] [--root DIR] [--recordings DIR]
 var command = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "all";
 var root = ForgePaths.FindRepositoryRoot(args);
 var content = Path.Combine(root, "content");
@@ -26,6 +26,9 @@ switch (command)
     case "pictures":
         PictureForge.Run(resources, content);
         break;
+    case "icon":
+        PictureForge.RunIcon(resources, content);
+        break;
     case "sounds":
         SoundForge.Run(resources, content, recordings);
         break;
@@ -42,7 +45,7 @@ switch (command)
         Notice.Write(content);
         break;
     default:
-        Console.Error.WriteLine($"Unknown command '{command}'. Use all, pictures, sounds, fonts or sheet.");
+        Console.Error.WriteLine($"Unknown command '{command}'. Use all, pictures, icon, sounds, fonts or sheet.");
         return 2;
 }
 

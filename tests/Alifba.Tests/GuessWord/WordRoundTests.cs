@@ -79,23 +79,21 @@ public sealed class WordRoundTests
     }
 
     [Fact]
-    public void After_close_no_word_comes_until_the_time_runs_out_and_the_word_counts_as_stored_but_not_solved()
+    public void Close_counts_the_solved_word_and_the_next_word_comes_as_after_ok()
     {
         using var s = WordScreen.Open(5, round: 2);
         s.Solve();
         var board = s.Controller.boardImageHolderInstance;
 
         s.Close();
-        s.Host.Advance(20f);
-
+        var closedAt = s.Now;
         Assert.Null(s.Dialog);
-        Assert.Same(board, s.Controller.boardImageHolderInstance);
-        Assert.Equal(3, s.Game.Prefs.GetInt(PrefKeys.RoundGuessWord, 0));
-        Assert.Equal(0, s.Controller.totalSolvedWords);
+        Assert.Equal(closedAt, s.FirstStart(Chime, closedAt - 0.1)!.Value, 0.02);
+        s.Host.Advance(4.1f);
 
-        s.RunOutOfTime();
-        s.Host.Advance(5.1f);
         Assert.NotSame(board, s.Controller.boardImageHolderInstance);
+        Assert.Equal(3, s.Game.Prefs.GetInt(PrefKeys.RoundGuessWord, 0));
+        Assert.Equal(1, s.Controller.totalSolvedWords);
     }
 
     [Fact]

@@ -73,7 +73,9 @@ public sealed class FarmScreen : IDisposable
         }
     }
 
-    public void WaitForTractorToStand() => RunUntil(() => TractorAnimator.CurrentState == TractorAnimationController.Idel);
+    /// <summary>Waits until the tractor stands and the round's letters, which wait for it, are shown.</summary>
+    public void WaitForTractorToStand() =>
+        RunUntil(() => TractorAnimator.CurrentState == TractorAnimationController.Idel && Holders.All(h => h.ActiveInHierarchy));
 
     /// <summary>Drags a letter onto the cart whose drop slot carries the given tag.</summary>
     public void DropOn(SceneObject holder, SceneObject cart) =>

@@ -46,6 +46,34 @@ public class MainMenuTests
         }
     }
 
+    [Theory]
+    [InlineData("scena/LearnLetters", "Learn Letters")]
+    [InlineData("AlphabetWriting", null)]
+    [InlineData("scena/BallonsPronouncedLetters", "Balloons Round")]
+    [InlineData("scena/ReOrderLetters", "Reorder Letters")]
+    [InlineData("scena/MatchSmallCapital", "Match Small Capital")]
+    [InlineData("scena/LettersToCarts", "Reorder Letters")]
+    [InlineData("scena/GuessTheWord", "Guess The Word")]
+    [InlineData("scena/SheepGuessThePicture", "Guess The Pic")]
+    [InlineData("scena/ParentsZone", null)]
+    public void Escape_on_a_screen_goes_back_to_the_menu_and_the_visit_is_recorded(string scene, string? eventName)
+    {
+        using var g = TestGame.Open(scene);
+        var host = g.Host;
+        host.Advance(1f);
+
+        host.Game.Input.PressEscape();
+        host.Frame();
+        host.Frame();
+
+        Assert.Equal(ScenePaths.MainMenu, host.Game.ScenePath);
+        Assert.Null(host.Game.Find(QuitDialogTemplate.Path[(QuitDialogTemplate.Path.LastIndexOf('/') + 1)..] + "(Clone)"));
+        if (eventName != null)
+        {
+            Assert.Single(host.Game.Analytics.Named(eventName));
+        }
+    }
+
     [Fact]
     public void Every_handler_of_the_navigation_table_loads_its_exact_path()
     {

@@ -50,6 +50,7 @@ public static class BalloonsScene
 
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
+        canvas.AddComponent<MenuOnEscape>();
 
         Widgets.PictureButton(canvas, "MenuButton", "Images/UI/button_home", new Vector2(-580, 300), new Vector2(92, 92), manager.OnMainMenuClicked);
 
@@ -64,6 +65,11 @@ public static class BalloonsScene
         letter.Font = Fonts.Arabic;
         letter.FontSize = 104;
         letter.Color = Color.FromHex("#D6336C");
+        // A tap on the card says the letter again; the speaker shows that it can.
+        letterCard.Tag = "UIButton";
+        var sayAgain = letterCard.AddComponent<Button>();
+        letterCard.GetComponent<Image>()!.RaycastTarget = true;
+        Widgets.Picture(letterCard, GameControllerScript.SayLetterIconName, GameManagerScript.SoundIconPath, Vector2.Zero, new Vector2(110, 110));
         letterCard.SetActive(false);
 
         Widgets.Picture(canvas, "LivesBack", "Images/UI/heart", new Vector2(385, 300), new Vector2(84, 84)).GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.35f);
@@ -79,7 +85,7 @@ public static class BalloonsScene
 
         Widgets.SoundsButton(canvas, manager, new Vector2(585, 300));
 
-        var bar = Games.Shared.PresentsBarWidget.Build(canvas);
+        var bar = Games.Shared.PresentsBarWidget.Build(canvas, firstSlot: 1);
         var banner = RoundBanner(canvas);
 
         var controllerObject = scene.Create("GameController");
@@ -96,6 +102,7 @@ public static class BalloonsScene
         controller.livesText = lives;
         controller.roundText = round;
         controller.selectedLetterText = letter;
+        sayAgain.Add(controller.SayLetterAgain);
         controller.animator = banner;
         controller.presentsBar = bar;
         controller.presentsImage = scene.Game.Resources.LoadTemplate(PresentTemplatePath);

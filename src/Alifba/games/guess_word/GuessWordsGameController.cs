@@ -182,9 +182,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         StartRoutine(PlaySuccessSounds(NextWordAfterOk));
     }
 
-    public void OnDialogCancelClicked(bool ok)
-    {
-    }
+    /// <summary>Closing the solved word's dialog counts the word and moves on, as OK does.</summary>
+    public void OnDialogCancelClicked(bool ok) => OnDialogOkClicked(ok);
 
     public void OnNextButtonSelected()
     {

@@ -16,7 +16,7 @@ public sealed record ContentItem(string Path, ContentKind Kind);
 /// <summary>
 /// Every resource path the screens use. The asset forge writes exactly these,
 /// and a test checks that each one resolves, so the two cannot drift apart.
-/// This file has no dependencies: the forge links it in as source.
+/// It lives in the small content library that the game, the forge and the content tests share.
 /// </summary>
 public static class ContentInventory
 {
@@ -39,6 +39,9 @@ public static class ContentInventory
     public const string WordSoundFolder = "_sounds/words/words";
     public const string LetterNameFolder = "_sounds/lettersnames/";
     public const string VowelledLetterFolder = "_sounds/lettersnamestashkeel/";
+
+    /// <summary>The game's own picture: the window's icon (the desktop's menu icons are drawn beside it).</summary>
+    public const string AppIcon = "Images/UI/app_icon";
 
     /// <summary>Fixed pictures of the interface, the games and the screens' backgrounds.</summary>
     public static readonly string[] InterfacePictures =
@@ -77,6 +80,7 @@ public static class ContentInventory
         "Images/Menu/settings",
         "Images/Menu/parents",
         "Images/Menu/more_apps",
+        AppIcon,
         "Images/UI/button_next",
         "Images/UI/button_previous",
         "Images/UI/button_home",
