@@ -55,7 +55,35 @@ public class SoundFileTests
     public void Loops_join_without_a_jump(string path)
     {
         var s = WavClip.Read(ContentFolder.Find(path).Single()).Samples;
-        var largestStep = Enumerable.Range(1, s.Length - 1).Max(i => Math.Abs(s[i] - s[i - 1]));
-        Assert.True(Math.Abs(s[0] - s[^1]) <= largestStep, $"{path} jumps by {Math.Abs(s[0] - s[^1])} where it loops.");
+        Assert.True(LoopJoin.IsSmooth(s), $"{path} jumps by {Math.Abs(s[0] - s[^1])} where it loops, more than {LoopJoin.Bound(s)}.");
+    }
+
+    [Theory]
+    [InlineData(440, 1.0, false, true)]
+    [InlineData(440, 1.0, true, true)]
+    [InlineData(440, 0.25, false, false)]
+    [InlineData(440, 0.75, false, false)]
+    [InlineData(55, 0.1, false, false)]
+    [InlineData(1000, 0.9, false, false)]
+    [InlineData(440, 0.25, true, false)]
+    [InlineData(0, 0, false, true)]
+    public void A_loop_cut_mid_wave_is_caught_and_a_whole_number_of_waves_is_not(double hertz, double lastPeriodShare, bool clickInside, bool smooth)
+    {
+        const int rate = 22050;
+        var periods = hertz == 0 ? 0 : 20 + lastPeriodShare;
+        var length = hertz == 0 ? rate / 10 : (int)Math.Round(periods * rate / hertz);
+        var s = new short[length];
+        for (var i = 0; i < length; i++)
+        {
+            s[i] = (short)Math.Round(12000 * Math.Sin(2 * Math.PI * hertz * i / rate));
+        }
+
+        if (clickInside)
+        {
+            // A loud step inside the clip says nothing about the join.
+            s[length / 2] = short.MaxValue;
+        }
+
+        Assert.Equal(smooth, LoopJoin.IsSmooth(s));
     }
 }
