@@ -12,6 +12,8 @@ public static class SpeechText
     private const char TaaMarbuta = '\u0629';
     private const char Lam = '\u0644';
     private const char Tatweel = '\u0640';
+    private const char Yaa = '\u064A';
+    private const char Sukun = '\u0652';
 
     /// <summary>
     /// Four rewrites. A shadda goes in front of the vowel it follows (Unicode order puts the vowel first,
@@ -23,6 +25,13 @@ public static class SpeechText
     /// </summary>
     public static string ForSynthesiser(string text)
     {
+        // espeak-ng says "يِ" alone as a long [jiː]; its phonemes say the short syllable.
+        if (text == "\u064A\u0650")
+        {
+            return "[[ji]]";
+        }
+
+        text = ConsonantYaa(text);
         var chars = new StringBuilder(text.Length + 1);
         for (var i = 0; i < text.Length; i++)
         {
@@ -45,6 +54,54 @@ public static class SpeechText
 
         return chars.ToString();
     }
+
+    /// <summary>
+    /// After a fatha or kasra, espeak-ng reads a yaa that carries a vowel, sukun or shadda as the vowel
+    /// "i" ("حَيَاة" as "ħaiaːt"). A tatweel before it makes it the consonant y ("ħajaːt"), and a
+    /// doubled yaa is written out as two ("صَيَّاد" as "صَـيْيَاد"), since espeak-ng lengthens it otherwise.
+    /// </summary>
+    private static string ConsonantYaa(string text)
+    {
+        var b = new StringBuilder(text.Length + 4);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c != Yaa || At(text, i - 1) is not ('\u064E' or '\u0650') || !char.IsLetter(At(text, i - 2)) || !VowelFollows(text, i))
+            {
+                b.Append(c);
+                continue;
+            }
+
+            var marks = new StringBuilder();
+            var doubled = false;
+            while (IsVowelMark(At(text, i + 1)) || At(text, i + 1) == Shadda)
+            {
+                i++;
+                if (text[i] == Shadda)
+                {
+                    doubled = true;
+                }
+                else
+                {
+                    marks.Append(text[i]);
+                }
+            }
+
+            b.Append(Tatweel).Append(Yaa);
+            if (doubled)
+            {
+                b.Append(Sukun).Append(Yaa);
+            }
+
+            b.Append(marks);
+        }
+
+        return b.ToString();
+    }
+
+    /// <summary>The yaa at i carries a vowel or sukun (a shadda alone, as in "كُرْسِيّ", is a long "iː").</summary>
+    private static bool VowelFollows(string text, int i) =>
+        IsVowelMark(At(text, i + 1)) || (At(text, i + 1) == Shadda && IsVowelMark(At(text, i + 2)));
 
     private static bool IsSilentLam(string text, int i) =>
         text[i] == Lam && At(text, i - 1) is '\u0627' or '\u0671' && !IsMark(At(text, i + 1))
