@@ -67,7 +67,7 @@ public static class GameProgram
     }
 
     /// <summary>The program built beside these tests, in the same configuration.</summary>
-    private static string ProgramDll()
+    public static string ProgramDll()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
         var dll = Path.Combine(RepositoryRoot(), "src", "Alifba.Desktop", "bin", here.Parent!.Name, here.Name, "Alifba.Desktop.dll");
