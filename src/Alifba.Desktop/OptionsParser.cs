@@ -22,6 +22,7 @@ public static class OptionsParser
           --window WxH              window size in pixels (default: as the last run left it, first 1280x720)
           --fullscreen              start full screen (F11 switches full screen on and off)
           --exit-after-first-frame  exit as soon as the first frame is shown (start-up timing)
+          --verbose                 also print the debug lines that follow each round
           --version                 print the version
           --help                    show this help
         """;
@@ -113,6 +114,9 @@ public static class OptionsParser
                     break;
                 case "--version":
                     o = o with { Version = true };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
                     break;
                 case "--exit-after-first-frame":
                     o = o with { ExitAfterFirstFrame = true };

@@ -70,7 +70,7 @@ try
     {
         var prefs = new PreferenceStore(dataDir, startupLog.Add);
         var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
-        g.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
+        g.Log.Sink = ConsoleLog.Sink(Console.Error, options.Verbose);
         g.Analytics.Sinks.Add(new JsonLinesSink(Path.Combine(dataDir, JsonLinesSink.FileName)));
         if (options.EventsUrl is { } eventsUrl)
         {

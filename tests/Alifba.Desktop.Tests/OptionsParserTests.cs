@@ -51,6 +51,14 @@ public sealed class OptionsParserTests : IDisposable
     public void TheVersionIsAskedFor() => Assert.True(OptionsParser.Parse(["--version"]).Version);
 
     [Fact]
+    public void DebugLinesAreAskedForAndListed()
+    {
+        Assert.True(OptionsParser.Parse(["--verbose"]).Verbose);
+        Assert.False(OptionsParser.Parse([]).Verbose);
+        Assert.Contains("--verbose ", OptionsParser.Usage);
+    }
+
+    [Fact]
     public void TheHelpListsEveryOption()
     {
         foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--fullscreen", "--version", "--help" })
