@@ -40,6 +40,14 @@ if (options.Scene != null && !SceneExists(scenePath))
     return 2;
 }
 
+var dataDir = options.DataDir ?? DataFolder.Default();
+using var folderLock = DataFolderLock.Take(dataDir);
+if (folderLock.HeldElsewhere)
+{
+    Console.Error.WriteLine($"The game is already running with the data folder \"{dataDir}\"; this copy closes so that the two do not save over each other.");
+    return 1;
+}
+
 var contentRoot = options.Content ?? ContentLocator.Find();
 var resources = new ResourceStore(contentRoot);
 
@@ -54,14 +62,18 @@ try
     (host, game) = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback, h =>
     {
         var startupLog = new List<string>();
-        var dataDir = options.DataDir ?? DataFolder.Default();
+        if (folderLock.Problem is { } lockProblem)
+        {
+            startupLog.Add($"The data folder \"{dataDir}\" could not be locked ({lockProblem}); the game runs, but may not be able to save.");
+        }
+
         var prefs = new PreferenceStore(dataDir, startupLog.Add);
         var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
         g.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
-        g.Analytics.Sinks.Add(new JsonLinesSink(Path.Combine(dataDir, JsonLinesSink.FileName)));
+        g.Analytics.Sinks.Add(new JsonLinesSink(Path.Combine(dataDir, JsonLinesSink.FileName), startupLog.Add));
         if (options.EventsUrl is { } eventsUrl)
         {
-            g.Analytics.Sinks.Add(new HttpSink(eventsUrl));
+            g.Analytics.Sinks.Add(new HttpSink(eventsUrl, queueFile: Path.Combine(dataDir, HttpSink.QueueFileName)));
         }
         if (contentRoot == null)
         {
@@ -92,13 +104,21 @@ catch (WindowUnavailableException e)
 
 using var window = host;
 game.MakeCurrent();
-return host.Run(game, new RaylibRunOptions
+var exitCode = host.Run(game, new RaylibRunOptions
 {
     ExitAfterFirstFrame = options.ExitAfterFirstFrame,
     ScreenshotFile = options.Screenshot,
     ScreenshotAfter = options.After,
     Script = script,
 });
+
+// Events still on their way to the server are kept for the next start rather than lost with the process.
+foreach (var sink in game.Analytics.Sinks.OfType<IDisposable>())
+{
+    sink.Dispose();
+}
+
+return exitCode;
 
 static InputScript LoadScript(string file)
 {
