@@ -150,4 +150,5 @@ static void Register(Game game)
 {
     AlifbaGame.Register(game);
     Alifba.Desktop.Checks.RenderCheckScene.Register(game);
+    Alifba.Desktop.Checks.SaveCheckScene.Register(game);
 }

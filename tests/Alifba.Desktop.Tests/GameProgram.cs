@@ -67,7 +67,7 @@ public static class GameProgram
     }
 
     /// <summary>The program built beside these tests, in the same configuration.</summary>
-    private static string ProgramDll()
+    public static string ProgramDll()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
         var framework = here.Name;
