@@ -24,9 +24,15 @@ public sealed record DesktopOptions
     /// <summary>Where usage events are also posted; null keeps them in the data folder only.</summary>
     public Uri? EventsUrl { get; init; }
 
-    public int WindowWidth { get; init; } = 1280;
+    /// <summary>The window size asked for; null opens at the size of the last run (or 1280x720 the first time).</summary>
+    public int? WindowWidth { get; init; }
 
-    public int WindowHeight { get; init; } = 720;
+    public int? WindowHeight { get; init; }
+
+    /// <summary>Start full screen, whatever the last run ended with.</summary>
+    public bool FullScreen { get; init; }
+
+    public bool Version { get; init; }
 
     public bool ExitAfterFirstFrame { get; init; }
 

@@ -11,7 +11,7 @@ public static class OptionsParser
     public const int MaxScriptBytes = 1 << 20;
 
     public const string Usage = """
-        Usage: Alifba.Desktop [options]
+        Usage: alifba [options]
 
           --scene PATH              start at this scene instead of the main menu ("scena/MainMenuScene")
           --launch QUERY            launch parameters as a query string ("?restart&level=3&lang=english"); start at the welcome screen
@@ -22,8 +22,10 @@ public static class OptionsParser
           --script FILE             play a file of timed input (wait, click, drag, screenshot, key, quit)
           --content DIR             folder of the game's resources (default: content/Resources beside the program)
           --seed N                  seed of the game's random generator
-          --window WxH              window size in pixels (default 1280x720)
+          --window WxH              window size in pixels (default: as the last run left it, first 1280x720)
+          --fullscreen              start full screen (F11 switches full screen on and off)
           --exit-after-first-frame  exit as soon as the first frame is shown (start-up timing)
+          --version                 print the version
           --help                    show this help
         """;
 
@@ -118,6 +120,14 @@ public static class OptionsParser
                     o = Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
                         ? o with { EventsUrl = uri }
                         : throw new OptionsException($"The events address \"{url}\" is not an http or https address.");
+                    break;
+                case "--fullscreen":
+                    NoValue();
+                    o = o with { FullScreen = true };
+                    break;
+                case "--version":
+                    NoValue();
+                    o = o with { Version = true };
                     break;
                 case "--exit-after-first-frame":
                     NoValue();

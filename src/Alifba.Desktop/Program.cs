@@ -33,6 +33,12 @@ if (options.Help)
     return 0;
 }
 
+if (options.Version)
+{
+    Console.Out.WriteLine($"Alifba {ProgramVersion.Current}");
+    return 0;
+}
+
 var scenePath = options.FirstScene;
 if (options.Scene != null && !SceneExists(scenePath))
 {
@@ -54,19 +60,26 @@ var resources = new ResourceStore(contentRoot);
 // A presentation form the font lacks is drawn as its base letter, never as a box.
 Func<char, char> glyphFallback = Alifba.Engine.Text.GlyphFallback.ToBase;
 
+var startupLog = new List<string>();
+if (folderLock.Problem is { } lockProblem)
+{
+    startupLog.Add($"The data folder \"{dataDir}\" could not be locked ({lockProblem}); the game runs, but may not be able to save.");
+}
+
+var window = new RaylibWindowOptions
+{
+    Placement = WindowStart.Placement(options, WindowPlacement.Load(dataDir, startupLog.Add)),
+    KeepSize = options.WindowWidth != null,
+    IconFile = resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
+};
+
 // The game and its first scene are built while the window opens; the first screen's pictures and fonts start decoding then.
 RaylibHost host;
 Game game;
 try
 {
-    (host, game) = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback, h =>
+    (host, game) = RaylibHost.Open(resources, window, glyphFallback, h =>
     {
-        var startupLog = new List<string>();
-        if (folderLock.Problem is { } lockProblem)
-        {
-            startupLog.Add($"The data folder \"{dataDir}\" could not be locked ({lockProblem}); the game runs, but may not be able to save.");
-        }
-
         var prefs = new PreferenceStore(dataDir, startupLog.Add);
         var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
         g.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
@@ -102,15 +115,23 @@ catch (WindowUnavailableException e)
     return 1;
 }
 
-using var window = host;
-game.MakeCurrent();
-var exitCode = host.Run(game, new RaylibRunOptions
+int exitCode;
+using (host)
 {
-    ExitAfterFirstFrame = options.ExitAfterFirstFrame,
-    ScreenshotFile = options.Screenshot,
-    ScreenshotAfter = options.After,
-    Script = script,
-});
+    game.MakeCurrent();
+    exitCode = host.Run(game, new RaylibRunOptions
+    {
+        ExitAfterFirstFrame = options.ExitAfterFirstFrame,
+        ScreenshotFile = options.Screenshot,
+        ScreenshotAfter = options.After,
+        Script = script,
+    });
+}
+
+if (host.Placement.Save(dataDir) is { } notSaved)
+{
+    Console.Error.WriteLine($"[Warning] {notSaved}");
+}
 
 // Events still on their way to the server are kept for the next start rather than lost with the process.
 foreach (var sink in game.Analytics.Sinks.OfType<IDisposable>())

@@ -70,14 +70,18 @@ public static class GameProgram
     public static string ProgramDll()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        for (var dir = here; dir != null; dir = dir.Parent)
+        var dll = Path.Combine(RepositoryRoot(), "src", "Alifba.Desktop", "bin", here.Parent!.Name, here.Name, "Alifba.Desktop.dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException($"The program is not built at \"{dll}\".");
+    }
+
+    /// <summary>The checkout these tests were built from.</summary>
+    public static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "Alifba.slnx")))
             {
-                var dll = Path.Combine(dir.FullName, "src", "Alifba.Desktop", "bin", configuration, framework, "Alifba.Desktop.dll");
-                return File.Exists(dll) ? dll : throw new FileNotFoundException($"The program is not built at \"{dll}\".");
+                return dir.FullName;
             }
         }
 

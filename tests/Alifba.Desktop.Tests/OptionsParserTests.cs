@@ -14,7 +14,8 @@ public sealed class OptionsParserTests : IDisposable
         var o = OptionsParser.Parse([]);
 
         Assert.Equal(new DesktopOptions(), o);
-        Assert.Equal((1280, 720), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal(((int?)null, (int?)null), (o.WindowWidth, o.WindowHeight));
+        Assert.False(o.FullScreen);
         Assert.Null(o.Scene);
         Assert.False(o.Help);
     }
@@ -28,7 +29,7 @@ public sealed class OptionsParserTests : IDisposable
         var o = OptionsParser.Parse([
             "--scene", "scena/GuessTheWord", "--screenshot", "out.png", "--after=2.5", "--data-dir", "/tmp/d",
             "--script", script, "--content", folder, "--seed", "-7", "--window", "1000X800", "--exit-after-first-frame", "--events-url", "http://127.0.0.1:8080/events",
-            "--launch", "?level=3&lang=english",
+            "--launch", "?level=3&lang=english", "--fullscreen",
         ]);
 
         Assert.Equal(
@@ -36,7 +37,7 @@ public sealed class OptionsParserTests : IDisposable
             {
                 Scene = "scena/GuessTheWord", Screenshot = "out.png", After = 2.5, DataDir = "/tmp/d", Script = script,
                 Content = folder, Seed = -7, WindowWidth = 1000, WindowHeight = 800, ExitAfterFirstFrame = true,
-                EventsUrl = new Uri("http://127.0.0.1:8080/events"), Launch = "?level=3&lang=english",
+                EventsUrl = new Uri("http://127.0.0.1:8080/events"), Launch = "?level=3&lang=english", FullScreen = true,
             },
             o);
     }
@@ -47,9 +48,12 @@ public sealed class OptionsParserTests : IDisposable
     public void HelpIsAskedFor(string arg) => Assert.True(OptionsParser.Parse([arg]).Help);
 
     [Fact]
+    public void TheVersionIsAskedFor() => Assert.True(OptionsParser.Parse(["--version"]).Version);
+
+    [Fact]
     public void TheHelpListsEveryOption()
     {
-        foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--help" })
+        foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--fullscreen", "--version", "--help" })
         {
             Assert.Contains(option + " ", OptionsParser.Usage);
         }

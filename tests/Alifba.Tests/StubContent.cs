@@ -5,7 +5,7 @@ namespace Alifba.Tests;
 
 /// <summary>
 /// A content folder with a stand-in file at every path of the inventory: sounds of a fixed length
-/// and picture headers, so that tests of timing and pictures do not hang on what the forge made.
+/// and picture headers (the texts are the real ones), so that tests of timing and pictures do not hang on what the forge made.
 /// </summary>
 public static class StubContent
 {
@@ -40,6 +40,14 @@ public static class StubContent
             var file = Path.Combine(root, item.Path + ext);
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllBytes(file, bytes);
+        }
+
+        // The texts are the real ones: screens show their wording from the string table.
+        var texts = Path.Combine(TestGame.ContentRoot, "Texts");
+        Directory.CreateDirectory(Path.Combine(root, "Texts"));
+        foreach (var file in Directory.GetFiles(texts))
+        {
+            File.Copy(file, Path.Combine(root, "Texts", Path.GetFileName(file)));
         }
 
         return root;

@@ -11,7 +11,7 @@ public static class UsageEventJson
     public static string Write(UsageEvent e)
     {
         using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
+        using (var w = new Utf8JsonWriter(stream, Options))
         {
             w.WriteStartObject();
             w.WriteString("event", e.Name);

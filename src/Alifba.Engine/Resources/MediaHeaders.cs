@@ -79,6 +79,10 @@ public static class MediaHeaders
         }
     }
 
+    /// <summary>Length in seconds of a WAV or Ogg Vorbis file, by its extension; null when it is neither.</summary>
+    public static float? SoundLength(string path) =>
+        Path.GetExtension(path).Equals(".ogg", StringComparison.OrdinalIgnoreCase) ? OggVorbisHeader.Length(path) : WavLength(path);
+
     /// <summary>Length in seconds of a PCM WAV file; null when it is not one.</summary>
     public static float? WavLength(string path) => CheckWav(path, out _);
 

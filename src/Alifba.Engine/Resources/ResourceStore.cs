@@ -73,16 +73,19 @@ public sealed class ResourceStore
     public SoundClip? LoadSound(string path) => Cached(sounds, path, () =>
     {
         var file = Resolve(path, SoundExtensions);
-        if (file != null && !file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+        var ogg = file != null && file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase);
+        if (file != null && !ogg && !file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
         {
             return new SoundClip(LastSegment(path), file, 1f);
         }
 
         if (file != null)
         {
-            if (MediaHeaders.CheckWav(file, out var problem) is { } seconds)
+            // Both formats are walked within the file before the native decoder gets them.
+            var seconds = ogg ? OggVorbisHeader.Check(file, out var problem) : MediaHeaders.CheckWav(file, out problem);
+            if (seconds is { } length)
             {
-                return new SoundClip(LastSegment(path), file, seconds);
+                return new SoundClip(LastSegment(path), file, length);
             }
 
             Log.Once("damaged:" + file, LogLevel.Warning, $"The sound \"{file}\" is damaged ({problem}); it stays silent.");
