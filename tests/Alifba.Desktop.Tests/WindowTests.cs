@@ -122,12 +122,28 @@ public sealed class WindowTests : IDisposable
     [InlineData(new[] { "--bogus" }, "--bogus is not known")]
     [InlineData(new[] { "--after", "1" }, "--after needs --screenshot")]
     [InlineData(new[] { "--scene", "scena/NoSuchScene" }, "There is no scene \"scena/NoSuchScene\"")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not an empty text.")]
+    [InlineData(new[] { "--exit-after-first-frame=yes" }, "--exit-after-first-frame takes no value")]
+    [InlineData(new[] { "--script", "/dev/zero" }, "too big to be a script")]
     public void BadOptionsEndWithCodeTwoBeforeAnyWindowOpens(string[] args, string message)
     {
         var run = GameProgram.Run(args);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Stderr);
+        Assert.DoesNotContain("FIRST_FRAME", run.Stdout);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_the_game_is_running_and_closes()
+    {
+        var data = Path.Combine(folder, "data");
+        using var running = Alifba.Engine.Storage.DataFolderLock.Take(data);
+
+        var run = GameProgram.Run(["--data-dir", data]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"The game is already running with the data folder \"{data}\"; this copy closes so that the two do not save over each other.", run.Stderr.Trim());
         Assert.DoesNotContain("FIRST_FRAME", run.Stdout);
     }
 }
