@@ -34,6 +34,9 @@ public sealed record DesktopOptions
 
     public bool Version { get; init; }
 
+    /// <summary>Print debug lines too; warnings and errors are always printed.</summary>
+    public bool Verbose { get; init; }
+
     public bool ExitAfterFirstFrame { get; init; }
 
     public bool Help { get; init; }

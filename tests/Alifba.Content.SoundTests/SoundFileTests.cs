@@ -71,8 +71,37 @@ public class SoundFileTests
     [MemberData(nameof(LoopPaths))]
     public void Loops_join_without_a_jump(string path)
     {
-        var s = DecodedClip.Read(ContentFolder.Find(path).Single()).Samples;
-        var largestStep = Enumerable.Range(1, s.Length - 1).Max(i => Math.Abs(s[i] - s[i - 1]));
-        Assert.True(Math.Abs(s[0] - s[^1]) <= largestStep, $"{path} jumps by {Math.Abs(s[0] - s[^1])} where it loops.");
+        var clip = DecodedClip.Read(ContentFolder.Find(path).Single());
+        var s = clip.Samples;
+        Assert.True(LoopJoin.IsSmooth(s, clip.Rate), $"{path} jumps by {LoopJoin.Jump(s):0.0000} where it loops, more than {LoopJoin.Bound(s, clip.Rate):0.0000}.");
+    }
+
+    [Theory]
+    [InlineData(440, 1.0, false, true)]
+    [InlineData(440, 1.0, true, true)]
+    [InlineData(440, 0.25, false, false)]
+    [InlineData(440, 0.75, false, false)]
+    [InlineData(55, 0.1, false, false)]
+    [InlineData(1000, 0.9, false, false)]
+    [InlineData(440, 0.25, true, false)]
+    [InlineData(0, 0, false, true)]
+    public void A_loop_cut_mid_wave_is_caught_and_a_whole_number_of_waves_is_not(double hertz, double lastPeriodShare, bool clickInside, bool smooth)
+    {
+        const int rate = 22050;
+        var periods = hertz == 0 ? 0 : 20 + lastPeriodShare;
+        var length = hertz == 0 ? rate / 10 : (int)Math.Round(periods * rate / hertz);
+        var s = new float[length];
+        for (var i = 0; i < length; i++)
+        {
+            s[i] = 0.4f * MathF.Sin(2 * MathF.PI * (float)hertz * i / rate);
+        }
+
+        if (clickInside)
+        {
+            // A loud step inside the clip says nothing about the join.
+            s[length / 2] = 1f;
+        }
+
+        Assert.Equal(smooth, LoopJoin.IsSmooth(s, rate));
     }
 }

@@ -33,7 +33,9 @@ public sealed class DamagedContentWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Single(run.Stderr.Split('\n'), l => l.Contains(path, StringComparison.Ordinal));
         Assert.Empty(run.ErrorLines);
-        Assert.True(PngImage.Load(Assert.Single(run.Screenshots)).DistinctColours() > 1, "The frame is one flat colour.");
+        var png = PngImage.Load(Assert.Single(run.Screenshots));
+        Assert.True(png.DistinctColours() >= 8, "The frame shows next to nothing.");
+        Assert.True(png.LargestColourShare() < 0.9, $"One colour covers {png.LargestColourShare():P0} of the frame.");
     }
 
     /// <summary>What a cut download or a stray write leaves: the first part only, or the right header over noise.</summary>

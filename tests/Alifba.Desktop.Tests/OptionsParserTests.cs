@@ -51,6 +51,14 @@ public sealed class OptionsParserTests : IDisposable
     public void TheVersionIsAskedFor() => Assert.True(OptionsParser.Parse(["--version"]).Version);
 
     [Fact]
+    public void DebugLinesAreAskedForAndListed()
+    {
+        Assert.True(OptionsParser.Parse(["--verbose"]).Verbose);
+        Assert.False(OptionsParser.Parse([]).Verbose);
+        Assert.Contains("--verbose ", OptionsParser.Usage);
+    }
+
+    [Fact]
     public void TheHelpListsEveryOption()
     {
         foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--fullscreen", "--version", "--help" })
@@ -80,6 +88,11 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--events-url", "file:///etc/passwd" }, "is not an http or https address")]
     [InlineData(new[] { "--events-url", "events" }, "is not an http or https address")]
     [InlineData(new[] { "--launch" }, "The option --launch needs a value.")]
+    [InlineData(new[] { "--data-dir", "" }, "The option --data-dir needs a folder, not an empty text.")]
+    [InlineData(new[] { "--data-dir", "  " }, "The option --data-dir needs a folder, not an empty text.")]
+    [InlineData(new[] { "--exit-after-first-frame=yes" }, "The option --exit-after-first-frame takes no value")]
+    [InlineData(new[] { "--help=no" }, "The option --help takes no value")]
+    [InlineData(new[] { "--script", "/dev/zero" }, "too big to be a script")]
     [InlineData(new[] { "--launch", "?a=1", "--launch=?b=2" }, "The option --launch is given more than once.")]
     public void BadCommandLinesGetOneClearSentence(string[] args, string message)
     {
@@ -88,6 +101,19 @@ public sealed class OptionsParserTests : IDisposable
         Assert.Contains(message, e.Message);
         Assert.EndsWith(".", e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void AScriptFileBiggerThanAScriptCanBeIsRefused()
+    {
+        var script = Path.Combine(folder, "huge.txt");
+        File.WriteAllText(script, string.Concat(Enumerable.Repeat("wait 0.1\n", (OptionsParser.MaxScriptBytes / 9) + 1)));
+
+        var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(["--script", script]));
+
+        Assert.Contains("too big to be a script", e.Message);
+        File.WriteAllText(script, string.Concat(Enumerable.Repeat("wait 0.1\n", 1000)));
+        Assert.Equal(script, OptionsParser.Parse(["--script", script]).Script);
     }
 
     [Theory]

@@ -227,10 +227,7 @@ public sealed class PictureAnswerTests
         var sheep = host.Game.FindFirst<SheepAnimationController>()!;
         for (var round = 1; round <= 2; round++)
         {
-            while (sheep.boardsGenerated < round || sheep.IsLeaving || host.Game.Find("RichDialogBox(Clone)") != null)
-            {
-                host.Frame();
-            }
+            host.AdvanceUntil(() => sheep.boardsGenerated >= round && !sheep.IsLeaving && host.Game.Find("RichDialogBox(Clone)") == null);
 
             host.Tap("AnswerCard" + (sheep.correctImageIndex + 1));
             host.Tap(host.Require("RichDialogBox(Clone)").FindChild("Panel")!.FindChild("Ok")!);
