@@ -61,7 +61,7 @@ internal static class WordTable
         new("m", 2, "حشرة", "insect", Emoji("1f41e")),                             // 🐞 ladybird
         new("m", 3, "قرش", "shark", Emoji("1f988")),                               // 🦈
         new("n", 1, "صياد", "fisherman", Group(                                    // a whole 🧍‍♂️ holding 🎣 with a fish on the line
-            (Mirrored("1f3a3"), 0.64f, 0.4f, 0.6f), (Emoji("1f9cd-200d-2642-fe0f"), 0.32f, 0.56f, 0.86f))),
+            (Mirrored("1f3a3"), 0.6f, 0.36f, 0.6f), (Emoji("1f9cd-200d-2642-fe0f"), 0.32f, 0.56f, 0.86f))),
         new("n", 2, "صوص", "chick", Emoji("1f425")),                               // 🐥
         new("n", 3, "قفص", "cage", Group(                                          // 🦜 in a drawn cage
             (Emoji("1f99c"), 0.5f, 0.56f, 0.46f), (Sketch("bird cage", Sketches.Cage), 0.5f, 0.5f, 1f))),
