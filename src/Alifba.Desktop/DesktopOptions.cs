@@ -30,6 +30,12 @@ public sealed record DesktopOptions
 
     public bool ExitAfterFirstFrame { get; init; }
 
+    /// <summary>The line the text proof screen shows.</summary>
+    public string ProofText { get; init; } = "";
+
+    /// <summary>Em size of the text proof in pixels; null for the default.</summary>
+    public float? ProofTextSize { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>The scene to open first: the one asked for, else the welcome screen when there are launch parameters, else the main menu.</summary>

@@ -21,6 +21,8 @@ public static class OptionsParser
           --seed N                  seed of the game's random generator
           --window WxH              window size in pixels (default 1280x720)
           --exit-after-first-frame  exit as soon as the first frame is shown (start-up timing)
+          --text TEXT               the line that the text proof screen ("dev/TextProof") shows
+          --text-size PX            em size of the text proof in pixels (default 96)
           --help                    show this help
         """;
 
@@ -106,6 +108,12 @@ public static class OptionsParser
                         ? o with { EventsUrl = uri }
                         : throw new OptionsException($"The events address \"{url}\" is not an http or https address.");
                     break;
+                case "--text":
+                    o = o with { ProofText = Value() };
+                    break;
+                case "--text-size":
+                    o = o with { ProofTextSize = Pixels(arg, Value()) };
+                    break;
                 case "--exit-after-first-frame":
                     o = o with { ExitAfterFirstFrame = true };
                     break;
@@ -126,6 +134,11 @@ public static class OptionsParser
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0
             ? s
             : throw new OptionsException($"The value \"{value}\" of {option} is not a number of seconds (0 or more).");
+
+    private static float Pixels(string option, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var px) && float.IsFinite(px) && px is >= 4 and <= 2000
+            ? px
+            : throw new OptionsException($"The value \"{value}\" of {option} is not a size in pixels from 4 to 2000.");
 
     private static (int Width, int Height) WindowSize(string value)
     {

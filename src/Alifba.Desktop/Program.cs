@@ -34,7 +34,7 @@ if (options.Help)
 }
 
 var scenePath = options.FirstScene;
-if (options.Scene != null && !SceneExists(scenePath))
+if (options.Scene != null && !SceneExists(scenePath, options))
 {
     Console.Error.WriteLine($"There is no scene \"{scenePath}\"; give a scene path such as \"{AlifbaGame.FirstScene}\".");
     return 2;
@@ -73,7 +73,7 @@ try
             g.Log.Write(LogLevel.Warning, line);
         }
 
-        Register(g);
+        Register(g, options);
         if (options.Launch is { } launch)
         {
             RequestParameters.Of(g).Add(launch, AppUrl());
@@ -116,18 +116,19 @@ static InputScript LoadScript(string file)
     }
 }
 
-static bool SceneExists(string path)
+static bool SceneExists(string path, DesktopOptions options)
 {
     var probe = new Game(new GameServices(new ResourceStore(null), new PreferenceStore(null), new SilentAudio(), new ApproximateTextMeasure()));
-    Register(probe);
+    Register(probe, options);
     return probe.Scenes.TryFind(path, out _, out _);
 }
 
 // The program's own folder as an address, where a hosting page would give its own.
 static string AppUrl() => new Uri(AppContext.BaseDirectory).AbsoluteUri;
 
-static void Register(Game game)
+static void Register(Game game, DesktopOptions options)
 {
     AlifbaGame.Register(game);
     Alifba.Desktop.Checks.RenderCheckScene.Register(game);
+    Alifba.Desktop.Checks.TextProofScene.Register(game, options.ProofText, options.ProofTextSize ?? Alifba.Desktop.Checks.TextProofScene.DefaultEmPixels);
 }
