@@ -184,6 +184,8 @@ public static class Bidi
             }
         }
 
+        ResolveBrackets(line, types, sos);
+
         // Neutrals between two strong sides of one direction take it; others take the paragraph's.
         for (var i = 0; i < n; i++)
         {
@@ -239,6 +241,98 @@ public static class Bidi
 
         return levels;
     }
+
+    // A pair of brackets takes the paragraph's direction when it holds a letter of that direction, else the
+    // other direction when it holds one and the text before the pair runs that way too.
+    private static void ResolveBrackets(ReadOnlySpan<char> line, BidiClass[] types, BidiClass embedding)
+    {
+        const int StackLimit = 63;
+        var stack = new List<(char Closing, int At)>();
+        var pairs = new List<(int Open, int Close)>();
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (types[i] != BidiClass.ON)
+            {
+                continue;
+            }
+
+            if (ClosingOf(line[i]) is { } closing)
+            {
+                if (stack.Count == StackLimit)
+                {
+                    break;
+                }
+
+                stack.Add((closing, i));
+            }
+            else if (line[i] is ')' or ']' or '}')
+            {
+                var c = line[i];
+                var k = stack.FindLastIndex(e => e.Closing == c);
+                if (k >= 0)
+                {
+                    pairs.Add((stack[k].At, i));
+                    stack.RemoveRange(k, stack.Count - k);
+                }
+            }
+        }
+
+        pairs.Sort((a, b) => a.Open.CompareTo(b.Open));
+        foreach (var (open, close) in pairs)
+        {
+            var opposite = false;
+            var matches = false;
+            for (var k = open + 1; k < close; k++)
+            {
+                if (Strong(types[k]) is { } t)
+                {
+                    matches |= t == embedding;
+                    opposite |= t != embedding;
+                }
+            }
+
+            BidiClass? resolved = null;
+            if (matches)
+            {
+                resolved = embedding;
+            }
+            else if (opposite)
+            {
+                var before = embedding;
+                for (var k = open - 1; k >= 0; k--)
+                {
+                    if (Strong(types[k]) is { } t)
+                    {
+                        before = t;
+                        break;
+                    }
+                }
+
+                resolved = before != embedding ? before : embedding;
+            }
+
+            if (resolved is { } r)
+            {
+                types[open] = r;
+                types[close] = r;
+            }
+        }
+    }
+
+    private static char? ClosingOf(char c) => c switch
+    {
+        '(' => ')',
+        '[' => ']',
+        '{' => '}',
+        _ => null,
+    };
+
+    private static BidiClass? Strong(BidiClass t) => t switch
+    {
+        BidiClass.L => BidiClass.L,
+        BidiClass.R or BidiClass.EN or BidiClass.AN => BidiClass.R,
+        _ => null,
+    };
 
     private static bool IsNeutral(BidiClass t) => t is BidiClass.B or BidiClass.S or BidiClass.WS or BidiClass.ON;
 

@@ -5,7 +5,8 @@ namespace Alifba.Engine.Text;
 /// <param name="Cluster">Index in the logical line of the first character the glyph shows.</param>
 /// <param name="X">Where the glyph's origin lies, its offset included.</param>
 /// <param name="Y">How far the glyph is raised (marks on their letters).</param>
-public readonly record struct PlacedGlyph(uint Glyph, int Cluster, int X, int Y);
+/// <param name="Advance">How far the pen moves after it.</param>
+public readonly record struct PlacedGlyph(uint Glyph, int Cluster, int X, int Y, int Advance);
 
 /// <summary>A line of text shaped by one font, its glyphs in drawing order (left to right).</summary>
 public sealed class ShapedLine

@@ -109,7 +109,7 @@ public sealed class TextShaper : IDisposable
                         ReportMiss(line, source);
                     }
 
-                    glyphs.Add(new PlacedGlyph(infos[i].Codepoint, source, pen + positions[i].XOffset, positions[i].YOffset));
+                    glyphs.Add(new PlacedGlyph(infos[i].Codepoint, source, pen + positions[i].XOffset, positions[i].YOffset, positions[i].XAdvance));
                     pen += positions[i].XAdvance;
                 }
             }

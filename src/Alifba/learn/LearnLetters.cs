@@ -178,19 +178,33 @@ public sealed class LearnLetters : Component
         StartRoutine(playWordAfterDelay(LettersUtility.getLetterSoundSecondsLength(i)));
     }
 
-    /// <summary>The word with every shape of letter i, and every character of its family, in red.</summary>
+    /// <summary>
+    /// The word with letter i, and every letter of its family, in red. The word is in logical order, so a
+    /// shape is found by its plain letter; the line is shaped as a whole, so the red letter still joins.
+    /// </summary>
     public static string ColourLetter(string text, int i)
     {
         var shapes = LettersUtility.letterAllShapesArrays;
+        var letters = new SortedSet<char>();
         for (var row = 0; row < 4; row++)
         {
-            text = Red(text, shapes[row][i]);
+            if (shapes[row][i] is { Length: > 0 } shape)
+            {
+                letters.Add(GlyphFallback.ToBase(shape[0]));
+            }
         }
 
-        var plain = shapes[0][i];
-        foreach (var member in LettersUtility.getLettersByParentLetterCode(plain[0]))
+        foreach (var member in LettersUtility.getLettersByParentLetterCode(shapes[0][i][0]))
         {
-            text = Red(text, member.srcLetter);
+            if (member.srcLetter is { Length: > 0 } src)
+            {
+                letters.Add(GlyphFallback.ToBase(src[0]));
+            }
+        }
+
+        foreach (var letter in letters)
+        {
+            text = Red(text, letter.ToString());
         }
 
         return text;

@@ -94,7 +94,7 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Equal(2, LearnLetters.currentSelectedInde);
         Assert.Null(Host.Game.Find("LettersCompinationHamza"));
         Assert.Equal(["\uFE91", "\uFE92", "\uFE90"], new[] { "lettertBegin", "lettertMid", "lettertEnd" }.Select(TextOf));
-        Assert.Contains("<color=red>\uFE91</color>", TextOf("ImageNameText"));
+        Assert.Contains("<color=red>ب</color>", TextOf("ImageNameText"));
     }
 
     [Theory]
@@ -269,10 +269,11 @@ public sealed class LearnLettersTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, "بطة", "\uFE91")]
-    [InlineData(8, "دب", "\uFEA9")]
-    [InlineData(12, "سلحفاة", "\uFEB3")]
-    [InlineData(17, "مظلة", "\uFEC8")]
+    [InlineData(2, "بطة", "ب")]
+    [InlineData(8, "دب", "د")]
+    [InlineData(12, "سلحفاة", "س")]
+    [InlineData(17, "مظلة", "ظ")]
+    [InlineData(0, "شاطئ", "ئ")]
     public void The_word_shows_the_letter_in_red_and_nothing_else(int index, string word, string red)
     {
         var shaped = ArabicShaper.Shape(word, keepVowels: true);
