@@ -16,6 +16,8 @@ public sealed class Label : Component, IUiDrawable, IRaycastTarget
     private List<List<TextRun>>? cachedLines;
     private List<TextLine>? cachedTextLines;
     private (string, string, float, float?, Color, bool) cacheKey;
+    private (string, string, float, float, Color, bool) fitKey;
+    private float fitSize = -1;
 
     public string Text
     {
@@ -78,15 +80,27 @@ public sealed class Label : Component, IUiDrawable, IRaycastTarget
         }
 
         var size = FontSize;
-        var lines = LayoutTextLines(rect.Width, renderer, size);
         if (ShrinkToFit)
         {
-            while (size > 8 && Widest(lines, renderer, size) > rect.Width)
+            // The fitted size is kept, so a label that shrank does not lay its text out again every frame.
+            var key = (text, Font, FontSize, rect.Width, Color, RichText);
+            if (fitSize < 0 || key != fitKey)
             {
-                size *= 0.9f;
-                lines = LayoutTextLines(rect.Width, renderer, size);
+                var fitted = LayoutTextLines(rect.Width, renderer, size);
+                while (size > 8 && Widest(fitted, renderer, size) > rect.Width)
+                {
+                    size *= 0.9f;
+                    fitted = LayoutTextLines(rect.Width, renderer, size);
+                }
+
+                fitKey = key;
+                fitSize = size;
             }
+
+            size = fitSize;
         }
+
+        var lines = LayoutTextLines(rect.Width, renderer, size);
 
         var lineHeight = renderer.MeasureText(Font, "Ag", size).Y * LineSpacing;
         var total = lineHeight * lines.Count;
