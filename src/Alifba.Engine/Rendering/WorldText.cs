@@ -10,7 +10,7 @@ public sealed class WorldText : Component, IWorldDrawable
     private float measuredSize = -1;
     private Vector2 measured;
 
-    /// <summary>Already shaped and in display order.</summary>
+    /// <summary>One line in logical order; the renderer orders and shapes it.</summary>
     public string Text { get; set; } = "";
 
     public string Font { get; set; } = Ui.Fonts.Arabic;
