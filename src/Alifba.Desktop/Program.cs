@@ -15,7 +15,7 @@ DesktopOptions options;
 InputScript? script = null;
 try
 {
-    options = OptionsParser.Parse(args);
+    options = OptionsParser.Parse(args, Environment.GetEnvironmentVariable);
     if (options.Script is { } scriptFile)
     {
         script = LoadScript(scriptFile);
@@ -74,6 +74,11 @@ try
         }
 
         Register(g);
+        if (options.ContentServer is { } server)
+        {
+            Alifba.Assets.ContentServer.Of(g).Address = server;
+        }
+
         if (options.Launch is { } launch)
         {
             RequestParameters.Of(g).Add(launch, AppUrl());
