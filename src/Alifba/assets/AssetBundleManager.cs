@@ -49,8 +49,7 @@ public static class AssetBundleManager
         state.Error = null;
         var server = ContentServer.Current;
         var cache = new BundleCache(server.CacheFolder);
-        Uri? address = null;
-        string? why = Uri.TryCreate(url, UriKind.Absolute, out address) ? null : $"\"{url}\" is not a full address; is a content server set?";
+        var address = ContentServer.Parse(url, out var why);
         string? file = null;
         if (why == null)
         {
@@ -114,7 +113,7 @@ public static class AssetBundleManager
 
         state.Progress = -1;
         state.Error = why;
-        Log.Warn("WWW download:" + why + " The game goes on with its own pictures and sounds.");
+        Log.Warn("WWW download: " + why?.TrimEnd('.') + "; the game goes on with its own pictures and sounds.");
     }
 
     public static ContentBundle? getAssetBundle(string url, int version) =>

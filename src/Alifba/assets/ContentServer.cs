@@ -32,4 +32,18 @@ public sealed class ContentServer
 
     /// <summary>The server's address followed by a path, as text ("" before the path when no server is set).</summary>
     public string UrlOf(string path) => (Address?.AbsoluteUri.TrimEnd('/') ?? "") + path;
+
+    /// <summary>The address a text names, or null with the reason (no server set, not http or https).</summary>
+    public static Uri? Parse(string url, out string? why)
+    {
+        why = url.StartsWith('/') ? "no content server is set" : null;
+        if (why == null && Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        {
+            why = WebFetch.WhyNotAllowed(uri);
+            return why == null ? uri : null;
+        }
+
+        why ??= $"\"{url}\" is not a full address";
+        return null;
+    }
 }

@@ -130,11 +130,8 @@ public sealed class PrepareResourcesInBGScript : Component
     private IEnumerator DownloadFile()
     {
         var server = ContentServer.Current;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
-        {
-            Fetch = null;
-        }
-        else
+        var address = ContentServer.Parse(url, out var why);
+        if (address != null)
         {
             Fetch = WebFetch.Start(address, server.Fetch with { MaxBytes = server.MaxSettingsBytes });
             while (!Fetch.IsDone)
@@ -157,7 +154,7 @@ public sealed class PrepareResourcesInBGScript : Component
         }
         else
         {
-            Log.Info($"The settings document could not be fetched ({Fetch?.Error ?? "no content server is set"}); {(settingsData != null ? "the cached record is used again" : "the local copy is used")}.");
+            Log.Info($"The settings document could not be fetched ({(Fetch?.Error ?? why)?.TrimEnd('.')}); {(settingsData != null ? "the cached record is used again" : "the local copy is used")}.");
             settingsData ??= SettingsData.Parse(Game.Resources.LoadText(LocalCopy)) ?? new SettingsData();
         }
 
