@@ -51,7 +51,8 @@ public sealed class LoadAppProgressScript : Component
             }
             else
             {
-                sliderAmount += Game.Time.DeltaTime * (following ? Math.Max(speed, catchUpSpeed) : speed);
+                // 1 is complete; the last frame's step must not carry the bar past it.
+                sliderAmount = Math.Min(1f, sliderAmount + Game.Time.DeltaTime * (following ? Math.Max(speed, catchUpSpeed) : speed));
             }
 
             if (image != null)
