@@ -10,8 +10,11 @@ public static class AssetsContants
 
     public const string BundleFolder = "/assetbundles/tessaly/v2/";
 
+    /// <summary>The main bundle's path on a content server, for this platform.</summary>
+    public static string BundlePath => BundleFolder + PlatformFolder() + "/assets" + BundleExtension;
+
     /// <summary>The main bundle's address on the content server of the running game.</summary>
-    public static string urlAssets => ContentServer.Current.UrlOf(BundleFolder + PlatformFolder() + "/assets" + BundleExtension);
+    public static string urlAssets => ContentServer.Current.UrlOf(BundlePath);
 
     /// <summary>
     /// The folder of this platform's bundles. Linux is a desktop system as much as the other two, so it

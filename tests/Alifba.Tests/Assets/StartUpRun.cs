@@ -43,7 +43,7 @@ public sealed class StartUpRun : IDisposable
         new(root ?? Directory.CreateTempSubdirectory("alifba-startup-").FullName, server);
 
     /// <summary>The cache key of the main bundle on this run's server.</summary>
-    public string BundleKey => AssetBundleManager.KeyOf(ContentServer.Of(Game.Host.Game).UrlOf(AssetsContants.BundleFolder + AssetsContants.PlatformFolder() + "/assets" + AssetsContants.BundleExtension), AssetsContants.version);
+    public string BundleKey => AssetBundleManager.KeyOf(ContentServer.Of(Game.Host.Game).UrlOf(AssetsContants.BundlePath), AssetsContants.version);
 
     /// <summary>Runs from the loading screen until the given scene shows; fails when it does not come.</summary>
     public void RunUntil(string scene)

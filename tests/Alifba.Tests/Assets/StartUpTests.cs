@@ -30,8 +30,6 @@ public sealed class StartUpTests
         { "manifest hash mismatch", false },
     };
 
-    private static string BundlePath => AssetsContants.BundleFolder + AssetsContants.PlatformFolder() + "/assets" + AssetsContants.BundleExtension;
-
     private static Dictionary<string, Route> Routes(string fault)
     {
         var escape = "alifba-escape-" + Guid.NewGuid().ToString("N") + ".txt";
@@ -47,7 +45,7 @@ public sealed class StartUpTests
         };
         return new Dictionary<string, Route>
         {
-            [BundlePath] = bundle,
+            [AssetsContants.BundlePath] = bundle,
             [PrepareResourcesInBGScript.SettingsPath] = fault == "settings not JSON" ? Route.Ok("<html>maintenance</html>") : Route.Ok(SettingsJson),
         };
     }
@@ -115,7 +113,7 @@ public sealed class StartUpTests
         run.RunUntil(ScenePaths.LoadingScreen);
         run.RunUntil(ScenePaths.MoreApps);
 
-        Assert.Equal(1, server.RequestsOf(BundlePath));
+        Assert.Equal(1, server.RequestsOf(AssetsContants.BundlePath));
         Assert.Single(run.Game.Host.Game.FindAll<PrepareResourcesInBGScript>());
     }
 }
