@@ -27,9 +27,18 @@ public sealed record DesktopOptions
     /// <summary>The content server to fetch the bundle and the settings from; null fetches nothing.</summary>
     public Uri? ContentServer { get; init; }
 
-    public int WindowWidth { get; init; } = 1280;
+    /// <summary>The window size asked for; null opens at the size of the last run (or 1280x720 the first time).</summary>
+    public int? WindowWidth { get; init; }
 
-    public int WindowHeight { get; init; } = 720;
+    public int? WindowHeight { get; init; }
+
+    /// <summary>Start full screen, whatever the last run ended with.</summary>
+    public bool FullScreen { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>Print debug lines too; warnings and errors are always printed.</summary>
+    public bool Verbose { get; init; }
 
     public bool ExitAfterFirstFrame { get; init; }
 

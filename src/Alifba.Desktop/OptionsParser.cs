@@ -7,8 +7,11 @@ public static class OptionsParser
 {
     public const double DefaultAfter = 1.0;
 
+    /// <summary>A script is written by hand; a file past this is not one (and /dev/zero must not be read for ever).</summary>
+    public const int MaxScriptBytes = 1 << 20;
+
     public const string Usage = """
-        Usage: Alifba.Desktop [options]
+        Usage: alifba [options]
 
           --scene PATH              start at this scene instead of the main menu ("scena/MainMenuScene")
           --launch QUERY            launch parameters as a query string ("?restart&level=3&lang=english"); start at the welcome screen
@@ -20,8 +23,11 @@ public static class OptionsParser
           --script FILE             play a file of timed input (wait, click, drag, screenshot, key, quit)
           --content DIR             folder of the game's resources (default: content/Resources beside the program)
           --seed N                  seed of the game's random generator
-          --window WxH              window size in pixels (default 1280x720)
+          --window WxH              window size in pixels (default: as the last run left it, first 1280x720)
+          --fullscreen              start full screen (F11 switches full screen on and off)
           --exit-after-first-frame  exit as soon as the first frame is shown (start-up timing)
+          --verbose                 also print the debug lines that follow each round
+          --version                 print the version
           --help                    show this help
         """;
 
@@ -68,9 +74,18 @@ public static class OptionsParser
                 return args[++i];
             }
 
+            void NoValue()
+            {
+                if (inline != null)
+                {
+                    throw new OptionsException($"The option {arg} takes no value; give it alone, without \"={inline}\".");
+                }
+            }
+
             switch (arg)
             {
                 case "--help" or "-h":
+                    NoValue();
                     o = o with { Help = true };
                     break;
                 case "--scene":
@@ -87,11 +102,12 @@ public static class OptionsParser
                     afterGiven = true;
                     break;
                 case "--data-dir":
-                    o = o with { DataDir = Value() };
+                    var data = Value();
+                    o = !string.IsNullOrWhiteSpace(data) ? o with { DataDir = data } : throw new OptionsException("The option --data-dir needs a folder, not an empty text.");
                     break;
                 case "--script":
                     var script = Value();
-                    o = File.Exists(script) ? o with { Script = script } : throw new OptionsException($"The script file \"{script}\" does not exist.");
+                    o = File.Exists(script) ? o with { Script = CheckedScript(script) } : throw new OptionsException($"The script file \"{script}\" does not exist.");
                     break;
                 case "--content":
                     var content = Value();
@@ -116,7 +132,19 @@ public static class OptionsParser
                 case "--content-server":
                     o = o with { ContentServer = ServerAddress(Value(), "--content-server") };
                     break;
+                case "--fullscreen":
+                    NoValue();
+                    o = o with { FullScreen = true };
+                    break;
+                case "--version":
+                    NoValue();
+                    o = o with { Version = true };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
+                    break;
                 case "--exit-after-first-frame":
+                    NoValue();
                     o = o with { ExitAfterFirstFrame = true };
                     break;
                 default:
@@ -156,6 +184,31 @@ public static class OptionsParser
         }
 
         return uri;
+    }
+
+    /// <summary>The script file when it is small enough to be a script; read only up to the limit to find out.</summary>
+    private static string CheckedScript(string file)
+    {
+        long size;
+        try
+        {
+            using var f = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
+            var buffer = new byte[64 * 1024];
+            size = 0;
+            int n;
+            while (size <= MaxScriptBytes && (n = f.Read(buffer)) > 0)
+            {
+                size += n;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OptionsException($"The script \"{file}\" could not be read ({e.Message.TrimEnd('.')}).");
+        }
+
+        return size <= MaxScriptBytes
+            ? file
+            : throw new OptionsException($"The script \"{file}\" is more than {MaxScriptBytes / 1024} KiB, too big to be a script of timed input.");
     }
 
     private static double Seconds(string option, string value) =>

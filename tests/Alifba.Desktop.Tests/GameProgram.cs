@@ -77,20 +77,29 @@ public static class GameProgram
     }
 
     /// <summary>The program built beside these tests, in the same configuration.</summary>
-    private static string ProgramDll() => BuiltDll("src", "Alifba.Desktop");
+    public static string ProgramDll()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var dll = Path.Combine(RepositoryRoot(), "src", "Alifba.Desktop", "bin", here.Parent!.Name, here.Name, "Alifba.Desktop.dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException($"The program is not built at \"{dll}\".");
+    }
 
     /// <summary>A project of the solution (folder and name), built in the same configuration as these tests.</summary>
     public static string BuiltDll(string folder, string project)
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        for (var dir = here; dir != null; dir = dir.Parent)
+        var dll = Path.Combine(RepositoryRoot(), folder, project, "bin", here.Parent!.Name, here.Name, project + ".dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException($"\"{project}\" is not built at \"{dll}\".");
+    }
+
+    /// <summary>The checkout these tests were built from.</summary>
+    public static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "Alifba.slnx")))
             {
-                var dll = Path.Combine(dir.FullName, folder, project, "bin", configuration, framework, project + ".dll");
-                return File.Exists(dll) ? dll : throw new FileNotFoundException($"\"{project}\" is not built at \"{dll}\".");
+                return dir.FullName;
             }
         }
 

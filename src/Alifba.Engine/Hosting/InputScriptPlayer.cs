@@ -18,6 +18,7 @@ public sealed class InputScriptPlayer(InputScript script)
     private Vector2 to;
     private Vector2[] path = [];
     private string? screenshot;
+    private bool fullScreenToggle;
 
     /// <summary>Every command has been played (or the script asked to quit).</summary>
     public bool Finished => index >= script.Steps.Count || QuitRequested;
@@ -87,6 +88,10 @@ public sealed class InputScriptPlayer(InputScript script)
                 input.ReleasePointer(to);
                 Next();
                 break;
+            case ScriptStepKind.Key when step.Text == "f11":
+                fullScreenToggle = true;
+                Next();
+                break;
             case ScriptStepKind.Key:
                 input.PressEscape();
                 Next();
@@ -107,6 +112,14 @@ public sealed class InputScriptPlayer(InputScript script)
         var s = screenshot;
         screenshot = null;
         return s;
+    }
+
+    /// <summary>Whether the script pressed the full-screen key since the last call; the window, not the game, answers it.</summary>
+    public bool TakeFullScreenToggle()
+    {
+        var t = fullScreenToggle;
+        fullScreenToggle = false;
+        return t;
     }
 
     /// <summary>The point a fraction t of the way along a path, each leg taking the same time.</summary>

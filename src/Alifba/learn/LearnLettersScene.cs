@@ -36,6 +36,7 @@ public static class LearnLettersScene
         Widgets.Camera(scene);
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
+        canvas.AddComponent<MenuOnEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/learn");
 
         // A plate under the title keeps it readable over the bunting.

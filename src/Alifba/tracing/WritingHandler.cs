@@ -166,7 +166,7 @@ public sealed class WritingHandler : Component
             name = "hamzatest";
         }
 
-        Log.Info(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
+        Log.Debug(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
         var clip = Game.Resources.LoadSound(LetterNameFolder + name);
         player.Clip = clip;
         player.Play();
@@ -522,15 +522,16 @@ public sealed class WritingHandler : Component
 
     protected override void Update()
     {
-        if (letterDone)
-        {
-            return;
-        }
-
+        // Escape leads back to the menu from the win picture as well.
         var input = Game.Input;
         if (input.EscapePressed)
         {
             BackToMenu();
+        }
+
+        if (letterDone)
+        {
+            return;
         }
 
         var camera = mainCamera is { Object.IsDestroyed: false } ? mainCamera : mainCamera = Camera.Main(Game);

@@ -27,6 +27,7 @@ public class InputScriptParseTests
         { "screenshot shots/menu.png", new ScriptStep(1, ScriptStepKind.Screenshot, Text: "shots/menu.png") },
         { "screenshot \"my shots/menu#1.png\"", new ScriptStep(1, ScriptStepKind.Screenshot, Text: "my shots/menu#1.png") },
         { "key Escape", new ScriptStep(1, ScriptStepKind.Key, Text: "escape") },
+        { "key F11", new ScriptStep(1, ScriptStepKind.Key, Text: "f11") },
         { "quit", new ScriptStep(1, ScriptStepKind.Quit) },
     };
 

@@ -73,6 +73,28 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
+    public void TheFullScreenKeyIsLeftForTheWindowOnceAndIsNoEscape()
+    {
+        var (host, _) = Start();
+        var escapes = 0;
+        host.Game.AddSystem(new EscapeCounter(() => escapes++));
+        var player = new InputScriptPlayer(InputScript.Parse("key f11\nwait 0.1\nkey f11"));
+        var toggles = new List<bool>();
+
+        while (!player.Finished)
+        {
+            player.BeforeStep(host.Game, host.FrameSeconds);
+            host.Frame();
+            toggles.Add(player.TakeFullScreenToggle());
+        }
+
+        Assert.Equal(0, escapes);
+        Assert.Equal(2, toggles.Count(t => t));
+        Assert.True(toggles[0]);
+        Assert.False(toggles[1]);
+    }
+
+    [Fact]
     public void AMissingObjectStopsThePlayNamingItsLine()
     {
         var (host, _) = Start();

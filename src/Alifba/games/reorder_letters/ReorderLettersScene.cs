@@ -67,6 +67,7 @@ public static class ReorderLettersScene
         Widgets.Camera(scene);
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
+        canvas.AddComponent<MenuOnEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/reorder");
         FarmDecor(canvas);
 
