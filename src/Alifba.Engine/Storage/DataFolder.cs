@@ -1,18 +1,15 @@
 namespace Alifba.Engine.Storage;
 
-/// <summary>Where the game keeps its files for this user.</summary>
+/// <summary>Where a program keeps its files for this user, under a folder named by the program.</summary>
 public static class DataFolder
 {
-    /// <summary>$XDG_DATA_HOME/alifba, else ~/.local/share/alifba.</summary>
-    public static string Default()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, "alifba");
-        }
+    /// <summary>$XDG_DATA_HOME/NAME, else ~/.local/share/NAME.</summary>
+    public static string Default(string name) =>
+        For(name, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "alifba");
-    }
+    /// <summary>The folder for these values of $XDG_DATA_HOME and the home folder; a relative XDG path is ignored, as the XDG rules ask.</summary>
+    public static string For(string name, string? xdgDataHome, string home) =>
+        !string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+            ? Path.Combine(xdgDataHome, name)
+            : Path.Combine(home, ".local", "share", name);
 }
