@@ -31,6 +31,8 @@ public sealed class LearnLetters : Component
     private SceneObject? contentPanel;
     private ScrollView? scrollView;
     private SceneObject? selectedMark;
+    private SceneObject? nextButton;
+    private SceneObject? previousButton;
     private AudioSource? audioSource;
 
     /// <summary>Letter index of the letter shown.</summary>
@@ -257,6 +259,8 @@ public sealed class LearnLetters : Component
             .Select(f => Game.Resources.LoadSprite(LettersUtility.BigLetterPath + f))
             .ToArray();
 
+        nextButton = Named("NextButton");
+        previousButton = Named("PreviousButton");
         generateSlider();
         imageNumber = 1;
         ShowImage(0);
@@ -265,6 +269,9 @@ public sealed class LearnLetters : Component
     /// <summary>Keeps the mark behind the shown letter's slider item as the slider moves.</summary>
     protected override void Update()
     {
+        // An arrow that would lead nowhere is not shown.
+        ShowIfChanged(nextButton, currentSelectedInde < LettersUtility.GetLettersFilesNames().Length - 1);
+        ShowIfChanged(previousButton, currentSelectedInde > 0);
         if (selectedMark == null || scrollView == null || contentPanel == null)
         {
             return;
@@ -283,6 +290,14 @@ public sealed class LearnLetters : Component
         if (Object.Name == ControllerName)
         {
             UsageEvents.RecordActivity(UsageEvents.LearnLetters, UsageEvents.TotalLettersShown, totalLettersShown);
+        }
+    }
+
+    private static void ShowIfChanged(SceneObject? obj, bool shown)
+    {
+        if (obj != null && obj.ActiveSelf != shown)
+        {
+            obj.SetActive(shown);
         }
     }
 

@@ -152,11 +152,16 @@ public sealed class LearnLettersTests : IDisposable
             Assert.True(InView(Host.Require(LearnLetters.SliderItemName(LettersUtility.GetLettersFilesNames()[i]))), $"letter {i} is out of view");
         }
 
-        Assert.Equal(1f, Host.Require("ScrollView").GetComponent<ScrollView>()!.HorizontalNormalizedPosition, 3);
+        // The row reads right to left: its last letter is at the left end, where the view is now.
+        Assert.Equal(0f, Host.Require("ScrollView").GetComponent<ScrollView>()!.HorizontalNormalizedPosition, 3);
         Host.Advance(2f);
         var shown = Browser.totalLettersShown;
         var played = Host.Audio.Played.Count;
-        Host.Tap("NextButton");
+
+        // On the last letter there is no next one: the arrow is not shown, and the handler does nothing.
+        Assert.Null(Host.Game.Find("NextButton"));
+        Assert.NotNull(Host.Game.Find("PreviousButton"));
+        Browser.OnNextButtonSelected();
         Host.Advance(2f);
 
         Assert.Equal(28, LearnLetters.currentSelectedInde);
@@ -165,13 +170,16 @@ public sealed class LearnLettersTests : IDisposable
     }
 
     [Fact]
-    public void Previous_on_the_first_letter_does_nothing_and_after_next_goes_back()
+    public void Previous_on_the_first_letter_is_hidden_and_does_nothing_and_after_next_goes_back()
     {
-        Host.Tap("PreviousButton");
+        Assert.Null(Host.Game.Find("PreviousButton"));
+        Browser.OnPreviousButtonSelected();
+        Host.Frame();
         Assert.Equal(0, LearnLetters.currentSelectedInde);
         Assert.Equal(1, Browser.totalLettersShown);
 
         Host.Tap("NextButton");
+        Host.Frame();
         Host.Tap("PreviousButton");
         Assert.Equal(0, LearnLetters.currentSelectedInde);
         Assert.Equal(3, Browser.totalLettersShown);
@@ -201,16 +209,37 @@ public sealed class LearnLettersTests : IDisposable
         var view = Host.Require("ScrollView");
         var centre = Host.ScreenPointOf(view);
         // The drag starts on a letter, which must not count as a tap on it.
-        Assert.Equal(Host.Require("ContentPanel"), Host.Game.Pointer.Raycast(centre + new Vector2(250, 0))?.Parent);
-        Host.Drag(centre + new Vector2(250, 0), centre - new Vector2(450, 0));
+        // The row starts at its right end (hamza), so the child drags it rightwards to see more letters.
+        var on = Host.ScreenPointOf(Host.Require("A_Image"));
+        Assert.Equal(Host.Require("ContentPanel"), Host.Game.Pointer.Raycast(on)?.Parent);
+        Host.Drag(on, on + new Vector2(700, 0));
 
         Assert.Equal(0, LearnLetters.currentSelectedInde);
         Assert.Equal(1, Browser.totalLettersShown);
-        Assert.True(view.GetComponent<ScrollView>()!.HorizontalNormalizedPosition > 0.1f);
+        Assert.True(view.GetComponent<ScrollView>()!.HorizontalNormalizedPosition < 0.9f);
 
         var item = Host.Require("ContentPanel").Children.First(c => c.Name != "HAMZA_Image" && InView(c) && c.SiblingIndex > 7);
         Host.Tap(item);
         Assert.Equal(item.SiblingIndex, LearnLetters.currentSelectedInde);
+    }
+
+    [Fact]
+    public void The_slider_reads_right_to_left_from_hamza_and_next_is_the_left_arrow()
+    {
+        var items = Host.Require("ContentPanel").Children;
+        for (var i = 1; i < items.Count; i++)
+        {
+            Assert.True(items[i].WorldPosition.X < items[i - 1].WorldPosition.X, $"letter {i} is not left of letter {i - 1}");
+        }
+
+        Assert.True(InView(items[0]));
+        Host.Tap("NextButton");
+        Host.Frame();
+        var next = Host.Require("NextButton");
+        var previous = Host.Require("PreviousButton");
+        Assert.True(next.WorldPosition.X < previous.WorldPosition.X);
+        Assert.Equal("button_previous", next.GetComponent<Engine.Ui.Image>()!.Sprite?.Name);
+        Assert.Equal("button_next", previous.GetComponent<Engine.Ui.Image>()!.Sprite?.Name);
     }
 
     [Fact]
