@@ -103,11 +103,11 @@ public static class LearnLettersScene
     {
         var row = canvas.AddChild(name, new Vector3(at, 0));
         row.Size = new Vector2(400, 120);
+        row.AddComponent<ShapeRowLayout>();
         for (var k = 0; k < names.Length; k++)
         {
             var tile = Widgets.Picture(row, names[k] + "Tile", "Images/UI/slider_item", new Vector2((1 - k) * 128f, 0), new Vector2(116, 116));
             tile.GetComponent<Image>()!.PreserveAspect = false;
-            tile.AddComponent<EmptyShapeTile>();
             var shape = Widgets.Text(tile, names[k], "", Vector2.Zero, new Vector2(100, 100), 70, Color.FromHex("#D8342B"));
             shape.Font = Fonts.Arabic;
         }

@@ -124,13 +124,21 @@ public sealed class LearnLettersTests : IDisposable
     }
 
     [Theory]
-    [InlineData("h", 0.3f)]
-    [InlineData("b", 1f)]
-    public void The_medial_tile_fades_for_a_letter_that_has_no_medial_shape(string file, float alpha)
+    [InlineData("a", new[] { 64f, -64f })]
+    [InlineData("h", new[] { 64f, -64f })]
+    [InlineData("z1", new[] { 64f, -64f })]
+    [InlineData("b", new[] { 128f, 0f, -128f })]
+    [InlineData("z", new[] { 128f, 0f, -128f })]
+    public void A_letter_that_does_not_join_shows_no_empty_medial_tile_and_its_two_shapes_close_up(string file, float[] xs)
     {
         Browser.ChangeLetter(file);
         Host.Frame();
-        Assert.Equal(alpha, Host.Game.AllObjects().First(o => o.Name == "lettertMidTile").GetComponent<Image>()!.Color.A);
+        var tiles = new[] { "lettertBeginTile", "lettertMidTile", "lettertEndTile" }.Select(n => Host.Game.AllObjects().First(o => o.Name == n)).ToList();
+
+        Assert.Equal(xs.Length == 3, tiles[1].ActiveSelf);
+        var shown = tiles.Where(t => t.ActiveSelf).ToList();
+        Assert.Equal(xs, shown.Select(t => t.LocalPosition.X));
+        Assert.All(shown, t => Assert.NotEqual("", t.GetComponentInChildren<Label>(true)!.Text));
     }
 
     [Fact]
@@ -302,6 +310,19 @@ public sealed class LearnLettersTests : IDisposable
     [InlineData(8, "دب", "\uFEA9")]
     [InlineData(12, "سلحفاة", "\uFEB3")]
     [InlineData(17, "مظلة", "\uFEC8")]
+    [InlineData(1, "أسد", "\uFE83")]
+    [InlineData(1, "إبريق", "\uFE87")]
+    [InlineData(21, "قرش", "\uFED7")]
+    [InlineData(13, "قرش", "\uFEB5")]
+    [InlineData(15, "بعوض", "\uFEBD")]
+    [InlineData(6, "حصان", "\uFEA3")]
+    [InlineData(13, "شفاه", "\uFEB7")]
+    [InlineData(0, "أبي", "\uFE83")]
+    [InlineData(0, "لؤلؤ", "\uFE86\uFE86")]
+    [InlineData(3, "توت", "\uFE95\uFE97")]
+    [InlineData(7, "خوخ", "\uFEA5\uFEA7")]
+    [InlineData(14, "صوص", "\uFEB9\uFEBB")]
+    [InlineData(20, "ملفوف", "\uFED1\uFED4")]
     public void The_word_shows_the_letter_in_red_and_nothing_else(int index, string word, string red)
     {
         var shaped = ArabicShaper.Shape(word, keepVowels: true);
@@ -311,6 +332,26 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Equal(shaped, RichText.Strip(coloured));
         Assert.DoesNotContain("<color=red></color>", coloured);
         Assert.Equal(red, string.Concat(runs.Where(r => r.Color == Color.Red).Select(r => r.Text)));
+    }
+
+    [Fact]
+    public void Every_word_of_every_letter_shows_its_letter_in_red()
+    {
+        var missing = new List<string>();
+        for (var row = 0; row < LettersUtility.wordsArray.Length; row++)
+        {
+            for (var i = 0; i < 29; i++)
+            {
+                var word = LettersUtility.wordsArray[row][i];
+                var coloured = LearnLetters.ColourLetter(ArabicShaper.Shape(word, keepVowels: true), i);
+                if (!RichText.Parse(coloured, Color.Black).Any(r => r.Color == Color.Red && r.Text.Length > 0))
+                {
+                    missing.Add($"{word} ({i})");
+                }
+            }
+        }
+
+        Assert.Empty(missing);
     }
 
     private string TextOf(string name) => Host.Game.AllObjects().First(o => o.Name == name).GetComponent<Label>()!.Text;
