@@ -38,11 +38,10 @@ internal sealed class RaylibFont
         }
     }
 
-    /// <summary>Rasterises the code points of a font file into an atlas picture (no window needed); null when the file is not a font.</summary>
-    public static unsafe RaylibFont? Rasterize(string file, int pixels, int[] codepoints, Func<char, char> fallback)
+    /// <summary>Rasterises the code points of a checked font file's bytes into an atlas picture (no window needed); null when raylib finds no font.</summary>
+    public static unsafe RaylibFont? Rasterize(byte[] data, int pixels, int[] codepoints, Func<char, char> fallback)
     {
         const int Padding = 4;
-        var data = File.ReadAllBytes(file);
         GlyphInfo* found;
         fixed (byte* d = data)
         fixed (int* cps = codepoints)

@@ -355,7 +355,7 @@ public sealed class Game
                 if (c.Awoken && !c.Destroyed)
                 {
                     Routines.StopAll(c);
-                    Guard(c, c.RunDisable);
+                    SyncEnabled(c);
                 }
             }
         }
@@ -390,7 +390,20 @@ public sealed class Game
             Guard(c, c.RunAwake);
         }
 
-        Guard(c, c.RunEnable);
+        SyncEnabled(c);
+    }
+
+    /// <summary>Sends OnEnable or OnDisable when the component's enabled state has changed since the last one.</summary>
+    internal void SyncEnabled(Component c)
+    {
+        var live = c.Awoken && !c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy;
+        if (live == c.Live)
+        {
+            return;
+        }
+
+        c.Live = live;
+        Guard(c, live ? c.RunEnable : c.RunDisable);
     }
 
     private void CollectLive(List<Component> into)
@@ -446,6 +459,9 @@ public sealed class Game
         }
 
         Routines.StopAll(c);
+
+        // Destroying ends the component without OnDisable; the pair closes here.
+        c.Live = false;
         if (c.Awoken)
         {
             Guard(c, c.RunDestroy);

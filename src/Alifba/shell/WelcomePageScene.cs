@@ -15,6 +15,10 @@ public static class WelcomePageScene
     public const string PlayButtonName = "PlayButton";
     public const string PlayButtonPicture = ReadingArrows.PointsLeft;
 
+    /// <summary>Alias of the seasonal garland that only the content bundle brings.</summary>
+    public const string SeasonalAlias = "images/seasonal/welcome";
+    public const string SeasonalName = "SeasonalPicture";
+
     public static void Register(Game game) => game.Scenes.Register(Path, Build);
 
     private static void Build(Scene scene)
@@ -25,6 +29,12 @@ public static class WelcomePageScene
         var manager = canvas.AddComponent<GameManagerScript>();
         canvas.AddComponent<QuitOnEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/welcome");
+
+        // The garland comes from the downloaded bundle; without one the screen is as shipped.
+        if (Assets.AssetBundleManager.LoadAsset<Engine.Resources.Sprite>(SeasonalAlias) is { } garland)
+        {
+            Widgets.Picture(canvas, SeasonalName, null, new Vector2(0, 318), new Vector2(1240, 124)).GetComponent<Image>()!.Sprite = garland;
+        }
 
         var title = Widgets.LocalizedText(canvas, "Title", TitleKey, new Vector2(0, 165), new Vector2(760, 210), 180, Color.FromHex("#FF7A1A"));
         title.Shadow = Color.White;

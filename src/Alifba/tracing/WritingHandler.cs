@@ -169,7 +169,7 @@ public sealed class WritingHandler : Component
             name = "hamzatest";
         }
 
-        Log.Info(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
+        Log.Debug(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
         var clip = Game.Resources.LoadSound(LetterNameFolder + name);
         player.Clip = clip;
         player.Play();

@@ -13,6 +13,11 @@ public sealed class BalloonRoundTests
     /// <summary>Half a frame: sounds fall due on the frame boundary where their delay ends.</summary>
     private const double OnTime = 1.0 / 120;
 
+    /// <summary>The score as the Arabic interface shows it: the string table's wording with the number.</summary>
+    private static string ScoreShown(string points) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            Engine.Text.ArabicShaper.Shape(Shell.LanguageTable.Get("Arabic", GameControllerScript.ScoreKey)!, keepVowels: true), points);
+
     [Theory]
     [InlineData(null, 21)]
     [InlineData("A-H", 4)]
@@ -32,7 +37,7 @@ public sealed class BalloonRoundTests
         Assert.Equal(3, GameControllerScript.lives);
         Assert.Equal("3", c.livesText!.Text);
         Assert.Equal(1f, c.livesImage!.FillAmount);
-        Assert.Equal("Score : 0", c.scoreText!.Text);
+        Assert.Equal(ScoreShown("0"), c.scoreText!.Text);
         Assert.False(c.selectedLetterText!.Object.ActiveSelf);
 
         g.Host.Advance(4f);
@@ -72,7 +77,7 @@ public sealed class BalloonRoundTests
             }
         }
 
-        Assert.Equal("Score : 800", c.scoreText!.Text);
+        Assert.Equal(ScoreShown("800"), c.scoreText!.Text);
         Assert.Equal(2, c.presentIndex);
         var present = Assert.Single(g.Game.FindAll<AnimateSuccessPresent>());
         var picture = present.Object.GetComponent<Image>()!.Sprite;

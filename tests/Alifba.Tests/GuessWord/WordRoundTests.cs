@@ -11,7 +11,7 @@ public sealed class WordRoundTests
     private const double Frame = 1.0 / 60;
     private const string Guess1 = "_sounds/mp3/guess_the_word/guess1";
     private const string MoveThe = "_sounds/mp3/guess_the_word/move_the1_1";
-    private const string AsYouCanSee = "_sounds/mp3/guess_the_word/as_you_can_see_a";
+    private const string AsYouCanSee = "_sounds/mp3/guess_the_word/as_you_can_see_";
     private const string Chime = "_Sounds/magic-chime-01";
 
     [Theory]
@@ -111,7 +111,7 @@ public sealed class WordRoundTests
         Assert.True(board.GetComponent<AnimateSuccess>()!.Enabled);
         s.Host.Advance(4.9f);
         Assert.Same(board, s.Controller.boardImageHolderInstance);
-        Assert.Equal(0.0, s.FirstStart(AsYouCanSee, upAt - 0.1)!.Value - upAt, 0.02);
+        Assert.Equal(0.0, s.FirstStart(AsYouCanSee + GuessWordsGameController.ArticleFor(s.Controller.newRandomWord.orderedWord ?? ""), upAt - 0.1)!.Value - upAt, 0.02);
         Assert.Equal(4.5, s.FirstStart(sound, upAt)!.Value - upAt, 0.02);
 
         s.Host.Advance(0.2f);
@@ -231,7 +231,8 @@ public sealed class WordRoundTests
         s.Host.Advance(6f);
 
         Assert.Same(next, s.Controller.boardImageHolderInstance);
-        Assert.Null(s.FirstStart(AsYouCanSee, okAt));
+        Assert.Null(s.FirstStart(AsYouCanSee + "a", okAt));
+        Assert.Null(s.FirstStart(AsYouCanSee + "an", okAt));
     }
 
     [Fact]
@@ -291,12 +292,14 @@ public sealed class WordRoundTests
     }
 
     [Theory]
-    [InlineData("apple", "an")]
-    [InlineData("Umbrella", "an")]
-    [InlineData("owl", "an")]
-    [InlineData("cat", "a")]
+    [InlineData("بطة", "an")]
+    [InlineData("شمس", "an")]
+    [InlineData("يد", "an")]
+    [InlineData("بذور", "an")]
     [InlineData("أرنب", "a")]
+    [InlineData("قرد", "a")]
+    [InlineData("apple", "a")]
     [InlineData("", "a")]
-    public void The_time_up_article_is_an_only_before_a_latin_vowel(string word, string article) =>
+    public void The_time_up_sentence_takes_the_feminine_clip_for_a_feminine_word(string word, string article) =>
         Assert.Equal(article, GuessWordsGameController.ArticleFor(word));
 }

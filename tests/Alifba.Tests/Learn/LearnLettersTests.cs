@@ -78,7 +78,7 @@ public sealed class LearnLettersTests : IDisposable
 
             Assert.Equal(ArabicShaper.Shape(LettersUtility.wordsArray[n - 1][0], keepVowels: true), RichText.Strip(TextOf("ImageNameText")));
             Assert.EndsWith("images" + n + "/hamza.png", SpriteFile("LetterImage"));
-            Assert.Equal(["lettersnames/hamza.wav", "words" + n + "/hamza.wav"], Host.Audio.Played.Skip(before).Select(p => Tail(p.FilePath)));
+            Assert.Equal(["lettersnames/hamza", "words" + n + "/hamza"], Host.Audio.Played.Skip(before).Select(p => Tail(p.FilePath)));
         }
 
         Assert.Equal(4, Browser.totalLettersShown);
@@ -363,7 +363,7 @@ public sealed class LearnLettersTests : IDisposable
 
     private static string Tail(string path)
     {
-        var parts = path.Replace('\\', '/').Split('/');
+        var parts = Path.ChangeExtension(path, null)!.Replace('\\', '/').Split('/');
         return parts[^2] + "/" + parts[^1];
     }
 

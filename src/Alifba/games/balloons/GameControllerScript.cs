@@ -10,6 +10,7 @@ using Alifba.Engine.Resources;
 using Alifba.Engine.Ui;
 using Alifba.Games.Shared;
 using Alifba.Settings;
+using Alifba.Shell;
 
 namespace Alifba.Games.Balloons;
 
@@ -53,6 +54,9 @@ public sealed class GameControllerScript : Component
     public int maxBallonsForRound = 8;
     public Image? livesImage;
     public Label? scoreText;
+
+    /// <summary>The string-table key of the score, "Score : {0}" in the interface language.</summary>
+    public const string ScoreKey = "balloons_score_count";
     public Label? livesText;
     public Label? roundText;
     public Label? selectedLetterText;
@@ -465,7 +469,16 @@ UsageEvents.RecordActivity(UsageEvents.BalloonsRound, UsageEvents.Score, playerS
     {
         if (scoreText != null)
         {
-            scoreText.Text = "Score : " + playerScore.ToString(CultureInfo.InvariantCulture);
+            // The wording ("Score : {0}") is the interface language's; only the number is ours.
+            var holders = new[] { playerScore.ToString(CultureInfo.InvariantCulture) };
+            if (scoreText.GetComponent<MultiLanguageScript>() is { } language)
+            {
+                language.setReplaceHolder(holders);
+            }
+            else
+            {
+                scoreText.Text = holders[0];
+            }
         }
     }
 
