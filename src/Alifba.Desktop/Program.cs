@@ -15,7 +15,7 @@ DesktopOptions options;
 InputScript? script = null;
 try
 {
-    options = OptionsParser.Parse(args);
+    options = OptionsParser.Parse(args, Environment.GetEnvironmentVariable);
     if (options.Script is { } scriptFile)
     {
         script = LoadScript(scriptFile);
@@ -46,7 +46,7 @@ if (options.Scene != null && !SceneExists(scenePath))
     return 2;
 }
 
-var dataDir = options.DataDir ?? DataFolder.Default(AppFolders.DataFolderName);
+var dataDir = options.DataDir ?? DataFolder.Default(AppFolders.Name);
 using var folderLock = DataFolderLock.Take(dataDir);
 if (folderLock.HeldElsewhere)
 {
@@ -100,6 +100,11 @@ try
         }
 
         Register(g);
+        if (options.ContentServer is { } server)
+        {
+            Alifba.Assets.ContentServer.Of(g).Address = server;
+        }
+
         if (options.Launch is { } launch)
         {
             RequestParameters.Of(g).Add(launch, AppUrl());
