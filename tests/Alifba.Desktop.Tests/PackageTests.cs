@@ -99,6 +99,7 @@ public sealed class PackageTests : IDisposable
             Assert.Equal((size, size), (icon.Width, icon.Height));
         }
 
+        Assert.Contains("<svg", File.ReadAllText(Path.Combine(root, "usr/share/icons/hicolor/scalable/apps/org.alifba.Alifba.svg")));
         var entry = File.ReadAllLines(Path.Combine(root, desktop));
         Assert.Contains("Categories=Education;Game;KidsGame;", entry);
         Assert.Contains(entry, l => l.StartsWith("Name[ar]=", StringComparison.Ordinal));

@@ -93,7 +93,7 @@ public static partial class LettersUtility
             }
         }
 
-        Log.Info("no Found code " + letter);
+        Log.Debug("no Found code " + letter);
         return Row(CharacterTable[0]);
     }
 
@@ -107,7 +107,7 @@ public static partial class LettersUtility
             }
         }
 
-        Log.Info("no Found code " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug("no Found code " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return Row(CharacterTable[0]);
     }
 

@@ -33,6 +33,15 @@ internal static class IconArt
             using var data = image.Encode(SKEncodedImageFormat.Png, 100);
             File.WriteAllBytes(file, data.ToArray());
         }
+
+        // The scalable one: the same drawing recorded as SVG (blurred shadows have no SVG form and are left out).
+        var svg = Path.Combine(themeFolder, "scalable", "apps", AppId + ".svg");
+        Directory.CreateDirectory(Path.GetDirectoryName(svg)!);
+        using (var stream = new SKFileWStream(svg))
+        using (var canvas = SKSvgCanvas.Create(new SKRect(0, 0, Side, Side), stream))
+        {
+            Draw(canvas, letters, (int)Side);
+        }
     }
 
     private static void Draw(SKCanvas c, SKTypeface letters, int size)
