@@ -46,7 +46,7 @@ if (options.Scene != null && !SceneExists(scenePath))
     return 2;
 }
 
-var dataDir = options.DataDir ?? DataFolder.Default();
+var dataDir = options.DataDir ?? DataFolder.Default(AppFolders.Name);
 using var folderLock = DataFolderLock.Take(dataDir);
 if (folderLock.HeldElsewhere)
 {
@@ -54,7 +54,7 @@ if (folderLock.HeldElsewhere)
     return 1;
 }
 
-var contentRoot = options.Content ?? ContentLocator.Find();
+var contentRoot = options.Content ?? ContentLocator.Find(AppFolders.ContentVariable);
 var resources = new ResourceStore(contentRoot);
 
 // A presentation form the font lacks is drawn as its base letter, never as a box.
@@ -68,6 +68,7 @@ if (folderLock.Problem is { } lockProblem)
 
 var window = new RaylibWindowOptions
 {
+    Title = "Alifba",
     Placement = WindowStart.Placement(options, WindowPlacement.Load(dataDir, startupLog.Add)),
     KeepSize = options.WindowWidth != null,
     IconFile = resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
@@ -90,7 +91,7 @@ try
         }
         if (contentRoot == null)
         {
-            g.Log.Write(LogLevel.Warning, "The content folder was not found (set ALIFBA_CONTENT or use --content); the game runs without pictures and sounds.");
+            g.Log.Write(LogLevel.Warning, $"The content folder was not found (set {AppFolders.ContentVariable} or use --content); the game runs without pictures and sounds.");
         }
 
         foreach (var line in startupLog)
