@@ -15,7 +15,7 @@ DesktopOptions options;
 InputScript? script = null;
 try
 {
-    options = OptionsParser.Parse(args);
+    options = OptionsParser.Parse(args, Environment.GetEnvironmentVariable);
     if (options.Script is { } scriptFile)
     {
         script = LoadScript(scriptFile);
@@ -33,6 +33,12 @@ if (options.Help)
     return 0;
 }
 
+if (options.Version)
+{
+    Console.Out.WriteLine($"Alifba {ProgramVersion.Current}");
+    return 0;
+}
+
 var scenePath = options.FirstScene;
 if (options.Scene != null && !SceneExists(scenePath, options))
 {
@@ -40,32 +46,52 @@ if (options.Scene != null && !SceneExists(scenePath, options))
     return 2;
 }
 
-var contentRoot = options.Content ?? ContentLocator.Find();
+var dataDir = options.DataDir ?? DataFolder.Default(AppFolders.Name);
+using var folderLock = DataFolderLock.Take(dataDir);
+if (folderLock.HeldElsewhere)
+{
+    Console.Error.WriteLine($"The game is already running with the data folder \"{dataDir}\"; this copy closes so that the two do not save over each other.");
+    return 1;
+}
+
+var contentRoot = options.Content ?? ContentLocator.Find(AppFolders.ContentVariable);
 var resources = new ResourceStore(contentRoot);
 
 // A presentation form the font lacks is drawn as its base letter, never as a box.
 Func<char, char> glyphFallback = Alifba.Engine.Text.GlyphFallback.ToBase;
+
+var startupLog = new List<string>();
+if (folderLock.Problem is { } lockProblem)
+{
+    startupLog.Add($"The data folder \"{dataDir}\" could not be locked ({lockProblem}); the game runs, but may not be able to save.");
+}
+
+var window = new RaylibWindowOptions
+{
+    Title = "Alifba",
+    Placement = WindowStart.Placement(options, WindowPlacement.Load(dataDir, startupLog.Add)),
+    KeepSize = options.WindowWidth != null,
+    IconFile = resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
+};
 
 // The game and its first scene are built while the window opens; the first screen's pictures and fonts start decoding then.
 RaylibHost host;
 Game game;
 try
 {
-    (host, game) = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback, h =>
+    (host, game) = RaylibHost.Open(resources, window, glyphFallback, h =>
     {
-        var startupLog = new List<string>();
-        var dataDir = options.DataDir ?? DataFolder.Default();
         var prefs = new PreferenceStore(dataDir, startupLog.Add);
         var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
-        g.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
-        g.Analytics.Sinks.Add(new JsonLinesSink(Path.Combine(dataDir, JsonLinesSink.FileName)));
+        g.Log.Sink = ConsoleLog.Sink(Console.Error, options.Verbose);
+        g.Analytics.Sinks.Add(new JsonLinesSink(Path.Combine(dataDir, JsonLinesSink.FileName), startupLog.Add));
         if (options.EventsUrl is { } eventsUrl)
         {
-            g.Analytics.Sinks.Add(new HttpSink(eventsUrl));
+            g.Analytics.Sinks.Add(new HttpSink(eventsUrl, queueFile: Path.Combine(dataDir, HttpSink.QueueFileName)));
         }
         if (contentRoot == null)
         {
-            g.Log.Write(LogLevel.Warning, "The content folder was not found (set ALIFBA_CONTENT or use --content); the game runs without pictures and sounds.");
+            g.Log.Write(LogLevel.Warning, $"The content folder was not found (set {AppFolders.ContentVariable} or use --content); the game runs without pictures and sounds.");
         }
 
         foreach (var line in startupLog)
@@ -74,6 +100,11 @@ try
         }
 
         Register(g, options);
+        if (options.ContentServer is { } server)
+        {
+            Alifba.Assets.ContentServer.Of(g).Address = server;
+        }
+
         if (options.Launch is { } launch)
         {
             RequestParameters.Of(g).Add(launch, AppUrl());
@@ -90,15 +121,31 @@ catch (WindowUnavailableException e)
     return 1;
 }
 
-using var window = host;
-game.MakeCurrent();
-return host.Run(game, new RaylibRunOptions
+int exitCode;
+using (host)
 {
-    ExitAfterFirstFrame = options.ExitAfterFirstFrame,
-    ScreenshotFile = options.Screenshot,
-    ScreenshotAfter = options.After,
-    Script = script,
-});
+    game.MakeCurrent();
+    exitCode = host.Run(game, new RaylibRunOptions
+    {
+        ExitAfterFirstFrame = options.ExitAfterFirstFrame,
+        ScreenshotFile = options.Screenshot,
+        ScreenshotAfter = options.After,
+        Script = script,
+    });
+}
+
+if (host.Placement.Save(dataDir) is { } notSaved)
+{
+    Console.Error.WriteLine($"[Warning] {notSaved}");
+}
+
+// Events still on their way to the server are kept for the next start rather than lost with the process.
+foreach (var sink in game.Analytics.Sinks.OfType<IDisposable>())
+{
+    sink.Dispose();
+}
+
+return exitCode;
 
 static InputScript LoadScript(string file)
 {
@@ -131,4 +178,5 @@ static void Register(Game game, DesktopOptions options)
     AlifbaGame.Register(game);
     Alifba.Desktop.Checks.RenderCheckScene.Register(game);
     Alifba.Desktop.Checks.TextProofScene.Register(game, options.ProofText, options.ProofTextSize ?? Alifba.Desktop.Checks.TextProofScene.DefaultEmPixels);
+    Alifba.Desktop.Checks.SaveCheckScene.Register(game);
 }

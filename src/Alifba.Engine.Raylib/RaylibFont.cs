@@ -58,11 +58,10 @@ internal sealed class RaylibFont
     /// <summary>Pixels per font unit at a size, or 0 without a shaper.</summary>
     private float UnitScale(float size) => shaper is { } s ? size / (s.Ascender - s.Descender) : 0;
 
-    /// <summary>Rasterises the code points of a font file into an atlas picture (no window needed); null when the file is not a font.</summary>
-    public static unsafe RaylibFont? Rasterize(string file, int pixels, int[] codepoints, Func<char, char> fallback)
+    /// <summary>Rasterises the code points of a checked font file's bytes into an atlas picture (no window needed); null when raylib finds no font.</summary>
+    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback)
     {
         const int Padding = 4;
-        var data = File.ReadAllBytes(file);
         GlyphInfo* found;
         fixed (byte* d = data)
         fixed (int* cps = codepoints)
@@ -91,7 +90,7 @@ internal sealed class RaylibFont
 
         UnloadFontData(found, codepoints.Length);
         MemFree(rects);
-        return new RaylibFont(glyphs, recs, pixels, Padding, fallback, TextShaper.FromBytes(data, Path.GetFileName(file)), image, default, owned: true);
+        return new RaylibFont(glyphs, recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), image, default, owned: true);
     }
 
     /// <summary>Raylib's own small font (only once the window is open).</summary>

@@ -13,6 +13,7 @@ namespace Alifba.Engine.Ui;
 public sealed class Label : Component, IUiDrawable, IRaycastTarget
 {
     private string text = "";
+    private string? font;
     private List<List<TextRun>>? cachedLines;
     private List<TextLine>? cachedTextLines;
     private (string, string, float, float?, Color, bool) cacheKey;
@@ -25,7 +26,12 @@ public sealed class Label : Component, IUiDrawable, IRaycastTarget
         set => text = value ?? "";
     }
 
-    public string Font { get; set; } = Fonts.Arabic;
+    /// <summary>The font's resource path; the game's default font when none is set.</summary>
+    public string Font
+    {
+        get => font ?? Object?.Game?.DefaultFont ?? "";
+        set => font = value;
+    }
 
     public float FontSize { get; set; } = 36;
 

@@ -52,6 +52,10 @@ public sealed class MultiLanguageScript : Component
 
     public string? multiLangTextKey { get; private set; }
 
+    /// <summary>Whether the stored interface language is Arabic, read the way a text reads it when it starts.</summary>
+    public static bool StoredLanguageIsArabic() =>
+        SecurePrefs.GetString(PrefKeys.CurrentLanguage, LanguageState.Arabic) != LanguageState.English;
+
     /// <summary>Switches the interface language, stores it and saves; every text follows on its next frame.</summary>
     public static void ChangeLanguage()
     {

@@ -68,14 +68,14 @@ internal static class WordTable
             (Emoji("1f96c"), 0.3f, 0.36f, 0.48f), (Emoji("1f346"), 0.7f, 0.36f, 0.48f),
             (Emoji("1f955"), 0.5f, 0.45f, 0.5f), (Emoji("1f966"), 0.28f, 0.68f, 0.48f),
             (Emoji("1fad1"), 0.72f, 0.68f, 0.46f))),
-        new("o", 3, "باعوض", "mosquito", Emoji("1f99f")),                          // 🦟
+        new("o", 3, "بعوض", "mosquitoes", Emoji("1f99f")),                          // 🦟
         new("p", 1, "طائرة", "airplane", Emoji("2708-fe0f")),                      // ✈️
         new("p", 2, "بطريق", "penguin", Emoji("1f427")),                           // 🐧
         new("p", 3, "خط", "handwriting", Group(                                    // drawn paper with ✏️
             (Sketch("written paper", Sketches.Handwriting), 0.5f, 0.5f, 1f), (Emoji("270f-fe0f"), 0.7f, 0.55f, 0.45f))),
         new("q", 1, "ظفر", "fingernail", Emoji("1f485")),                          // 💅 painted fingernails
         new("q", 2, "مظلة", "umbrella", Emoji("2602-fe0f")),                       // ☂️
-        new("q", 3, "حفاظ", "diaper", Sketch("diaper", Sketches.Diaper)),
+        new("q", 3, "حظ", "luck", Emoji("1f340")),                                   // 🍀 four-leaf clover
         new("r", 1, "عنب", "grapes", Emoji("1f347")),                              // 🍇
         new("r", 2, "ملعقة", "spoon", Emoji("1f944")),                             // 🥄
         new("r", 3, "إصبع", "finger", Emoji("261d-fe0f")),                         // ☝️

@@ -49,7 +49,6 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public const float NextWordAfterTimeUp = 5f;
     public const float TimeUpWordDelay = 4.5f;
 
-    private static readonly string[] VowelStarts = ["a", "u", "o", "e", "i"];
 
     private readonly List<Routine> delayedSounds = [];
     private readonly List<SceneObject> tiles = [];
@@ -92,12 +91,12 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         return row?.fileName ?? "u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The article of the time-up sentence: "an" before a Latin vowel, else "a".</summary>
-    public static string ArticleFor(string word)
-    {
-        var lower = word.ToLowerInvariant();
-        return VowelStarts.Any(v => lower.StartsWith(v, StringComparison.Ordinal)) ? "an" : "a";
-    }
+    /// <summary>
+    /// The suffix of the "as you can see, this is …" clips: "an" for a feminine word (هٰذِهِ), "a" for
+    /// a masculine one (هٰذَا). The clips keep their English names; the choice is by Arabic gender.
+    /// </summary>
+    public static string ArticleFor(string word) =>
+        LettersUtility.GenderOf(word) == WordGender.Feminine ? "an" : "a";
 
     public void setCallBackReference(GameTimeProgrssBar callback) => progressBarCallBacks = callback;
 
@@ -183,9 +182,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         StartRoutine(PlaySuccessSounds(NextWordAfterOk));
     }
 
-    public void OnDialogCancelClicked(bool ok)
-    {
-    }
+    /// <summary>Closing the solved word's dialog counts the word and moves on, as OK does.</summary>
+    public void OnDialogCancelClicked(bool ok) => OnDialogOkClicked(ok);
 
     public void OnNextButtonSelected()
     {

@@ -127,21 +127,15 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         StartRoutine(playAudioAfterDealy(WordSound(selectedImage - 1), WordAfterWrong));
     }
 
-    /// <summary>"an" before a word that starts with a Latin vowel, else "a".</summary>
+    /// <summary>
+    /// The clip suffix of "this is …": "an" names the feminine clip (هٰذِهِ) and "a" the masculine one
+    /// (هٰذَا), chosen by the grammatical gender of the picture's word.
+    /// </summary>
     public string aOrnAn(int selectedImage)
     {
         var words = animtionController?.imagesRandom;
         var word = words != null && selectedImage >= 1 && selectedImage <= words.Length ? words[selectedImage - 1].orderedWord ?? "" : "";
-        var lower = word.ToLowerInvariant();
-        foreach (var vowel in new[] { "a", "u", "o", "e", "i" })
-        {
-            if (lower.StartsWith(vowel, StringComparison.Ordinal))
-            {
-                return "an";
-            }
-        }
-
-        return "a";
+        return LettersUtility.GenderOf(word) == WordGender.Feminine ? "an" : "a";
     }
 
     public void OnDialogOkClicked(bool answer)
