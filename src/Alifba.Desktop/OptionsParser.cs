@@ -18,6 +18,7 @@ public static class OptionsParser
           --screenshot FILE         save the frame shown after --after seconds as a PNG file, then exit
           --after SECONDS           game time before the screenshot (default 1)
           --data-dir DIR            folder for the preferences and usage events (default $XDG_DATA_HOME/alifba or ~/.local/share/alifba)
+          --content-server URL      fetch the content bundle and the settings from this server (else $ALIFBA_CONTENT_SERVER; off when neither is set)
           --events-url URL          also post each usage event as JSON to this http(s) address (off by default)
           --script FILE             play a file of timed input (wait, click, drag, screenshot, key, quit)
           --content DIR             folder of the game's resources (default: content/Resources beside the program)
@@ -25,13 +26,21 @@ public static class OptionsParser
           --window WxH              window size in pixels (default: as the last run left it, first 1280x720)
           --fullscreen              start full screen (F11 switches full screen on and off)
           --exit-after-first-frame  exit as soon as the first frame is shown (start-up timing)
+          --text TEXT               the line that the text proof screen ("dev/TextProof") shows
+          --text-size PX            em size of the text proof in pixels (default 96)
           --verbose                 also print the debug lines that follow each round
           --version                 print the version
           --help                    show this help
         """;
 
-    /// <summary>Parses the arguments; throws <see cref="OptionsException"/> with a sentence naming what is wrong.</summary>
-    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    /// <summary>The environment variable that sets the content server when the option is not given.</summary>
+    public const string ContentServerVariable = "ALIFBA_CONTENT_SERVER";
+
+    /// <summary>
+    /// Parses the arguments (and, when <paramref name="environment"/> is given, the environment variables
+    /// it reads); throws <see cref="OptionsException"/> with a sentence naming what is wrong.
+    /// </summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
     {
         var o = new DesktopOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -122,6 +131,15 @@ public static class OptionsParser
                         ? o with { EventsUrl = uri }
                         : throw new OptionsException($"The events address \"{url}\" is not an http or https address.");
                     break;
+                case "--text":
+                    o = o with { ProofText = Value() };
+                    break;
+                case "--text-size":
+                    o = o with { ProofTextSize = Pixels(arg, Value()) };
+                    break;
+                case "--content-server":
+                    o = o with { ContentServer = ServerAddress(Value(), "--content-server") };
+                    break;
                 case "--fullscreen":
                     NoValue();
                     o = o with { FullScreen = true };
@@ -142,12 +160,38 @@ public static class OptionsParser
             }
         }
 
+        if (o.ContentServer == null && environment?.Invoke(ContentServerVariable) is { Length: > 0 } fromEnvironment)
+        {
+            o = o with { ContentServer = ServerAddress(fromEnvironment, ContentServerVariable) };
+        }
+
         if (afterGiven && o.Screenshot == null)
         {
             throw new OptionsException("The option --after needs --screenshot to say where the frame goes.");
         }
 
         return o;
+    }
+
+    /// <summary>A content server address: https anywhere, plain http only to this machine.</summary>
+    public static Uri ServerAddress(string url, string source)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            throw new OptionsException($"The content server \"{url}\" of {source} is not an http or https address.");
+        }
+
+        if (Alifba.Engine.Net.WebFetch.WhyNotAllowed(uri) is { })
+        {
+            throw new OptionsException($"The content server \"{url}\" of {source} uses plain http to another machine; use https, or http only to this machine (127.0.0.1).");
+        }
+
+        if (!string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.Fragment))
+        {
+            throw new OptionsException($"The content server \"{url}\" of {source} has a query or fragment; give only the server's address.");
+        }
+
+        return uri;
     }
 
     /// <summary>The script file when it is small enough to be a script; read only up to the limit to find out.</summary>
@@ -179,6 +223,11 @@ public static class OptionsParser
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0
             ? s
             : throw new OptionsException($"The value \"{value}\" of {option} is not a number of seconds (0 or more).");
+
+    private static float Pixels(string option, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var px) && float.IsFinite(px) && px is >= 4 and <= 2000
+            ? px
+            : throw new OptionsException($"The value \"{value}\" of {option} is not a size in pixels from 4 to 2000.");
 
     private static (int Width, int Height) WindowSize(string value)
     {

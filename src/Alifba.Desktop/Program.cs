@@ -15,7 +15,7 @@ DesktopOptions options;
 InputScript? script = null;
 try
 {
-    options = OptionsParser.Parse(args);
+    options = OptionsParser.Parse(args, Environment.GetEnvironmentVariable);
     if (options.Script is { } scriptFile)
     {
         script = LoadScript(scriptFile);
@@ -40,13 +40,13 @@ if (options.Version)
 }
 
 var scenePath = options.FirstScene;
-if (options.Scene != null && !SceneExists(scenePath))
+if (options.Scene != null && !SceneExists(scenePath, options))
 {
     Console.Error.WriteLine($"There is no scene \"{scenePath}\"; give a scene path such as \"{AlifbaGame.FirstScene}\".");
     return 2;
 }
 
-var dataDir = options.DataDir ?? DataFolder.Default();
+var dataDir = options.DataDir ?? DataFolder.Default(AppFolders.Name);
 using var folderLock = DataFolderLock.Take(dataDir);
 if (folderLock.HeldElsewhere)
 {
@@ -54,7 +54,7 @@ if (folderLock.HeldElsewhere)
     return 1;
 }
 
-var contentRoot = options.Content ?? ContentLocator.Find();
+var contentRoot = options.Content ?? ContentLocator.Find(AppFolders.ContentVariable);
 var resources = new ResourceStore(contentRoot);
 
 // A presentation form the font lacks is drawn as its base letter, never as a box.
@@ -68,6 +68,7 @@ if (folderLock.Problem is { } lockProblem)
 
 var window = new RaylibWindowOptions
 {
+    Title = "Alifba",
     Placement = WindowStart.Placement(options, WindowPlacement.Load(dataDir, startupLog.Add)),
     KeepSize = options.WindowWidth != null,
     IconFile = resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
@@ -90,7 +91,7 @@ try
         }
         if (contentRoot == null)
         {
-            g.Log.Write(LogLevel.Warning, "The content folder was not found (set ALIFBA_CONTENT or use --content); the game runs without pictures and sounds.");
+            g.Log.Write(LogLevel.Warning, $"The content folder was not found (set {AppFolders.ContentVariable} or use --content); the game runs without pictures and sounds.");
         }
 
         foreach (var line in startupLog)
@@ -98,7 +99,12 @@ try
             g.Log.Write(LogLevel.Warning, line);
         }
 
-        Register(g);
+        Register(g, options);
+        if (options.ContentServer is { } server)
+        {
+            Alifba.Assets.ContentServer.Of(g).Address = server;
+        }
+
         if (options.Launch is { } launch)
         {
             RequestParameters.Of(g).Add(launch, AppUrl());
@@ -157,19 +163,20 @@ static InputScript LoadScript(string file)
     }
 }
 
-static bool SceneExists(string path)
+static bool SceneExists(string path, DesktopOptions options)
 {
     var probe = new Game(new GameServices(new ResourceStore(null), new PreferenceStore(null), new SilentAudio(), new ApproximateTextMeasure()));
-    Register(probe);
+    Register(probe, options);
     return probe.Scenes.TryFind(path, out _, out _);
 }
 
 // The program's own folder as an address, where a hosting page would give its own.
 static string AppUrl() => new Uri(AppContext.BaseDirectory).AbsoluteUri;
 
-static void Register(Game game)
+static void Register(Game game, DesktopOptions options)
 {
     AlifbaGame.Register(game);
     Alifba.Desktop.Checks.RenderCheckScene.Register(game);
+    Alifba.Desktop.Checks.TextProofScene.Register(game, options.ProofText, options.ProofTextSize ?? Alifba.Desktop.Checks.TextProofScene.DefaultEmPixels);
     Alifba.Desktop.Checks.SaveCheckScene.Register(game);
 }

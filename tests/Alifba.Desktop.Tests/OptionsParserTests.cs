@@ -61,7 +61,7 @@ public sealed class OptionsParserTests : IDisposable
     [Fact]
     public void TheHelpListsEveryOption()
     {
-        foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--fullscreen", "--version", "--help" })
+        foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--content-server", "--fullscreen", "--version", "--help" })
         {
             Assert.Contains(option + " ", OptionsParser.Usage);
         }
@@ -87,6 +87,10 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "The option --seed is given more than once.")]
     [InlineData(new[] { "--events-url", "file:///etc/passwd" }, "is not an http or https address")]
     [InlineData(new[] { "--events-url", "events" }, "is not an http or https address")]
+    [InlineData(new[] { "--content-server", "http://content.example.org" }, "uses plain http to another machine")]
+    [InlineData(new[] { "--content-server", "ftp://127.0.0.1" }, "is not an http or https address")]
+    [InlineData(new[] { "--content-server", "content.example.org" }, "is not an http or https address")]
+    [InlineData(new[] { "--content-server", "https://content.example.org/?x=1" }, "has a query or fragment")]
     [InlineData(new[] { "--launch" }, "The option --launch needs a value.")]
     [InlineData(new[] { "--data-dir", "" }, "The option --data-dir needs a folder, not an empty text.")]
     [InlineData(new[] { "--data-dir", "  " }, "The option --data-dir needs a folder, not an empty text.")]
@@ -123,4 +127,28 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--scene", "scena/LearnLetters" }, "scena/LearnLetters")]
     public void LaunchParametersStartAtTheWelcomeScreenUnlessASceneIsAskedFor(string[] args, string first) =>
         Assert.Equal(first, OptionsParser.Parse(args).FirstScene);
+
+    [Theory]
+    [InlineData(new[] { "--content-server", "http://127.0.0.1:8080" }, null, "http://127.0.0.1:8080/", "scena/LoadingScreen")]
+    [InlineData(new[] { "--content-server=https://content.example.org/alifba", "--launch", "?level=2" }, null, "https://content.example.org/alifba", "scena/LoadingScreen")]
+    [InlineData(new[] { "--content-server", "http://localhost:9000", "--scene", "scena/LearnLetters" }, null, "http://localhost:9000/", "scena/LearnLetters")]
+    [InlineData(new string[0], "https://cdn.example.org", "https://cdn.example.org/", "scena/LoadingScreen")]
+    [InlineData(new[] { "--content-server", "http://127.0.0.1:1" }, "https://cdn.example.org", "http://127.0.0.1:1/", "scena/LoadingScreen")]
+    [InlineData(new string[0], "", null, "scena/MainMenuScene")]
+    [InlineData(new[] { "--launch", "?level=2" }, null, null, "scena/WelcomePage")]
+    public void A_content_server_from_the_option_or_else_the_environment_starts_at_the_loading_screen(string[] args, string? environment, string? server, string first)
+    {
+        var o = OptionsParser.Parse(args, name => name == OptionsParser.ContentServerVariable ? environment : null);
+
+        Assert.Equal(server, o.ContentServer?.AbsoluteUri);
+        Assert.Equal(first, o.FirstScene);
+    }
+
+    [Fact]
+    public void A_bad_content_server_in_the_environment_is_named_in_the_sentence()
+    {
+        var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse([], _ => "http://content.example.org"));
+
+        Assert.Contains(OptionsParser.ContentServerVariable, e.Message);
+    }
 }

@@ -3,8 +3,21 @@ using Alifba.AssetForge.Sounds;
 
 // Writes the game's content under content/Resources. Each part can run alone:
 //   dotnet run --project tools/Alifba.AssetForge -- [all|pictures|icon|sounds|fonts|sheet] [--root DIR] [--recordings DIR]
+//   dotnet run --project tools/Alifba.AssetForge -- server DIR   (a content server's folder, from the committed content)
 var command = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "all";
 var root = ForgePaths.FindRepositoryRoot(args);
+if (command == "server")
+{
+    if (args.Length < 2 || args[1].StartsWith("--", StringComparison.Ordinal))
+    {
+        Console.Error.WriteLine("The server command needs the folder to write, for example: server /tmp/alifba-server");
+        return 2;
+    }
+
+    return ServerForge.Run(Path.GetFullPath(args[1]), Path.Combine(root, "content"));
+}
+
+
 var content = Path.Combine(root, "content");
 var resources = Path.Combine(content, "Resources");
 Directory.CreateDirectory(resources);
@@ -45,7 +58,7 @@ switch (command)
         Notice.Write(content);
         break;
     default:
-        Console.Error.WriteLine($"Unknown command '{command}'. Use all, pictures, icon, sounds, fonts or sheet.");
+        Console.Error.WriteLine($"Unknown command '{command}'. Use all, pictures, icon, sounds, fonts, sheet or server DIR.");
         return 2;
 }
 

@@ -4,7 +4,7 @@ namespace Alifba.Engine.Hosting;
 
 /// <summary>
 /// A hand-written file of timed input, one command a line, "#" starting a comment:
-/// <c>wait S</c>, <c>click X Y</c> or <c>click @Name</c>, <c>drag FROM TO S</c> (or through more points: <c>drag A B C S</c>), <c>screenshot FILE</c>,
+/// <c>wait S</c> (or <c>wait @Name S</c>: until that object shows, at most S seconds), <c>click X Y</c> or <c>click @Name</c>, <c>drag FROM TO S</c> (or through more points: <c>drag A B C S</c>), <c>screenshot FILE</c>,
 /// <c>key escape</c> (or <c>key f11</c>, full screen), <c>quit</c>. Points are reference pixels with a top-left origin; "@Name" is the
 /// centre of the active object with that name; quotes keep spaces in a name or a file.
 /// </summary>
@@ -46,6 +46,11 @@ public sealed class InputScript
         ScriptStep step;
         switch (words[0].ToLowerInvariant())
         {
+            case "wait" when words.Count > 1 && words[1].StartsWith('@'):
+                // "wait @Name S": until that object is on screen, failing after S seconds.
+                var until = Target(words, ref cursor, line, "wait");
+                step = new ScriptStep(line, ScriptStepKind.Wait, Seconds: Seconds(words, ref cursor, line, "wait"), From: until);
+                break;
             case "wait":
                 step = new ScriptStep(line, ScriptStepKind.Wait, Seconds: Seconds(words, ref cursor, line, "wait"));
                 break;

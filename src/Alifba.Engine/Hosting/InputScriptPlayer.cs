@@ -40,6 +40,20 @@ public sealed class InputScriptPlayer(InputScript script)
         var input = game.Input;
         switch (step.Kind)
         {
+            case ScriptStepKind.Wait when step.From.ObjectName != null:
+                if (step.From.Resolve(game) != null)
+                {
+                    Next();
+                    break;
+                }
+
+                elapsed += seconds;
+                if (elapsed >= step.Seconds - 1e-6)
+                {
+                    throw new InputScriptException(step.Line, $"no active object named '{step.From.ObjectName}' came within {step.Seconds:0.###} seconds; the scene is \"{game.ScenePath}\".");
+                }
+
+                break;
             case ScriptStepKind.Wait:
                 elapsed += seconds;
                 if (elapsed >= step.Seconds - 1e-6)

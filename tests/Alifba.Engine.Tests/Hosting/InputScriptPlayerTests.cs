@@ -106,6 +106,32 @@ public class InputScriptPlayerTests
         Assert.Contains(ScenePath, e.Message);
     }
 
+    [Fact]
+    public void A_wait_for_an_object_ends_the_frame_it_shows_and_fails_when_it_never_does()
+    {
+        var (host, clicks) = Start();
+        var right = host.Require("Right");
+        right.SetActive(false);
+        var player = new InputScriptPlayer(InputScript.Parse("wait @Right 5\nclick @Right"));
+        for (var i = 0; i < 30; i++)
+        {
+            player.BeforeStep(host.Game, 0.1f);
+            host.Frame(0.1f);
+        }
+
+        right.SetActive(true);
+        while (!player.Finished)
+        {
+            player.BeforeStep(host.Game, 0.1f);
+            host.Frame(0.1f);
+        }
+
+        Assert.Equal(1, clicks["Right"]);
+        right.SetActive(false);
+        var e = Assert.Throws<InputScriptException>(() => host.Play(InputScript.Parse("wait @Right 0.5")));
+        Assert.Contains("'Right' came within 0.5 seconds", e.Message);
+    }
+
     private static (HeadlessHost Host, Dictionary<string, int> Clicks) Start()
     {
         var clicks = new Dictionary<string, int> { ["Left"] = 0, ["Right"] = 0 };
