@@ -24,9 +24,21 @@ public sealed record DesktopOptions
     /// <summary>Where usage events are also posted; null keeps them in the data folder only.</summary>
     public Uri? EventsUrl { get; init; }
 
-    public int WindowWidth { get; init; } = 1280;
+    /// <summary>The content server to fetch the bundle and the settings from; null fetches nothing.</summary>
+    public Uri? ContentServer { get; init; }
 
-    public int WindowHeight { get; init; } = 720;
+    /// <summary>The window size asked for; null opens at the size of the last run (or 1280x720 the first time).</summary>
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
+
+    /// <summary>Start full screen, whatever the last run ended with.</summary>
+    public bool FullScreen { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>Print debug lines too; warnings and errors are always printed.</summary>
+    public bool Verbose { get; init; }
 
     public bool ExitAfterFirstFrame { get; init; }
 
@@ -39,8 +51,18 @@ public sealed record DesktopOptions
     /// <summary>Print the frame figures and peak memory at the end.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>The line the text proof screen shows.</summary>
+    public string ProofText { get; init; } = "";
+
+    /// <summary>Em size of the text proof in pixels; null for the default.</summary>
+    public float? ProofTextSize { get; init; }
+
     public bool Help { get; init; }
 
-    /// <summary>The scene to open first: the one asked for, else the welcome screen when there are launch parameters, else the main menu.</summary>
-    public string FirstScene => Scene ?? (Launch != null ? AlifbaGame.LaunchScene : AlifbaGame.FirstScene);
+    /// <summary>
+    /// The scene to open first: the one asked for, else the loading screen when a content server is set
+    /// (it leads to the welcome screen, which applies launch parameters), else the welcome screen when
+    /// there are launch parameters, else the main menu.
+    /// </summary>
+    public string FirstScene => Scene ?? (ContentServer != null ? AlifbaGame.ServerScene : Launch != null ? AlifbaGame.LaunchScene : AlifbaGame.FirstScene);
 }

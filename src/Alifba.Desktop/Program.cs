@@ -17,7 +17,7 @@ DesktopOptions options;
 InputScript? script = null;
 try
 {
-    options = OptionsParser.Parse(args);
+    options = OptionsParser.Parse(args, Environment.GetEnvironmentVariable);
     if (options.Script is { } scriptFile)
     {
         script = LoadScript(scriptFile);
@@ -35,39 +35,65 @@ if (options.Help)
     return 0;
 }
 
+if (options.Version)
+{
+    Console.Out.WriteLine($"Alifba {ProgramVersion.Current}");
+    return 0;
+}
+
 var scenePath = options.FirstScene;
-if (options.Scene != null && !SceneExists(scenePath))
+if (options.Scene != null && !SceneExists(scenePath, options))
 {
     Console.Error.WriteLine($"There is no scene \"{scenePath}\"; give a scene path such as \"{AlifbaGame.FirstScene}\".");
     return 2;
 }
 
-var contentRoot = options.Content ?? ContentLocator.Find();
+var dataDir = options.DataDir ?? DataFolder.Default(AppFolders.Name);
+using var folderLock = DataFolderLock.Take(dataDir);
+if (folderLock.HeldElsewhere)
+{
+    Console.Error.WriteLine($"The game is already running with the data folder \"{dataDir}\"; this copy closes so that the two do not save over each other.");
+    return 1;
+}
+
+var contentRoot = options.Content ?? ContentLocator.Find(AppFolders.ContentVariable);
 var resources = new ResourceStore(contentRoot);
 
 // A presentation form the font lacks is drawn as its base letter, never as a box.
 Func<char, char> glyphFallback = Alifba.Engine.Text.GlyphFallback.ToBase;
+
+var startupLog = new List<string>();
+if (folderLock.Problem is { } lockProblem)
+{
+    startupLog.Add($"The data folder \"{dataDir}\" could not be locked ({lockProblem}); the game runs, but may not be able to save.");
+}
+
+var window = new RaylibWindowOptions
+{
+    Title = "Alifba",
+    Placement = WindowStart.Placement(options, WindowPlacement.Load(dataDir, startupLog.Add)),
+    KeepSize = options.WindowWidth != null,
+    IconFile = resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
+};
 
 // The game and its first scene are built while the window opens; the first screen's pictures and fonts start decoding then.
 RaylibHost host;
 Game game;
 try
 {
-    (host, game) = RaylibHost.Open(resources, options.WindowWidth, options.WindowHeight, "Alifba", glyphFallback, h =>
+    (host, game) = RaylibHost.Open(resources, window, glyphFallback, h =>
     {
-        var startupLog = new List<string>();
-        var dataDir = options.DataDir ?? DataFolder.Default();
         var prefs = new PreferenceStore(dataDir, startupLog.Add);
         var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
-        g.Log.Sink = line => Console.Error.WriteLine($"[{line.Level}] {line.Text}");
-        g.Analytics.Sinks.Add(new JsonLinesSink(Path.Combine(dataDir, JsonLinesSink.FileName)));
+        g.Log.Sink = ConsoleLog.Sink(Console.Error, options.Verbose);
+        g.Analytics.Sinks.Add(new JsonLinesSink(Path.Combine(dataDir, JsonLinesSink.FileName), startupLog.Add));
         if (options.EventsUrl is { } eventsUrl)
         {
-            g.Analytics.Sinks.Add(new HttpSink(eventsUrl));
+            g.Analytics.Sinks.Add(new HttpSink(eventsUrl, queueFile: Path.Combine(dataDir, HttpSink.QueueFileName)));
         }
         if (contentRoot == null)
         {
-            g.Log.Write(LogLevel.Warning, "The content folder was not found (set ALIFBA_CONTENT or use --content); the game runs without pictures and sounds.");
+            g.Log.Write(LogLevel.Warning, $"The content folder was not found (set {AppFolders.ContentVariable} or use --content); the game runs without pictures and sounds.");
         }
 
         foreach (var line in startupLog)
@@ -75,7 +101,12 @@ try
             g.Log.Write(LogLevel.Warning, line);
         }
 
-        Register(g);
+        Register(g, options);
+        if (options.ContentServer is { } server)
+        {
+            Alifba.Assets.ContentServer.Of(g).Address = server;
+        }
+
         if (options.Launch is { } launch)
         {
             RequestParameters.Of(g).Add(launch, AppUrl());
@@ -92,16 +123,15 @@ catch (WindowUnavailableException e)
     return 1;
 }
 
-using var window = host;
-
 // Ended from outside (a benchmark's kill, Ctrl+C): leave the loop as if the window were closed, so the figures are printed.
 using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-game.MakeCurrent();
 var stats = options.Stats ? new FrameStats() : null;
-try
+int exitCode;
+using (host)
 {
-    return host.Run(game, new RaylibRunOptions
+    game.MakeCurrent();
+    exitCode = host.Run(game, new RaylibRunOptions
     {
         ExitAfterFirstFrame = options.ExitAfterFirstFrame,
         ScreenshotFile = options.Screenshot,
@@ -112,14 +142,25 @@ try
         Stats = stats,
     });
 }
-finally
+
+if (host.Placement.Save(dataDir) is { } notSaved)
 {
-    if (stats != null)
-    {
-        Console.Out.Write(stats.Report(Process.GetCurrentProcess().PeakWorkingSet64));
-        Console.Out.Flush();
-    }
+    Console.Error.WriteLine($"[Warning] {notSaved}");
 }
+
+// Events still on their way to the server are kept for the next start rather than lost with the process.
+foreach (var sink in game.Analytics.Sinks.OfType<IDisposable>())
+{
+    sink.Dispose();
+}
+
+if (stats != null)
+{
+    Console.Out.Write(stats.Report(Process.GetCurrentProcess().PeakWorkingSet64));
+    Console.Out.Flush();
+}
+
+return exitCode;
 
 void Stop(PosixSignalContext context)
 {
@@ -143,18 +184,20 @@ static InputScript LoadScript(string file)
     }
 }
 
-static bool SceneExists(string path)
+static bool SceneExists(string path, DesktopOptions options)
 {
     var probe = new Game(new GameServices(new ResourceStore(null), new PreferenceStore(null), new SilentAudio(), new ApproximateTextMeasure()));
-    Register(probe);
+    Register(probe, options);
     return probe.Scenes.TryFind(path, out _, out _);
 }
 
 // The program's own folder as an address, where a hosting page would give its own.
 static string AppUrl() => new Uri(AppContext.BaseDirectory).AbsoluteUri;
 
-static void Register(Game game)
+static void Register(Game game, DesktopOptions options)
 {
     AlifbaGame.Register(game);
     Alifba.Desktop.Checks.RenderCheckScene.Register(game);
+    Alifba.Desktop.Checks.TextProofScene.Register(game, options.ProofText, options.ProofTextSize ?? Alifba.Desktop.Checks.TextProofScene.DefaultEmPixels);
+    Alifba.Desktop.Checks.SaveCheckScene.Register(game);
 }

@@ -27,7 +27,14 @@ internal static class FontLoader
 
         try
         {
-            if (RaylibFont.Rasterize(file, pixels, Codepoints(file), fallback) is { } font)
+            var data = File.ReadAllBytes(file);
+            if (FontFile.Problem(data) is { } problem)
+            {
+                Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" is damaged ({problem}); its text is drawn in the built-in font.");
+                return null;
+            }
+
+            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, Codepoints(file), fallback) is { } font)
             {
                 return font;
             }

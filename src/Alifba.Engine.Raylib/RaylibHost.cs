@@ -28,6 +28,8 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibInput input = new();
     private volatile bool closeAsked;
     private bool closed;
+    private bool fullScreen;
+    private WindowPlacement windowed = new();
 
     private RaylibHost(RaylibRenderer renderer, RaylibAudio audio)
     {
@@ -44,7 +46,7 @@ public sealed class RaylibHost : IDisposable
     /// <paramref name="prepare"/> runs on another (build the game and its first scene there:
     /// measuring text works, drawing waits for the window); its result is returned once both are done.
     /// </summary>
-    public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, int width, int height, string title, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
+    public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, RaylibWindowOptions window, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
     {
         // raylib crashes inside InitWindow when there is no display to connect to, so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -57,11 +59,12 @@ public sealed class RaylibHost : IDisposable
             throw new WindowUnavailableException($"The window could not be opened because no X server answers on display {display}; start one (for example Xvfb {display}) or set DISPLAY to a running one.");
         }
 
-        var host = new RaylibHost(new RaylibRenderer(resources, glyphFallback), RaylibAudio.Open());
+        var host = new RaylibHost(new RaylibRenderer(resources, glyphFallback), RaylibAudio.Open()) { windowed = window.Placement };
         var prepared = Task.Run(() => prepare(host));
         SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(width, height, title);
+        // Hidden until it stands at its remembered place, so it does not jump there in front of the player.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        InitWindow(window.Placement.Width, window.Placement.Height, window.Title);
         if (!IsWindowReady())
         {
             prepared.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
@@ -71,7 +74,15 @@ public sealed class RaylibHost : IDisposable
 
         host.Renderer.WindowOpen = true;
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 180);
+        SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        SetIcon(window.IconFile);
+        host.Place(window.Placement, window.KeepSize);
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        if (window.Placement.FullScreen)
+        {
+            host.ToggleFullScreen();
+        }
+
         try
         {
             return (host, prepared.GetAwaiter().GetResult());
@@ -81,6 +92,78 @@ public sealed class RaylibHost : IDisposable
             host.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The window's last windowed size and place, and whether it was full screen: what the next run opens with.</summary>
+    public WindowPlacement Placement => windowed with { FullScreen = fullScreen };
+
+    /// <summary>Full screen on the window's screen without changing its video mode, or back to the window as it was.</summary>
+    public void ToggleFullScreen()
+    {
+        if (!fullScreen)
+        {
+            RememberWindowed();
+        }
+
+        ToggleBorderlessWindowed();
+        fullScreen = !fullScreen;
+    }
+
+    private static void SetIcon(string? file)
+    {
+        if (file == null || !File.Exists(file))
+        {
+            return;
+        }
+
+        var image = LoadImage(file);
+        if (!IsImageValid(image))
+        {
+            return;
+        }
+
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        SetWindowIcon(image);
+        UnloadImage(image);
+    }
+
+    private static List<ScreenArea> Screens()
+    {
+        var screens = new List<ScreenArea>();
+        for (var i = 0; i < GetMonitorCount(); i++)
+        {
+            var at = GetMonitorPosition(i);
+            screens.Add(new ScreenArea((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i)));
+        }
+
+        return screens;
+    }
+
+    private void Place(WindowPlacement wanted, bool keepSize)
+    {
+        var fitted = wanted.FitTo(Screens(), keepSize);
+        if ((fitted.Width, fitted.Height) != (GetScreenWidth(), GetScreenHeight()))
+        {
+            SetWindowSize(fitted.Width, fitted.Height);
+        }
+
+        if (fitted is { X: { } x, Y: { } y })
+        {
+            SetWindowPosition(x, y);
+        }
+
+        windowed = fitted;
+    }
+
+    private void RememberWindowed()
+    {
+        if (fullScreen || IsWindowMinimized() || IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            return;
+        }
+
+        var at = GetWindowPosition();
+        windowed = windowed with { X = (int)at.X, Y = (int)at.Y, Width = GetScreenWidth(), Height = GetScreenHeight() };
     }
 
     /// <summary>
@@ -100,6 +183,18 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Runs the game until it quits, the window closes, or the run options end it; returns the exit code.</summary>
     public int Run(Game game, RaylibRunOptions options)
+    {
+        try
+        {
+            return RunFrames(game, options);
+        }
+        finally
+        {
+            game.End();
+        }
+    }
+
+    private int RunFrames(Game game, RaylibRunOptions options)
     {
         var clock = Stopwatch.StartNew();
         var fingerprint = new FrameFingerprint(Renderer);
@@ -126,6 +221,13 @@ public sealed class RaylibHost : IDisposable
             {
                 return 0;
             }
+
+            if (IsKeyPressed(KeyboardKey.F11) | player?.TakeFullScreenToggle() == true)
+            {
+                ToggleFullScreen();
+            }
+
+            RememberWindowed();
 
             var dt = options.FixedStep ? (float)FrameSeconds : (float)Math.Min(now - last, MaxStep);
             last = now;

@@ -231,15 +231,20 @@ public sealed class RaylibRenderer : IRenderer
         DrawRectangleRounded(rec, roundness, Segments(cornerRadius) / 4, RaylibColors.From(color));
     }
 
-    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color)
+    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color) =>
+        DrawText(font, text, topLeft, size, color, []);
+
+    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans)
     {
-        if (text.Length > 0 && color.A > 0 && size > 0 && Font(font) is { } f && !(pass != null && Outside(DrawBounds.Text(topLeft, f.Measure(text, size), size))))
+        if (text.Length > 0 && size > 0 && Font(font) is { } f && !(pass != null && Outside(DrawBounds.Text(topLeft, f.Measure(text, size), size))))
         {
-            f.Draw(text, topLeft, size, RaylibColors.From(color));
+            f.Draw(text, topLeft, size, RaylibColors.From(color), spans);
         }
     }
 
     public Vector2 MeasureText(string font, string text, float size) => Font(font)?.Measure(text, size) ?? new Vector2(0, size);
+
+    public float SizeForEm(string font, float em) => Font(font)?.SizeForEm(em) ?? em;
 
     /// <summary>
     /// Starts decoding, on worker threads, the pictures and fonts that the scene's active objects

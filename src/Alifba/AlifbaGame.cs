@@ -11,10 +11,16 @@ public static class AlifbaGame
     /// <summary>The scene the program opens when it is given launch parameters and no scene.</summary>
     public const string LaunchScene = "scena/WelcomePage";
 
+    /// <summary>The scene the program opens when a content server is set: the loading screen.</summary>
+    public const string ServerScene = "scena/LoadingScreen";
+
     public static void Register(Game game)
     {
+        game.DefaultFont = Fonts.Arabic;
         Shell.MainMenuScene.Register(game);
         Shell.WelcomePageScene.Register(game);
+        Shell.LoadingScreenScene.Register(game);
+        Shell.MoreAppsScene.Register(game);
         Shell.QuitDialogTemplate.Register(game);
         Learn.LearnLettersScene.Register(game);
         Settings.DialogBoxTemplates.Register(game);

@@ -18,6 +18,18 @@ public class SpeechTextTests
     // A lone vowelled letter gets a tatweel; a word does not.
     [InlineData("تَ", "تَـ")]
     [InlineData("أَسَد", "أَسَد")]
+    // A yaa with a vowel or sukun after a fatha or kasra is the consonant y: a tatweel goes before it,
+    // and a doubled one is written out twice. A long "ii", a word-initial yaa and "كُرْسِيّ" stay.
+    [InlineData("حَيَاة", "حَـيَا")]
+    [InlineData("بَيْضَة", "بَـيْضَ")]
+    [InlineData("خِيَار", "خِـيَار")]
+    [InlineData("صَيَّاد", "صَـيْيَاد")]
+    [InlineData("جَيِّدًا", "جَـيْيِدًا")]
+    [InlineData("تِين", "تِين")]
+    [InlineData("يَد", "يَد")]
+    [InlineData("كُرْسِيّ", "كُرْسِيّ")]
+    // The lone kasra'd yaa is given as phonemes, or it is said long.
+    [InlineData("يِ", "[[ji]]")]
     public void Texts_are_respelt_for_the_synthesiser(string text, string expected)
     {
         var shaddaFirst = (string s) => s.Replace("\u064E\u0651", "\u0651\u064E").Replace("\u064F\u0651", "\u0651\u064F").Replace("\u0650\u0651", "\u0651\u0650");

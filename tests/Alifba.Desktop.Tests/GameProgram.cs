@@ -15,12 +15,19 @@ public static class GameProgram
             : null;
 
     /// <summary>Runs the program with these arguments, its preferences in a fresh temporary folder unless they name one.</summary>
-    public static ProgramRun Run(IEnumerable<string> args, IReadOnlyList<string>? screenshots = null)
+    public static ProgramRun Run(IEnumerable<string> args, IReadOnlyList<string>? screenshots = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var data = Directory.CreateTempSubdirectory("alifba-data").FullName;
         try
         {
             var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            // A content server set in the developer's shell must not send every window test to the loading screen.
+            info.Environment.Remove(OptionsParser.ContentServerVariable);
+            foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            {
+                info.Environment[name] = value;
+            }
+
             info.ArgumentList.Add(ProgramDll());
             var list = args.ToList();
             foreach (var a in list.Contains("--data-dir") ? list : list.Concat(["--data-dir", data]))
@@ -46,11 +53,14 @@ public static class GameProgram
     }
 
     /// <summary>Plays a script (written to a temporary folder, screenshots relative to it) and returns the run with the screenshots it saved.</summary>
-    public static ProgramRun RunScript(string script, string folder, params string[] args)
+    public static ProgramRun RunScript(string script, string folder, params string[] args) => RunScript(script, folder, null, args);
+
+    /// <summary>Plays a script with extra environment variables for the program.</summary>
+    public static ProgramRun RunScript(string script, string folder, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var file = Path.Combine(folder, "script.txt");
         File.WriteAllText(file, script);
-        return Run(["--script", file, .. args], ScreenshotsOf(file));
+        return Run(["--script", file, .. args], ScreenshotsOf(file), environment);
     }
 
     /// <summary>The files a script saves frames to; none when it does not parse (the program says why).</summary>
@@ -67,17 +77,29 @@ public static class GameProgram
     }
 
     /// <summary>The program built beside these tests, in the same configuration.</summary>
-    private static string ProgramDll()
+    public static string ProgramDll()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        for (var dir = here; dir != null; dir = dir.Parent)
+        var dll = Path.Combine(RepositoryRoot(), "src", "Alifba.Desktop", "bin", here.Parent!.Name, here.Name, "Alifba.Desktop.dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException($"The program is not built at \"{dll}\".");
+    }
+
+    /// <summary>A project of the solution (folder and name), built in the same configuration as these tests.</summary>
+    public static string BuiltDll(string folder, string project)
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var dll = Path.Combine(RepositoryRoot(), folder, project, "bin", here.Parent!.Name, here.Name, project + ".dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException($"\"{project}\" is not built at \"{dll}\".");
+    }
+
+    /// <summary>The checkout these tests were built from.</summary>
+    public static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "Alifba.slnx")))
             {
-                var dll = Path.Combine(dir.FullName, "src", "Alifba.Desktop", "bin", configuration, framework, "Alifba.Desktop.dll");
-                return File.Exists(dll) ? dll : throw new FileNotFoundException($"The program is not built at \"{dll}\".");
+                return dir.FullName;
             }
         }
 

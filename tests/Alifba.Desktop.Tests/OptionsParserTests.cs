@@ -14,7 +14,8 @@ public sealed class OptionsParserTests : IDisposable
         var o = OptionsParser.Parse([]);
 
         Assert.Equal(new DesktopOptions(), o);
-        Assert.Equal((1280, 720), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal(((int?)null, (int?)null), (o.WindowWidth, o.WindowHeight));
+        Assert.False(o.FullScreen);
         Assert.Null(o.Scene);
         Assert.False(o.Help);
     }
@@ -28,7 +29,7 @@ public sealed class OptionsParserTests : IDisposable
         var o = OptionsParser.Parse([
             "--scene", "scena/GuessTheWord", "--screenshot", "out.png", "--after=2.5", "--data-dir", "/tmp/d",
             "--script", script, "--content", folder, "--seed", "-7", "--window", "1000X800", "--exit-after-first-frame", "--events-url", "http://127.0.0.1:8080/events",
-            "--launch", "?level=3&lang=english", "--fixed-step", "--stats", "--full-redraw",
+            "--launch", "?level=3&lang=english", "--fullscreen", "--fixed-step", "--stats", "--full-redraw",
         ]);
 
         Assert.Equal(
@@ -36,7 +37,7 @@ public sealed class OptionsParserTests : IDisposable
             {
                 Scene = "scena/GuessTheWord", Screenshot = "out.png", After = 2.5, DataDir = "/tmp/d", Script = script,
                 Content = folder, Seed = -7, WindowWidth = 1000, WindowHeight = 800, ExitAfterFirstFrame = true,
-                EventsUrl = new Uri("http://127.0.0.1:8080/events"), Launch = "?level=3&lang=english",
+                EventsUrl = new Uri("http://127.0.0.1:8080/events"), Launch = "?level=3&lang=english", FullScreen = true,
                 FixedStep = true, Stats = true, FullRedraw = true,
             },
             o);
@@ -48,9 +49,20 @@ public sealed class OptionsParserTests : IDisposable
     public void HelpIsAskedFor(string arg) => Assert.True(OptionsParser.Parse([arg]).Help);
 
     [Fact]
+    public void TheVersionIsAskedFor() => Assert.True(OptionsParser.Parse(["--version"]).Version);
+
+    [Fact]
+    public void DebugLinesAreAskedForAndListed()
+    {
+        Assert.True(OptionsParser.Parse(["--verbose"]).Verbose);
+        Assert.False(OptionsParser.Parse([]).Verbose);
+        Assert.Contains("--verbose ", OptionsParser.Usage);
+    }
+
+    [Fact]
     public void TheHelpListsEveryOption()
     {
-        foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--fixed-step", "--stats", "--full-redraw", "--help" })
+        foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--content-server", "--fullscreen", "--version", "--fixed-step", "--stats", "--full-redraw", "--help" })
         {
             Assert.Contains(option + " ", OptionsParser.Usage);
         }
@@ -76,7 +88,16 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "The option --seed is given more than once.")]
     [InlineData(new[] { "--events-url", "file:///etc/passwd" }, "is not an http or https address")]
     [InlineData(new[] { "--events-url", "events" }, "is not an http or https address")]
+    [InlineData(new[] { "--content-server", "http://content.example.org" }, "uses plain http to another machine")]
+    [InlineData(new[] { "--content-server", "ftp://127.0.0.1" }, "is not an http or https address")]
+    [InlineData(new[] { "--content-server", "content.example.org" }, "is not an http or https address")]
+    [InlineData(new[] { "--content-server", "https://content.example.org/?x=1" }, "has a query or fragment")]
     [InlineData(new[] { "--launch" }, "The option --launch needs a value.")]
+    [InlineData(new[] { "--data-dir", "" }, "The option --data-dir needs a folder, not an empty text.")]
+    [InlineData(new[] { "--data-dir", "  " }, "The option --data-dir needs a folder, not an empty text.")]
+    [InlineData(new[] { "--exit-after-first-frame=yes" }, "The option --exit-after-first-frame takes no value")]
+    [InlineData(new[] { "--help=no" }, "The option --help takes no value")]
+    [InlineData(new[] { "--script", "/dev/zero" }, "too big to be a script")]
     [InlineData(new[] { "--launch", "?a=1", "--launch=?b=2" }, "The option --launch is given more than once.")]
     public void BadCommandLinesGetOneClearSentence(string[] args, string message)
     {
@@ -87,6 +108,19 @@ public sealed class OptionsParserTests : IDisposable
         Assert.DoesNotContain('\n', e.Message);
     }
 
+    [Fact]
+    public void AScriptFileBiggerThanAScriptCanBeIsRefused()
+    {
+        var script = Path.Combine(folder, "huge.txt");
+        File.WriteAllText(script, string.Concat(Enumerable.Repeat("wait 0.1\n", (OptionsParser.MaxScriptBytes / 9) + 1)));
+
+        var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(["--script", script]));
+
+        Assert.Contains("too big to be a script", e.Message);
+        File.WriteAllText(script, string.Concat(Enumerable.Repeat("wait 0.1\n", 1000)));
+        Assert.Equal(script, OptionsParser.Parse(["--script", script]).Script);
+    }
+
     [Theory]
     [InlineData(new string[0], "scena/MainMenuScene")]
     [InlineData(new[] { "--launch", "?level=3" }, "scena/WelcomePage")]
@@ -94,4 +128,28 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--scene", "scena/LearnLetters" }, "scena/LearnLetters")]
     public void LaunchParametersStartAtTheWelcomeScreenUnlessASceneIsAskedFor(string[] args, string first) =>
         Assert.Equal(first, OptionsParser.Parse(args).FirstScene);
+
+    [Theory]
+    [InlineData(new[] { "--content-server", "http://127.0.0.1:8080" }, null, "http://127.0.0.1:8080/", "scena/LoadingScreen")]
+    [InlineData(new[] { "--content-server=https://content.example.org/alifba", "--launch", "?level=2" }, null, "https://content.example.org/alifba", "scena/LoadingScreen")]
+    [InlineData(new[] { "--content-server", "http://localhost:9000", "--scene", "scena/LearnLetters" }, null, "http://localhost:9000/", "scena/LearnLetters")]
+    [InlineData(new string[0], "https://cdn.example.org", "https://cdn.example.org/", "scena/LoadingScreen")]
+    [InlineData(new[] { "--content-server", "http://127.0.0.1:1" }, "https://cdn.example.org", "http://127.0.0.1:1/", "scena/LoadingScreen")]
+    [InlineData(new string[0], "", null, "scena/MainMenuScene")]
+    [InlineData(new[] { "--launch", "?level=2" }, null, null, "scena/WelcomePage")]
+    public void A_content_server_from_the_option_or_else_the_environment_starts_at_the_loading_screen(string[] args, string? environment, string? server, string first)
+    {
+        var o = OptionsParser.Parse(args, name => name == OptionsParser.ContentServerVariable ? environment : null);
+
+        Assert.Equal(server, o.ContentServer?.AbsoluteUri);
+        Assert.Equal(first, o.FirstScene);
+    }
+
+    [Fact]
+    public void A_bad_content_server_in_the_environment_is_named_in_the_sentence()
+    {
+        var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse([], _ => "http://content.example.org"));
+
+        Assert.Contains(OptionsParser.ContentServerVariable, e.Message);
+    }
 }

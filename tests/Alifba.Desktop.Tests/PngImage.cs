@@ -76,6 +76,27 @@ public sealed class PngImage
         return set.Count;
     }
 
+    /// <summary>The pixel at a column and row, 0xRRGGBBAA.</summary>
+    public uint At(int x, int y) => Pixels[y * Width + x];
+
+    /// <summary>The share of the picture taken by its most common colour.</summary>
+    public double LargestColourShare() =>
+        Pixels.GroupBy(p => p).Max(g => g.Count()) / (double)Pixels.Length;
+
+    /// <summary>Whether a pixel (0xRRGGBBAA) is within a tolerance of a colour (0xRRGGBB) in each channel.</summary>
+    public static bool Near(uint pixel, uint rgb, int tolerance)
+    {
+        for (var shift = 0; shift < 24; shift += 8)
+        {
+            if (Math.Abs((int)((pixel >> (shift + 8)) & 0xFF) - (int)((rgb >> shift) & 0xFF)) > tolerance)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static uint[] Unfilter(byte[] data, int width, int height, int bpp)
     {
         var stride = width * bpp;

@@ -10,9 +10,9 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [WindowTheory]
-    [InlineData("scena/MainMenuScene")]
-    [InlineData(RenderCheckScene.Path)]
-    public void AScreenshotOfTheSceneShowsAPictureAndTheLogHasNoError(string scene)
+    [InlineData("scena/MainMenuScene", 100)]
+    [InlineData(RenderCheckScene.Path, 8)]
+    public void AScreenshotOfTheSceneShowsAPictureAndTheLogHasNoError(string scene, int fewestColours)
     {
         var shot = Path.Combine(folder, "shots", "frame.png");
 
@@ -24,7 +24,36 @@ public sealed class WindowTests : IDisposable
         Assert.Single(run.Stdout.Split('\n'), l => l.StartsWith("FIRST_FRAME_UNIX_MS=", StringComparison.Ordinal));
         var png = PngImage.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-        Assert.True(png.DistinctColours() > 1, $"The frame of \"{scene}\" is one flat colour.");
+        Assert.True(png.DistinctColours() >= fewestColours, $"The frame of \"{scene}\" has fewer than {fewestColours} colours.");
+        Assert.True(png.LargestColourShare() < 0.8, $"One colour covers {png.LargestColourShare():P0} of the frame of \"{scene}\".");
+    }
+
+    /// <summary>Points of the check screen in window pixels (1280x720, top left), and what must be drawn there.</summary>
+    private static readonly (int X, int Y, uint Rgb, string What)[] CheckPoints =
+    [
+        (640, 20, 0xFAF2D9, "the camera's background"),
+        (340, 300, 0x338CE6, "the rounded panel"),
+        (62, 62, 0xFAF2D9, "the background past the panel's rounded corner"),
+        (595, 530, 0x4DBF59, "the green circle"),
+        (520, 530, 0xFFFFFF, "the white circle inside it"),
+        (180, 432, 0xE64D33, "the thick red line near its joint"),
+        (1170, 210, 0xFAF2D9, "the background where the masked text would run on"),
+    ];
+
+    [WindowFact]
+    public void TheCheckScreenIsDrawnWhereAndInTheColoursItAsksFor()
+    {
+        var shot = Path.Combine(folder, "check.png");
+
+        var run = GameProgram.Run(["--scene", RenderCheckScene.Path, "--screenshot", shot, "--after", "0.3"], [shot]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var png = PngImage.Load(shot);
+        var wrong = CheckPoints
+            .Where(p => !PngImage.Near(png.At(p.X, p.Y), p.Rgb, 12))
+            .Select(p => $"{p.What} at ({p.X}, {p.Y}) is {png.At(p.X, p.Y) >> 8:X6}, not {p.Rgb:X6}")
+            .ToList();
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
 
     [WindowFact]
@@ -100,6 +129,22 @@ public sealed class WindowTests : IDisposable
         Assert.Equal("English", prefs.RootElement.GetProperty("currentLanguage").GetString());
     }
 
+    [WindowTheory]
+    [InlineData("scena/GuessTheWord", "wait 0.5\nquit\n", "Guess The Word")]
+    [InlineData("scena/BallonsPronouncedLetters", "wait 0.5\nquit\n", "Balloons Round")]
+    [InlineData("scena/MainMenuScene", "wait 0.3\nclick @LearnLettersButton\nwait 1\nkey escape\nwait 0.5\nkey escape\nwait 0.3\nclick @QuitButton\nwait 0.5\n", "Learn Letters")]
+    public void AVisitEndedWithTheProgramStillSendsItsUsageEvent(string scene, string script, string eventName)
+    {
+        var data = Path.Combine(folder, "data");
+
+        var run = GameProgram.RunScript(script, folder, "--scene", scene, "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(run.ErrorLines);
+        var events = File.ReadAllLines(Path.Combine(data, "events.jsonl"));
+        Assert.Single(events, l => l.Contains($"\"event\":\"{eventName}\"", StringComparison.Ordinal));
+    }
+
     [WindowFact]
     public void AScriptAimedAtAMissingObjectEndsWithCodeTwoNamingTheLine()
     {
@@ -124,12 +169,28 @@ public sealed class WindowTests : IDisposable
     [InlineData(new[] { "--bogus" }, "--bogus is not known")]
     [InlineData(new[] { "--after", "1" }, "--after needs --screenshot")]
     [InlineData(new[] { "--scene", "scena/NoSuchScene" }, "There is no scene \"scena/NoSuchScene\"")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not an empty text.")]
+    [InlineData(new[] { "--exit-after-first-frame=yes" }, "--exit-after-first-frame takes no value")]
+    [InlineData(new[] { "--script", "/dev/zero" }, "too big to be a script")]
     public void BadOptionsEndWithCodeTwoBeforeAnyWindowOpens(string[] args, string message)
     {
         var run = GameProgram.Run(args);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Stderr);
+        Assert.DoesNotContain("FIRST_FRAME", run.Stdout);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_the_game_is_running_and_closes()
+    {
+        var data = Path.Combine(folder, "data");
+        using var running = Alifba.Engine.Storage.DataFolderLock.Take(data);
+
+        var run = GameProgram.Run(["--data-dir", data]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"The game is already running with the data folder \"{data}\"; this copy closes so that the two do not save over each other.", run.Stderr.Trim());
         Assert.DoesNotContain("FIRST_FRAME", run.Stdout);
     }
 }

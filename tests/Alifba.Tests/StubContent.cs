@@ -5,7 +5,7 @@ namespace Alifba.Tests;
 
 /// <summary>
 /// A content folder with a stand-in file at every path of the inventory: sounds of a fixed length
-/// and picture headers, so that tests of timing and pictures do not hang on what the forge made.
+/// and picture headers (the texts are the real ones), so that tests of timing and pictures do not hang on what the forge made.
 /// </summary>
 public static class StubContent
 {
@@ -42,6 +42,14 @@ public static class StubContent
             File.WriteAllBytes(file, bytes);
         }
 
+        // The texts are the real ones: screens show their wording from the string table.
+        var texts = Path.Combine(TestGame.ContentRoot, "Texts");
+        Directory.CreateDirectory(Path.Combine(root, "Texts"));
+        foreach (var file in Directory.GetFiles(texts))
+        {
+            File.Copy(file, Path.Combine(root, "Texts", Path.GetFileName(file)));
+        }
+
         return root;
     }
 
@@ -68,13 +76,15 @@ public static class StubContent
         return stream.ToArray();
     }
 
-    /// <summary>The start of a PNG file up to its size: all the headless store reads.</summary>
+    /// <summary>A PNG whose chunks are well formed (header, one data chunk, end): all the headless store reads.</summary>
     private static byte[] PngHeader(int width, int height)
     {
-        var bytes = new byte[24];
+        var bytes = new byte[8 + 25 + 12 + 12];
         new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
         System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
         System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
+        "IDAT"u8.CopyTo(bytes.AsSpan(8 + 25 + 4));
+        "IEND"u8.CopyTo(bytes.AsSpan(8 + 25 + 12 + 4));
         return bytes;
     }
 }

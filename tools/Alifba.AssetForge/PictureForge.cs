@@ -1,11 +1,23 @@
 using Alifba.AssetForge.Pictures;
 using Alifba.Assets;
+using SkiaSharp;
 
 namespace Alifba.AssetForge;
 
 /// <summary>Draws every picture and sprite sheet of the content inventory.</summary>
 public static partial class PictureForge
 {
+    /// <summary>Only the game's icon: the window's picture and the desktop's icon theme sizes.</summary>
+    public static void RunIcon(string resources, string content)
+    {
+        using var letters = SKTypeface.FromFile(LetterArt.FontPath);
+        IconArt.Write(new PictureWriter(resources), letters, IconTheme(content));
+        Console.WriteLine($"icon: {ContentInventory.AppIcon} and {IconArt.ThemeSizes.Length} sizes under {IconTheme(content)}");
+    }
+
+    // The package's icons live with the packaging, beside the content folder.
+    private static string IconTheme(string content) => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content))!, "packaging", "icons", "hicolor");
+
     public static void Run(string resources, string content)
     {
         var fluent = FluentPackage.Locate();
@@ -18,7 +30,7 @@ public static partial class PictureForge
         var writer = new PictureWriter(resources);
         LetterArt.Write(writer);
         WordCards.Write(writer, emoji);
-        InterfaceArt.Write(writer, emoji);
+        InterfaceArt.Write(writer, emoji, IconTheme(content));
         PictureNotice.Write(content, emoji);
         var missing = ContentInventory.All()
             .Where(i => i.Kind is ContentKind.Picture or ContentKind.SpriteSheet)

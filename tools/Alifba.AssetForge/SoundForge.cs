@@ -4,25 +4,45 @@ using Alifba.Assets;
 
 namespace Alifba.AssetForge;
 
-/// <summary>Writes every sound of the inventory: speech through espeak-ng, effects and music synthesised here.</summary>
+/// <summary>
+/// Writes every sound of the inventory: speech through espeak-ng (or a teacher's recording of the same
+/// name), effects and music synthesised here. Speech and music are stored as Ogg Vorbis; the effects
+/// stay short WAV files, which start without decoding.
+/// </summary>
 public static class SoundForge
 {
-    public static void Run(string resources, string content)
+    public static void Run(string resources, string content, RecordedClips? recordings = null)
     {
         var made = new ConcurrentDictionary<string, double>(StringComparer.Ordinal);
         var sheet = new ConcurrentDictionary<string, string>(StringComparer.Ordinal);
+        var recorded = new ConcurrentBag<string>();
         Speaker.CheckInstalled();
         Parallel.ForEach(SpokenTexts.All, line =>
         {
-            var (clip, speed) = Speaker.Speak(line);
-            Save(resources, line.Path, clip, made);
+            if (recordings?.Find(line.Path) is { } file)
+            {
+                var clip = RecordedClips.Read(file, line.MaxSeconds);
+                SaveOgg(resources, line.Path, clip, made);
+                recorded.Add(line.Path);
+                sheet[line.Path] = $"{line.Path}\t{line.Text}\t[recorded: {file}]\t{line.Meaning}\t{Seconds(clip):0.00} s\trecorded";
+                return;
+            }
+
+            var (spoken, speed) = Speaker.Speak(line);
+            SaveOgg(resources, line.Path, spoken, made);
             sheet[line.Path] = $"{line.Path}\t{line.Text}\t[{Speaker.Phonemes(line.Text)}]\t{line.Meaning}\t"
-                + $"{clip.Length / (double)PcmWave.Rate:0.00} s\t{speed} wpm";
+                + $"{Seconds(spoken):0.00} s\t{speed} wpm";
         });
 
-        foreach (var (path, make) in SoundEffects.All.Concat(MusicLoops.All))
+        foreach (var (path, make) in MusicLoops.All)
         {
-            Save(resources, path, make(), made);
+            SaveOgg(resources, path, make(), made);
+        }
+
+        foreach (var (path, make) in SoundEffects.All)
+        {
+            var samples = make();
+            Save(resources, path, ".wav", made, file => PcmWave.Write(file, samples), Seconds(samples));
         }
 
         var missing = ContentInventory.All().Where(i => i.Kind == ContentKind.Sound && !made.ContainsKey(i.Path))
@@ -35,19 +55,32 @@ public static class SoundForge
         // For listening by eye: what espeak-ng read from each text, and how fast it had to speak.
         var sheetPath = Path.Combine(content, "speech-sheet.txt");
         File.WriteAllLines(sheetPath, SpokenTexts.All.Select(l => sheet[l.Path]));
-        var faster = SpokenTexts.All.Count(l => !sheet[l.Path].EndsWith($"\t{Speaker.SlowestSpeed} wpm", StringComparison.Ordinal));
-        Console.WriteLine($"SoundForge: {made.Count} sounds, {made.Values.Sum():0.0} s in all; "
-            + $"{faster} said faster to fit the game's timing; phonemes in {sheetPath}.");
-        SoundNotice.Write(content);
+        var faster = SpokenTexts.All.Count(l => !sheet[l.Path].EndsWith($"\t{Speaker.SlowestSpeed} wpm", StringComparison.Ordinal)
+            && !recorded.Contains(l.Path));
+        Console.WriteLine($"SoundForge: {made.Count} sounds, {made.Values.Sum():0.0} s in all; {recorded.Count} recorded, "
+            + $"{faster} synthesised faster to fit the game's timing; phonemes in {sheetPath}.");
+        SoundNotice.Write(content, recorded.Count > 0);
     }
 
-    private static void Save(string resources, string path, float[] samples, ConcurrentDictionary<string, double> made)
+    private static double Seconds(float[] clip) => clip.Length / (double)PcmWave.Rate;
+
+    private static void SaveOgg(string resources, string path, float[] samples, ConcurrentDictionary<string, double> made) =>
+        Save(resources, path, ".ogg", made, file => OggVorbis.Write(file, path, samples), Seconds(samples));
+
+    private static void Save(string resources, string path, string extension, ConcurrentDictionary<string, double> made, Action<string> write, double seconds)
     {
-        if (!made.TryAdd(path, samples.Length / (double)PcmWave.Rate))
+        if (!made.TryAdd(path, seconds))
         {
             throw new InvalidOperationException($"The sound {path} is made twice.");
         }
 
-        PcmWave.Write(Path.Combine(resources, path + ".wav"), samples);
+        var file = Path.Combine(resources, path + extension);
+        // The game finds a sound by its name whatever the extension: an older file of another format must go.
+        foreach (var other in new[] { ".wav", ".ogg" }.Where(e => e != extension))
+        {
+            File.Delete(Path.ChangeExtension(file, other));
+        }
+
+        write(file);
     }
 }

@@ -1,19 +1,36 @@
 using System.Net.Http;
 using System.Text;
+using System.Threading.Channels;
 
 namespace Alifba.Engine.Analytics;
 
 /// <summary>
-/// Posts each event as JSON to an address from the settings. Sending happens off the frame;
-/// failures are counted and logged once, never raised into a screen.
+/// Posts each event as JSON to an address from the settings, one at a time and in order, off the
+/// frame. An event the server did not take is kept in a small queue file (one JSON line each) with
+/// every event after it, and the queue is posted first at the next start; past
+/// <see cref="MaxQueued"/> lines new ones are dropped, with one log line. Failures never reach a screen.
 /// </summary>
 public sealed class HttpSink : IAnalyticsSink, IDisposable
 {
+    public const string QueueFileName = "events-unsent.jsonl";
+
+    /// <summary>Enough for a long offline stretch of play; a few hundred kilobytes at most.</summary>
+    public const int MaxQueued = 2000;
+
     private readonly HttpClient client;
     private readonly Uri address;
+    private readonly string? queueFile;
+    private readonly Channel<string> lines = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly CancellationTokenSource stopping = new();
+    private readonly Task worker;
+    private readonly object gate = new();
+    private int queued;
+    private int inFlight;
+    private bool offline;
     private int failures;
 
-    public HttpSink(Uri address, HttpMessageHandler? handler = null)
+    /// <summary>A sink posting to this address; unsent events wait in the queue file (none when null) for the next start.</summary>
+    public HttpSink(Uri address, HttpMessageHandler? handler = null, string? queueFile = null)
     {
         if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
         {
@@ -21,40 +38,195 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
         }
 
         this.address = address;
+        this.queueFile = queueFile;
         client = handler == null ? new HttpClient() : new HttpClient(handler);
         client.Timeout = TimeSpan.FromSeconds(10);
+        worker = Task.Run(RunAsync);
     }
 
-    public int Failures => failures;
-
-    /// <summary>The sends still running or finished, so tests can wait for them.</summary>
-    public List<Task> Pending { get; } = [];
+    public int Failures => Volatile.Read(ref failures);
 
     public void Send(UsageEvent usageEvent)
     {
-        var body = new StringContent(UsageEventJson.Write(usageEvent), Encoding.UTF8, "application/json");
-        Pending.RemoveAll(t => t.IsCompleted);
-        Pending.Add(PostAsync(body));
+        Interlocked.Increment(ref inFlight);
+        lines.Writer.TryWrite(UsageEventJson.Write(usageEvent));
     }
 
-    public void Dispose() => client.Dispose();
+    /// <summary>Waits until every event sent so far is posted or queued (for tests and for a clean exit).</summary>
+    public bool WaitIdle(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (Volatile.Read(ref inFlight) > 0 && !worker.IsCompleted)
+        {
+            if (DateTime.UtcNow > until)
+            {
+                return false;
+            }
 
-    private async Task PostAsync(HttpContent body)
+            Thread.Sleep(5);
+        }
+
+        return true;
+    }
+
+    /// <summary>Stops posting; the event being posted and all that wait are kept in the queue file.</summary>
+    public void Dispose()
+    {
+        lines.Writer.TryComplete();
+        stopping.Cancel();
+        try
+        {
+            worker.Wait(TimeSpan.FromSeconds(2));
+        }
+        catch (AggregateException)
+        {
+            // The worker keeps its own failures; nothing is left to report here.
+        }
+
+        client.Dispose();
+        stopping.Dispose();
+    }
+
+    private async Task RunAsync()
+    {
+        var backlog = ReadQueue();
+        var rest = new List<string>();
+        for (var i = 0; i < backlog.Count; i++)
+        {
+            if (!await PostAsync(backlog[i]).ConfigureAwait(false))
+            {
+                rest = backlog[i..];
+                break;
+            }
+        }
+
+        offline = rest.Count > 0;
+        lock (gate)
+        {
+            queued = rest.Count;
+        }
+
+        if (backlog.Count > 0)
+        {
+            Rewrite(rest);
+        }
+
+        await foreach (var line in lines.Reader.ReadAllAsync().ConfigureAwait(false))
+        {
+            if (offline || stopping.IsCancellationRequested || !await PostAsync(line).ConfigureAwait(false))
+            {
+                // Order matters to the server: once one is kept back, the ones after it wait too.
+                offline = true;
+                Enqueue(line);
+            }
+
+            Interlocked.Decrement(ref inFlight);
+        }
+    }
+
+    private async Task<bool> PostAsync(string line)
     {
         try
         {
-            using var response = await client.PostAsync(address, body).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode && Interlocked.Increment(ref failures) == 1)
+            using var body = new StringContent(line, Encoding.UTF8, "application/json");
+            using var response = await client.PostAsync(address, body, stopping.Token).ConfigureAwait(false);
+            if (response.IsSuccessStatusCode)
             {
-                Console.Error.WriteLine($"[Warning] The usage-event server answered {(int)response.StatusCode}; events are still kept in events.jsonl.");
+                return true;
+            }
+
+            Warn($"The usage-event server answered {(int)response.StatusCode}");
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException)
+        {
+            Warn($"Usage events could not be posted ({e.Message})");
+        }
+
+        return false;
+    }
+
+    private void Warn(string what)
+    {
+        if (Interlocked.Increment(ref failures) == 1)
+        {
+            var kept = queueFile != null ? $"they wait in \"{queueFile}\" for the next start" : "they are still kept in events.jsonl";
+            Console.Error.WriteLine($"[Warning] {what}; {kept}.");
+        }
+    }
+
+    private List<string> ReadQueue()
+    {
+        if (queueFile == null || !File.Exists(queueFile))
+        {
+            return [];
+        }
+
+        try
+        {
+            // Only lines the sink itself wrote belong here; anything else is left behind.
+            return File.ReadLines(queueFile).Where(l => UsageEventJson.Read(l) != null).Take(MaxQueued).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Warning] The queue of unsent usage events \"{queueFile}\" could not be read ({e.Message}); it is left as it is.");
+            return [];
+        }
+    }
+
+    private void Enqueue(string line)
+    {
+        if (queueFile == null)
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            if (queued >= MaxQueued)
+            {
+                if (queued++ == MaxQueued)
+                {
+                    Console.Error.WriteLine($"[Warning] The queue of unsent usage events \"{queueFile}\" is full ({MaxQueued} events); later ones stay in events.jsonl only.");
+                }
+
+                return;
+            }
+
+            try
+            {
+                File.AppendAllText(queueFile, line + "\n");
+                queued++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Warn($"An unsent usage event could not be kept in \"{queueFile}\" ({e.Message})");
             }
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+    }
+
+    /// <summary>Replaces the queue with what is still unsent (the file goes when nothing is).</summary>
+    private void Rewrite(List<string> rest)
+    {
+        try
         {
-            if (Interlocked.Increment(ref failures) == 1)
+            if (rest.Count == 0)
             {
-                Console.Error.WriteLine($"[Warning] Usage events could not be posted ({e.Message}); events are still kept in events.jsonl.");
+                File.Delete(queueFile!);
+                return;
             }
+
+            var temp = queueFile + "." + Guid.NewGuid().ToString("N") + ".tmp";
+            using (var f = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+            {
+                f.Write(Encoding.UTF8.GetBytes(string.Concat(rest.Select(l => l + "\n"))));
+                f.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, queueFile!, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"The queue of unsent usage events \"{queueFile}\" could not be updated ({e.Message})");
         }
     }
 }

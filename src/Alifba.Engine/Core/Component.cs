@@ -6,18 +6,36 @@ namespace Alifba.Engine.Core;
 /// Behaviour attached to a scene object. The lifecycle: <see cref="Awake"/> when the object
 /// goes live (built or copied) and is active; <see cref="Start"/> on the first frame it is active,
 /// before its first <see cref="Update"/>; <see cref="OnDestroy"/> when the object is destroyed or its
-/// scene is left.
+/// scene is left. <see cref="OnEnable"/> and <see cref="OnDisable"/> come in pairs: enabled is when the
+/// component is awake, <see cref="Enabled"/> and its object active in the hierarchy, so a component built
+/// disabled wakes without <see cref="OnEnable"/>, and turning it or its object off calls <see cref="OnDisable"/>.
 /// </summary>
 public abstract class Component
 {
+    private bool enabled = true;
+
     public SceneObject Object { get; internal set; } = null!;
 
     /// <summary>The game the object is live in.</summary>
     public Game Game => Object.Game ?? throw new InvalidOperationException($"'{Object.Name}' is not in a running game.");
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled != value)
+            {
+                enabled = value;
+                Object?.Game?.SyncEnabled(this);
+            }
+        }
+    }
 
     internal bool Awoken { get; set; }
+
+    /// <summary>OnEnable was the last of the pair it was sent.</summary>
+    internal bool Live { get; set; }
 
     internal bool Started { get; set; }
 

@@ -68,6 +68,9 @@ public sealed class Game
 
     public PointerDispatcher Pointer { get; }
 
+    /// <summary>The font of texts that name none (a resource path; the game sets it).</summary>
+    public string DefaultFont { get; set; } = "";
+
     /// <summary>Path of the scene shown now ("" before the first load).</summary>
     public string ScenePath { get; private set; } = "";
 
@@ -85,6 +88,23 @@ public sealed class Game
         where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Ends the run: every object goes, those kept across scenes too, so the leave handlers of the
+    /// screen shown last run (a visit ended by closing the window still sends its usage event).
+    /// </summary>
+    public void End()
+    {
+        current = this;
+        pendingScene = null;
+        pendingDestroy.Clear();
+        foreach (var root in roots.ToList())
+        {
+            DestroyNow(root);
+        }
+
+        Pointer.Reset();
+    }
 
     /// <summary>Asks for a scene; the switch happens at the end of the frame.</summary>
     public void LoadScene(string path) => pendingScene = path;
@@ -338,7 +358,7 @@ public sealed class Game
                 if (c.Awoken && !c.Destroyed)
                 {
                     Routines.StopAll(c);
-                    Guard(c, c.RunDisable);
+                    SyncEnabled(c);
                 }
             }
         }
@@ -373,7 +393,20 @@ public sealed class Game
             Guard(c, c.RunAwake);
         }
 
-        Guard(c, c.RunEnable);
+        SyncEnabled(c);
+    }
+
+    /// <summary>Sends OnEnable or OnDisable when the component's enabled state has changed since the last one.</summary>
+    internal void SyncEnabled(Component c)
+    {
+        var live = c.Awoken && !c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy;
+        if (live == c.Live)
+        {
+            return;
+        }
+
+        c.Live = live;
+        Guard(c, live ? c.RunEnable : c.RunDisable);
     }
 
     private void CollectLive(List<Component> into)
@@ -429,6 +462,9 @@ public sealed class Game
         }
 
         Routines.StopAll(c);
+
+        // Destroying ends the component without OnDisable; the pair closes here.
+        c.Live = false;
         if (c.Awoken)
         {
             Guard(c, c.RunDestroy);

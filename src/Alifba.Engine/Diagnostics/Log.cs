@@ -2,9 +2,11 @@ using Alifba.Engine.Core;
 
 namespace Alifba.Engine;
 
-/// <summary>Writes to the log of the game running on this thread (or to standard error when none runs).</summary>
+/// <summary>Writes to the log of the game running on this thread (or to standard error when none runs, leaving out debug lines).</summary>
 public static class Log
 {
+    public static void Debug(string text) => Write(LogLevel.Debug, text);
+
     public static void Info(string text) => Write(LogLevel.Info, text);
 
     public static void Warn(string text) => Write(LogLevel.Warning, text);
@@ -30,7 +32,7 @@ public static class Log
         {
             g.Log.Write(level, text);
         }
-        else
+        else if (level > LogLevel.Debug)
         {
             Console.Error.WriteLine($"[{level}] {text}");
         }

@@ -65,6 +65,24 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds (none if it holds already). Fails once this much time
+    /// has passed on the unscaled clock, so a paused game cannot keep a test waiting for ever.
+    /// </summary>
+    public void AdvanceUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        var end = Game.Time.RealTime + maxSeconds;
+        while (!condition())
+        {
+            if (Game.Time.RealTime >= end)
+            {
+                throw new TimeoutException($"The condition did not hold within {maxSeconds} s of game time in \"{Game.ScenePath}\".");
+            }
+
+            Frame();
+        }
+    }
+
     /// <summary>Draws the current picture into the recording renderer.</summary>
     public IReadOnlyList<string> Draw()
     {

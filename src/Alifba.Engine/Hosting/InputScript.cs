@@ -4,13 +4,13 @@ namespace Alifba.Engine.Hosting;
 
 /// <summary>
 /// A hand-written file of timed input, one command a line, "#" starting a comment:
-/// <c>wait S</c>, <c>click X Y</c> or <c>click @Name</c>, <c>drag FROM TO S</c> (or through more points: <c>drag A B C S</c>), <c>screenshot FILE</c>,
-/// <c>key escape</c>, <c>quit</c>. Points are reference pixels with a top-left origin; "@Name" is the
+/// <c>wait S</c> (or <c>wait @Name S</c>: until that object shows, at most S seconds), <c>click X Y</c> or <c>click @Name</c>, <c>drag FROM TO S</c> (or through more points: <c>drag A B C S</c>), <c>screenshot FILE</c>,
+/// <c>key escape</c> (or <c>key f11</c>, full screen), <c>quit</c>. Points are reference pixels with a top-left origin; "@Name" is the
 /// centre of the active object with that name; quotes keep spaces in a name or a file.
 /// </summary>
 public sealed class InputScript
 {
-    private static readonly string[] Keys = ["escape"];
+    private static readonly string[] Keys = ["escape", "f11"];
 
     private InputScript(IReadOnlyList<ScriptStep> steps) => Steps = steps;
 
@@ -46,6 +46,11 @@ public sealed class InputScript
         ScriptStep step;
         switch (words[0].ToLowerInvariant())
         {
+            case "wait" when words.Count > 1 && words[1].StartsWith('@'):
+                // "wait @Name S": until that object is on screen, failing after S seconds.
+                var until = Target(words, ref cursor, line, "wait");
+                step = new ScriptStep(line, ScriptStepKind.Wait, Seconds: Seconds(words, ref cursor, line, "wait"), From: until);
+                break;
             case "wait":
                 step = new ScriptStep(line, ScriptStepKind.Wait, Seconds: Seconds(words, ref cursor, line, "wait"));
                 break;
@@ -67,7 +72,7 @@ public sealed class InputScript
                 step = new ScriptStep(line, ScriptStepKind.Screenshot, Text: baseDirectory == null ? file : Path.GetFullPath(file, baseDirectory));
                 break;
             case "key":
-                var key = Word(words, ref cursor, line, "'key' needs a key name (escape).").ToLowerInvariant();
+                var key = Word(words, ref cursor, line, "'key' needs a key name (escape or f11).").ToLowerInvariant();
                 if (!Keys.Contains(key))
                 {
                     throw new InputScriptException(line, $"'{key}' is not a key a script can press; the keys are: {string.Join(", ", Keys)}.");

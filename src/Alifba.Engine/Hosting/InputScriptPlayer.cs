@@ -18,6 +18,7 @@ public sealed class InputScriptPlayer(InputScript script)
     private Vector2 to;
     private Vector2[] path = [];
     private string? screenshot;
+    private bool fullScreenToggle;
 
     /// <summary>Every command has been played (or the script asked to quit).</summary>
     public bool Finished => index >= script.Steps.Count || QuitRequested;
@@ -39,6 +40,20 @@ public sealed class InputScriptPlayer(InputScript script)
         var input = game.Input;
         switch (step.Kind)
         {
+            case ScriptStepKind.Wait when step.From.ObjectName != null:
+                if (step.From.Resolve(game) != null)
+                {
+                    Next();
+                    break;
+                }
+
+                elapsed += seconds;
+                if (elapsed >= step.Seconds - 1e-6)
+                {
+                    throw new InputScriptException(step.Line, $"no active object named '{step.From.ObjectName}' came within {step.Seconds:0.###} seconds; the scene is \"{game.ScenePath}\".");
+                }
+
+                break;
             case ScriptStepKind.Wait:
                 elapsed += seconds;
                 if (elapsed >= step.Seconds - 1e-6)
@@ -73,6 +88,10 @@ public sealed class InputScriptPlayer(InputScript script)
                 input.ReleasePointer(to);
                 Next();
                 break;
+            case ScriptStepKind.Key when step.Text == "f11":
+                fullScreenToggle = true;
+                Next();
+                break;
             case ScriptStepKind.Key:
                 input.PressEscape();
                 Next();
@@ -93,6 +112,14 @@ public sealed class InputScriptPlayer(InputScript script)
         var s = screenshot;
         screenshot = null;
         return s;
+    }
+
+    /// <summary>Whether the script pressed the full-screen key since the last call; the window, not the game, answers it.</summary>
+    public bool TakeFullScreenToggle()
+    {
+        var t = fullScreenToggle;
+        fullScreenToggle = false;
+        return t;
     }
 
     /// <summary>The point a fraction t of the way along a path, each leg taking the same time.</summary>

@@ -102,6 +102,22 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
         End(DrawBounds.Text(topLeft, text.Length > 0 ? measure.MeasureText(font, text, size) : Vector2.Zero, size));
     }
 
+    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans)
+    {
+        Begin(9);
+        Add(font);
+        Add(text);
+        Add(topLeft);
+        Add(size);
+        Add(color);
+        foreach (var span in spans)
+        {
+            Add(span);
+        }
+
+        End(DrawBounds.Text(topLeft, text.Length > 0 ? measure.MeasureText(font, text, size) : Vector2.Zero, size));
+    }
+
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
         Begin(5);
@@ -143,6 +159,8 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     public void EndFrame() => Value = hash.ToHashCode();
 
     public Vector2 MeasureText(string font, string text, float size) => measure.MeasureText(font, text, size);
+
+    public float SizeForEm(string font, float em) => measure.SizeForEm(font, em);
 
     private void Begin(int kind)
     {

@@ -73,9 +73,23 @@ public sealed class ResourceStore
     public SoundClip? LoadSound(string path) => Cached(sounds, path, () =>
     {
         var file = Resolve(path, SoundExtensions);
+        var ogg = file != null && file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase);
+        if (file != null && !ogg && !file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+        {
+            return new SoundClip(LastSegment(path), file, 1f);
+        }
+
         if (file != null)
         {
-            return new SoundClip(LastSegment(path), file, MediaHeaders.WavLength(file) ?? 1f);
+            // Both formats are walked within the file before the native decoder gets them.
+            var seconds = ogg ? OggVorbisHeader.Check(file, out var problem) : MediaHeaders.CheckWav(file, out problem);
+            if (seconds is { } length)
+            {
+                return new SoundClip(LastSegment(path), file, length);
+            }
+
+            Log.Once("damaged:" + file, LogLevel.Warning, $"The sound \"{file}\" is damaged ({problem}); it stays silent.");
+            return null;
         }
 
         Missing(path, "sound");
@@ -95,9 +109,9 @@ public sealed class ResourceStore
         {
             return File.ReadAllText(file);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"The text \"{path}\" could not be read ({e.Message}); going on without it.");
+            Log.Once("unreadable:" + file, LogLevel.Warning, $"The text \"{file}\" could not be read ({e.Message}); going on without it.");
             return null;
         }
     }
@@ -137,9 +151,9 @@ public sealed class ResourceStore
             return t;
         }
 
-        if (MediaHeaders.PngSize(file) is not { } size)
+        if (MediaHeaders.CheckPng(file, out var problem) is not { } size)
         {
-            Log.Warn($"The picture \"{file}\" is not a PNG file; it is left out.");
+            Log.Once("damaged:" + file, LogLevel.Warning, $"The picture \"{file}\" cannot be used ({problem}); it is left out.");
             return null;
         }
 
@@ -164,7 +178,7 @@ public sealed class ResourceStore
 
             return list.ToArray();
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
             Log.Warn($"The sprite list of \"{path}\" could not be read ({e.Message}); the sheet has no named sprites.");
             return [];

@@ -6,15 +6,20 @@ namespace Alifba.Engine.Storage;
 
 /// <summary>
 /// The flat store of named integers and strings that survives restarts. It is one JSON file,
-/// saved atomically (temporary file, flush, rename) so a crash mid-save keeps the last good file.
-/// A file that does not parse is set aside and the store starts empty.
+/// saved atomically (a fresh temporary file, flushed, renamed, the folder synced) so a crash or a
+/// power cut mid-save keeps the last good file. A file that cannot be read is set aside and the
+/// store starts empty; when it cannot be set aside it is left as it is until a value changes.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>A real file is a few hundred bytes; anything past this is not ours and is not read.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string? folder;
+    private bool changed;
 
     /// <summary>A store kept in this folder, or only in memory when the folder is null.</summary>
     public PreferenceStore(string? folder, Action<string>? log = null)
@@ -32,20 +37,23 @@ public sealed class PreferenceStore
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value) => Set(key, value);
 
     public string? GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : null;
 
     public string GetString(string key, string defaultValue) => GetString(key) ?? defaultValue;
 
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value) => Set(key, value);
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key) => changed |= values.Remove(key);
 
-    /// <summary>Writes the store to its file; a failure is logged and the values stay in memory.</summary>
+    /// <summary>
+    /// Writes the store to its file when a value changed since the last save; a failure is logged
+    /// once and the values stay in memory (the next save tries again).
+    /// </summary>
     public void Save()
     {
-        if (FilePath is not { } path)
+        if (FilePath is not { } path || !changed)
         {
             return;
         }
@@ -56,60 +64,90 @@ public sealed class PreferenceStore
             json[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
         }
 
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder!);
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(f, json, new JsonSerializerOptions { WriteIndented = true });
-                f.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
+            StoredFile.WriteAtomically(path, f => JsonSerializer.Serialize(f, json, new JsonSerializerOptions { WriteIndented = true }));
+            changed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Alifba.Engine.Log.Error($"The preferences could not be saved to \"{path}\" ({e.Message}); they are kept for this run only.");
+            Log.Once("prefs-save:" + path, LogLevel.Error, $"The preferences could not be saved to \"{path}\" ({e.Message}); they are kept for this run only.");
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        if (!values.TryGetValue(key, out var old) || !old.Equals(value))
+        {
+            values[key] = value;
+            changed = true;
         }
     }
 
     private void LoadFrom(string path, Action<string> log)
     {
+        StoredFile.RemoveLeftovers(path);
         if (!File.Exists(path))
         {
             return;
         }
 
+        string? problem;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                ?? throw new JsonException("the file does not hold a JSON object");
-            foreach (var (k, v) in node)
-            {
-                if (v is JsonValue jv && jv.TryGetValue<int>(out var i))
-                {
-                    values[k] = i;
-                }
-                else if (v is JsonValue sv && sv.TryGetValue<string>(out var s))
-                {
-                    values[k] = s;
-                }
-            }
+            problem = Read(path);
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            values.Clear();
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
-            try
+            problem = e.Message;
+        }
+
+        if (problem == null)
+        {
+            return;
+        }
+
+        values.Clear();
+        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            log($"The preferences file \"{path}\" could not be read ({problem}); it was moved to \"{aside}\" and the game starts with fresh preferences.");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log($"The preferences file \"{path}\" could not be read ({problem}) nor moved aside ({moveError.Message}); the game starts with fresh preferences and leaves the file as it is until a setting changes.");
+        }
+    }
+
+    /// <summary>Fills the values from the file; returns what is wrong with it, or null when it is good.</summary>
+    private string? Read(string path)
+    {
+        var bytes = StoredFile.ReadCapped(path, MaxFileBytes);
+        using var doc = JsonDocument.Parse(bytes);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            return "the file does not hold a JSON object";
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            if (!seen.Add(p.Name))
             {
-                File.Move(path, aside, overwrite: true);
-                log($"The preferences file \"{path}\" could not be read ({e.Message}); it was moved to \"{aside}\" and the game starts with fresh preferences.");
+                return $"the key \"{p.Name}\" is given twice";
             }
-            catch (IOException moveError)
+
+            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i))
             {
-                log($"The preferences file \"{path}\" could not be read ({e.Message}) nor moved aside ({moveError.Message}); the game starts with fresh preferences.");
+                values[p.Name] = i;
+            }
+            else if (p.Value.ValueKind == JsonValueKind.String)
+            {
+                values[p.Name] = p.Value.GetString()!;
             }
         }
+
+        return null;
     }
 }

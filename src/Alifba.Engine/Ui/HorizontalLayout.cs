@@ -4,7 +4,7 @@ using Alifba.Engine.Core;
 namespace Alifba.Engine.Ui;
 
 /// <summary>
-/// Lays out its object's active children left to right, centred vertically, with spacing and
+/// Lays out its object's active children left to right (or right to left), centred vertically, with spacing and
 /// padding, and sizes the object's width to hold them all. Widths are the children's rectangles,
 /// not their scale, so a button that shrinks while pressed does not push its neighbours. Runs
 /// every frame and on <see cref="LayoutRebuilder.UpdateNow"/>.
@@ -19,6 +19,9 @@ public sealed class HorizontalLayout : Component
 
     /// <summary>When set, the object's width becomes the padding plus the children and spacing.</summary>
     public bool FitWidth { get; set; } = true;
+
+    /// <summary>When set, the first child stands at the right end and the row runs leftwards (rows of Arabic letters).</summary>
+    public bool RightToLeft { get; set; }
 
     /// <summary>Places the children now.</summary>
     public void Apply()
@@ -35,7 +38,8 @@ public sealed class HorizontalLayout : Component
         for (var i = 0; i < items.Count; i++)
         {
             var child = items[i];
-            child.LocalPosition = new Vector3(x + widths[i] / 2, 0, child.LocalPosition.Z);
+            var centre = x + widths[i] / 2;
+            child.LocalPosition = new Vector3(RightToLeft ? -centre : centre, 0, child.LocalPosition.Z);
             x += widths[i] + Spacing;
         }
     }

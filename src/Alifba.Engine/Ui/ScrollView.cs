@@ -60,6 +60,9 @@ public sealed class ScrollView : Component, IDragHandler
         }
     }
 
+    /// <summary>Where new content starts (0 to 1 on each axis); (1, 0) shows a right-to-left row's start.</summary>
+    public Vector2 StartPosition { get; set; }
+
     public float HorizontalNormalizedPosition
     {
         get => NormalizedPosition.X;
@@ -87,13 +90,18 @@ public sealed class ScrollView : Component, IDragHandler
 
     /// <summary>
     /// Keeps the view where it was along the content when the content changed size (a new one
-    /// starts at its left edge), and inside the content's range otherwise.
+    /// starts at <see cref="StartPosition"/>), and inside the content's range otherwise.
     /// </summary>
     public void Refresh()
     {
         var size = ContentSize;
         if (size != seenContentSize)
         {
+            if (seenContentSize == Vector2.Zero)
+            {
+                keptPosition = StartPosition;
+            }
+
             seenContentSize = size;
             NormalizedPosition = keptPosition;
         }

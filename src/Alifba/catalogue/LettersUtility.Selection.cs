@@ -67,7 +67,7 @@ public static partial class LettersUtility
             do
             {
                 value = random.Range(start, start + count);
-                Log.Info("index" + value.ToString(CultureInfo.InvariantCulture) + " i " + i.ToString(CultureInfo.InvariantCulture)
+                Log.Debug("index" + value.ToString(CultureInfo.InvariantCulture) + " i " + i.ToString(CultureInfo.InvariantCulture)
                     + "  generatedChares.L=" + result.Count.ToString(CultureInfo.InvariantCulture)
                     + "  lettersRangesSelected.L" + n.ToString(CultureInfo.InvariantCulture));
             }
@@ -113,7 +113,7 @@ public static partial class LettersUtility
             soundFullPath = WordSoundPath + n + "/" + file,
         };
         word.unorderedWord = unorderWord(word.orderedWord);
-        Log.Info("generated new word " + word.photoFullPath);
+        Log.Debug("generated new word " + word.photoFullPath);
         return word;
     }
 

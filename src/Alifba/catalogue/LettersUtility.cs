@@ -46,7 +46,7 @@ public static partial class LettersUtility
         ],
         [
             "أبي", "بطاطا", "أرنب", "توت", "مثلث", "حج", "تفاحة", "خوخ", "قرد", "قنفذ", "جزر", "ماعز", "خس", "قرش", "قفص",
-            "باعوض", "خط", "حفاظ", "إصبع", "صبغ", "ملفوف", "لقلق", "مفك", "رمل", "قلم", "حصان", "شفاه", "دلو", "كرسي",
+            "بعوض", "خط", "حظ", "إصبع", "صبغ", "ملفوف", "لقلق", "مفك", "رمل", "قلم", "حصان", "شفاه", "دلو", "كرسي",
         ],
     ];
 
@@ -93,7 +93,7 @@ public static partial class LettersUtility
             }
         }
 
-        Log.Info("no Found code " + letter);
+        Log.Debug("no Found code " + letter);
         return Row(CharacterTable[0]);
     }
 
@@ -107,7 +107,7 @@ public static partial class LettersUtility
             }
         }
 
-        Log.Info("no Found code " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug("no Found code " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return Row(CharacterTable[0]);
     }
 
@@ -129,7 +129,8 @@ public static partial class LettersUtility
         }
         catch (JsonException e)
         {
-            Log.Warn($"\"Texts/letters\" is not a valid letters document ({e.Message}); no vowelled sounds are played.");
+            // Every screen that plays vowelled letters asks again: say it once.
+            Log.Once("letters-document", LogLevel.Warning, $"\"Texts/letters\" is not a valid letters document ({e.Message}); no vowelled sounds are played.");
             return [];
         }
     }

@@ -31,6 +31,8 @@ public sealed class LearnLetters : Component
     private SceneObject? contentPanel;
     private ScrollView? scrollView;
     private SceneObject? selectedMark;
+    private SceneObject? nextButton;
+    private SceneObject? previousButton;
     private AudioSource? audioSource;
 
     /// <summary>Letter index of the letter shown.</summary>
@@ -178,22 +180,36 @@ public sealed class LearnLetters : Component
         StartRoutine(playWordAfterDelay(LettersUtility.getLetterSoundSecondsLength(i)));
     }
 
-    /// <summary>The word with every shape of letter i, and every character of its family, in red.</summary>
+    /// <summary>
+    /// The word with letter i in red wherever it stands, in any of its shapes (isolated ones too, as
+    /// after a letter that does not join), with its vowel marks. Alef counts in all its forms (أ إ آ),
+    /// and hamza wherever it is written, alone or on its seat (ء أ إ ؤ ئ).
+    /// </summary>
     public static string ColourLetter(string text, int i)
     {
-        var shapes = LettersUtility.letterAllShapesArrays;
-        for (var row = 0; row < 4; row++)
+        var plain = LettersUtility.letterAllShapesArrays[0][i][0];
+        var result = new System.Text.StringBuilder(text.Length + 32);
+        var red = false;
+        for (var k = 0; k < text.Length; k++)
         {
-            text = Red(text, shapes[row][i]);
+            var c = text[k];
+            var mark = char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.NonSpacingMark;
+            var belongs = mark ? red : LetterForms.IsWrittenWith(c, plain);
+            if (belongs != red)
+            {
+                result.Append(belongs ? "<color=red>" : "</color>");
+                red = belongs;
+            }
+
+            result.Append(c);
         }
 
-        var plain = shapes[0][i];
-        foreach (var member in LettersUtility.getLettersByParentLetterCode(plain[0]))
+        if (red)
         {
-            text = Red(text, member.srcLetter);
+            result.Append("</color>");
         }
 
-        return text;
+        return result.ToString();
     }
 
     /// <summary>Builds the 29 slider items, unless the slider already has them.</summary>
@@ -257,6 +273,8 @@ public sealed class LearnLetters : Component
             .Select(f => Game.Resources.LoadSprite(LettersUtility.BigLetterPath + f))
             .ToArray();
 
+        nextButton = Named("NextButton");
+        previousButton = Named("PreviousButton");
         generateSlider();
         imageNumber = 1;
         ShowImage(0);
@@ -265,6 +283,9 @@ public sealed class LearnLetters : Component
     /// <summary>Keeps the mark behind the shown letter's slider item as the slider moves.</summary>
     protected override void Update()
     {
+        // An arrow that would lead nowhere is not shown.
+        ShowIfChanged(nextButton, currentSelectedInde < LettersUtility.GetLettersFilesNames().Length - 1);
+        ShowIfChanged(previousButton, currentSelectedInde > 0);
         if (selectedMark == null || scrollView == null || contentPanel == null)
         {
             return;
@@ -286,10 +307,15 @@ public sealed class LearnLetters : Component
         }
     }
 
-    private static string WordSound(int number, string file) => LettersUtility.WordSoundPath + number + "/" + file;
+    private static void ShowIfChanged(SceneObject? obj, bool shown)
+    {
+        if (obj != null && obj.ActiveSelf != shown)
+        {
+            obj.SetActive(shown);
+        }
+    }
 
-    private static string Red(string text, string shape) =>
-        shape.Length == 0 ? text : text.Replace(shape, "<color=red>" + shape + "</color>", StringComparison.Ordinal);
+    private static string WordSound(int number, string file) => LettersUtility.WordSoundPath + number + "/" + file;
 
     private static void SetSprite(SceneObject? obj, Sprite? sprite)
     {

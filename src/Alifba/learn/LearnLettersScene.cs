@@ -36,6 +36,7 @@ public static class LearnLettersScene
         Widgets.Camera(scene);
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
+        canvas.AddComponent<MenuOnEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/learn");
 
         // A plate under the title keeps it readable over the bunting.
@@ -102,11 +103,11 @@ public static class LearnLettersScene
     {
         var row = canvas.AddChild(name, new Vector3(at, 0));
         row.Size = new Vector2(400, 120);
+        row.AddComponent<ShapeRowLayout>();
         for (var k = 0; k < names.Length; k++)
         {
             var tile = Widgets.Picture(row, names[k] + "Tile", "Images/UI/slider_item", new Vector2((1 - k) * 128f, 0), new Vector2(116, 116));
             tile.GetComponent<Image>()!.PreserveAspect = false;
-            tile.AddComponent<EmptyShapeTile>();
             var shape = Widgets.Text(tile, names[k], "", Vector2.Zero, new Vector2(100, 100), 70, Color.FromHex("#D8342B"));
             shape.Font = Fonts.Arabic;
         }
@@ -138,12 +139,17 @@ public static class LearnLettersScene
         // The layout goes by the items' rectangles; their scale of 1.1 eats into the spacing.
         layout.Spacing = 14 + ItemSize.X * (LearnLetters.SliderItemScale - 1);
         layout.PaddingLeft = layout.PaddingRight = 16;
+
+        // The alphabet reads right to left like the menu and the tracing strip: hamza at the right end.
+        layout.RightToLeft = true;
         var scroll = view.AddComponent<ScrollView>();
         scroll.Content = content;
+        scroll.StartPosition = new Vector2(1, 0);
         view.AddComponent<ScrollToSelected>();
 
-        Widgets.PictureButton(canvas, "PreviousButton", "Images/UI/button_previous", new Vector2(-590, -282), new Vector2(92, 92), () => controller()?.OnPreviousButtonSelected());
-        Widgets.PictureButton(canvas, "NextButton", "Images/UI/button_next", new Vector2(590, -282), new Vector2(92, 92), () => controller()?.OnNextButtonSelected());
+        // The next letter lies to the left, so its arrow is there and points that way.
+        Widgets.PictureButton(canvas, "PreviousButton", ReadingArrows.PointsRight, new Vector2(590, -282), new Vector2(92, 92), () => controller()?.OnPreviousButtonSelected());
+        Widgets.PictureButton(canvas, "NextButton", ReadingArrows.PointsLeft, new Vector2(-590, -282), new Vector2(92, 92), () => controller()?.OnNextButtonSelected());
     }
 
     /// <summary>A slider item: a tile button whose image is a letter; the browser sets the letter, name and tag.</summary>

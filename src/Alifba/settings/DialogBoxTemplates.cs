@@ -30,6 +30,7 @@ public static class DialogBoxTemplates
         var dim = root.AddComponent<Image>();
         dim.Color = new Color(0.12f, 0.08f, 0.2f, 0.55f);
         var script = root.AddComponent<DialogBoxScript>();
+        root.AddComponent<OverlayRoot>().Back = script.OnCloseClicked;
 
         var panelSize = withImage ? new Vector2(780, 540) : new Vector2(700, 440);
         var panel = Widgets.Picture(root, "Panel", null, Vector2.Zero, panelSize);

@@ -18,6 +18,7 @@ public static class Overlay
         var dim = root.AddComponent<Image>();
         dim.Color = Dim;
         dim.RaycastTarget = true;
+        root.AddComponent<OverlayRoot>();
         return root;
     }
 

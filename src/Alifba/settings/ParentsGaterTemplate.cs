@@ -18,6 +18,7 @@ public static class ParentsGaterTemplate
         var root = Overlay.Dimmed("ParentsGater");
         root.AddComponent<AudioSource>();
         var gate = root.AddComponent<ParentsGater>();
+        root.GetComponent<OverlayRoot>()!.Back = gate.OnExit;
         var panel = Overlay.Panel(root, new Vector2(780, 620));
 
         var question = Widgets.Text(panel, "Question", "", new Vector2(0, 136), new Vector2(560, 120), 104, font: Fonts.English);

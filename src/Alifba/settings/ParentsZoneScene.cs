@@ -16,6 +16,7 @@ public static class ParentsZoneScene
         Widgets.Camera(scene);
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<Shell.GameManagerScript>();
+        canvas.AddComponent<Shell.MenuOnEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/parents");
         Widgets.LocalizedText(canvas, "Title", "parents_title", new Vector2(0, 300), new Vector2(600, 90), 64);
         Widgets.PictureButton(canvas, "MainMenuButton", "Images/UI/button_home", new Vector2(-570, 290), new Vector2(100, 100), manager.OnMainMenuClicked);

@@ -118,9 +118,21 @@ public partial class SettingsControllerScript
             yield break;
         }
 
+        // The gate takes the screen; settings step aside under it and come back if the gate is closed.
         var gate = Game.Instantiate(template, canvas);
         gate.StretchToParent = true;
         gate.LocalPosition = default;
+        if (gate.GetComponent<OverlayRoot>() is { } overlay && !gate.IsDestroyed)
+        {
+            Object.SetActive(false);
+            overlay.Closed = () =>
+            {
+                if (!Object.IsDestroyed)
+                {
+                    Object.SetActive(true);
+                }
+            };
+        }
     }
 
     private void ShowTicks()

@@ -16,6 +16,7 @@ public static class SettingsParentTemplate
     {
         var root = Overlay.Dimmed("SettingsParent");
         var settings = root.AddComponent<SettingsControllerScript>();
+        root.GetComponent<OverlayRoot>()!.Back = settings.cancel;
         var panel = Overlay.Panel(root, new Vector2(860, 600));
 
         Widgets.LocalizedText(panel, "Title", "settings_letters", new Vector2(0, 222), new Vector2(640, 80), 54);

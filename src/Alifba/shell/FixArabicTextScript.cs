@@ -18,8 +18,8 @@ public sealed class FixArabicTextScript : Component
             return;
         }
 
-        Log.Info("before Text fix = " + label.Text);
+        Log.Debug("before Text fix = " + label.Text);
         label.Text = ArabicShaper.Shape(label.Text, tashkil, hinduDigits: false);
-        Log.Info("after Text fix = " + label.Text);
+        Log.Debug("after Text fix = " + label.Text);
     }
 }

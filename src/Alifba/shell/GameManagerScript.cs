@@ -125,9 +125,10 @@ public sealed class GameManagerScript : Component
 
     private void OpenOverlay(string templatePath)
     {
+        // One overlay at a time: a tap that lands while another is open (or opening won the race) does nothing.
         var template = Game.Resources.LoadTemplate(templatePath);
         var canvas = Game.Find("Canvas");
-        if (template == null || canvas == null)
+        if (template == null || canvas == null || OverlayRoot.Open(Game) != null)
         {
             return;
         }

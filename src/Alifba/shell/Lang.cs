@@ -47,7 +47,8 @@ public sealed class Lang
         }
         catch (XmlException e)
         {
-            Log.Error($"The string table \"{source}\" is not well-formed XML ({e.Message}); its texts show empty.");
+            // Every text on a screen reads the table: say it once, not once per text.
+            Log.Once("strings:" + source, LogLevel.Error, $"The string table \"{source}\" is not well-formed XML ({e.Message}); its texts show empty.");
             return;
         }
 
@@ -57,11 +58,13 @@ public sealed class Lang
             return;
         }
 
+        var position = 0;
         foreach (XmlNode node in element.ChildNodes)
         {
+            position++;
             if (node is not XmlElement entry || !entry.HasAttribute("name") || !Strings.TryAdd(entry.GetAttribute("name"), entry.InnerText))
             {
-                Log.Error(FailedEntryLog + node.GetType().Name);
+                Log.Once($"strings:{source}:{language}:{position}", LogLevel.Error, FailedEntryLog + node.GetType().Name);
             }
         }
     }

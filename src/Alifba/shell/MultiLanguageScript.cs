@@ -52,6 +52,10 @@ public sealed class MultiLanguageScript : Component
 
     public string? multiLangTextKey { get; private set; }
 
+    /// <summary>Whether the stored interface language is Arabic, read the way a text reads it when it starts.</summary>
+    public static bool StoredLanguageIsArabic() =>
+        SecurePrefs.GetString(PrefKeys.CurrentLanguage, LanguageState.Arabic) != LanguageState.English;
+
     /// <summary>Switches the interface language, stores it and saves; every text follows on its next frame.</summary>
     public static void ChangeLanguage()
     {
@@ -202,7 +206,7 @@ public sealed class MultiLanguageScript : Component
         }
 
         // Unkeyed text: what was set on the label since we last wrote it is new raw text; our own
-        // output is already shaped and must not be shaped again.
+        // output is already broken into lines and must not be broken again.
         if (multiLangTextKey == null && label.Text != appliedText)
         {
             rawText = label.Text;

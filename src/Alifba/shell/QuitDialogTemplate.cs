@@ -17,6 +17,7 @@ public static class QuitDialogTemplate
         var dim = root.AddComponent<Image>();
         dim.Color = new Color(0.12f, 0.08f, 0.2f, 0.55f);
         var script = root.AddComponent<QuitDialogScript>();
+        root.AddComponent<Settings.OverlayRoot>().Back = script.onCancleClicked;
 
         var panel = Widgets.Picture(root, "Panel", "Images/UI/panel", Vector2.Zero, new Vector2(640, 380));
         var panelImage = panel.GetComponent<Image>()!;

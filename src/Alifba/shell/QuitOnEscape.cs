@@ -12,10 +12,10 @@ public sealed class QuitOnEscape : Component
             return;
         }
 
-        var open = Game.Find("QuitDialog(Clone)");
-        if (open != null)
+        // Escape goes back out of whatever overlay is open (the quit question included) before it asks anything.
+        if (Settings.OverlayRoot.Open(Game) is { } open)
         {
-            Game.Destroy(open);
+            open.GoBack();
             return;
         }
 

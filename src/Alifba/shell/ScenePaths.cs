@@ -3,6 +3,7 @@ namespace Alifba.Shell;
 /// <summary>The paths that navigation loads, exactly as the screens are registered.</summary>
 public static class ScenePaths
 {
+    public const string LoadingScreen = "scena/LoadingScreen";
     public const string WelcomePage = "scena/WelcomePage";
     public const string MainMenu = "scena/MainMenuScene";
     public const string LearnLetters = "scena/LearnLetters";

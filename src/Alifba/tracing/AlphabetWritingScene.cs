@@ -69,9 +69,12 @@ public static class AlphabetWritingScene
         var controls = scene.Create("Controls", new Vector3(0, 0, -3));
         SpriteButtons.Create(controls, "HomeButton", "Images/UI/button_home", new Vector3(-8.0f, 4.1f, 0), nameof(Events.LoadAlphabetMenu), Color.FromHex("#FFCA28"));
         SpriteButtons.Create(controls, "EraseButton", "Images/UI/button_erase", new Vector3(-8.0f, 2.55f, 0), nameof(Events.EraseLetter), Color.FromHex("#EF5350"));
-        SpriteButtons.Create(controls, "MusicButton", "Images/UI/button_round", new Vector3(-8.0f, 1.0f, 0), nameof(Events.ToggleMusic), Color.FromHex("#AB47BC"));
-        SpriteButtons.Create(controls, "NextButton", "Images/UI/button_next", new Vector3(-5.0f, -3.9f, 0), nameof(Events.LoadTheNextLetter), Color.FromHex("#66BB6A"), 1.5f);
-        SpriteButtons.Create(controls, "PreviousButton", "Images/UI/button_previous", new Vector3(3.7f, -3.9f, 0), nameof(Events.LoadThePreviousLetter), Color.FromHex("#29B6F6"), 1.5f);
+        SpriteButtons.Create(controls, "MusicButton", "Images/UI/button_round", new Vector3(-8.0f, 1.0f, 0), nameof(Events.ToggleMusic), Color.FromHex("#AB47BC"))
+            .AddComponent<MusicSwitchIcon>();
+
+        // Letters are read right to left: the next one is to the left, and its arrow points there.
+        SpriteButtons.Create(controls, "NextButton", Shell.ReadingArrows.PointsLeft, new Vector3(-5.0f, -3.9f, 0), nameof(Events.LoadTheNextLetter), Color.FromHex("#66BB6A"), 1.5f);
+        SpriteButtons.Create(controls, "PreviousButton", Shell.ReadingArrows.PointsRight, new Vector3(3.7f, -3.9f, 0), nameof(Events.LoadThePreviousLetter), Color.FromHex("#29B6F6"), 1.5f);
 
         var dialog = WinDialogBuilder.Build(scene);
         var events = cameraObject.AddComponent<Events>();
@@ -84,9 +87,13 @@ public static class AlphabetWritingScene
         var stripCard = strip.GetComponent<Image>()!;
         stripCard.Color = new Color(1, 1, 1, 0.72f);
         stripCard.CornerRadius = 28;
+        var mark = Widgets.Picture(strip, "CurrentLetterMark", null, Vector2.Zero, new Vector2(66, 66));
+        var markImage = mark.GetComponent<Image>()!;
+        markImage.Color = Color.FromHex("#FFD54F");
+        markImage.CornerRadius = 18;
         var content = strip.AddChild("ContentPanel");
         content.Size = new Vector2(272, 560);
-        content.AddComponent<LetterGridLayout>();
+        content.AddComponent<LetterGridLayout>().CurrentMark = mark;
 
         var handCanvas = scene.Create("HandCanvus");
         handCanvas.Size = ScreenSpace.Size;

@@ -38,10 +38,13 @@ public sealed class WritingHandler : Component
     /// <summary>Pointer samples nearer than this to the last drawn point are dropped.</summary>
     public const float PointSpacing = 0.1f;
 
-    /// <summary>Longer lines stay as drawn: smoothing costs grow with the square of the points.</summary>
-    public const int MaxSmoothedPoints = 99;
-
     public const string SmoothRoutineName = nameof(SmoothCurrentLine);
+
+    /// <summary>Samples of the accepted line between two checkpoints.</summary>
+    public const int AcceptedSamplesPerPiece = 8;
+
+    // The line the accepted stroke is redrawn along, taken when it is judged.
+    private Vector3[]? acceptedPath;
 
 
 
@@ -166,7 +169,7 @@ public sealed class WritingHandler : Component
             name = "hamzatest";
         }
 
-        Log.Info(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
+        Log.Debug(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
         var clip = Game.Resources.LoadSound(LetterNameFolder + name);
         player.Clip = clip;
         player.Play();
@@ -267,6 +270,7 @@ public sealed class WritingHandler : Component
             }
             else
             {
+                acceptedPath = PathThroughCheckpoints(match.order);
                 StartRoutine(SmoothCurrentLine(), SmoothRoutineName);
             }
 
@@ -275,7 +279,7 @@ public sealed class WritingHandler : Component
         else
         {
             PlayWrongSound();
-            Game.DestroyNow(currentLineRender);
+            RejectedStroke.Show(currentLineRender);
             currentLineRender = null;
         }
 
@@ -483,11 +487,8 @@ public sealed class WritingHandler : Component
         if (currentLineRender is { } line && line.GetComponent<LineRendererAttributes>() is { } attributes)
         {
             var renderer = line.GetComponent<LineRenderer>();
-            var points = attributes.points.ToArray();
-            if (points.Length <= MaxSmoothedPoints)
-            {
-                points = SmoothCurve.MakeSmoothCurve(points, 2.0f);
-            }
+            var points = acceptedPath ?? attributes.points.ToArray();
+            acceptedPath = null;
 
             foreach (var child in line.Children.ToList())
             {
@@ -518,19 +519,47 @@ public sealed class WritingHandler : Component
 
     public void BackToMenu() => Game.LoadScene(MenuScene);
 
+    /// <summary>
+    /// The accepted stroke as it is drawn: a spline through the part's checkpoints in order, so the
+    /// child's letter keeps its shape (its teeth and bowls) whatever the hand did between them.
+    /// </summary>
+    public Vector3[]? PathThroughCheckpoints(int[] order)
+    {
+        if (CurrentLetter is not { } letter)
+        {
+            return null;
+        }
+
+        var points = new List<Vector2>();
+        foreach (var index in order)
+        {
+            var checkpoint = letter.Children.FirstOrDefault(c => c.GetComponent<TracingPoint>()?.index == index);
+            if (checkpoint == null)
+            {
+                return null;
+            }
+
+            var at = checkpoint.WorldPosition;
+            points.Add(new Vector2(at.X, at.Y));
+        }
+
+        return SmoothCurve.ThroughPoints(points, AcceptedSamplesPerPiece).Select(p => new Vector3(p, DrawingDepth)).ToArray();
+    }
+
     protected override void Start() => StartRoutine(StartScreen());
 
     protected override void Update()
     {
-        if (letterDone)
-        {
-            return;
-        }
-
+        // Escape leads back to the menu from the win picture as well.
         var input = Game.Input;
         if (input.EscapePressed)
         {
             BackToMenu();
+        }
+
+        if (letterDone)
+        {
+            return;
         }
 
         var camera = mainCamera is { Object.IsDestroyed: false } ? mainCamera : mainCamera = Camera.Main(Game);

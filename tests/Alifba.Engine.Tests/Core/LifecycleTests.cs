@@ -58,6 +58,29 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Ending_the_run_ends_every_component_those_kept_across_scenes_too_and_drops_a_pending_switch()
+    {
+        var journal = new List<string>();
+        var host = EngineFixture.WithScene(s =>
+        {
+            s.Create("screen").AddChild("part").AddComponent(new Probe { Journal = journal, Id = "part" });
+            var kept = s.Create("kept");
+            kept.SurvivesSceneChange = true;
+            kept.AddComponent(new Probe { Journal = journal, Id = "kept" });
+        });
+        var game = host.Game;
+        game.LoadScene("nowhere");
+
+        game.End();
+
+        Assert.Contains("part:destroy", journal);
+        Assert.Contains("kept:destroy", journal);
+        Assert.Empty(game.Roots);
+        host.Frame();
+        Assert.Single(journal, "part:destroy");
+    }
+
+    [Fact]
     public void A_delayed_destroy_waits_its_seconds()
     {
         var host = EngineFixture.WithScene(s => s.Create("balloon"));

@@ -9,6 +9,7 @@ public class InputScriptParseTests
     {
         { "wait 1.5", new ScriptStep(1, ScriptStepKind.Wait, Seconds: 1.5f) },
         { "  WAIT 0   # nothing to wait for", new ScriptStep(1, ScriptStepKind.Wait) },
+        { "wait @PlayButton 20", new ScriptStep(1, ScriptStepKind.Wait, Seconds: 20, From: ScriptTarget.Named("PlayButton")) },
         { "click 640 360", new ScriptStep(1, ScriptStepKind.Click, From: ScriptTarget.At(640, 360)) },
         { "click -10.5 2e2", new ScriptStep(1, ScriptStepKind.Click, From: ScriptTarget.At(-10.5f, 200)) },
         { "click @LearnLettersButton   # by name", new ScriptStep(1, ScriptStepKind.Click, From: ScriptTarget.Named("LearnLettersButton")) },
@@ -26,6 +27,7 @@ public class InputScriptParseTests
         { "screenshot shots/menu.png", new ScriptStep(1, ScriptStepKind.Screenshot, Text: "shots/menu.png") },
         { "screenshot \"my shots/menu#1.png\"", new ScriptStep(1, ScriptStepKind.Screenshot, Text: "my shots/menu#1.png") },
         { "key Escape", new ScriptStep(1, ScriptStepKind.Key, Text: "escape") },
+        { "key F11", new ScriptStep(1, ScriptStepKind.Key, Text: "f11") },
         { "quit", new ScriptStep(1, ScriptStepKind.Quit) },
     };
 
@@ -63,6 +65,7 @@ public class InputScriptParseTests
     [InlineData("wait", 1, "needs a number of seconds")]
     [InlineData("wait -1", 1, "'-1' is not a number of seconds")]
     [InlineData("wait 1,5", 1, "'1,5' is not a number")]
+    [InlineData("wait @PlayButton", 1, "needs a number of seconds")]
     [InlineData("wait 1\nclick 10", 2, "needs a point")]
     [InlineData("wait 1\n\nclick ten 20", 3, "'ten 20' is not a point")]
     [InlineData("click @", 1, "'@' must be followed by an object name")]

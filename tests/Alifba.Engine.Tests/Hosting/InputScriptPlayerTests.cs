@@ -73,6 +73,28 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
+    public void TheFullScreenKeyIsLeftForTheWindowOnceAndIsNoEscape()
+    {
+        var (host, _) = Start();
+        var escapes = 0;
+        host.Game.AddSystem(new EscapeCounter(() => escapes++));
+        var player = new InputScriptPlayer(InputScript.Parse("key f11\nwait 0.1\nkey f11"));
+        var toggles = new List<bool>();
+
+        while (!player.Finished)
+        {
+            player.BeforeStep(host.Game, host.FrameSeconds);
+            host.Frame();
+            toggles.Add(player.TakeFullScreenToggle());
+        }
+
+        Assert.Equal(0, escapes);
+        Assert.Equal(2, toggles.Count(t => t));
+        Assert.True(toggles[0]);
+        Assert.False(toggles[1]);
+    }
+
+    [Fact]
     public void AMissingObjectStopsThePlayNamingItsLine()
     {
         var (host, _) = Start();
@@ -82,6 +104,32 @@ public class InputScriptPlayerTests
         Assert.Equal(2, e.Line);
         Assert.Contains("'Nowhere'", e.Message);
         Assert.Contains(ScenePath, e.Message);
+    }
+
+    [Fact]
+    public void A_wait_for_an_object_ends_the_frame_it_shows_and_fails_when_it_never_does()
+    {
+        var (host, clicks) = Start();
+        var right = host.Require("Right");
+        right.SetActive(false);
+        var player = new InputScriptPlayer(InputScript.Parse("wait @Right 5\nclick @Right"));
+        for (var i = 0; i < 30; i++)
+        {
+            player.BeforeStep(host.Game, 0.1f);
+            host.Frame(0.1f);
+        }
+
+        right.SetActive(true);
+        while (!player.Finished)
+        {
+            player.BeforeStep(host.Game, 0.1f);
+            host.Frame(0.1f);
+        }
+
+        Assert.Equal(1, clicks["Right"]);
+        right.SetActive(false);
+        var e = Assert.Throws<InputScriptException>(() => host.Play(InputScript.Parse("wait @Right 0.5")));
+        Assert.Contains("'Right' came within 0.5 seconds", e.Message);
     }
 
     private static (HeadlessHost Host, Dictionary<string, int> Clicks) Start()

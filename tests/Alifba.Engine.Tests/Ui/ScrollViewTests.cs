@@ -73,6 +73,25 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_right_to_left_row_puts_its_first_child_at_the_right_end_and_starts_there()
+    {
+        content.GetComponent<HorizontalLayout>()!.RightToLeft = true;
+        view.StartPosition = new Vector2(1, 0);
+        var fresh = content.AddChild("Late");
+        fresh.Size = new Vector2(100, 100);
+        content.Size = Vector2.Zero;
+        view.Content = null;
+        view.Content = content;
+        host.Frame();
+        host.Frame();
+
+        var right = content.Size.X / 2;
+        Assert.Equal(right - 20 - 50, content.Children[0].LocalPosition.X);
+        Assert.All(content.Children.Zip(content.Children.Skip(1)), p => Assert.Equal(110, p.First.LocalPosition.X - p.Second.LocalPosition.X, 3));
+        Assert.Equal(1f, view.HorizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
     public void A_new_content_starts_at_its_left_edge()
     {
         Assert.Equal(0f, view.HorizontalNormalizedPosition);

@@ -77,20 +77,7 @@ public sealed class BalloonGame : IDisposable
         return game;
     }
 
-    /// <summary>Runs frames until the condition holds; fails after the given game time.</summary>
-    public void AdvanceUntil(Func<bool> condition, float maxSeconds = 30f)
-    {
-        var end = Now + maxSeconds;
-        while (!condition())
-        {
-            if (Now > end)
-            {
-                throw new TimeoutException($"The condition did not hold within {maxSeconds} s of game time.");
-            }
-
-            Host.Frame();
-        }
-    }
+    public void AdvanceUntil(Func<bool> condition, float maxSeconds = 30f) => Host.AdvanceUntil(condition, maxSeconds);
 
     /// <summary>Waits until the balloon is the topmost at its centre, then taps it; returns the time of the touch.</summary>
     public double Pop(SpritedBallonContoller balloon)

@@ -13,6 +13,11 @@ public sealed class BalloonRoundTests
     /// <summary>Half a frame: sounds fall due on the frame boundary where their delay ends.</summary>
     private const double OnTime = 1.0 / 120;
 
+    /// <summary>The score as the Arabic interface shows it: the string table's wording with the number.</summary>
+    private static string ScoreShown(string points) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            Engine.Text.ArabicShaper.Shape(Shell.LanguageTable.Get("Arabic", GameControllerScript.ScoreKey)!, keepVowels: true), points);
+
     [Theory]
     [InlineData(null, 21)]
     [InlineData("A-H", 4)]
@@ -32,7 +37,7 @@ public sealed class BalloonRoundTests
         Assert.Equal(3, GameControllerScript.lives);
         Assert.Equal("3", c.livesText!.Text);
         Assert.Equal(1f, c.livesImage!.FillAmount);
-        Assert.Equal("Score : 0", c.scoreText!.Text);
+        Assert.Equal(ScoreShown("0"), c.scoreText!.Text);
         Assert.False(c.selectedLetterText!.Object.ActiveSelf);
 
         g.Host.Advance(4f);
@@ -51,7 +56,7 @@ public sealed class BalloonRoundTests
     [Fact]
     public void The_eighth_right_pop_gives_a_present_and_the_next_letter_comes_4_8_and_6_6_seconds_later()
     {
-        using var g = BalloonGame.Open(1);
+        using var g = BalloonGame.Open(2);
         var c = g.Controller;
         var touched = 0.0;
         g.WaitUntilSaid(0);
@@ -72,7 +77,7 @@ public sealed class BalloonRoundTests
             }
         }
 
-        Assert.Equal("Score : 800", c.scoreText!.Text);
+        Assert.Equal(ScoreShown("800"), c.scoreText!.Text);
         Assert.Equal(2, c.presentIndex);
         var present = Assert.Single(g.Game.FindAll<AnimateSuccessPresent>());
         var picture = present.Object.GetComponent<Image>()!.Sprite;
@@ -97,7 +102,7 @@ public sealed class BalloonRoundTests
     }
 
     [Fact]
-    public void A_wrong_pop_costs_a_life_and_the_same_letter_is_chosen_again_without_being_said()
+    public void A_wrong_pop_costs_a_life_and_the_same_letter_is_chosen_again_and_said_again()
     {
         using var g = BalloonGame.Open(6);
         var c = g.Controller;
@@ -115,7 +120,8 @@ public sealed class BalloonRoundTests
         g.Host.Advance(8f);
 
         Assert.Equal(letter, c.selectedLetter);
-        Assert.Equal(["bottle", "failure_sound"], g.PlayedSince(touched).Select(p => p.Name));
+        Assert.Equal(["bottle", "failure_sound", letter], g.PlayedSince(touched).Select(p => p.Name));
+        Assert.Equal(GameControllerScript.WrongPopWait, g.PlayedSince(touched)[2].StartedAt - touched, 0.05);
         Assert.Equal(0, GameControllerScript.playerScore);
     }
 
@@ -196,7 +202,7 @@ public sealed class BalloonRoundTests
     [InlineData(2, true)]
     [InlineData(3, false)]
     [InlineData(6, false)]
-    public void From_round_3_on_the_letter_is_only_heard(int round, bool shown)
+    public void From_round_3_on_the_letter_is_only_heard_and_its_card_is_a_speaker_that_says_it_again(int round, bool shown)
     {
         using var g = BalloonGame.Open(5, round: round);
         var c = g.Controller;
@@ -205,6 +211,80 @@ public sealed class BalloonRoundTests
         Assert.Equal(round.ToString(System.Globalization.CultureInfo.InvariantCulture), c.roundText!.Text);
         Assert.NotEqual("", c.selectedLetter);
         Assert.Equal(shown, c.selectedLetterText!.Text.Length > 0);
+
+        // Never a blank card: the speaker fills it when the letter is only heard, else sits in its corner.
+        var icon = c.selectedLetterText.Object.FindChild(GameControllerScript.SayLetterIconName)!;
+        Assert.True(icon.ActiveInHierarchy);
+        Assert.NotNull(icon.GetComponent<Engine.Ui.Image>()!.Sprite);
+        Assert.Equal(shown, icon.LocalScale.X < 0.6f);
+
+        g.Host.Advance(1f);
+        var tapped = g.Now;
+        g.Host.Tap(c.selectedLetterText.Object);
+        Assert.Equal(c.selectedLetter, Assert.Single(g.PlayedSince(tapped)).Name);
+    }
+
+    [Theory]
+    [InlineData(1, true, 2)]
+    [InlineData(4, true, 5)]
+    [InlineData(2, false, 2)]
+    public void A_round_won_by_popping_every_balloon_raises_the_stored_round_which_the_next_round_shows(int stored, bool win, int next)
+    {
+        using var g = BalloonGame.Open(15, range: "A-H", round: stored);
+        g.WaitUntilSaid(0);
+        var last = 0.0;
+        if (win)
+        {
+            while (g.Floating.Count > 0)
+            {
+                last = g.PopRight();
+            }
+        }
+        else
+        {
+            g.PopWrong();
+            g.PopWrong();
+            last = g.PopWrong();
+        }
+
+        Assert.Equal(next, g.Game.Prefs.GetInt("round_ballons", -1));
+        g.AdvanceUntil(() => g.Floating.Count > 0, 8f);
+        Assert.True(g.Now - last > 6);
+        Assert.Equal(next.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Controller.roundText!.Text);
+    }
+
+    [Theory]
+    [InlineData(1, 40)]
+    [InlineData(6, 41)]
+    [InlineData(8, 42)]
+    public void Balloons_go_up_in_lanes_of_their_own_and_stay_in_them(int count, int seed)
+    {
+        var lanes = GameControllerScript.BalloonLanes(count, new Engine.Core.SharedRandom(seed));
+        Assert.Equal(count, lanes.Length);
+        var sorted = lanes.Order().ToArray();
+        for (var i = 1; i < sorted.Length; i++)
+        {
+            Assert.True(sorted[i] - sorted[i - 1] >= BalloonsScene.BodySize.X + (2 * SpritedBallonContoller.LaneSway) - 0.2f, $"lanes {sorted[i - 1]} and {sorted[i]} are too close");
+        }
+
+        Assert.All(lanes, x => Assert.InRange(x, -GameControllerScript.LaneHalfSpan, GameControllerScript.LaneHalfSpan));
+    }
+
+    [Fact]
+    public void A_minute_of_wobbling_keeps_every_balloon_in_its_lane()
+    {
+        using var g = BalloonGame.Open(43, range: "A-H:I-Q:R-Z");
+        g.AdvanceUntil(() => g.Floating.Count > 0, 8f);
+        var balloons = g.Floating;
+        var lanes = balloons.Select(b => b.laneX!.Value).ToList();
+        for (var second = 0; second < 60; second++)
+        {
+            g.Host.Advance(1f);
+            for (var i = 0; i < balloons.Count; i++)
+            {
+                Assert.InRange(balloons[i].Object.WorldPosition.X, lanes[i] - SpritedBallonContoller.LaneSway - 1e-4f, lanes[i] + SpritedBallonContoller.LaneSway + 1e-4f);
+            }
+        }
     }
 
     [Theory]

@@ -36,7 +36,8 @@ public class LetterCatalogueTests
     [InlineData(1, 0x0627, 0xFE8D, 0, 0xFE8E, "أسد", "أناناس", "بطاطا")]
     [InlineData(2, 0x0628, 0xFE91, 0xFE92, 0xFE90, "بطة", "خبز", "أرنب")]
     [InlineData(8, 0x062F, 0xFEA9, 0, 0xFEAA, "دب", "بندورة", "قرد")]
-    [InlineData(15, 0x0636, 0xFEBF, 0xFEC0, 0xFEBE, "ضفدع", "خضار", "باعوض")]
+    [InlineData(15, 0x0636, 0xFEBF, 0xFEC0, 0xFEBE, "ضفدع", "خضار", "بعوض")]
+    [InlineData(17, 0x0638, 0xFEC7, 0xFEC8, 0xFEC6, "ظفر", "مظلة", "حظ")]
     [InlineData(21, 0x0642, 0xFED7, 0xFED8, 0xFED6, "قطة", "بقرة", "لقلق")]
     [InlineData(27, 0x0648, 0xFEED, 0, 0xFEEE, "وردة", "موزة", "دلو")]
     [InlineData(28, 0x064A, 0xFEF3, 0xFEF4, 0xFEF2, "يد", "بيضة", "كرسي")]
@@ -150,4 +151,44 @@ public class LetterCatalogueTests
         Assert.Empty(LettersUtility.getLettersWithTashkil());
         Assert.Contains(host.Game.Log.Lines, l => l.Text.Contains("Texts/letters"));
     }
+
+    [Theory]
+    [InlineData("بطة", WordGender.Feminine)]
+    [InlineData("شمس", WordGender.Feminine)]
+    [InlineData("يد", WordGender.Feminine)]
+    [InlineData("طائرة", WordGender.Feminine)]
+    [InlineData("شفاه", WordGender.Feminine)]
+    [InlineData("بيضة", WordGender.Feminine)]
+    [InlineData("تفاحة", WordGender.Feminine)]
+    [InlineData("أسد", WordGender.Masculine)]
+    [InlineData("بعوض", WordGender.Masculine)]
+    [InlineData("حظ", WordGender.Masculine)]
+    [InlineData("كرسي", WordGender.Masculine)]
+    [InlineData("غيمة ", WordGender.Masculine)]
+    [InlineData(null, WordGender.Masculine)]
+    public void Every_word_has_its_grammatical_gender_and_other_text_is_masculine(string? word, WordGender gender) =>
+        Assert.Equal(gender, LettersUtility.GenderOf(word));
+
+    [Fact]
+    public void Every_word_in_taa_marbuta_is_feminine_and_the_table_covers_every_word()
+    {
+        Assert.All(LettersUtility.wordGendersArray, row => Assert.Equal(29, row.Length));
+        var words = LettersUtility.wordsArray.SelectMany(r => r).ToList();
+        Assert.All(words.Where(w => w.EndsWith('\u0629')), w => Assert.Equal(WordGender.Feminine, LettersUtility.GenderOf(w)));
+        Assert.Equal(words.Count, words.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("قطة", "هرة", true)]
+    [InlineData("هرة", "قطة", true)]
+    [InlineData("خضار", "جزر", true)]
+    [InlineData("خس", "خضار", true)]
+    [InlineData("حشرة", "نملة", true)]
+    [InlineData("سمكة", "نهر", true)]
+    [InlineData("أسد", "أسد", true)]
+    [InlineData("خس", "جزر", false)]
+    [InlineData("نملة", "نحلة", false)]
+    [InlineData("قطة", "كلب", false)]
+    public void Two_names_of_one_thing_are_the_same_thing_on_a_board(string a, string b, bool same) =>
+        Assert.Equal(same, LettersUtility.ShowSameThing(a, b));
 }

@@ -40,9 +40,10 @@ public sealed class PresentsBarTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_present_waits_3_seconds_then_flies_shrinking_and_its_slot_shows_its_picture(bool startsAtTheBar)
+    public void A_present_waits_3_seconds_then_flies_shrinking_into_its_own_slot_which_shows_its_picture(bool startsAtTheBar)
     {
-        using var s = BarScene.Open(PresentsBarRules.ReorderLetters, startsAtTheBar ? PresentsBar.PresentStart : new Vector3(0, -318, 0));
+        // Slot 0 lies 8 steps left of the bar's middle; placed so, it starts right on its slot.
+        using var s = BarScene.Open(PresentsBarRules.ReorderLetters, startsAtTheBar ? PresentsBar.PresentStart + new Vector3(8 * 64f, 0, 0) : new Vector3(0, -318, 0));
         s.Host.FrameSeconds = 0.25f;
         var present = s.Bar.AwardNext(Picture)!;
         var flight = present.GetComponent<AnimateSuccessPresent>()!;
@@ -70,10 +71,39 @@ public sealed class PresentsBarTests
 
         Assert.NotEqual(PresentsBar.PresentStart, present.LocalPosition);
         Assert.Equal(1 / 1.005f, present.LocalScale.X, 1e-6f);
-        s.Host.Advance(60f);
+        var last = present.WorldPosition;
+        for (var frame = 0; frame < 2000 && !present.IsDestroyed; frame++)
+        {
+            last = present.WorldPosition;
+            s.Host.Frame();
+        }
+
         Assert.True(present.IsDestroyed);
+        Assert.True(Vector3.Distance(last, slot.WorldPosition) < 2f, $"landed at {last}, its slot is at {slot.WorldPosition}");
         Assert.True(slot.ActiveSelf);
         Assert.Equal(Picture.Split('/')[^1], slot.GetComponent<Image>()!.Sprite?.Name);
+    }
+
+    [Theory]
+    [InlineData(0, "Arabic")]
+    [InlineData(1, "Arabic")]
+    [InlineData(0, "English")]
+    [InlineData(1, "English")]
+    public void Every_slot_that_fills_has_a_place_of_its_own_and_the_bar_fills_in_reading_order(int firstSlot, string language)
+    {
+        using var g = TestGame.Open(Alifba.Shell.ScenePaths.MainMenu, 1, t => t.Host.Game.Prefs.SetString("currentLanguage", language));
+        var bar = PresentsBarWidget.Build(g.Host.Game.Find("Canvas")!, firstSlot: firstSlot);
+        var xs = bar.Children.Skip(firstSlot).Select(c => c.LocalPosition.X).ToList();
+
+        Assert.Equal(PresentsBarWidget.SlotCount - firstSlot, xs.Distinct().Count());
+        var sign = language == "Arabic" ? -1 : 1;
+        for (var i = 1; i < xs.Count; i++)
+        {
+            Assert.Equal(sign, Math.Sign(xs[i] - xs[i - 1]));
+        }
+
+        Assert.Equal(0f, xs.Sum(), 1e-3f);
+        Assert.All(bar.Children, c => Assert.False(c.ActiveSelf));
     }
 
     [Fact]

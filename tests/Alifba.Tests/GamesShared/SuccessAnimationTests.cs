@@ -24,12 +24,7 @@ public sealed class SuccessAnimationTests
         Assert.Equal(new Vector3(-285, 95, 0), picture.WorldPosition);
         Assert.Equal(1 / 1.005f, picture.LocalScale.X, 1e-6f);
 
-        for (var i = 0; i < 400 && !glide.isFinishedMoving; i++)
-        {
-            host.Frame();
-        }
-
-        Assert.True(glide.isFinishedMoving);
+        host.AdvanceUntil(() => glide.isFinishedMoving, 400 / 60f);
         Assert.Same(gallery, picture.Parent);
         Assert.Equal(new Vector2(80, 80), picture.Size);
         Assert.Equal(Vector3.One, picture.LocalScale);

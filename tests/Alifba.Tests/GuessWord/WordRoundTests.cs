@@ -11,7 +11,7 @@ public sealed class WordRoundTests
     private const double Frame = 1.0 / 60;
     private const string Guess1 = "_sounds/mp3/guess_the_word/guess1";
     private const string MoveThe = "_sounds/mp3/guess_the_word/move_the1_1";
-    private const string AsYouCanSee = "_sounds/mp3/guess_the_word/as_you_can_see_a";
+    private const string AsYouCanSee = "_sounds/mp3/guess_the_word/as_you_can_see_";
     private const string Chime = "_Sounds/magic-chime-01";
 
     [Theory]
@@ -79,23 +79,21 @@ public sealed class WordRoundTests
     }
 
     [Fact]
-    public void After_close_no_word_comes_until_the_time_runs_out_and_the_word_counts_as_stored_but_not_solved()
+    public void Close_counts_the_solved_word_and_the_next_word_comes_as_after_ok()
     {
         using var s = WordScreen.Open(5, round: 2);
         s.Solve();
         var board = s.Controller.boardImageHolderInstance;
 
         s.Close();
-        s.Host.Advance(20f);
-
+        var closedAt = s.Now;
         Assert.Null(s.Dialog);
-        Assert.Same(board, s.Controller.boardImageHolderInstance);
-        Assert.Equal(3, s.Game.Prefs.GetInt(PrefKeys.RoundGuessWord, 0));
-        Assert.Equal(0, s.Controller.totalSolvedWords);
+        Assert.Equal(closedAt, s.FirstStart(Chime, closedAt - 0.1)!.Value, 0.02);
+        s.Host.Advance(4.1f);
 
-        s.RunOutOfTime();
-        s.Host.Advance(5.1f);
         Assert.NotSame(board, s.Controller.boardImageHolderInstance);
+        Assert.Equal(3, s.Game.Prefs.GetInt(PrefKeys.RoundGuessWord, 0));
+        Assert.Equal(1, s.Controller.totalSolvedWords);
     }
 
     [Fact]
@@ -113,7 +111,7 @@ public sealed class WordRoundTests
         Assert.True(board.GetComponent<AnimateSuccess>()!.Enabled);
         s.Host.Advance(4.9f);
         Assert.Same(board, s.Controller.boardImageHolderInstance);
-        Assert.Equal(0.0, s.FirstStart(AsYouCanSee, upAt - 0.1)!.Value - upAt, 0.02);
+        Assert.Equal(0.0, s.FirstStart(AsYouCanSee + GuessWordsGameController.ArticleFor(s.Controller.newRandomWord.orderedWord ?? ""), upAt - 0.1)!.Value - upAt, 0.02);
         Assert.Equal(4.5, s.FirstStart(sound, upAt)!.Value - upAt, 0.02);
 
         s.Host.Advance(0.2f);
@@ -181,7 +179,7 @@ public sealed class WordRoundTests
         s.Host.Frame();
 
         var c = s.Controller.currentWord;
-        var expected = "<color=red>" + c[0] + "</color>" + c[1] + "<color=red>" + c[2] + "</color>" + c[3..];
+        var expected = c[..(n - 3)] + "<color=red>" + c[n - 3] + "</color>" + c[n - 2] + "<color=red>" + c[n - 1] + "</color>";
         Assert.Equal(expected, s.Controller.ImageNameText!.Text);
     }
 
@@ -233,7 +231,8 @@ public sealed class WordRoundTests
         s.Host.Advance(6f);
 
         Assert.Same(next, s.Controller.boardImageHolderInstance);
-        Assert.Null(s.FirstStart(AsYouCanSee, okAt));
+        Assert.Null(s.FirstStart(AsYouCanSee + "a", okAt));
+        Assert.Null(s.FirstStart(AsYouCanSee + "an", okAt));
     }
 
     [Fact]
@@ -293,12 +292,14 @@ public sealed class WordRoundTests
     }
 
     [Theory]
-    [InlineData("apple", "an")]
-    [InlineData("Umbrella", "an")]
-    [InlineData("owl", "an")]
-    [InlineData("cat", "a")]
+    [InlineData("بطة", "an")]
+    [InlineData("شمس", "an")]
+    [InlineData("يد", "an")]
+    [InlineData("بذور", "an")]
     [InlineData("أرنب", "a")]
+    [InlineData("قرد", "a")]
+    [InlineData("apple", "a")]
     [InlineData("", "a")]
-    public void The_time_up_article_is_an_only_before_a_latin_vowel(string word, string article) =>
+    public void The_time_up_sentence_takes_the_feminine_clip_for_a_feminine_word(string word, string article) =>
         Assert.Equal(article, GuessWordsGameController.ArticleFor(word));
 }

@@ -78,7 +78,7 @@ public sealed class LearnLettersTests : IDisposable
 
             Assert.Equal(ArabicShaper.Shape(LettersUtility.wordsArray[n - 1][0], keepVowels: true), RichText.Strip(TextOf("ImageNameText")));
             Assert.EndsWith("images" + n + "/hamza.png", SpriteFile("LetterImage"));
-            Assert.Equal(["lettersnames/hamza.wav", "words" + n + "/hamza.wav"], Host.Audio.Played.Skip(before).Select(p => Tail(p.FilePath)));
+            Assert.Equal(["lettersnames/hamza", "words" + n + "/hamza"], Host.Audio.Played.Skip(before).Select(p => Tail(p.FilePath)));
         }
 
         Assert.Equal(4, Browser.totalLettersShown);
@@ -94,7 +94,7 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Equal(2, LearnLetters.currentSelectedInde);
         Assert.Null(Host.Game.Find("LettersCompinationHamza"));
         Assert.Equal(["\uFE91", "\uFE92", "\uFE90"], new[] { "lettertBegin", "lettertMid", "lettertEnd" }.Select(TextOf));
-        Assert.Contains("<color=red>\uFE91</color>", TextOf("ImageNameText"));
+        Assert.Contains("<color=red>ب</color>", TextOf("ImageNameText"));
     }
 
     [Theory]
@@ -124,13 +124,21 @@ public sealed class LearnLettersTests : IDisposable
     }
 
     [Theory]
-    [InlineData("h", 0.3f)]
-    [InlineData("b", 1f)]
-    public void The_medial_tile_fades_for_a_letter_that_has_no_medial_shape(string file, float alpha)
+    [InlineData("a", new[] { 64f, -64f })]
+    [InlineData("h", new[] { 64f, -64f })]
+    [InlineData("z1", new[] { 64f, -64f })]
+    [InlineData("b", new[] { 128f, 0f, -128f })]
+    [InlineData("z", new[] { 128f, 0f, -128f })]
+    public void A_letter_that_does_not_join_shows_no_empty_medial_tile_and_its_two_shapes_close_up(string file, float[] xs)
     {
         Browser.ChangeLetter(file);
         Host.Frame();
-        Assert.Equal(alpha, Host.Game.AllObjects().First(o => o.Name == "lettertMidTile").GetComponent<Image>()!.Color.A);
+        var tiles = new[] { "lettertBeginTile", "lettertMidTile", "lettertEndTile" }.Select(n => Host.Game.AllObjects().First(o => o.Name == n)).ToList();
+
+        Assert.Equal(xs.Length == 3, tiles[1].ActiveSelf);
+        var shown = tiles.Where(t => t.ActiveSelf).ToList();
+        Assert.Equal(xs, shown.Select(t => t.LocalPosition.X));
+        Assert.All(shown, t => Assert.NotEqual("", t.GetComponentInChildren<Label>(true)!.Text));
     }
 
     [Fact]
@@ -152,11 +160,16 @@ public sealed class LearnLettersTests : IDisposable
             Assert.True(InView(Host.Require(LearnLetters.SliderItemName(LettersUtility.GetLettersFilesNames()[i]))), $"letter {i} is out of view");
         }
 
-        Assert.Equal(1f, Host.Require("ScrollView").GetComponent<ScrollView>()!.HorizontalNormalizedPosition, 3);
+        // The row reads right to left: its last letter is at the left end, where the view is now.
+        Assert.Equal(0f, Host.Require("ScrollView").GetComponent<ScrollView>()!.HorizontalNormalizedPosition, 3);
         Host.Advance(2f);
         var shown = Browser.totalLettersShown;
         var played = Host.Audio.Played.Count;
-        Host.Tap("NextButton");
+
+        // On the last letter there is no next one: the arrow is not shown, and the handler does nothing.
+        Assert.Null(Host.Game.Find("NextButton"));
+        Assert.NotNull(Host.Game.Find("PreviousButton"));
+        Browser.OnNextButtonSelected();
         Host.Advance(2f);
 
         Assert.Equal(28, LearnLetters.currentSelectedInde);
@@ -165,13 +178,16 @@ public sealed class LearnLettersTests : IDisposable
     }
 
     [Fact]
-    public void Previous_on_the_first_letter_does_nothing_and_after_next_goes_back()
+    public void Previous_on_the_first_letter_is_hidden_and_does_nothing_and_after_next_goes_back()
     {
-        Host.Tap("PreviousButton");
+        Assert.Null(Host.Game.Find("PreviousButton"));
+        Browser.OnPreviousButtonSelected();
+        Host.Frame();
         Assert.Equal(0, LearnLetters.currentSelectedInde);
         Assert.Equal(1, Browser.totalLettersShown);
 
         Host.Tap("NextButton");
+        Host.Frame();
         Host.Tap("PreviousButton");
         Assert.Equal(0, LearnLetters.currentSelectedInde);
         Assert.Equal(3, Browser.totalLettersShown);
@@ -201,16 +217,37 @@ public sealed class LearnLettersTests : IDisposable
         var view = Host.Require("ScrollView");
         var centre = Host.ScreenPointOf(view);
         // The drag starts on a letter, which must not count as a tap on it.
-        Assert.Equal(Host.Require("ContentPanel"), Host.Game.Pointer.Raycast(centre + new Vector2(250, 0))?.Parent);
-        Host.Drag(centre + new Vector2(250, 0), centre - new Vector2(450, 0));
+        // The row starts at its right end (hamza), so the child drags it rightwards to see more letters.
+        var on = Host.ScreenPointOf(Host.Require("A_Image"));
+        Assert.Equal(Host.Require("ContentPanel"), Host.Game.Pointer.Raycast(on)?.Parent);
+        Host.Drag(on, on + new Vector2(700, 0));
 
         Assert.Equal(0, LearnLetters.currentSelectedInde);
         Assert.Equal(1, Browser.totalLettersShown);
-        Assert.True(view.GetComponent<ScrollView>()!.HorizontalNormalizedPosition > 0.1f);
+        Assert.True(view.GetComponent<ScrollView>()!.HorizontalNormalizedPosition < 0.9f);
 
         var item = Host.Require("ContentPanel").Children.First(c => c.Name != "HAMZA_Image" && InView(c) && c.SiblingIndex > 7);
         Host.Tap(item);
         Assert.Equal(item.SiblingIndex, LearnLetters.currentSelectedInde);
+    }
+
+    [Fact]
+    public void The_slider_reads_right_to_left_from_hamza_and_next_is_the_left_arrow()
+    {
+        var items = Host.Require("ContentPanel").Children;
+        for (var i = 1; i < items.Count; i++)
+        {
+            Assert.True(items[i].WorldPosition.X < items[i - 1].WorldPosition.X, $"letter {i} is not left of letter {i - 1}");
+        }
+
+        Assert.True(InView(items[0]));
+        Host.Tap("NextButton");
+        Host.Frame();
+        var next = Host.Require("NextButton");
+        var previous = Host.Require("PreviousButton");
+        Assert.True(next.WorldPosition.X < previous.WorldPosition.X);
+        Assert.Equal("button_previous", next.GetComponent<Engine.Ui.Image>()!.Sprite?.Name);
+        Assert.Equal("button_next", previous.GetComponent<Engine.Ui.Image>()!.Sprite?.Name);
     }
 
     [Fact]
@@ -269,10 +306,24 @@ public sealed class LearnLettersTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, "بطة", "\uFE91")]
-    [InlineData(8, "دب", "\uFEA9")]
-    [InlineData(12, "سلحفاة", "\uFEB3")]
-    [InlineData(17, "مظلة", "\uFEC8")]
+    [InlineData(2, "بطة", "ب")]
+    [InlineData(8, "دب", "د")]
+    [InlineData(12, "سلحفاة", "س")]
+    [InlineData(17, "مظلة", "ظ")]
+    [InlineData(1, "أسد", "أ")]
+    [InlineData(1, "إبريق", "إ")]
+    [InlineData(21, "قرش", "ق")]
+    [InlineData(13, "قرش", "ش")]
+    [InlineData(15, "بعوض", "ض")]
+    [InlineData(6, "حصان", "ح")]
+    [InlineData(13, "شفاه", "ش")]
+    [InlineData(0, "أبي", "أ")]
+    [InlineData(0, "لؤلؤ", "ؤؤ")]
+    [InlineData(3, "توت", "تت")]
+    [InlineData(7, "خوخ", "خخ")]
+    [InlineData(14, "صوص", "صص")]
+    [InlineData(20, "ملفوف", "فف")]
+    [InlineData(0, "شاطئ", "ئ")]
     public void The_word_shows_the_letter_in_red_and_nothing_else(int index, string word, string red)
     {
         var shaped = ArabicShaper.Shape(word, keepVowels: true);
@@ -284,6 +335,26 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Equal(red, string.Concat(runs.Where(r => r.Color == Color.Red).Select(r => r.Text)));
     }
 
+    [Fact]
+    public void Every_word_of_every_letter_shows_its_letter_in_red()
+    {
+        var missing = new List<string>();
+        for (var row = 0; row < LettersUtility.wordsArray.Length; row++)
+        {
+            for (var i = 0; i < 29; i++)
+            {
+                var word = LettersUtility.wordsArray[row][i];
+                var coloured = LearnLetters.ColourLetter(ArabicShaper.Shape(word, keepVowels: true), i);
+                if (!RichText.Parse(coloured, Color.Black).Any(r => r.Color == Color.Red && r.Text.Length > 0))
+                {
+                    missing.Add($"{word} ({i})");
+                }
+            }
+        }
+
+        Assert.Empty(missing);
+    }
+
     private string TextOf(string name) => Host.Game.AllObjects().First(o => o.Name == name).GetComponent<Label>()!.Text;
 
     private string SpriteFile(string name) => Host.Require(name).GetComponent<Image>()!.Sprite!.Texture.FilePath;
@@ -293,7 +364,7 @@ public sealed class LearnLettersTests : IDisposable
 
     private static string Tail(string path)
     {
-        var parts = path.Replace('\\', '/').Split('/');
+        var parts = Path.ChangeExtension(path, null)!.Replace('\\', '/').Split('/');
         return parts[^2] + "/" + parts[^1];
     }
 

@@ -1,3 +1,4 @@
+using Alifba.Catalogue;
 using Alifba.Engine.Ui;
 using Alifba.Games.Pictures;
 using Alifba.Games.Shared;
@@ -142,16 +143,15 @@ public sealed class PictureAnswerTests
     }
 
     [Theory]
-    [InlineData("apple", "an")]
-    [InlineData("Umbrella", "an")]
-    [InlineData("orange", "an")]
-    [InlineData("egg", "an")]
-    [InlineData("Ice", "an")]
-    [InlineData("dog", "a")]
+    [InlineData("قطة", "an")]
+    [InlineData("سمكة", "an")]
+    [InlineData("إصبع", "an")]
+    [InlineData("شفاه", "an")]
     [InlineData("أسد", "a")]
-    [InlineData("إصبع", "a")]
+    [InlineData("حظ", "a")]
+    [InlineData("orange", "a")]
     [InlineData("", "a")]
-    public void The_article_is_an_only_before_a_latin_vowel(string word, string article)
+    public void This_is_takes_the_feminine_clip_for_a_feminine_word(string word, string article)
     {
         using var g = PictureGame.Open(35);
         g.WaitForBoard();
@@ -176,7 +176,8 @@ public sealed class PictureAnswerTests
         Assert.True(g.Timer.sliderAmount < 0.001f);
         Assert.False(g.Timer.finishedRound);
         var heard = g.PlayedSince(upAt).Where(p => !p.Name.StartsWith("timer_warning", StringComparison.Ordinal)).ToList();
-        Assert.Equal("as_you_can_see_a", heard[0].Name);
+        var feminine = LettersUtility.GenderOf(g.Sheep.newRandomWord.orderedWord) == WordGender.Feminine;
+        Assert.Equal(feminine ? "as_you_can_see_an" : "as_you_can_see_a", heard[0].Name);
         Assert.Equal(upAt, heard[0].StartedAt, Frame);
         var said = Assert.Single(heard, p => PictureBoardTests.IsFile(p.FilePath, word));
         Assert.Equal(upAt + 3.1, said.StartedAt, Frame);
@@ -226,10 +227,7 @@ public sealed class PictureAnswerTests
         var sheep = host.Game.FindFirst<SheepAnimationController>()!;
         for (var round = 1; round <= 2; round++)
         {
-            while (sheep.boardsGenerated < round || sheep.IsLeaving || host.Game.Find("RichDialogBox(Clone)") != null)
-            {
-                host.Frame();
-            }
+            host.AdvanceUntil(() => sheep.boardsGenerated >= round && !sheep.IsLeaving && host.Game.Find("RichDialogBox(Clone)") == null);
 
             host.Tap("AnswerCard" + (sheep.correctImageIndex + 1));
             host.Tap(host.Require("RichDialogBox(Clone)").FindChild("Panel")!.FindChild("Ok")!);

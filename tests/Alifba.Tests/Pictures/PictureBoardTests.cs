@@ -31,6 +31,10 @@ public sealed class PictureBoardTests
 
             var words = sheep.getImagesOnBoard();
             Assert.Equal(3, words.Select(w => w.orderedWord).Distinct().Count());
+            Assert.False(LettersUtility.ShowSameThing(words[0].orderedWord, words[1].orderedWord)
+                || LettersUtility.ShowSameThing(words[0].orderedWord, words[2].orderedWord)
+                || LettersUtility.ShowSameThing(words[1].orderedWord, words[2].orderedWord),
+                $"one board shows one thing twice: {string.Join(", ", words.Select(w => w.orderedWord))}");
             Assert.InRange(sheep.correctImageIndex, 0, 2);
             answerPlaces.Add(sheep.correctImageIndex);
             Assert.Equal(words[sheep.correctImageIndex], sheep.newRandomWord);

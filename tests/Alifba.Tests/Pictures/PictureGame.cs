@@ -72,19 +72,7 @@ public sealed class PictureGame : IDisposable
         AdvanceUntil(() => Sheep.animator!.CurrentState == SheepGuessThePictureScene.IdleState && !Controller.audioSource!.IsPlaying);
     }
 
-    public void AdvanceUntil(Func<bool> condition, float maxSeconds = 30f)
-    {
-        var end = Now + maxSeconds;
-        while (!condition())
-        {
-            if (Now > end)
-            {
-                throw new TimeoutException($"The condition did not hold within {maxSeconds} s of game time.");
-            }
-
-            Host.Frame();
-        }
-    }
+    public void AdvanceUntil(Func<bool> condition, float maxSeconds = 30f) => Host.AdvanceUntil(condition, maxSeconds);
 
     /// <summary>Taps picture k (1 to 3) and returns the time of the tap.</summary>
     public double TapPicture(int k)

@@ -62,18 +62,11 @@ public sealed class FarmScreen : IDisposable
         return Assert.Single(set);
     }
 
-    /// <summary>Runs frames until the condition holds; fails after the given game time.</summary>
-    public void RunUntil(Func<bool> done, float seconds = 20f)
-    {
-        var end = Game.Time.Time + seconds;
-        while (!done())
-        {
-            Assert.True(Game.Time.Time < end, "the screen did not get there in time");
-            Host.Frame();
-        }
-    }
+    public void RunUntil(Func<bool> done, float seconds = 20f) => Host.AdvanceUntil(done, seconds);
 
-    public void WaitForTractorToStand() => RunUntil(() => TractorAnimator.CurrentState == TractorAnimationController.Idel);
+    /// <summary>Waits until the tractor stands and the round's letters, which wait for it, are shown.</summary>
+    public void WaitForTractorToStand() =>
+        RunUntil(() => TractorAnimator.CurrentState == TractorAnimationController.Idel && Holders.All(h => h.ActiveInHierarchy));
 
     /// <summary>Drags a letter onto the cart whose drop slot carries the given tag.</summary>
     public void DropOn(SceneObject holder, SceneObject cart) =>

@@ -51,22 +51,45 @@ public sealed class LettersToCartsTests
         Assert.Equal(5, WordGameShared.Current.round);
         Assert.True(first!.IsDestroyed);
 
-        // Closed instead: the solved round stays, with no reward and no new round.
+        // Closed instead: the same as OK, or the screen would wait for good (this game has no timer).
         var second = tiles.localLettersPanel;
         farm.SolveRound();
         Assert.Equal(5, farm.StoredRound);
         farm.TapDialog("x");
-        farm.Host.Advance(8);
-        Assert.Same(second, tiles.localLettersPanel);
-        Assert.Equal("Idel", farm.TractorParameter());
-        Assert.Equal(1, tiles.totalRounds);
+        farm.Host.Frame();
+        Assert.Equal("ExitScreen", farm.TractorParameter());
+        Assert.Equal(2, tiles.totalRounds);
+        farm.RunUntil(() => tiles.localLettersPanel != second);
 
         farm.Host.Tap("MenuButton");
         farm.Host.Advance(0.5f);
         Assert.Equal(ScenePaths.MainMenu, farm.Game.ScenePath);
         var e = Assert.Single(farm.Game.Analytics.Named("Reorder Letters"));
-        Assert.Equal(1, e.Int("Total rounds"));
+        Assert.Equal(2, e.Int("Total rounds"));
         Assert.Equal("A-H", e.Text("Letters"));
+    }
+
+    [Theory]
+    [InlineData(ScenePaths.ReOrderLetters)]
+    [InlineData(ReorderLettersScene.LettersToCartsPath)]
+    public void The_next_rounds_letters_wait_for_the_carts_to_stand(string path)
+    {
+        using var farm = FarmScreen.Open(path, 23);
+        farm.WaitForTractorToStand();
+        var first = farm.Holders[0];
+
+        farm.Tractor.MoveAnimationToTractorExitScreen();
+        farm.Tractor.FinishedRoundAnimation();
+        farm.Host.Frame();
+        farm.Host.Frame();
+        var holders = farm.Holders;
+        Assert.NotSame(first, holders[0]);
+        Assert.Equal("EnterScreen", farm.TractorParameter());
+        Assert.All(holders, h => Assert.False(h.ActiveInHierarchy));
+
+        farm.Host.Advance(ReorderLettersScene.EnterSeconds + 0.2f);
+        Assert.Equal("Idel", farm.TractorParameter());
+        Assert.All(holders, h => Assert.True(h.ActiveInHierarchy));
     }
 
     [Fact]

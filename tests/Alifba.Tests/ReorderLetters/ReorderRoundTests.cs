@@ -105,9 +105,11 @@ public sealed class ReorderRoundTests
     }
 
     [Theory]
-    [InlineData(ScenePaths.ReOrderLetters, "Reorder Letters")]
-    [InlineData(ScenePaths.MatchSmallCapital, "Match Small Capital")]
-    public void Solved_rounds_store_the_round_reward_a_present_and_the_tractor_brings_the_next(string path, string eventName)
+    [InlineData(ScenePaths.ReOrderLetters, "Reorder Letters", "Ok")]
+    [InlineData(ScenePaths.MatchSmallCapital, "Match Small Capital", "Ok")]
+    [InlineData(ScenePaths.ReOrderLetters, "Reorder Letters", "x")]
+    [InlineData(ScenePaths.MatchSmallCapital, "Match Small Capital", "x")]
+    public void Solved_rounds_store_the_round_reward_a_present_and_the_tractor_brings_the_next(string path, string eventName, string button)
     {
         using var farm = FarmScreen.Open(path, 11, "A-H:I-Q", round: 4);
         Assert.Equal(5, ReorderLettersGameController.round);
@@ -123,7 +125,7 @@ public sealed class ReorderRoundTests
         Assert.Equal("Idel", farm.TractorParameter());
 
         farm.Timer.sliderAmount = 0.5f;
-        farm.TapDialog("Ok");
+        farm.TapDialog(button);
         farm.Host.Frame();
         Assert.Null(farm.Dialog);
         Assert.Equal("ExitScreen", farm.TractorParameter());
@@ -143,7 +145,7 @@ public sealed class ReorderRoundTests
 
         farm.SolveRound();
         Assert.Equal(6, farm.StoredRound);
-        farm.TapDialog("Ok");
+        farm.TapDialog(button);
         farm.Host.Tap("MenuButton");
         farm.Host.Advance(0.5f);
 
@@ -197,22 +199,18 @@ public sealed class ReorderRoundTests
     }
 
     [Fact]
-    public void Closing_the_reward_dialog_keeps_the_round_until_its_time_runs_out()
+    public void Closing_the_reward_dialog_never_plays_the_try_again_words_to_a_solved_round()
     {
         using var farm = FarmScreen.Open(ScenePaths.ReOrderLetters, 14);
         var firstPanel = farm.Controller.localLettersPanel;
         farm.SolveRound();
+        var played = farm.Host.Audio.Played.Count;
         farm.TapDialog("x");
-        farm.Host.Advance(3);
-        Assert.Equal("Idel", farm.TractorParameter());
-        Assert.Same(firstPanel, farm.Controller.localLettersPanel);
-        Assert.Equal(0, farm.Controller.totalRounds);
+        farm.Host.Advance(6);
 
-        farm.Timer.sliderAmount = 0.9999f;
-        farm.Host.Advance(5.5f);
-        Assert.Equal("ExitScreen", farm.TractorParameter());
+        Assert.DoesNotContain(farm.PlayedSince(played), n => n.Contains("not_this_time", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(1, farm.Controller.totalRounds);
         farm.RunUntil(() => farm.Controller.localLettersPanel != firstPanel);
-        Assert.Equal(0, farm.Controller.totalRounds);
     }
 
     [Fact]
@@ -228,12 +226,12 @@ public sealed class ReorderRoundTests
         Assert.Equal("Idel", farm.TractorParameter());
         Assert.NotNull(farm.Dialog);
 
-        // Closed: the game moves on at once. Pressed OK instead, the round would be rewarded as usual.
+        // Closed: the game moves on at once and the solved round is rewarded, as with OK.
         farm.TapDialog("x");
         farm.Host.Frame();
         Assert.Equal("ExitScreen", farm.TractorParameter());
         farm.RunUntil(() => farm.Controller.localLettersPanel != firstPanel);
-        Assert.Equal(0, farm.Controller.totalRounds);
+        Assert.Equal(1, farm.Controller.totalRounds);
     }
 
     [Fact]

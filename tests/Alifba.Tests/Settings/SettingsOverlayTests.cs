@@ -147,7 +147,7 @@ public class SettingsOverlayTests
     }
 
     [Fact]
-    public void The_parents_button_opens_the_gate_over_the_overlay_filling_the_canvas()
+    public void The_parents_button_opens_the_gate_in_place_of_the_overlay_filling_the_canvas()
     {
         using var g = OpenMenu(null);
         OpenSettings(g);
@@ -160,7 +160,15 @@ public class SettingsOverlayTests
         var canvas = g.Host.Game.Find("Canvas")!;
         Assert.Same(canvas, gate.Parent);
         Assert.Equal(UiLayout.ScreenRect(canvas), UiLayout.ScreenRect(gate));
-        Assert.True(gate.SiblingIndex > g.Host.Game.Find(Overlay)!.SiblingIndex);
+
+        // One overlay at a time: settings step aside under the gate and come back when it is closed.
+        var settings = g.Host.Game.AllObjects().Single(o => o.Name == Overlay);
+        Assert.False(settings.ActiveInHierarchy);
+        Assert.True(gate.SiblingIndex > settings.SiblingIndex);
+        g.Host.Tap(gate.FindDescendant("CloseButton")!);
+        g.Host.Advance(0.1f);
+        Assert.Null(g.Host.Game.Find("ParentsGater(Clone)"));
+        Assert.True(settings.ActiveInHierarchy);
     }
 
     [Fact]

@@ -83,4 +83,27 @@ public class LangTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("<root><English><s name=\"k\">v</s>", 1)]
+    [InlineData("<root><English><s name=\"k\">v</s><s name=\"k\">w</s><s>x</s></English></root>", 2)]
+    public void A_bad_table_read_by_every_text_of_a_screen_is_reported_once(string xml, int distinctErrors)
+    {
+        var (host, folder) = HostWith(xml);
+        try
+        {
+            host.Game.MakeCurrent();
+            for (var text = 0; text < 40; text++)
+            {
+                _ = new Lang(Lang.ResourcePath, "English");
+            }
+
+            var errors = host.Game.Log.Lines.Where(l => l.Level == Engine.LogLevel.Error).ToList();
+            Assert.Equal(distinctErrors, errors.Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -23,7 +23,6 @@ public class MainMenuTests
     {
         using var g = TestGame.Open(ScenePaths.MainMenu);
         var host = g.Host;
-        var registered = host.Game.Scenes.TryFind(scene, out _, out _);
         host.FrameSeconds = 0.01f;
 
         host.Tap(button);
@@ -31,18 +30,54 @@ public class MainMenuTests
         Assert.Equal(ScenePaths.MainMenu, host.Game.ScenePath);
 
         host.Advance(0.03f);
-        if (registered)
+        Assert.Equal(scene, host.Game.ScenePath);
+        Assert.DoesNotContain(host.Game.Log.Lines, l => l.Level >= Engine.LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_scene_that_is_not_built_leaves_the_menu_working_with_a_bubble_that_goes_by_itself()
+    {
+        const string missing = "scena/NotBuiltYet";
+        using var g = TestGame.Open(ScenePaths.MainMenu);
+        var host = g.Host;
+        var manager = host.Game.FindFirst<GameManagerScript>()!;
+
+        manager.StartRoutine(manager.WaitForSecondsNumAndLoadByName(0.3f, missing));
+        host.Advance(0.35f);
+
+        Assert.Equal(ScenePaths.MainMenu, host.Game.ScenePath);
+        Assert.NotNull(host.Game.Find("LearnLettersButton"));
+        Assert.Single(host.Game.Log.Lines, l => l.Text.Contains($"\"{missing}\""));
+        Assert.NotNull(host.Game.Find(ComingSoon.ObjectName));
+        host.Advance(2f);
+        Assert.Null(host.Game.Find(ComingSoon.ObjectName));
+    }
+
+    [Theory]
+    [InlineData("scena/LearnLetters", "Learn Letters")]
+    [InlineData("AlphabetWriting", null)]
+    [InlineData("scena/BallonsPronouncedLetters", "Balloons Round")]
+    [InlineData("scena/ReOrderLetters", "Reorder Letters")]
+    [InlineData("scena/MatchSmallCapital", "Match Small Capital")]
+    [InlineData("scena/LettersToCarts", "Reorder Letters")]
+    [InlineData("scena/GuessTheWord", "Guess The Word")]
+    [InlineData("scena/SheepGuessThePicture", "Guess The Pic")]
+    [InlineData("scena/ParentsZone", null)]
+    public void Escape_on_a_screen_goes_back_to_the_menu_and_the_visit_is_recorded(string scene, string? eventName)
+    {
+        using var g = TestGame.Open(scene);
+        var host = g.Host;
+        host.Advance(1f);
+
+        host.Game.Input.PressEscape();
+        host.Frame();
+        host.Frame();
+
+        Assert.Equal(ScenePaths.MainMenu, host.Game.ScenePath);
+        Assert.Null(host.Game.Find(QuitDialogTemplate.Path[(QuitDialogTemplate.Path.LastIndexOf('/') + 1)..] + "(Clone)"));
+        if (eventName != null)
         {
-            Assert.Equal(scene, host.Game.ScenePath);
-        }
-        else
-        {
-            Assert.Equal(ScenePaths.MainMenu, host.Game.ScenePath);
-            Assert.NotNull(host.Game.Find(button));
-            Assert.Single(host.Game.Log.Lines, l => l.Text.Contains($"\"{scene}\""));
-            Assert.NotNull(host.Game.Find(ComingSoon.ObjectName));
-            host.Advance(2f);
-            Assert.Null(host.Game.Find(ComingSoon.ObjectName));
+            Assert.Single(host.Game.Analytics.Named(eventName));
         }
     }
 

@@ -30,6 +30,26 @@ public class WelcomePageTests
             SecurePrefs.GetString(PrefKeys.GuessThePicRoundNumber, ""), SecurePrefs.GetString(PrefKeys.LettersRange, ""));
 
     [Theory]
+    [InlineData("", LanguageState.Arabic, "button_previous")]
+    [InlineData("", LanguageState.English, "button_next")]
+    [InlineData("?lang=english", LanguageState.Arabic, "button_next")]
+    [InlineData("?lang=arabic", LanguageState.English, "button_previous")]
+    public void The_play_arrow_points_the_way_the_interface_reads_and_the_farmer_stands_whole(string query, string stored, string arrow)
+    {
+        using var g = Launch(query, stored);
+        g.Host.Frame();
+
+        Assert.Equal(arrow, g.Host.Require(WelcomePageScene.PlayButtonName).GetComponent<Image>()!.Sprite?.Name);
+
+        // The half-length farmer ends behind his knoll, and neither leaves the screen.
+        var farmer = UiLayout.ScreenRect(g.Host.Require("Farmer"));
+        var knoll = UiLayout.ScreenRect(g.Host.Require("FarmerKnoll"));
+        Assert.True(farmer.Bottom <= Engine.Rendering.ScreenSpace.Height, $"the farmer reaches {farmer.Bottom}");
+        Assert.InRange(farmer.Bottom, knoll.Y + 10, knoll.Bottom);
+        Assert.True(knoll.X <= farmer.X + 40 && knoll.Right >= farmer.Right - 40);
+    }
+
+    [Theory]
     [InlineData("?restart&level=3", 3, true)]
     [InlineData("?level=3&restart", 3, true)]
     [InlineData("?restart", 1, true)]

@@ -39,6 +39,26 @@ public class AllLettersTests
 
     [Theory]
     [MemberData(nameof(Letters))]
+    public void The_accepted_body_line_runs_through_every_checkpoint_of_the_body(int letter)
+    {
+        using var screen = TracingScreen.Open(letter);
+        var body = screen.Parts[0];
+
+        screen.Trace(body.order);
+        screen.Test.Host.Frame();
+
+        var line = Assert.Single(screen.Game.FindAllWithTag(WritingHandler.LineTag));
+        var points = line.GetComponent<LineRendererAttributes>()!.points;
+        foreach (var index in body.order)
+        {
+            var at = screen.Letter.FindChild("TracingPoint-" + index)!.WorldPosition;
+            var nearest = points.Min(p => System.Numerics.Vector2.Distance(new(p.X, p.Y), new(at.X, at.Y)));
+            Assert.True(nearest < 1e-3f, $"the line of letter {letter} misses checkpoint {index} by {nearest}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Letters))]
     public void Tracing_a_stroke_backwards_is_rejected(int letter)
     {
         using var screen = TracingScreen.Open(letter);
@@ -48,6 +68,11 @@ public class AllLettersTests
 
         Assert.False(body.succeded);
         Assert.Equal("Wrong Step=L-" + letter, Assert.Single(screen.StepEvents()));
+
+        // The wrong line is shown in red, shaking, before it goes.
+        var line = Assert.Single(screen.Game.FindAllWithTag(WritingHandler.LineTag));
+        Assert.Equal(RejectedStroke.Red, line.GetComponent<Engine.Rendering.LineRenderer>()!.CurrentColor);
+        screen.Test.Host.Advance(RejectedStroke.Seconds + 0.1f);
         Assert.Empty(screen.Game.FindAllWithTag(WritingHandler.LineTag));
     }
 }

@@ -29,6 +29,67 @@ public class ScreenPiecesTests
         Assert.True(game.Host.Game.Input.CursorVisible);
     }
 
+    [Theory]
+    [InlineData("NextButton", "PreviousButton")]
+    [InlineData("WinNextButton", "WinPreviousButton")]
+    public void The_next_letter_lies_to_the_left_and_every_arrow_points_the_way_it_moves(string next, string previous)
+    {
+        using var screen = TracingScreen.Open(3);
+        var game = screen.Game;
+        var forward = game.AllObjects().First(o => o.Name == next);
+        var back = game.AllObjects().First(o => o.Name == previous);
+
+        Assert.True(forward.LocalPosition.X < back.LocalPosition.X);
+        Assert.Equal("button_previous", forward.GetComponent<SpriteRenderer>()!.Sprite?.Name);
+        Assert.Equal("button_next", back.GetComponent<SpriteRenderer>()!.Sprite?.Name);
+    }
+
+    [Fact]
+    public void The_music_button_shows_the_music_switch_pictures_by_whether_the_music_plays()
+    {
+        using var screen = TracingScreen.Open(0);
+        var button = screen.Game.Find("MusicButton")!;
+        var icon = button.GetComponent<MusicSwitchIcon>()!;
+        var renderer = button.GetComponent<SpriteRenderer>()!;
+        var events = screen.Game.FindFirst<Events>()!;
+
+        for (var tap = 0; tap < 3; tap++)
+        {
+            screen.Test.Host.Frame();
+            Assert.Equal(icon.MusicPlays ? "music_off" : "music_on", renderer.Sprite?.Name);
+            var before = icon.MusicPlays;
+            events.ToggleMusic(button);
+            Assert.NotEqual(before, icon.MusicPlays);
+        }
+    }
+
+    [Fact]
+    public void The_letter_strip_keeps_a_gap_between_letters_and_marks_the_current_one()
+    {
+        using var screen = TracingScreen.Open(14);
+        screen.Test.Host.Frame();
+        var panel = screen.Game.Find("ContentPanel")!;
+        var layout = panel.GetComponent<LetterGridLayout>()!;
+        var items = panel.Children;
+        Assert.Equal(29, items.Count);
+
+        for (var i = 0; i + 1 < items.Count; i++)
+        {
+            var a = UiLayout.ScreenRect(items[i]);
+            var b = UiLayout.ScreenRect(items[i + 1]);
+            if (MathF.Abs(a.Center.Y - b.Center.Y) < 1)
+            {
+                var gap = MathF.Abs(a.Center.X - b.Center.X) - ((a.Width + b.Width) / 2);
+                Assert.True(gap >= layout.Gap / 2 - 0.5f, $"letters {i + 1} and {i + 2} are {gap} px apart");
+            }
+        }
+
+        var mark = layout.CurrentMark!;
+        Assert.True(mark.ActiveInHierarchy);
+        Assert.Equal(UiLayout.ScreenRect(items[14]).Center, UiLayout.ScreenRect(mark).Center);
+        Assert.True(items[14].LocalScale.X > items[13].LocalScale.X);
+    }
+
     [Fact]
     public void The_hand_follows_the_pointer_with_its_right_edge_at_it()
     {

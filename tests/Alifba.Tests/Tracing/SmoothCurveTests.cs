@@ -31,6 +31,34 @@ public class SmoothCurveTests
         }
     }
 
+    [Theory]
+    [InlineData(2, 8)]
+    [InlineData(5, 8)]
+    [InlineData(9, 4)]
+    public void The_spline_through_points_passes_every_point_in_order_and_stays_near_the_zigzag(int n, int samples)
+    {
+        var input = Zigzag(n).Select(p => new Vector2(p.X, p.Y)).ToArray();
+
+        var curve = SmoothCurve.ThroughPoints(input, samples);
+
+        Assert.Equal(((n - 1) * samples) + 1, curve.Length);
+        for (var i = 0; i < n; i++)
+        {
+            // A Bézier curve over the same points would miss every inner one.
+            Assert.Equal(input[i], curve[i * samples]);
+        }
+
+        Assert.All(curve, p => Assert.InRange(p.Y, -0.35f, 1.35f));
+        Assert.All(curve.Zip(curve.Skip(1)), pair => Assert.True(pair.Second.X >= pair.First.X - 1e-4f));
+    }
+
+    [Fact]
+    public void A_spline_through_fewer_than_two_points_is_those_points()
+    {
+        Assert.Empty(SmoothCurve.ThroughPoints([], 8));
+        Assert.Equal([Vector2.One], SmoothCurve.ThroughPoints([Vector2.One], 8));
+    }
+
     [Fact]
     public void Two_points_give_evenly_spaced_points_on_the_segment()
     {

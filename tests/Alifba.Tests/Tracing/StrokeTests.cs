@@ -46,14 +46,17 @@ public class StrokeTests
     }
 
     [Fact]
-    public void Reaching_the_background_removes_the_line_at_once_and_draws_nothing_until_release()
+    public void Reaching_the_background_rejects_the_line_at_once_and_draws_nothing_until_release()
     {
         using var screen = TracingScreen.Open();
         var letter = SmallLetter(screen);
 
         Run(screen, letter, "P1 ML");
-        Assert.Single(screen.Game.FindAllWithTag(WritingHandler.LineTag));
+        var line = Assert.Single(screen.Game.FindAllWithTag(WritingHandler.LineTag));
         Run(screen, letter, "MB");
+        Assert.Null(screen.Handler.currentLineRender);
+        Assert.NotNull(line.GetComponent<RejectedStroke>());
+        screen.Test.Host.Advance(RejectedStroke.Seconds + 0.1f);
         Assert.Empty(screen.Game.FindAllWithTag(WritingHandler.LineTag));
         Run(screen, letter, "M2 ML");
         Assert.Empty(screen.Game.FindAllWithTag(WritingHandler.LineTag));
@@ -74,34 +77,38 @@ public class StrokeTests
     }
 
     [Theory]
-    [InlineData(99, 198)]
-    [InlineData(100, 100)]
-    [InlineData(2, 4)]
-    public void An_accepted_line_is_smoothed_when_short_enough_and_keeps_circle_points_at_its_ends(int drawn, int kept)
+    [InlineData(2, 0f)]
+    [InlineData(99, 0.3f)]
+    [InlineData(100, 0.45f)]
+    public void An_accepted_line_is_redrawn_through_its_checkpoints_however_the_hand_went(int drawn, float wobble)
     {
         using var screen = TracingScreen.Open();
         var letter = SmallLetter(screen);
         var h = screen.Handler;
         var one = Checkpoint(letter, 1);
+        var two = Checkpoint(letter, 2);
         h.TouchLetterHandle(one, true, one.WorldPosition);
         for (var i = 1; i < drawn - 1; i++)
         {
-            h.TouchLetterHandle(letter, false, one.WorldPosition + new Vector3(0.11f * i, 0, 0));
+            var side = i % 2 == 0 ? wobble : -wobble;
+            h.TouchLetterHandle(letter, false, one.WorldPosition + new Vector3(0.011f * i, side, 0));
         }
 
         var line = h.currentLineRender!;
-        h.TouchLetterHandle(Checkpoint(letter, 2), false, one.WorldPosition + new Vector3(0.11f * drawn, 0, 0));
+        h.TouchLetterHandle(two, false, two.WorldPosition);
         Assert.Equal(drawn, line.GetComponent<LineRendererAttributes>()!.numberOfPoints);
-        Assert.Equal(drawn, line.Children.Count);
 
         h.EndTouchLetterHandle();
 
         var attributes = line.GetComponent<LineRendererAttributes>()!;
-        Assert.Equal(kept, attributes.numberOfPoints);
-        Assert.Equal(kept, attributes.points.Count);
-        Assert.Equal(kept, line.GetComponent<Engine.Rendering.LineRenderer>()!.PositionCount);
-        Assert.Equal(2, line.Children.Count);
+        var expected = WritingHandler.AcceptedSamplesPerPiece + 1;
+        Assert.Equal(expected, attributes.points.Count);
+        Assert.Equal(expected, line.GetComponent<Engine.Rendering.LineRenderer>()!.PositionCount);
+        Assert.Equal(new Vector2(one.WorldPosition.X, one.WorldPosition.Y), new Vector2(attributes.points[0].X, attributes.points[0].Y));
+        Assert.Equal(new Vector2(two.WorldPosition.X, two.WorldPosition.Y), new Vector2(attributes.points[^1].X, attributes.points[^1].Y));
+        Assert.All(attributes.points, p => Assert.Equal(one.WorldPosition.Y, p.Y, 4));
         Assert.All(attributes.points, p => Assert.Equal(WritingHandler.DrawingDepth, p.Z, 4));
+        Assert.Equal(2, line.Children.Count);
         Assert.Null(h.currentLineRender);
     }
 

@@ -5,9 +5,10 @@ namespace Alifba.AssetForge.Pictures;
 /// <summary>The fixed pictures of the interface, the games and the screens' backgrounds.</summary>
 internal static class InterfaceArt
 {
-    public static void Write(PictureWriter writer, EmojiSource emoji)
+    public static void Write(PictureWriter writer, EmojiSource emoji, string iconTheme)
     {
         using var letters = SKTypeface.FromFile(LetterArt.FontPath);
+        IconArt.Write(writer, letters, iconTheme);
         ButtonArt.Write(writer, emoji, letters);
         PanelArt.Write(writer, emoji);
         BalloonArt.Write(writer);

@@ -6,7 +6,7 @@ namespace Alifba.AssetForge.Pictures;
 /// Pictures of the words that no emoji shows. Each draws into a 100 by 100 box scaled onto the rectangle,
 /// in the soft style of <see cref="Art"/>.
 /// </summary>
-internal static class Sketches
+internal static partial class Sketches
 {
     private static readonly SKColor LeafGreen = new(0x5F, 0xB3, 0x3E);
 
@@ -161,47 +161,6 @@ internal static class Sketches
         Art.Soft(c, tri, new SKColor(0xFF, 0x8F, 0x1F), 2.5f);
         using var inner = Scaled(tri, 0.5f, 50, 60);
         Art.Soft(c, inner, new SKColor(0xFF, 0xD2, 0x4A), 0, true, 2.5f);
-    });
-
-    public static void Diaper(SKCanvas canvas, SKRect r) => InBox(canvas, r, c =>
-    {
-        using var body = new SKPath();
-        body.MoveTo(12, 26);
-        body.LineTo(88, 26);
-        body.LineTo(88, 44);
-        body.CubicTo(74, 48, 64, 62, 64, 80);
-        body.QuadTo(50, 86, 36, 80);
-        body.CubicTo(36, 62, 26, 48, 12, 44);
-        body.Close();
-        Art.Ground(c, 50, 88, 70);
-        Art.Shadow(c, body, 3, 1, 3);
-        Art.Soft(c, body, new SKColor(0xF4, 0xF7, 0xFF), 1.5f);
-        using (var band = Art.RoundRect(new SKRect(12, 26, 88, 34), 2))
-        {
-            Art.Soft(c, band, new SKColor(0x8C, 0xC8, 0xF2), 0, false, 1.5f);
-        }
-
-        foreach (var x in new[] { 8f, 80f })
-        {
-            using var tab = Art.RoundRect(new SKRect(x, 33, x + 12, 43), 3);
-            Art.Soft(c, tab, new SKColor(0xFF, 0xD1, 0x4D), 1, false, 1.5f);
-        }
-
-        using var dots = Art.Fill(new SKColor(0x9A, 0xD0, 0xF5));
-        using var hearts = Art.Fill(new SKColor(0xFF, 0xA8, 0xC4));
-        foreach (var (x, y, i) in new[] { (30f, 42f, 0), (50f, 44f, 1), (70f, 42f, 2), (42f, 56f, 3), (58f, 56f, 4), (50f, 70f, 5) })
-        {
-            c.DrawCircle(x, y, 2.6f, i % 2 == 0 ? dots : hearts);
-        }
-
-        using var seam = Art.Stroke(new SKColor(0xC9, 0xD6, 0xEA), 0.9f);
-        seam.PathEffect = SKPathEffect.CreateDash([2.5f, 2f], 0);
-        using var leg = new SKPath();
-        leg.MoveTo(84, 46);
-        leg.CubicTo(72, 50, 62, 62, 61, 78);
-        leg.MoveTo(16, 46);
-        leg.CubicTo(28, 50, 38, 62, 39, 78);
-        c.DrawPath(leg, seam);
     });
 
     public static void Stork(SKCanvas canvas, SKRect r) => InBox(canvas, r, c =>

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Alifba.AssetForge.Sounds;
 
-/// <summary>Mono 16-bit PCM WAV at the game's rate: the only sound format the forge writes.</summary>
+/// <summary>Mono 16-bit PCM WAV at the game's rate: the effects' format, and what the Ogg encoder is given.</summary>
 public static class PcmWave
 {
     public const int Rate = 22050;
@@ -56,6 +56,13 @@ public static class PcmWave
     /// <summary>Writes samples in −1…1 as 16-bit PCM, rounding without dither so the bytes repeat.</summary>
     public static void Write(string path, float[] samples)
     {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, Encode(samples));
+    }
+
+    /// <summary>The bytes of a WAV file of the samples.</summary>
+    public static byte[] Encode(float[] samples)
+    {
         var data = samples.Length * 2;
         var bytes = new byte[44 + data];
         var span = bytes.AsSpan();
@@ -77,7 +84,6 @@ public static class PcmWave
             BinaryPrimitives.WriteInt16LittleEndian(span[(44 + 2 * i)..], (short)MathF.Round(v));
         }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
+        return bytes;
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Alifba.AssetForge.Sounds;
 
 /// <summary>Speaks Arabic through espeak-ng, slowly and in a light female voice, for small children.</summary>
@@ -47,34 +45,5 @@ public static class Speaker
         return samples;
     }
 
-    private static byte[] Run(string[] args)
-    {
-        var start = new ProcessStartInfo("espeak-ng") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        Process? started;
-        try
-        {
-            started = Process.Start(start);
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new InvalidOperationException($"espeak-ng could not be started ({e.Message}); install it with apt-get install -y espeak-ng.", e);
-        }
-
-        using var process = started ?? throw new InvalidOperationException("espeak-ng could not be started.");
-        using var output = new MemoryStream();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.BaseStream.CopyTo(output);
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"espeak-ng failed ({process.ExitCode}): {errors.Result}");
-        }
-
-        return output.ToArray();
-    }
+    private static byte[] Run(string[] args) => ExternalTool.Run("espeak-ng", "espeak-ng", args);
 }

@@ -1,14 +1,13 @@
 namespace Alifba.AssetForge.Sounds;
 
 /// <summary>
-/// Makes raw synthesiser output into a game clip: no silence around it, no long pauses inside it,
-/// one loudness for every clip, and a short fade so it starts and stops without a click.
+/// Makes raw synthesiser output (or a recording) into a game clip: no silence around it, no long pauses
+/// inside it, one loudness for every clip, and a short fade so it starts and stops without a click.
 /// </summary>
 public static class SpeechCleanup
 {
     private const int Window = PcmWave.Rate / 100;
     private const float SilenceOfPeak = 0.02f;
-    private const float TargetRms = 0.14f; // about −17 dBFS over the voiced part
     private const float PeakCeiling = 0.84f; // about −1.5 dBFS
 
     public static float[] Clean(float[] raw)
@@ -26,15 +25,23 @@ public static class SpeechCleanup
         var end = Math.Min(raw.Length, last + Samples(0.03));
         var voiced = ShortenPauses(raw[start..end], threshold);
 
-        var gain = Math.Min(TargetRms / VoicedRms(voiced, threshold), PeakCeiling / Peak(voiced));
-        for (var i = 0; i < voiced.Length; i++)
-        {
-            voiced[i] *= gain;
-        }
-
         Fade(voiced, Samples(0.005), Samples(0.02));
         var clip = new float[Samples(0.03) + voiced.Length + Samples(0.06)];
         voiced.CopyTo(clip, Samples(0.03));
+
+        // One loudness for all, measured on the clip as it is stored: the gain is never cut short by a
+        // peak; a limiter catches the peaks, and what it takes off is made up on the next pass.
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var gain = (float)Math.Pow(10, (Loudness.SpeechTarget - Loudness.Of(clip)) / 20);
+            for (var i = 0; i < clip.Length; i++)
+            {
+                clip[i] *= gain;
+            }
+
+            Limit(clip);
+        }
+
         return clip;
     }
 
@@ -80,27 +87,32 @@ public static class SpeechCleanup
 
     private static float WindowPeak(float[] s, int from) => Peak(s.AsSpan(from, Math.Min(Window, s.Length - from)));
 
-    private static float VoicedRms(float[] s, float threshold)
+    /// <summary>
+    /// Holds peaks under the ceiling with a gain that falls at once (2 ms ahead of the peak) and comes
+    /// back over 60 ms, so loud syllables are tamed without the clip as a whole turning quieter.
+    /// </summary>
+    private static void Limit(float[] s)
     {
-        double sum = 0;
-        var count = 0;
-        for (var w = 0; w < s.Length; w += Window)
+        var ahead = Samples(0.002);
+        var need = new float[s.Length];
+        for (var i = 0; i < s.Length; i++)
         {
-            var span = s.AsSpan(w, Math.Min(Window, s.Length - w));
-            if (Peak(span) <= threshold * 5)
-            {
-                continue;
-            }
-
-            foreach (var v in span)
-            {
-                sum += v * v;
-            }
-
-            count += span.Length;
+            need[i] = Math.Abs(s[i]) > PeakCeiling ? PeakCeiling / Math.Abs(s[i]) : 1f;
         }
 
-        return count == 0 ? Peak(s) : (float)Math.Sqrt(sum / count);
+        var release = 1f / Samples(0.06);
+        var gain = 1f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var target = 1f;
+            for (var j = i; j < Math.Min(s.Length, i + ahead + 1); j++)
+            {
+                target = Math.Min(target, need[j]);
+            }
+
+            gain = target < gain ? target : Math.Min(target, gain + release);
+            s[i] *= gain;
+        }
     }
 
     private static float Peak(ReadOnlySpan<float> s)

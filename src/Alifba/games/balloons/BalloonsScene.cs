@@ -50,11 +50,13 @@ public static class BalloonsScene
 
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
+        canvas.AddComponent<MenuOnEscape>();
 
         Widgets.PictureButton(canvas, "MenuButton", "Images/UI/button_home", new Vector2(-580, 300), new Vector2(92, 92), manager.OnMainMenuClicked);
 
         Widgets.Picture(canvas, "ScoreStar", "Images/UI/star", new Vector2(-475, 300), new Vector2(76, 76));
-        var score = Widgets.Text(canvas, "ScoreText", "Score : 0", new Vector2(-335, 300), new Vector2(210, 64), 34, Color.White);
+        var score = Widgets.LocalizedText(canvas, "ScoreText", GameControllerScript.ScoreKey, new Vector2(-335, 300), new Vector2(210, 64), 34, Color.White);
+        score.GetComponent<MultiLanguageScript>()!.setReplaceHolder(["0"]);
         score.Shadow = new Color(0.1f, 0.2f, 0.4f, 0.5f);
         score.Align = TextAlign.Left;
 
@@ -63,6 +65,11 @@ public static class BalloonsScene
         letter.Font = Fonts.Arabic;
         letter.FontSize = 104;
         letter.Color = Color.FromHex("#D6336C");
+        // A tap on the card says the letter again; the speaker shows that it can.
+        letterCard.Tag = "UIButton";
+        var sayAgain = letterCard.AddComponent<Button>();
+        letterCard.GetComponent<Image>()!.RaycastTarget = true;
+        Widgets.Picture(letterCard, GameControllerScript.SayLetterIconName, GameManagerScript.SoundIconPath, Vector2.Zero, new Vector2(110, 110));
         letterCard.SetActive(false);
 
         Widgets.Picture(canvas, "LivesBack", "Images/UI/heart", new Vector2(385, 300), new Vector2(84, 84)).GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.35f);
@@ -78,7 +85,7 @@ public static class BalloonsScene
 
         Widgets.SoundsButton(canvas, manager, new Vector2(585, 300));
 
-        var bar = Games.Shared.PresentsBarWidget.Build(canvas);
+        var bar = Games.Shared.PresentsBarWidget.Build(canvas, firstSlot: 1);
         var banner = RoundBanner(canvas);
 
         var controllerObject = scene.Create("GameController");
@@ -95,6 +102,7 @@ public static class BalloonsScene
         controller.livesText = lives;
         controller.roundText = round;
         controller.selectedLetterText = letter;
+        sayAgain.Add(controller.SayLetterAgain);
         controller.animator = banner;
         controller.presentsBar = bar;
         controller.presentsImage = scene.Game.Resources.LoadTemplate(PresentTemplatePath);
@@ -107,7 +115,7 @@ public static class BalloonsScene
     {
         var banner = Widgets.Picture(canvas, "RoundBanner", "Images/Menu/balloons", new Vector2(0, 40), new Vector2(220, 220));
         banner.LocalScale = Vector3.Zero;
-        var text = Widgets.Text(banner, "BannerText", "هيا نلعب!", new Vector2(0, -150), new Vector2(420, 100), 72, Color.White);
+        var text = Widgets.LocalizedText(banner, "BannerText", "balloons_banner", new Vector2(0, -150), new Vector2(420, 100), 72, Color.White);
         text.Shadow = new Color(0.1f, 0.2f, 0.4f, 0.55f);
         var clip = new AnimationClip(GameControllerScript.RoundOpeningState, 3f)
             .With(new AnimationTrack(AnimatedProperty.Scale, (0f, Vector3.Zero), (0.5f, new Vector3(1.15f)), (0.8f, Vector3.One), (2.4f, Vector3.One), (3f, Vector3.Zero)))

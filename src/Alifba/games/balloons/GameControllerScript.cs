@@ -10,6 +10,7 @@ using Alifba.Engine.Resources;
 using Alifba.Engine.Ui;
 using Alifba.Games.Shared;
 using Alifba.Settings;
+using Alifba.Shell;
 
 namespace Alifba.Games.Balloons;
 
@@ -40,6 +41,12 @@ public sealed class GameControllerScript : Component
     public const float InstructionSeconds = 2.5f;
     public const float WrongPopWait = 5f;
 
+    /// <summary>Balloons go up in lanes of their own across this half-width, so none hides another's letter.</summary>
+    public const float LaneHalfSpan = 6.5f;
+
+    /// <summary>The letter's card: icon big and alone when the letter is only heard, else small in its corner.</summary>
+    public const string SayLetterIconName = "SayLetterIcon";
+
     public static readonly System.Numerics.Vector3 CameraBelow = new(0, -9.94f, -10);
 
     public Template? ballon;
@@ -47,6 +54,9 @@ public sealed class GameControllerScript : Component
     public int maxBallonsForRound = 8;
     public Image? livesImage;
     public Label? scoreText;
+
+    /// <summary>The string-table key of the score, "Score : {0}" in the interface language.</summary>
+    public const string ScoreKey = "balloons_score_count";
     public Label? livesText;
     public Label? roundText;
     public Label? selectedLetterText;
@@ -187,6 +197,9 @@ public sealed class GameControllerScript : Component
 
         if (!left && !ended)
         {
+            // Only a round won by popping every balloon counts towards the harder rounds.
+            SecurePrefs.SetInt(PrefKeys.RoundBalloons, round + 1);
+            SecurePrefs.Save();
             EndRound();
         }
 
@@ -229,7 +242,12 @@ public sealed class GameControllerScript : Component
             {
                 Say(sayPhrase, PopThePath, 0.8f, name, 2.6f);
             }
-            else if (!isAfterWrong)
+            else if (isAfterWrong)
+            {
+                // The child heard the failure sound; the letter to look for is said again.
+                Say(false, PopThePath, 0, name, 0);
+            }
+            else
             {
                 var b = random.Range(1, 12);
                 if (b <= 2)
@@ -257,7 +275,35 @@ public sealed class GameControllerScript : Component
         if (selectedLetterText != null)
         {
             selectedLetterText.Text = round <= 2 ? t : "";
+            ShowSayLetterIcon(selectedLetterText.Text.Length == 0);
         }
+    }
+
+    /// <summary>The letter card's tap: says the letter to pop once more.</summary>
+    public void SayLetterAgain()
+    {
+        if (selectedLetter.Length > 0 && !isToStopPlayingUbusedClicks)
+        {
+            PlayNow(LettersUtility.LetterNamePath + selectedLetter);
+        }
+    }
+
+    /// <summary>Lane centres for n balloons, evenly across the sky and dealt in random order.</summary>
+    public static float[] BalloonLanes(int n, SharedRandom random)
+    {
+        var lanes = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            lanes[i] = n == 1 ? 0 : -LaneHalfSpan + (2 * LaneHalfSpan * i / (n - 1));
+        }
+
+        for (var i = n - 1; i > 0; i--)
+        {
+            var j = random.Range(0, i + 1);
+            (lanes[i], lanes[j]) = (lanes[j], lanes[i]);
+        }
+
+        return lanes;
     }
 
     /// <summary>After the wait, plays a clip on the controller's player, unless a round is being prepared.</summary>
@@ -375,14 +421,17 @@ UsageEvents.RecordActivity(UsageEvents.BalloonsRound, UsageEvents.Score, playerS
             throw new InvalidOperationException("the screen gives no balloon template");
         }
 
+        var lanes = BalloonLanes(ballonsNamesArrChar.Length, random);
         for (var i = 0; i < ballonsNamesArrChar.Length; i++)
         {
             var name = ballonsNamesArrChar[i]!;
             var balloon = Game.Instantiate(ballon, null, System.Numerics.Vector3.Zero);
             balloon.LocalRotation = 0;
             ballonArray[i] = balloon;
-            balloon.GetComponent<SpritedBallonContoller>()?.setLetterName(name, LettersUtility.findLetterIndexByFileName(name));
-            balloon.WorldPosition = new System.Numerics.Vector3(random.Range(-5.5f, 5.5f), SpritedBallonContoller.BottomY, -8.3f);
+            var script = balloon.GetComponent<SpritedBallonContoller>();
+            script?.setLetterName(name, LettersUtility.findLetterIndexByFileName(name));
+            script?.KeepToLane(lanes[i]);
+            balloon.WorldPosition = new System.Numerics.Vector3(lanes[i], SpritedBallonContoller.BottomY, -8.3f);
         }
     }
 
@@ -407,11 +456,29 @@ UsageEvents.RecordActivity(UsageEvents.BalloonsRound, UsageEvents.Score, playerS
         StartRoutine(playAudioAfterDealy(namePath, nameDelay));
     }
 
+    private void ShowSayLetterIcon(bool alone)
+    {
+        if (selectedLetterText?.Object.FindChild(SayLetterIconName) is { } icon)
+        {
+            icon.LocalPosition = alone ? new System.Numerics.Vector3(0, 0, 0) : new System.Numerics.Vector3(52, -62, 0);
+            icon.LocalScale = alone ? System.Numerics.Vector3.One : new System.Numerics.Vector3(0.45f);
+        }
+    }
+
     private void ShowScore()
     {
         if (scoreText != null)
         {
-            scoreText.Text = "Score : " + playerScore.ToString(CultureInfo.InvariantCulture);
+            // The wording ("Score : {0}") is the interface language's; only the number is ours.
+            var holders = new[] { playerScore.ToString(CultureInfo.InvariantCulture) };
+            if (scoreText.GetComponent<MultiLanguageScript>() is { } language)
+            {
+                language.setReplaceHolder(holders);
+            }
+            else
+            {
+                scoreText.Text = holders[0];
+            }
         }
     }
 

@@ -42,6 +42,15 @@ public sealed class SpritedBallonContoller : Component, IPointerDownHandler
     public Vector3 velocity;
     public bool animateSmash;
 
+    /// <summary>How far the wobble may take a balloon from the middle of its lane.</summary>
+    public const float LaneSway = 0.15f;
+
+    /// <summary>The middle of the balloon's lane; the wobble never leaves it (none before a lane is given).</summary>
+    public float? laneX;
+
+    /// <summary>Keeps the balloon's wobble within its lane, so that it never drifts over a neighbour.</summary>
+    public void KeepToLane(float x) => laneX = x;
+
     /// <summary>The burst tint of each letter, by letter index.</summary>
     public static Color[] ColorTable()
     {
@@ -169,7 +178,14 @@ public sealed class SpritedBallonContoller : Component, IPointerDownHandler
 
         p = Object.WorldPosition;
         var target = new Vector3(p.X + random.Range(-0.02f, 0.02f), p.Y, p.Z);
-        Object.WorldPosition = Smoothing.SmoothDamp(p, target, ref velocity, WobbleSmoothTime, float.PositiveInfinity, dt);
+        var next = Smoothing.SmoothDamp(p, target, ref velocity, WobbleSmoothTime, float.PositiveInfinity, dt);
+        if (laneX is { } lane)
+        {
+            // A wobble is a random walk: left alone it drifts a balloon over its neighbours within a minute.
+            next.X = Math.Clamp(next.X, lane - LaneSway, lane + LaneSway);
+        }
+
+        Object.WorldPosition = next;
     }
 
     private Color ColorOf(int index)

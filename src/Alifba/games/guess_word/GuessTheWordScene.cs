@@ -54,6 +54,7 @@ public static class GuessTheWordScene
         Widgets.Camera(scene);
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
+        canvas.AddComponent<MenuOnEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/guess_word");
 
         Widgets.PictureButton(canvas, "MenuButton", "Images/UI/button_home", new Vector2(-575, 298), new Vector2(92, 92), manager.OnMainMenuClicked);

@@ -49,7 +49,6 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public const float NextWordAfterTimeUp = 5f;
     public const float TimeUpWordDelay = 4.5f;
 
-    private static readonly string[] VowelStarts = ["a", "u", "o", "e", "i"];
 
     private readonly List<Routine> delayedSounds = [];
     private readonly List<SceneObject> tiles = [];
@@ -92,12 +91,12 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         return row?.fileName ?? "u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The article of the time-up sentence: "an" before a Latin vowel, else "a".</summary>
-    public static string ArticleFor(string word)
-    {
-        var lower = word.ToLowerInvariant();
-        return VowelStarts.Any(v => lower.StartsWith(v, StringComparison.Ordinal)) ? "an" : "a";
-    }
+    /// <summary>
+    /// The suffix of the "as you can see, this is …" clips: "an" for a feminine word (هٰذِهِ), "a" for
+    /// a masculine one (هٰذَا). The clips keep their English names; the choice is by Arabic gender.
+    /// </summary>
+    public static string ArticleFor(string word) =>
+        LettersUtility.GenderOf(word) == WordGender.Feminine ? "an" : "a";
 
     public void setCallBackReference(GameTimeProgrssBar callback) => progressBarCallBacks = callback;
 
@@ -183,9 +182,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         StartRoutine(PlaySuccessSounds(NextWordAfterOk));
     }
 
-    public void OnDialogCancelClicked(bool ok)
-    {
-    }
+    /// <summary>Closing the solved word's dialog counts the word and moves on, as OK does.</summary>
+    public void OnDialogCancelClicked(bool ok) => OnDialogOkClicked(ok);
 
     public void OnNextButtonSelected()
     {
@@ -324,7 +322,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         UsageEvents.RecordActivity(UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
     }
 
-    /// <summary>Marks in red the caption's letters whose slot holds a tile.</summary>
+    /// <summary>Marks in red the caption's letters whose slot holds a tile (slot 0, on the left, holds the last letter).</summary>
     public void colorFilledLetters()
     {
         if (targetPlaceHolderPanel is not { IsDestroyed: false, ActiveInHierarchy: true } row || ImageNameText == null)
@@ -337,7 +335,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         for (var i = 0; i < currentWord.Length; i++)
         {
             var c = currentWord[i];
-            if (i < slots.Count && slots[i].Children.Count > 0)
+            var slot = currentWord.Length - 1 - i;
+            if (slot < slots.Count && slots[slot].Children.Count > 0)
             {
                 text.Append("<color=red>").Append(c).Append("</color>");
             }

@@ -49,7 +49,7 @@ public sealed class SheepAnimationController : Component
     /// <summary>The sheep is walking off: its board is over and takes no more answers.</summary>
     public bool IsLeaving => animator?.CurrentState == ExitState;
 
-    /// <summary>Builds a new board: three different words, one of them the answer, shown and maybe spoken.</summary>
+    /// <summary>Builds a new board: three words that show three different things, one of them the answer.</summary>
     public void GenerateNewRound()
     {
         for (var i = 0; i < PictureCount; i++)
@@ -170,7 +170,7 @@ public sealed class SheepAnimationController : Component
     {
         for (var j = 0; j < before; j++)
         {
-            if (string.Equals(imagesRandom[j].orderedWord, word, StringComparison.Ordinal))
+            if (LettersUtility.ShowSameThing(imagesRandom[j].orderedWord, word))
             {
                 return true;
             }

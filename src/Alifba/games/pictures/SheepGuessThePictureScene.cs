@@ -47,6 +47,7 @@ public static class SheepGuessThePictureScene
         Widgets.Camera(scene);
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
+        canvas.AddComponent<MenuOnEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/pictures");
         FarmFriends(canvas);
 
@@ -61,7 +62,7 @@ public static class SheepGuessThePictureScene
         controller.sheep = sheep;
 
         Widgets.PictureButton(canvas, "MenuButton", "Images/UI/button_home", new Vector2(-582, 312), new Vector2(92, 92), manager.OnMainMenuClicked);
-        controller.presentsBar = PresentsBar(canvas);
+        controller.presentsBar = PresentsBarWidget.Build(canvas, 318, firstSlot: 1, step: 50, slot: 44, backAlpha: 0.6f);
         controller.presentsImage = scene.Game.Resources.LoadTemplate(PresentTemplatePath);
         TimerBar(scene.Game, canvas, controllerObject);
         Widgets.PictureButton(canvas, "SayWordButton", GameManagerScript.SoundIconPath, new Vector2(478, 312), new Vector2(88, 88), manager.OnPlayHintSound);
@@ -170,33 +171,6 @@ public static class SheepGuessThePictureScene
 
         keys.Add((seconds, Vector3.Zero));
         return new AnimationTrack(AnimatedProperty.Rotation, [.. keys]) { Child = "SheepBody" };
-    }
-
-    /// <summary>A row of hidden slots along the top; the frames of the slots that fill (1 to 16) lie behind them.</summary>
-    private static SceneObject PresentsBar(SceneObject canvas)
-    {
-        const float y = 318;
-        const float step = 50;
-        var back = Widgets.Picture(canvas, "PresentsBarBack", "Images/UI/panel", new Vector2(0, y), new Vector2(step * 16 + 24, 60));
-        var backImage = back.GetComponent<Image>()!;
-        backImage.PreserveAspect = false;
-        backImage.Color = new Color(1, 1, 1, 0.6f);
-        var bar = canvas.AddChild("PresentsBar", new Vector3(0, y, 0));
-        bar.Size = new Vector2(step * 16, 60);
-        for (var i = 0; i < SlotCount; i++)
-        {
-            // Slot 0 never fills: it shares the first place so that the row of frames stays centred.
-            var x = (Math.Max(i, 1) - 8.5f) * step;
-            if (i > 0)
-            {
-                Widgets.Picture(back, "SlotFrame" + i.ToString(CultureInfo.InvariantCulture), "Images/Presents/slot", new Vector2(x, 0), new Vector2(46, 46));
-            }
-
-            var slot = Widgets.Picture(bar, "Slot" + i.ToString(CultureInfo.InvariantCulture), null, new Vector2(x, 0), new Vector2(44, 44));
-            slot.SetActive(false);
-        }
-
-        return bar;
     }
 
     /// <summary>The round timer: a bar under the presents that fills while the board waits for an answer.</summary>

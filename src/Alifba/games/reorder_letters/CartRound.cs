@@ -33,6 +33,22 @@ public static class CartRound
         }
     }
 
+    /// <summary>
+    /// The new round's letters wait, hidden, until the tractor stands with its carts: shown earlier, a
+    /// letter dropped while the carts are still driving in would miss.
+    /// </summary>
+    public static void ShowWhenCartsStand(SceneObject? panel, SceneObject? tractor)
+    {
+        if (panel is { IsDestroyed: false })
+        {
+            var standing = tractor?.GetComponent<TractorAnimationController>()?.IsStanding ?? true;
+            if (panel.ActiveSelf != standing)
+            {
+                panel.SetActive(standing);
+            }
+        }
+    }
+
     /// <summary>Labels a cart and its drop slot (child 2) with the letter it takes, and clears the slot's tint.</summary>
     public static void LabelCart(SceneObject cart, string name)
     {

@@ -54,7 +54,6 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
 
     // A solved round's dialog is open: its time running out must not sound like a failure.
     private bool dialogOpen;
-    private bool timeRanOutDuringDialog;
 
     public static int countOfSolved
     {
@@ -95,7 +94,6 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
     {
         if (dialogOpen)
         {
-            timeRanOutDuringDialog = true;
             return;
         }
 
@@ -158,7 +156,6 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
         StopRoutine(TimeOutRoutine);
         presentImagePath = RoundPresent.Draw(Game.Random);
         dialogOpen = true;
-        timeRanOutDuringDialog = false;
         RoundPresent.ShowDialog(Game, canvas, presentImagePath, OnDialogOkClicked, OnDialogCancelClicked);
     }
 
@@ -170,16 +167,8 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
         showPresents(presentIndex);
     }
 
-    /// <summary>Closing leaves the solved round on screen until its time runs out.</summary>
-    public void OnDialogCancelClicked(bool success)
-    {
-        dialogOpen = false;
-        if (timeRanOutDuringDialog)
-        {
-            // The time ran out behind the dialog: move on at once, without the try-again words.
-            StartRoutine(PlayFinishedWithoutToSolveAnimations(0), TimeOutRoutine);
-        }
-    }
+    /// <summary>Closing a solved round's dialog is as good as OK: the round was won either way.</summary>
+    public void OnDialogCancelClicked(bool success) => OnDialogOkClicked(success);
 
     public void restPresentsBar() => Presents.restPresentsBar();
 
@@ -221,6 +210,8 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
             isToStartNewRound = false;
             resetForNewRound();
         }
+
+        CartRound.ShowWhenCartsStand(localLettersPanel, tractor);
     }
 
     protected override void OnDestroy() =>

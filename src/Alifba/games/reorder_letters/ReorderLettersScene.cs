@@ -46,6 +46,10 @@ public static class ReorderLettersScene
     public static readonly Vector3 TrainHome = new(0, -205, 0);
     public const float TrainAway = 1450f;
     public const float EnterSeconds = 3.2f;
+
+    /// <summary>The bubble over a matching cart and the size of the joined form written in it.</summary>
+    public const float FormBubble = 112f;
+    public const float FormFontSize = 150f;
     public const float ExitSeconds = 2.6f;
 
     public static void Register(Game game)
@@ -67,6 +71,7 @@ public static class ReorderLettersScene
         Widgets.Camera(scene);
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
+        canvas.AddComponent<MenuOnEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/reorder");
         FarmDecor(canvas);
 
@@ -211,12 +216,13 @@ public static class ReorderLettersScene
             return;
         }
 
-        var bubble = Widgets.Picture(picture, "FormText", null, new Vector2(0, 120), new Vector2(84, 84));
+        var bubble = Widgets.Picture(picture, "FormText", null, new Vector2(0, 124), new Vector2(FormBubble, FormBubble));
         var back = bubble.GetComponent<Image>()!;
         back.Color = new Color(1f, 0.98f, 0.9f, 0.92f);
-        back.CornerRadius = 42;
-        // The round writes the letter's joined form into the bubble.
-        bubble.AddComponent(new Label { Font = Fonts.Arabic, FontSize = 68, Color = Color.FromHex("#D6336C"), ShrinkToFit = true });
+        back.CornerRadius = FormBubble / 2;
+        // The round writes the letter's joined form into the bubble: one letter, as big as the bubble
+        // holds; the font draws a letter at about half its size, so the size is well over the bubble.
+        bubble.AddComponent(new Label { Font = Fonts.Arabic, FontSize = FormFontSize, Color = Color.FromHex("#D6336C") });
     }
 
     /// <summary>Five letter cards in a row; each card is dragged, its "Cube" child is the letter.</summary>

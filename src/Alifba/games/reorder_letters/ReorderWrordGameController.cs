@@ -127,9 +127,8 @@ public sealed class ReorderWrordGameController : Component
         showPresents(presentIndex);
     }
 
-    public void OnDialogCancelClicked(bool success)
-    {
-    }
+    /// <summary>Closing a solved round's dialog is as good as OK, else the screen would wait for good.</summary>
+    public void OnDialogCancelClicked(bool success) => OnDialogOkClicked(success);
 
     public void restPresentsBar() => Presents.restPresentsBar();
 
@@ -170,6 +169,8 @@ public sealed class ReorderWrordGameController : Component
             shared.isToStartNewRound = false;
             resetForNewRound();
         }
+
+        CartRound.ShowWhenCartsStand(localLettersPanel, tractor);
     }
 
     protected override void OnDestroy() =>

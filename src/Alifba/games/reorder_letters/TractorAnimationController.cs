@@ -15,6 +15,9 @@ public sealed class TractorAnimationController : Component
 
     public Animator? animator;
 
+    /// <summary>Whether the tractor stands still with its carts on the screen.</summary>
+    public bool IsStanding => animator?.GetBool(Idel) ?? true;
+
     public void MoveAnimationToTractorIdel() => Show(Idel);
 
     public void MoveAnimationToTractorEnterScreen()

@@ -12,7 +12,7 @@ public static class GameSounds
     /// <summary>A gentle "try again", followed by a number from 1 to 17.</summary>
     public const string Wrong = "_sounds/mp3/wrong/wrong";
 
-    /// <summary>"As you can see, this is …", followed by the article "a" or "an".</summary>
+    /// <summary>"As you can see, this is …", followed by "a" (masculine هٰذَا) or "an" (feminine هٰذِهِ).</summary>
     public const string AsYouCanSee = "_sounds/mp3/guess_the_word/as_you_can_see_";
 
     /// <summary>The name of the spoken-word button's picture while the games leave the word to the child.</summary>

@@ -114,7 +114,8 @@ public sealed class PresentsBar(Component owner, PresentsBarRules rules)
         present.SetActive(true);
 
         var flight = present.GetComponent<AnimateSuccessPresent>() ?? present.AddComponent<AnimateSuccessPresent>();
-        flight.targetForBoardImage = presentsBar;
+        // The present flies into its own slot; flown to the bar's middle it would jump at the end.
+        flight.targetForBoardImage = slot;
         flight.imageInBarToReplace = slot;
         flight.Enabled = true;
         return present;

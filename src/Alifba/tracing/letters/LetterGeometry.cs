@@ -115,35 +115,5 @@ public sealed class LetterGeometry
         return result;
     }
 
-    /// <summary>The centripetal Catmull-Rom piece from point i to point i + 1, sampled densely.</summary>
-    private static Vector2[] Segment(Vector2[] p, int i)
-    {
-        var p1 = p[i];
-        var p2 = p[i + 1];
-        var p0 = i > 0 ? p[i - 1] : p1 + (p1 - p2);
-        var p3 = i + 2 < p.Length ? p[i + 2] : p2 + (p2 - p1);
-        var t1 = Knot(0, p0, p1);
-        var t2 = Knot(t1, p1, p2);
-        var t3 = Knot(t2, p2, p3);
-        var result = new Vector2[SamplesPerSegment + 1];
-        for (var s = 0; s <= SamplesPerSegment; s++)
-        {
-            var t = t1 + (t2 - t1) * s / SamplesPerSegment;
-            var a1 = Mix(p0, p1, 0, t1, t);
-            var a2 = Mix(p1, p2, t1, t2, t);
-            var a3 = Mix(p2, p3, t2, t3, t);
-            var b1 = Mix(a1, a2, 0, t2, t);
-            var b2 = Mix(a2, a3, t1, t3, t);
-            result[s] = Mix(b1, b2, t1, t2, t);
-        }
-
-        result[0] = p1;
-        result[^1] = p2;
-        return result;
-    }
-
-    private static float Knot(float t, Vector2 a, Vector2 b) => t + MathF.Max(MathF.Sqrt(Vector2.Distance(a, b)), 1e-4f);
-
-    private static Vector2 Mix(Vector2 a, Vector2 b, float ta, float tb, float t) =>
-        tb - ta <= 0 ? a : a * ((tb - t) / (tb - ta)) + b * ((t - ta) / (tb - ta));
+    private static Vector2[] Segment(Vector2[] p, int i) => SmoothCurve.CatmullRomPiece(p, i, SamplesPerSegment);
 }

@@ -11,7 +11,8 @@ public static class LetterShapes
 {
     public static readonly LetterShape[] All =
     [
-        L("hamza", S(1, 1.0f, 1.6f, 0.0f, 2.4f, -1.0f, 1.7f, -0.4f, 0.7f, 1.2f, 0.6f, -1.4f, -1.7f)),
+        // Hamza as it is written: a small head opening to the right, then back to the left and a long tail to the right under it.
+        L("hamza", S(1, 1.6f, 1.6f, 0.6f, 2.3f, -0.7f, 2.15f, -1.5f, 1.3f, -1.2f, 0.45f, -0.3f, 0.1f, -1.1f, -0.6f, -1.75f, -1.25f, -0.5f, -1.3f, 0.8f, -1.55f, 2.1f, -1.95f)),
         L("a", S(1, 0.0f, 3.4f, 0.0f, -2.8f)),
         L("b", Baa, D(2, 0.0f, -2.3f)),
         L("c", Baa, D(2, 0.6f, 0.5f), D(2, -0.6f, 0.5f)),

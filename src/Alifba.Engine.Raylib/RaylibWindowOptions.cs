@@ -1,0 +1,16 @@
+namespace Alifba.Engine.Raylib;
+
+/// <summary>How the window opens: its title, size, place and full-screen state, and the picture the desktop shows for it.</summary>
+public sealed record RaylibWindowOptions
+{
+    /// <summary>The window's title; the program names itself.</summary>
+    public string Title { get; init; } = "";
+
+    public WindowPlacement Placement { get; init; } = new();
+
+    /// <summary>The size was asked for, so it is not shrunk to the screen as a remembered one is.</summary>
+    public bool KeepSize { get; init; }
+
+    /// <summary>A PNG for the window's icon; none or a missing file leaves the desktop's default.</summary>
+    public string? IconFile { get; init; }
+}

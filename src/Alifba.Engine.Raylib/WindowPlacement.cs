@@ -1,0 +1,128 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Alifba.Engine.Storage;
+
+namespace Alifba.Engine.Raylib;
+
+/// <summary>A screen's area in desktop pixels, as the window system reports it.</summary>
+public readonly record struct ScreenArea(int X, int Y, int Width, int Height);
+
+/// <summary>
+/// Where the window was and how big, and whether it was full screen, kept between runs in
+/// "window.json" of the data folder. Size and place are the windowed ones, so leaving full
+/// screen goes back to them.
+/// </summary>
+public sealed record WindowPlacement
+{
+    public const string FileName = "window.json";
+
+    public const int MinWidth = 320;
+
+    public const int MinHeight = 180;
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    /// <summary>Left edge of the window's inside; null lets the window system place it.</summary>
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>The placement saved in the folder, or null when there is none or it cannot be read (the reason goes to <paramref name="log"/>).</summary>
+    public static WindowPlacement? Load(string folder, Action<string> log)
+    {
+        var path = Path.Combine(folder, FileName);
+        StoredFile.RemoveLeftovers(path);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            // A placement is a few numbers; a file far larger is not one and is not read.
+            var saved = JsonSerializer.Deserialize<Saved>(StoredFile.ReadCapped(path, 64 * 1024), Json)
+                ?? throw new JsonException("the file holds null");
+            if (saved.Width is not { } w || saved.Height is not { } h || w < MinWidth || h < MinHeight)
+            {
+                throw new JsonException($"the size {saved.Width}x{saved.Height} is not a window size");
+            }
+
+            return new WindowPlacement { X = saved.X, Y = saved.Y, Width = w, Height = h, FullScreen = saved.FullScreen ?? false };
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log($"The window placement \"{path}\" could not be read ({e.Message}); the window opens at its default size.");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the placement atomically; a failure is returned as a sentence, null on success.</summary>
+    public string? Save(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            StoredFile.WriteAtomically(path, f => JsonSerializer.Serialize(f, new Saved(X, Y, Width, Height, FullScreen), Json));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The window placement could not be saved to \"{path}\" ({e.Message}).";
+        }
+    }
+
+    /// <summary>
+    /// The placement made to fit the screens there are now: no larger than the screen it is on, and
+    /// moved back onto a screen when most of its top edge (where a title bar is grabbed) lies off
+    /// every screen, as after unplugging the monitor it was on. No screens known: kept as it is.
+    /// A size asked for (<paramref name="keepSize"/>) is kept even when larger than the screen.
+    /// </summary>
+    public WindowPlacement FitTo(IReadOnlyList<ScreenArea> screens, bool keepSize = false)
+    {
+        if (screens.Count == 0)
+        {
+            return this;
+        }
+
+        var home = X is { } x && Y is { } y ? screens.Where(s => TopEdgeOnScreen(s, x, y, Width)).Select(s => (ScreenArea?)s).FirstOrDefault() : null;
+        var screen = home ?? screens[0];
+        var w = keepSize ? Width : Math.Clamp(Width, MinWidth, Math.Max(MinWidth, screen.Width));
+        var h = keepSize ? Height : Math.Clamp(Height, MinHeight, Math.Max(MinHeight, screen.Height));
+        if (home == null)
+        {
+            // Off every screen (or never placed): centred on the first one, unless it was never placed.
+            return this with
+            {
+                Width = w,
+                Height = h,
+                X = X == null ? null : screen.X + Math.Max(0, (screen.Width - w) / 2),
+                Y = Y == null ? null : screen.Y + Math.Max(0, (screen.Height - h) / 2),
+            };
+        }
+
+        // Pulled in so the whole window lies on its screen when it fits there, else to the screen's top left.
+        var px = Math.Max(screen.X, Math.Min(X!.Value, screen.X + screen.Width - w));
+        var py = Math.Max(screen.Y, Math.Min(Y!.Value, screen.Y + screen.Height - h));
+        return this with { Width = w, Height = h, X = px, Y = py };
+    }
+
+    // At least a third of the top edge, and the top itself, lie on the screen.
+    private static bool TopEdgeOnScreen(ScreenArea s, int x, int y, int width)
+    {
+        var overlap = Math.Min(x + width, s.X + s.Width) - Math.Max(x, s.X);
+        return y >= s.Y && y < s.Y + s.Height && overlap >= Math.Min(width, s.Width) / 3;
+    }
+
+    private sealed record Saved(
+        [property: JsonPropertyName("x")] int? X,
+        [property: JsonPropertyName("y")] int? Y,
+        [property: JsonPropertyName("width")] int? Width,
+        [property: JsonPropertyName("height")] int? Height,
+        [property: JsonPropertyName("fullScreen")] bool? FullScreen);
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Alifba.Engine.Analytics;
+
+/// <summary>Reads back the usage events that <see cref="JsonLinesSink"/> wrote, across its rotated files, oldest first.</summary>
+public static class EventLog
+{
+    /// <summary>The files of the events in this data folder, oldest first ("events.jsonl.N" … "events.jsonl.1", "events.jsonl").</summary>
+    public static IReadOnlyList<string> Files(string folder)
+    {
+        var current = Path.Combine(folder, JsonLinesSink.FileName);
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+
+        var rotated = Directory.EnumerateFiles(folder, JsonLinesSink.FileName + ".*")
+            .Select(f => (File: f, Number: int.TryParse(Path.GetExtension(f).TrimStart('.'), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0))
+            .Where(p => p.Number > 0)
+            .OrderByDescending(p => p.Number)
+            .Select(p => p.File);
+        return [.. rotated, .. File.Exists(current) ? [current] : Array.Empty<string>()];
+    }
+
+    /// <summary>
+    /// Every event in the folder, oldest first. A line that is not an event (a hand edit, a line from
+    /// an older version) is skipped and counted in <paramref name="skipped"/>; a file that cannot be
+    /// read is skipped whole.
+    /// </summary>
+    public static IEnumerable<UsageEvent> Read(string folder, Action<string>? skipped = null)
+    {
+        foreach (var file in Files(folder))
+        {
+            IEnumerable<string> lines;
+            try
+            {
+                lines = File.ReadLines(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                skipped?.Invoke($"The usage events file \"{file}\" could not be read ({e.Message}).");
+                continue;
+            }
+
+            using var each = lines.GetEnumerator();
+            var number = 0;
+            while (Next(each, file, skipped))
+            {
+                number++;
+                if (UsageEventJson.Read(each.Current) is { } e)
+                {
+                    yield return e;
+                }
+                else if (each.Current.Length > 0)
+                {
+                    skipped?.Invoke($"Line {number} of \"{file}\" is not a usage event; it is skipped.");
+                }
+            }
+        }
+    }
+
+    /// <summary>The name of the rotated file with this number.</summary>
+    public static string Rotated(string current, int number) => current + "." + number.ToString(CultureInfo.InvariantCulture);
+
+    private static bool Next(IEnumerator<string> lines, string file, Action<string>? skipped)
+    {
+        try
+        {
+            return lines.MoveNext();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            skipped?.Invoke($"The usage events file \"{file}\" could not be read to the end ({e.Message}).");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using Alifba.Desktop;
+using Alifba.Engine.Raylib;
+
+namespace Alifba.Desktop.Tests;
+
+public sealed class WindowPlacementTests : IDisposable
+{
+    private static readonly ScreenArea Laptop = new(0, 0, 1366, 768);
+    private static readonly ScreenArea RightMonitor = new(1366, 0, 1920, 1080);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("alifba-placement").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public static TheoryData<string, WindowPlacement, ScreenArea[], WindowPlacement> Fits => new()
+    {
+        { "on its screen: kept", At(100, 80, 800, 450), [Laptop], At(100, 80, 800, 450) },
+        { "on the second screen: kept there", At(1500, 100, 1280, 720), [Laptop, RightMonitor], At(1500, 100, 1280, 720) },
+        { "its monitor unplugged: centred on the one left", At(1500, 100, 1280, 720), [Laptop], At(43, 24, 1280, 720) },
+        { "above the top of every screen: centred", At(100, -400, 800, 450), [Laptop], At(283, 159, 800, 450) },
+        { "hanging off the right edge: pulled in", At(1000, 500, 800, 450), [Laptop], At(566, 318, 800, 450) },
+        { "bigger than its screen: shrunk to it", At(0, 0, 2560, 1440), [Laptop], At(0, 0, 1366, 768) },
+        { "never placed: left to the window system", new WindowPlacement { Width = 800, Height = 450 }, [Laptop], new WindowPlacement { Width = 800, Height = 450 } },
+        { "no screens known: as it was", At(5000, 5000, 800, 450), [], At(5000, 5000, 800, 450) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fits))]
+    public void APlacementIsFittedToTheScreensThereAreNow(string why, WindowPlacement saved, ScreenArea[] screens, WindowPlacement expected) =>
+        Assert.True(expected == saved.FitTo(screens), $"{why}: got {saved.FitTo(screens)}");
+
+    [Theory]
+    [InlineData(200, 100, 0, 0)]
+    [InlineData(9000, 100, 0, 0)]
+    [InlineData(-50, -50, 0, 0)]
+    public void ASizeAskedForIsKeptEvenLargerThanTheScreenAndItsCornerStaysOnIt(int x, int y, int expectedX, int expectedY) =>
+        Assert.Equal(At(expectedX, expectedY, 1600, 900), At(x, y, 1600, 900).FitTo([Laptop], keepSize: true));
+
+    [Fact]
+    public void ASavedPlacementLoadsAsItWasAndFullScreenSurvives()
+    {
+        var saved = At(-1200, 40, 1024, 600) with { FullScreen = true };
+
+        Assert.Null(saved.Save(Path.Combine(folder, "new")));
+
+        Assert.Equal(saved, WindowPlacement.Load(Path.Combine(folder, "new"), _ => Assert.Fail("nothing to complain of")));
+        Assert.False(File.Exists(Path.Combine(folder, "new", WindowPlacement.FileName + ".tmp")));
+    }
+
+    [Theory]
+    [InlineData("not json", "could not be read")]
+    [InlineData("null", "could not be read")]
+    [InlineData("""{"x": 1, "y": 2}""", "is not a window size")]
+    [InlineData("""{"width": 100, "height": 50}""", "is not a window size")]
+    [InlineData("""{"width": "wide", "height": 720}""", "could not be read")]
+    [InlineData("huge", "more than the 65536")]
+    public void AFileThatCannotBeUsedIsReportedAndTheDefaultsOpen(string text, string message)
+    {
+        File.WriteAllText(Path.Combine(folder, WindowPlacement.FileName), text == "huge" ? "{\"width\": 1280, \"height\": 720" + new string(' ', 1 << 20) + "}" : text);
+        var log = new List<string>();
+
+        Assert.Null(WindowPlacement.Load(folder, log.Add));
+
+        Assert.Contains(message, Assert.Single(log));
+    }
+
+    [Fact]
+    public void ALinkPlantedAtTheOldTemporaryNameIsNotWrittenThrough()
+    {
+        var victim = Path.Combine(folder, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(Path.Combine(folder, WindowPlacement.FileName + ".tmp"), victim);
+
+        Assert.Null(At(1, 2, 800, 600).Save(folder));
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(At(1, 2, 800, 600), WindowPlacement.Load(folder, _ => Assert.Fail("the save was good")));
+    }
+
+    [Fact]
+    public void NoFileIsNoComplaint() => Assert.Null(WindowPlacement.Load(folder, _ => Assert.Fail("a missing file is the first run")));
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsASentenceNotACrash()
+    {
+        var file = Path.Combine(folder, "plain-file");
+        File.WriteAllText(file, "");
+
+        Assert.Contains("could not be saved", At(1, 2, 800, 600).Save(Path.Combine(file, "data")));
+    }
+
+    public static TheoryData<string[], WindowPlacement?, WindowPlacement> Starts => new()
+    {
+        { [], null, new WindowPlacement() },
+        { [], At(10, 20, 900, 500) with { FullScreen = true }, At(10, 20, 900, 500) with { FullScreen = true } },
+        { ["--window", "1000x800"], At(10, 20, 900, 500), At(10, 20, 1000, 800) },
+        { ["--fullscreen"], At(10, 20, 900, 500), At(10, 20, 900, 500) with { FullScreen = true } },
+        { ["--fullscreen", "--window", "640x360"], null, new WindowPlacement { Width = 640, Height = 360, FullScreen = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void TheCommandLineWinsOverWhatTheLastRunLeft(string[] args, WindowPlacement? saved, WindowPlacement expected) =>
+        Assert.Equal(expected, WindowStart.Placement(OptionsParser.Parse(args), saved));
+
+    private static WindowPlacement At(int x, int y, int w, int h) => new() { X = x, Y = y, Width = w, Height = h };
+}

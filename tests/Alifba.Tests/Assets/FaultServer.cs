@@ -1,0 +1,169 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Alifba.Tests.Assets;
+
+/// <summary>How the fault server answers one path.</summary>
+public enum Answer
+{
+    /// <summary>200 with the whole body.</summary>
+    Ok,
+
+    /// <summary>500 Internal Server Error.</summary>
+    ServerError,
+
+    /// <summary>200 announcing the whole length, half the body, then the connection closes.</summary>
+    CloseMidBody,
+
+    /// <summary>Accepts the request and never answers.</summary>
+    Stall,
+
+    /// <summary>200, half the body, then waits for <see cref="FaultServer.Release"/> before the rest.</summary>
+    HalfThenWait,
+}
+
+/// <summary>One path's answer and body.</summary>
+public sealed record Route(Answer Answer, byte[] Body)
+{
+    public static Route Ok(byte[] body) => new(Answer.Ok, body);
+
+    public static Route Ok(string text) => new(Answer.Ok, Encoding.UTF8.GetBytes(text));
+}
+
+/// <summary>
+/// A small HTTP server on a free loopback port that answers each path as told, faults included
+/// (an error status, a body cut short, a stall), and counts the requests per path.
+/// </summary>
+public sealed class FaultServer : IDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource stop = new();
+    private readonly SemaphoreSlim release = new(0);
+    private readonly ConcurrentDictionary<string, Route> routes;
+
+    public FaultServer(IDictionary<string, Route> routes)
+    {
+        this.routes = new ConcurrentDictionary<string, Route>(routes, StringComparer.Ordinal);
+        listener.Start();
+        Url = new Uri($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}");
+        _ = Task.Run(AcceptAsync);
+    }
+
+    public Uri Url { get; }
+
+    public ConcurrentDictionary<string, int> Requests { get; } = new(StringComparer.Ordinal);
+
+    public int RequestsOf(string path) => Requests.GetValueOrDefault(path);
+
+    /// <summary>An address where nothing listens: the server is down.</summary>
+    public static Uri DownAddress()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return new Uri($"http://127.0.0.1:{port}");
+    }
+
+    public void SetRoute(string path, Route route) => routes[path] = route;
+
+    /// <summary>Lets a <see cref="Answer.HalfThenWait"/> answer send its second half.</summary>
+    public void Release() => release.Release();
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Stop();
+    }
+
+    private async Task AcceptAsync()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try
+            {
+                client = await listener.AcceptTcpClientAsync(stop.Token);
+            }
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            {
+                return;
+            }
+
+            _ = Task.Run(() => ServeAsync(client));
+        }
+    }
+
+    private async Task ServeAsync(TcpClient client)
+    {
+        using var _ = client;
+        try
+        {
+            var stream = client.GetStream();
+            var path = await ReadRequestPathAsync(stream);
+            Requests.AddOrUpdate(path, 1, (_, n) => n + 1);
+            if (!routes.TryGetValue(path, out var route))
+            {
+                await WriteAsync(stream, "HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+                return;
+            }
+
+            var body = route.Body;
+            var half = body.Length / 2;
+            switch (route.Answer)
+            {
+                case Answer.Ok:
+                    await WriteAsync(stream, Head(200, "OK", body.Length));
+                    await stream.WriteAsync(body, stop.Token);
+                    break;
+                case Answer.ServerError:
+                    await WriteAsync(stream, Head(500, "Internal Server Error", 5) + "oops!");
+                    break;
+                case Answer.CloseMidBody:
+                    await WriteAsync(stream, Head(200, "OK", body.Length));
+                    await stream.WriteAsync(body.AsMemory(0, half), stop.Token);
+                    await stream.FlushAsync(stop.Token);
+                    client.Client.Shutdown(SocketShutdown.Both);
+                    break;
+                case Answer.Stall:
+                    await Task.Delay(Timeout.Infinite, stop.Token);
+                    break;
+                case Answer.HalfThenWait:
+                    await WriteAsync(stream, Head(200, "OK", body.Length));
+                    await stream.WriteAsync(body.AsMemory(0, half), stop.Token);
+                    await stream.FlushAsync(stop.Token);
+                    await release.WaitAsync(stop.Token);
+                    await stream.WriteAsync(body.AsMemory(half), stop.Token);
+                    break;
+            }
+        }
+        catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
+        {
+        }
+    }
+
+    private static string Head(int code, string reason, int length) =>
+        $"HTTP/1.1 {code} {reason}\r\nContent-Length: {length}\r\nContent-Type: application/octet-stream\r\nConnection: close\r\n\r\n";
+
+    private async Task WriteAsync(NetworkStream stream, string text) => await stream.WriteAsync(Encoding.ASCII.GetBytes(text), stop.Token);
+
+    private async Task<string> ReadRequestPathAsync(NetworkStream stream)
+    {
+        var head = new StringBuilder();
+        var buffer = new byte[1];
+        while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && head.Length < 16384)
+        {
+            if (await stream.ReadAsync(buffer, stop.Token) == 0)
+            {
+                break;
+            }
+
+            head.Append((char)buffer[0]);
+        }
+
+        var line = head.ToString().Split("\r\n")[0].Split(' ');
+        return line.Length > 1 ? line[1] : "";
+    }
+}

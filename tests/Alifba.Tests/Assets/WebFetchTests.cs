@@ -1,0 +1,76 @@
+using Alifba.Engine.Net;
+
+namespace Alifba.Tests.Assets;
+
+/// <summary>Transfers: only safe addresses, real progress, and a clear sentence for every way a server can fail.</summary>
+public sealed class WebFetchTests
+{
+    private static readonly FetchOptions Quick = new() { ConnectTimeout = TimeSpan.FromSeconds(2), StallTimeout = TimeSpan.FromSeconds(0.3), MaxBytes = 1000 };
+
+    [Theory]
+    [InlineData("http://127.0.0.1:8080/x", true)]
+    [InlineData("http://localhost/x", true)]
+    [InlineData("http://[::1]/x", true)]
+    [InlineData("http://127.5.6.7/x", true)]
+    [InlineData("https://content.example.org/x", true)]
+    [InlineData("http://content.example.org/x", false)]
+    [InlineData("http://192.168.1.10/x", false)]
+    [InlineData("http://localhost.example.org/x", false)]
+    [InlineData("ftp://127.0.0.1/x", false)]
+    [InlineData("file:///etc/passwd", false)]
+    public void Plain_http_goes_only_to_this_machine_and_anything_else_must_be_https(string url, bool allowed) =>
+        Assert.Equal(allowed, WebFetch.WhyNotAllowed(new Uri(url)) == null);
+
+    [Fact]
+    public void A_refused_address_fails_at_once_without_a_transfer()
+    {
+        var fetch = WebFetch.Start(new Uri("http://content.example.org/assets.zip"), Quick);
+
+        Assert.True(fetch.IsDone);
+        Assert.Contains("only https", fetch.Error);
+    }
+
+    [Theory]
+    [InlineData(Answer.ServerError, 10, "answered 500")]
+    [InlineData(Answer.CloseMidBody, 600, "could not be fetched")]
+    [InlineData(Answer.Stall, 10, "sent nothing for 0.3 seconds")]
+    [InlineData(Answer.Ok, 1001, "more than the 1000")]
+    public async Task A_failing_server_gives_a_sentence_and_no_body(Answer answer, int size, string message)
+    {
+        using var server = new FaultServer(new Dictionary<string, Route> { ["/f"] = new(answer, new byte[size]) });
+
+        var fetch = WebFetch.Start(new Uri(server.Url, "/f"), Quick);
+        await fetch.Task.WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.True(fetch.IsDone);
+        Assert.Contains(message, fetch.Error);
+        Assert.Null(fetch.Body);
+    }
+
+    [Fact]
+    public async Task Progress_follows_the_bytes_received_and_is_whole_only_when_done()
+    {
+        var body = Enumerable.Range(0, 800).Select(i => (byte)i).ToArray();
+        using var server = new FaultServer(new Dictionary<string, Route> { ["/f"] = new(Answer.HalfThenWait, body) });
+
+        var fetch = WebFetch.Start(new Uri(server.Url, "/f"), Quick with { StallTimeout = TimeSpan.FromSeconds(30) });
+        SpinWait.SpinUntil(() => fetch.BytesReceived >= 400 || fetch.IsDone, TimeSpan.FromSeconds(20));
+
+        Assert.False(fetch.IsDone);
+        Assert.Equal(0.5f, fetch.Progress, 0.01f);
+        server.Release();
+        await fetch.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Null(fetch.Error);
+        Assert.Equal(1f, fetch.Progress);
+        Assert.Equal(body, fetch.Body);
+    }
+
+    [Fact]
+    public async Task A_server_that_is_down_is_reported_as_unreachable()
+    {
+        var fetch = WebFetch.Start(new Uri(FaultServer.DownAddress(), "/f"), Quick);
+        await fetch.Task.WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Contains("could not be", fetch.Error);
+    }
+}
