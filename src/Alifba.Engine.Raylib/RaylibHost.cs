@@ -207,6 +207,7 @@ public sealed class RaylibHost : IDisposable
         // The time the frame loop goes by: the wall clock, or in fixed steps one sixtieth of a second a frame.
         var now = 0.0;
         var last = 0.0;
+        var scene = game.ScenePath;
         while (true)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
@@ -250,6 +251,11 @@ public sealed class RaylibHost : IDisposable
             }
 
             game.Step(dt);
+            if (game.ScenePath != scene)
+            {
+                scene = game.ScenePath;
+                ReleaseForScene(game);
+            }
             if (game.QuitRequested || player?.QuitRequested == true)
             {
                 return 0;
@@ -274,7 +280,7 @@ public sealed class RaylibHost : IDisposable
                 }
 
                 // Only what moved since the last frame shown is drawn again; the rest is copied.
-                Renderer.Present(game, presented && !resized && !options.FullRedraw ? fingerprint.DamageSinceDrawn() : null);
+                Renderer.Present(game, presented && !resized && !options.FullRedraw ? fingerprint.DamageSinceDrawn() : null, fingerprint.Records);
                 fingerprint.MarkDrawn();
                 polled = true;
                 drawnFingerprint = look;
@@ -310,6 +316,18 @@ public sealed class RaylibHost : IDisposable
                 Thread.Sleep(TimeSpan.FromSeconds(rest));
             }
         }
+    }
+
+    /// <summary>
+    /// A new scene: the pictures and sounds only the last one used are freed, and the heap hands the
+    /// freed pages back, so memory follows the screen shown instead of every screen seen.
+    /// </summary>
+    private void ReleaseForScene(Game game)
+    {
+        Renderer.SceneChanged(game);
+        Audio.ReleaseIdle();
+        GC.Collect(2, GCCollectionMode.Optimized, blocking: false);
+        NativeHeap.Trim();
     }
 
     /// <summary>Ends the run at the start of the next frame, as closing the window does; safe from any thread.</summary>
