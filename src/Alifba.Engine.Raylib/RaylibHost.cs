@@ -4,6 +4,7 @@ using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
+using RectF = Alifba.Engine.Core.RectF;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -25,6 +26,7 @@ public sealed class RaylibHost : IDisposable
 
     private const double FrameSeconds = 1.0 / 60;
     private const double RedrawSeconds = 0.5;
+    private const float DriftPixels = 1f;
     private readonly RaylibInput input = new();
     private volatile bool closeAsked;
     private bool closed;
@@ -48,6 +50,8 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, RaylibWindowOptions window, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
     {
+        NativeHeap.FewArenas();
+
         // raylib crashes inside InitWindow when there is no display to connect to, so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -271,7 +275,17 @@ public sealed class RaylibHost : IDisposable
             // A frame that would draw what is already on screen is not drawn again.
             var look = fingerprint.Of(game);
             var resized = IsWindowResized();
-            var draw = !presented || shot != null || look != drawnFingerprint || resized || now - lastDraw >= RedrawSeconds;
+            var forced = !presented || shot != null || resized || now - lastDraw >= RedrawSeconds;
+            var draw = forced || look != drawnFingerprint;
+            List<RectF>? damage = null;
+            if (draw && presented && !resized && !options.FullRedraw)
+            {
+                // Slow drift (a train bobbing a few pixels a second, a tail swinging) waits until it adds
+                // up to a window pixel; a screenshot shows everything where it is.
+                damage = fingerprint.DamageSinceDrawn(shot != null ? 0 : DriftPixels / Renderer.Letterbox.Scale);
+                draw = forced || damage is not { Count: 0 };
+            }
+
             if (draw)
             {
                 if (shot != null)
@@ -280,7 +294,7 @@ public sealed class RaylibHost : IDisposable
                 }
 
                 // Only what moved since the last frame shown is drawn again; the rest is copied.
-                Renderer.Present(game, presented && !resized && !options.FullRedraw ? fingerprint.DamageSinceDrawn() : null, fingerprint.Records);
+                Renderer.Present(game, damage, fingerprint.Records);
                 fingerprint.MarkDrawn();
                 polled = true;
                 drawnFingerprint = look;

@@ -9,6 +9,7 @@ namespace Alifba.Engine.Tests.Rendering;
 public class FrameDamageTests
 {
     private static readonly RectF Screen = new(0, 0, 1280, 720);
+    private static readonly DrawRecord Background = new('A', new RectF(0, 0, 1280, 720));
 
     // Calls named by a letter: the letter is the hash, each has its own place on the screen.
     private static readonly Dictionary<char, RectF> Places = new()
@@ -29,8 +30,9 @@ public class FrameDamageTests
         { "ABCD", "ABCD", "-" },
         { "ABCD", "ABD", "C" },
         { "ABD", "ABCD", "C" },
-        { "ABCD", "ABDC", "C" },   // C now over D: where they meet changed, so C's place (or D's) is redrawn
+        { "ABCD", "ABDC", "C" },   // C now over D: where they meet changed, so C's place is redrawn
         { "ABCD", "ACBD", "B" },
+        { "ABCDEFG", "ACDEFGB", "B" }, // B brought to the top: only its place
         { "ABCD", "AECD", "BE" },
         { "ABCDE", "AEBCD", "E" },
         { "AB", "ABCDEFGH", "CDEFGH" },
@@ -76,6 +78,38 @@ public class FrameDamageTests
         {
             Assert.True(damage.Any(r => Covers(r, Places[c])), $"{c} is not covered.");
         }
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0f, true)]     // a third of a pixel: waits
+    [InlineData(0f, 0.5f, true)]     // half a degree at 50 px from its centre: under half a pixel
+    [InlineData(1.5f, 0f, false)]    // a pixel and a half: drawn
+    [InlineData(0f, 3f, false)]      // three degrees: drawn
+    public void ADrawingThatMovedLessThanTheDriftIsLeftWhereItIsShown(float moveX, float turn, bool left)
+    {
+        var shown = new DrawRecord(1, new RectF(100, 100, 70, 70), Shape: 7, Position: new(135, 135), Turn: 10, Reach: 50);
+        var now = shown with { Hash = 2, Bounds = shown.Bounds with { X = 100 + moveX }, Position = new(135 + moveX, 135), Turn = 10 + turn };
+        var behind = new List<(int After, DrawRecord Shown)>();
+
+        var damage = FrameDamage.Between([Background, shown], [Background, now], Screen, drift: 1, leftBehind: behind);
+
+        Assert.NotNull(damage);
+        Assert.Equal(left, damage.Count == 0);
+        Assert.Equal(left ? [(1, shown)] : [], behind);
+        Assert.NotEmpty(FrameDamage.Between([Background, shown], [Background, now], Screen)!);
+    }
+
+    [Fact]
+    public void ADriftingDrawingThatChangedOtherwiseIsRedrawn()
+    {
+        var shown = new DrawRecord(1, new RectF(100, 100, 70, 70), Shape: 7, Position: new(135, 135));
+        var now = shown with { Hash = 3, Shape = 8, Position = new(135.2f, 135) };
+        var behind = new List<(int After, DrawRecord Shown)>();
+
+        var damage = FrameDamage.Between([Background, shown], [Background, now], Screen, drift: 1, leftBehind: behind);
+
+        Assert.NotEmpty(damage!);
+        Assert.Empty(behind);
     }
 
     [Fact]
