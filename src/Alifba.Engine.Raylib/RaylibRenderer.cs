@@ -40,10 +40,11 @@ public sealed class RaylibRenderer : IRenderer
     private readonly StillLayer still = new();
     private bool presenting;
 
-    // Calls of the frame are numbered as they come; only those from drawFrom up to drawUntil are drawn.
+    // Calls of the frame are numbered as they come. With a layer mask, only the calls in the still
+    // layer are drawn (while it is made), or only those not in it (over a copy of it).
     private int call;
-    private int drawFrom;
-    private int drawUntil = int.MaxValue;
+    private bool[]? layer;
+    private bool drawLayer;
 
     // The part of the screen being redrawn, in reference and in window pixels; null when all of it is.
     private (RectF Reference, RectF Window)? pass;
@@ -106,19 +107,19 @@ public sealed class RaylibRenderer : IRenderer
         }
         else
         {
-            var below = software == true ? still.Update(this, game, calls, w, h) : 0;
+            var held = software == true ? still.Update(this, game, calls, w, h) : null;
             foreach (var r in damage)
             {
                 pass = (r, WholePixels(Letterbox.ToWindow(r)));
-                if (below > 0)
+                if (held != null)
                 {
-                    // The still calls come as one copy from the layer; only the calls above it are drawn.
+                    // The still calls come as one copy from the layer; only the others are drawn over it.
                     still.CopyTo(pass.Value.Window, h);
-                    drawFrom = below;
+                    (layer, drawLayer) = (held, false);
                 }
 
                 game.Draw(this);
-                drawFrom = 0;
+                layer = null;
             }
         }
 
@@ -160,7 +161,7 @@ public sealed class RaylibRenderer : IRenderer
         ApplyClip();
         BeginMode2D(new Camera2D(Letterbox.Offset, Vector2.Zero, 0, Letterbox.Scale));
         call = 0;
-        if (drawFrom == 0)
+        if (layer == null || drawLayer)
         {
             DrawRectangleRec(new Rectangle(0, 0, ScreenSpace.Width, ScreenSpace.Height), RaylibColors.From(clear));
         }
@@ -509,19 +510,19 @@ public sealed class RaylibRenderer : IRenderer
         return new RectF(x, y, MathF.Ceiling(r.Right) - x, MathF.Ceiling(r.Bottom) - y);
     }
 
-    /// <summary>Numbers the call; true when it falls outside the calls being drawn now.</summary>
+    /// <summary>Numbers the call; true when it is not among the calls being drawn now.</summary>
     private bool Skipped()
     {
         var i = call++;
-        return i < drawFrom || i >= drawUntil;
+        return layer != null && (i < layer.Length && layer[i]) != drawLayer;
     }
 
-    /// <summary>Draws only the first calls of the frame (the still layer's).</summary>
-    internal void DrawFirst(Game game, int count)
+    /// <summary>Draws only the calls of the frame that the mask marks (the still layer's).</summary>
+    internal void DrawOnly(Game game, bool[] mask)
     {
-        drawUntil = count;
+        (layer, drawLayer) = (mask, true);
         game.Draw(this);
-        drawUntil = int.MaxValue;
+        layer = null;
     }
 
     /// <summary>True when a part of the screen is being redrawn and these bounds (reference pixels) lie outside it: the call can be left out.</summary>

@@ -6,10 +6,12 @@ using static Raylib_cs.Raylib;
 namespace Alifba.Engine.Raylib;
 
 /// <summary>
-/// The first drawing calls of a frame that have stopped changing (backgrounds, scenery, a letter's
-/// guide under a pulsing hint), drawn once into a texture. A part of the screen that must be redrawn
-/// then starts as a copy from it and draws only the calls above, instead of every layer under them
-/// again. The layer is made again when one of its calls changes, at most twice a second.
+/// The drawing calls of a frame that have stopped changing and lie under nothing that changes
+/// (backgrounds, scenery, a letter's guide under a pulsing hint), drawn once into a texture. A part
+/// of the screen that must be redrawn then starts as a copy from it and draws only the other calls,
+/// instead of every layer under them again. A call joins the layer only when every call before it
+/// that it overlaps is in the layer too, so the copy and the calls drawn over it keep their order.
+/// The layer is made again when one of its calls changes, at most twice a second.
 /// </summary>
 internal sealed class StillLayer
 {
@@ -21,32 +23,50 @@ internal sealed class StillLayer
     /// <summary>Frames between two makings of the layer, so calls that keep changing do not remake it every frame.</summary>
     private const int RemakeFrames = 30;
 
+    private readonly List<int> others = [];
     private RenderTexture2D texture;
     private int[] hashes = [];
-    private int count;
+    private bool[]? mask;
     private int[] lastHashes = [];
     private int lastCount;
     private int sinceMade = RemakeFrames;
 
-    /// <summary>How many first calls the layer holds for this frame (0: none), making it first when that pays.</summary>
-    public int Update(RaylibRenderer renderer, Game game, IReadOnlyList<DrawRecord> calls, int width, int height)
+    /// <summary>Which calls of this frame the layer holds (null: no layer), making it first when that pays.</summary>
+    public bool[]? Update(RaylibRenderer renderer, Game game, IReadOnlyList<DrawRecord> calls, int width, int height)
     {
         sinceMade++;
-        if (count > 0 && texture.Texture.Width == width && texture.Texture.Height == height && Holds(calls))
+        if (mask != null && texture.Texture.Width == width && texture.Texture.Height == height && Holds(calls))
         {
-            return count;
+            return mask;
         }
 
-        count = 0;
-        var still = 0;
-        while (still < lastCount && still < calls.Count && calls[still].Hash == lastHashes[still])
+        mask = null;
+        if (sinceMade < RemakeFrames || lastCount != calls.Count)
         {
-            still++;
+            return null;
         }
 
-        if (still == 0 || sinceMade < RemakeFrames)
+        var held = new bool[calls.Count];
+        var any = false;
+        for (var j = 0; j < calls.Count; j++)
         {
-            return 0;
+            if (calls[j].Hash != lastHashes[j])
+            {
+                continue;
+            }
+
+            held[j] = true;
+            for (var i = 0; i < j && held[j]; i++)
+            {
+                held[j] = held[i] || !Overlap(calls[i].Bounds, calls[j].Bounds);
+            }
+
+            any |= held[j];
+        }
+
+        if (!any)
+        {
+            return null;
         }
 
         if (texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height)
@@ -57,21 +77,21 @@ internal sealed class StillLayer
 
         BeginTextureMode(texture);
         ClearBackground(Raylib_cs.Color.Black);
-        renderer.DrawFirst(game, still);
+        renderer.DrawOnly(game, held);
         EndTextureMode();
-        if (hashes.Length < still)
+        if (hashes.Length < calls.Count)
         {
-            hashes = new int[Math.Max(still, hashes.Length * 2)];
+            hashes = new int[Math.Max(calls.Count, hashes.Length * 2)];
         }
 
-        for (var i = 0; i < still; i++)
+        for (var i = 0; i < calls.Count; i++)
         {
             hashes[i] = calls[i].Hash;
         }
 
-        count = still;
+        mask = held;
         sinceMade = 0;
-        return count;
+        return mask;
     }
 
     /// <summary>Copies the layer into a rectangle of the window (whole window pixels, top-left origin).</summary>
@@ -113,7 +133,7 @@ internal sealed class StillLayer
     /// <summary>After a whole redraw (a new scene, a new size) the layer is made again once things settle.</summary>
     public void Forget()
     {
-        count = 0;
+        mask = null;
         sinceMade = RemakeFrames;
     }
 
@@ -125,24 +145,43 @@ internal sealed class StillLayer
             texture = default;
         }
 
-        count = 0;
+        mask = null;
     }
 
+    /// <summary>The layer's calls are all there unchanged, and none lies over a call outside it.</summary>
     private bool Holds(IReadOnlyList<DrawRecord> calls)
     {
-        if (calls.Count < count)
+        if (mask == null || calls.Count != mask.Length)
         {
             return false;
         }
 
-        for (var i = 0; i < count; i++)
+        others.Clear();
+        for (var j = 0; j < calls.Count; j++)
         {
-            if (calls[i].Hash != hashes[i])
+            if (!mask[j])
+            {
+                others.Add(j);
+                continue;
+            }
+
+            if (calls[j].Hash != hashes[j])
             {
                 return false;
+            }
+
+            foreach (var i in others)
+            {
+                if (Overlap(calls[i].Bounds, calls[j].Bounds))
+                {
+                    return false;
+                }
             }
         }
 
         return true;
     }
+
+    private static bool Overlap(RectF a, RectF b) =>
+        a.Width > 0 && a.Height > 0 && b.Width > 0 && b.Height > 0 && a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }
