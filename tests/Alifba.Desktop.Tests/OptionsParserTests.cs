@@ -1,4 +1,3 @@
-using Alifba.Desktop;
 
 namespace Alifba.Desktop.Tests;
 
@@ -14,7 +13,8 @@ public sealed class OptionsParserTests : IDisposable
         var o = OptionsParser.Parse([]);
 
         Assert.Equal(new DesktopOptions(), o);
-        Assert.Equal(((int?)null, (int?)null), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.WindowWidth);
+        Assert.Null(o.WindowHeight);
         Assert.False(o.FullScreen);
         Assert.Null(o.Scene);
         Assert.False(o.Help);
