@@ -15,7 +15,7 @@ public static class LearningSubjects
         ("قراءة كلمة", new ProgressCounter(PrefKeys.GuessThePicRoundNumber, FirstValue: 1, AsText: true)),
         ("كتابة كلمة", new ProgressCounter(PrefKeys.RoundGuessWord, FirstValue: 0, AsText: false)),
         ("قراءة جملة", null),
-        ("العاب ذاكرة الحروف", null),
+        ("ألعاب ذاكرة الحروف", null),
     ];
 
     /// <summary>The picture number of a position counted from 1: 1, 2, 3 and again.</summary>
