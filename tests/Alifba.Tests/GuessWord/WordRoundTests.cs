@@ -74,6 +74,7 @@ public sealed class WordRoundTests
         s.Host.Advance(0.2f);
         Assert.NotSame(board, s.Controller.boardImageHolderInstance);
         Assert.Equal(1, s.Controller.totalSolvedWords);
+        Assert.Equal(1, LearningProgress.CountOf(LearningProgress.WordsBuiltKey));
         Assert.Equal(AnimateSuccess.GalleryName, board.Parent?.Name);
         Assert.All(Enumerable.Range(0, s.Word.Length), p => Assert.Null(s.Slot(p).Children.FirstOrDefault()));
     }

@@ -160,6 +160,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     /// <summary>Shows the solved word with its picture and says it.</summary>
     public void runFinishedRound()
     {
+        LearningProgress.WordBuilt(currentWordsImagePath);
         Stage = Stage == WordStage.Leaving ? WordStage.Leaving : WordStage.Solved;
         if (Game.Find("Canvas") is { } canvas)
         {
