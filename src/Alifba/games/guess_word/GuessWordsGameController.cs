@@ -309,7 +309,9 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
         galleryCount = count;
         LayoutRebuilder.UpdateNow(scrollViewl.Object);
-        scrollViewl.HorizontalNormalizedPosition = 1;
+        // The end of the row: its left end when the gallery reads right to left.
+        var rightToLeft = scrollViewl.Content?.GetComponent<HorizontalLayout>()?.RightToLeft == true;
+        scrollViewl.HorizontalNormalizedPosition = rightToLeft ? 0 : 1;
         scrollViewl.Refresh();
     }
 
