@@ -3,7 +3,8 @@ namespace Alifba.Engine.Raylib;
 /// <summary>How the window opens: its title, size, place and full-screen state, and the picture the desktop shows for it.</summary>
 public sealed record RaylibWindowOptions
 {
-    public string Title { get; init; } = "Alifba";
+    /// <summary>The window's title; the program names itself.</summary>
+    public string Title { get; init; } = "";
 
     public WindowPlacement Placement { get; init; } = new();
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Alifba.Engine.Storage;
 
 namespace Alifba.Engine.Raylib;
 
@@ -36,6 +37,7 @@ public sealed record WindowPlacement
     public static WindowPlacement? Load(string folder, Action<string> log)
     {
         var path = Path.Combine(folder, FileName);
+        StoredFile.RemoveLeftovers(path);
         if (!File.Exists(path))
         {
             return null;
@@ -43,7 +45,8 @@ public sealed record WindowPlacement
 
         try
         {
-            var saved = JsonSerializer.Deserialize<Saved>(File.ReadAllText(path), Json)
+            // A placement is a few numbers; a file far larger is not one and is not read.
+            var saved = JsonSerializer.Deserialize<Saved>(StoredFile.ReadCapped(path, 64 * 1024), Json)
                 ?? throw new JsonException("the file holds null");
             if (saved.Width is not { } w || saved.Height is not { } h || w < MinWidth || h < MinHeight)
             {
@@ -63,17 +66,9 @@ public sealed record WindowPlacement
     public string? Save(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(f, new Saved(X, Y, Width, Height, FullScreen), Json);
-                f.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
+            StoredFile.WriteAtomically(path, f => JsonSerializer.Serialize(f, new Saved(X, Y, Width, Height, FullScreen), Json));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

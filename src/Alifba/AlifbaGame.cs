@@ -16,6 +16,7 @@ public static class AlifbaGame
 
     public static void Register(Game game)
     {
+        game.DefaultFont = Fonts.Arabic;
         Shell.MainMenuScene.Register(game);
         Shell.WelcomePageScene.Register(game);
         Shell.LoadingScreenScene.Register(game);

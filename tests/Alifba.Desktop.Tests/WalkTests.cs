@@ -78,7 +78,8 @@ public sealed class WalkTests : IDisposable
     public void Every_screen_shows_a_picture_the_log_has_no_error_and_the_usage_events_land()
     {
         var data = Path.Combine(folder, "data");
-        var run = GameProgram.RunScript(Walk, folder, "--data-dir", data, "--seed", "5");
+        // Fixed steps: the same frames every run, as fast as the machine draws them.
+        var run = GameProgram.RunScript(Walk, folder, "--data-dir", data, "--seed", "5", "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal(13, run.Screenshots.Count);

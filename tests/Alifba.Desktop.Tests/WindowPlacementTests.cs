@@ -53,14 +53,28 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("""{"x": 1, "y": 2}""", "is not a window size")]
     [InlineData("""{"width": 100, "height": 50}""", "is not a window size")]
     [InlineData("""{"width": "wide", "height": 720}""", "could not be read")]
+    [InlineData("huge", "more than the 65536")]
     public void AFileThatCannotBeUsedIsReportedAndTheDefaultsOpen(string text, string message)
     {
-        File.WriteAllText(Path.Combine(folder, WindowPlacement.FileName), text);
+        File.WriteAllText(Path.Combine(folder, WindowPlacement.FileName), text == "huge" ? "{\"width\": 1280, \"height\": 720" + new string(' ', 1 << 20) + "}" : text);
         var log = new List<string>();
 
         Assert.Null(WindowPlacement.Load(folder, log.Add));
 
         Assert.Contains(message, Assert.Single(log));
+    }
+
+    [Fact]
+    public void ALinkPlantedAtTheOldTemporaryNameIsNotWrittenThrough()
+    {
+        var victim = Path.Combine(folder, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(Path.Combine(folder, WindowPlacement.FileName + ".tmp"), victim);
+
+        Assert.Null(At(1, 2, 800, 600).Save(folder));
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(At(1, 2, 800, 600), WindowPlacement.Load(folder, _ => Assert.Fail("the save was good")));
     }
 
     [Fact]

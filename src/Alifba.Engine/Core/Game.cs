@@ -68,6 +68,9 @@ public sealed class Game
 
     public PointerDispatcher Pointer { get; }
 
+    /// <summary>The font of texts that name none (a resource path; the game sets it).</summary>
+    public string DefaultFont { get; set; } = "";
+
     /// <summary>Path of the scene shown now ("" before the first load).</summary>
     public string ScenePath { get; private set; } = "";
 

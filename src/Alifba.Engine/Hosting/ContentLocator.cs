@@ -3,12 +3,13 @@ namespace Alifba.Engine.Hosting;
 /// <summary>Finds the folder of the game's resources.</summary>
 public static class ContentLocator
 {
-    public const string EnvironmentVariable = "ALIFBA_CONTENT";
-
-    /// <summary>$ALIFBA_CONTENT, else content/Resources beside the program or in a folder above it.</summary>
-    public static string? Find()
+    /// <summary>
+    /// The folder named by the environment variable when it exists, else content/Resources beside the
+    /// program or in a folder above it (as in a build tree).
+    /// </summary>
+    public static string? Find(string? environmentVariable = null)
     {
-        var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        var env = environmentVariable == null ? null : Environment.GetEnvironmentVariable(environmentVariable);
         if (!string.IsNullOrWhiteSpace(env) && Directory.Exists(env))
         {
             return Path.GetFullPath(env);

@@ -7,13 +7,19 @@ namespace Alifba.Engine.Rendering;
 public sealed class WorldText : Component, IWorldDrawable
 {
     private string measuredText = "";
+    private string? font;
     private float measuredSize = -1;
     private Vector2 measured;
 
-    /// <summary>Already shaped and in display order.</summary>
+    /// <summary>One line in logical order; the renderer orders and shapes it.</summary>
     public string Text { get; set; } = "";
 
-    public string Font { get; set; } = Ui.Fonts.Arabic;
+    /// <summary>The font's resource path; the game's default font when none is set.</summary>
+    public string Font
+    {
+        get => font ?? Object?.Game?.DefaultFont ?? "";
+        set => font = value;
+    }
 
     /// <summary>Height of the text in world units.</summary>
     public float Size { get; set; } = 1f;

@@ -64,24 +64,13 @@ public sealed class PreferenceStore
             json[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
         }
 
-        // A name nobody can guess, created only if nothing is there: a planted file or link is never written through.
-        var temp = Path.Combine(folder!, $"{FileName}.{Guid.NewGuid():N}.tmp");
         try
         {
-            Directory.CreateDirectory(folder!);
-            using (var f = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(f, json, new JsonSerializerOptions { WriteIndented = true });
-                f.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
-            FolderSync.Flush(folder!);
+            StoredFile.WriteAtomically(path, f => JsonSerializer.Serialize(f, json, new JsonSerializerOptions { WriteIndented = true }));
             changed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             Log.Once("prefs-save:" + path, LogLevel.Error, $"The preferences could not be saved to \"{path}\" ({e.Message}); they are kept for this run only.");
         }
     }
@@ -97,7 +86,7 @@ public sealed class PreferenceStore
 
     private void LoadFrom(string path, Action<string> log)
     {
-        RemoveLeftoverTemporaries();
+        StoredFile.RemoveLeftovers(path);
         if (!File.Exists(path))
         {
             return;
@@ -134,18 +123,7 @@ public sealed class PreferenceStore
     /// <summary>Fills the values from the file; returns what is wrong with it, or null when it is good.</summary>
     private string? Read(string path)
     {
-        byte[] bytes;
-        using (var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
-        {
-            if (f.Length > MaxFileBytes)
-            {
-                return $"it holds {f.Length} bytes, more than the {MaxFileBytes} a preferences file may hold";
-            }
-
-            bytes = new byte[f.Length];
-            f.ReadExactly(bytes);
-        }
-
+        var bytes = StoredFile.ReadCapped(path, MaxFileBytes);
         using var doc = JsonDocument.Parse(bytes);
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
@@ -171,33 +149,5 @@ public sealed class PreferenceStore
         }
 
         return null;
-    }
-
-    /// <summary>Temporary files of saves that a crash cut short; the rename never happened, so they hold nothing kept.</summary>
-    private void RemoveLeftoverTemporaries()
-    {
-        try
-        {
-            foreach (var f in Directory.EnumerateFiles(folder!, FileName + ".*.tmp"))
-            {
-                TryDelete(f);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A folder that cannot be listed cannot be saved to either; the save says so.
-        }
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Only a temporary file; the next start tries again.
-        }
     }
 }

@@ -17,7 +17,7 @@ public sealed class ContentServer
     /// <summary>The server's address without a trailing "/", or null when none is set.</summary>
     public Uri? Address { get; set; }
 
-    public string CacheFolder { get; set; } = DataFolder.Cache();
+    public string CacheFolder { get; set; } = DataFolder.Cache(AppFolders.Name);
 
     public FetchOptions Fetch { get; set; } = new();
 

@@ -129,7 +129,8 @@ public static partial class LettersUtility
         }
         catch (JsonException e)
         {
-            Log.Warn($"\"Texts/letters\" is not a valid letters document ({e.Message}); no vowelled sounds are played.");
+            // Every screen that plays vowelled letters asks again: say it once.
+            Log.Once("letters-document", LogLevel.Warning, $"\"Texts/letters\" is not a valid letters document ({e.Message}); no vowelled sounds are played.");
             return [];
         }
     }

@@ -180,7 +180,7 @@ public sealed class WordRoundTests
         s.Host.Frame();
 
         var c = s.Controller.currentWord;
-        var expected = "<color=red>" + c[0] + "</color>" + c[1] + "<color=red>" + c[2] + "</color>" + c[3..];
+        var expected = c[..(n - 3)] + "<color=red>" + c[n - 3] + "</color>" + c[n - 2] + "<color=red>" + c[n - 1] + "</color>";
         Assert.Equal(expected, s.Controller.ImageNameText!.Text);
     }
 

@@ -40,11 +40,29 @@ public class ScreenLanguageTests
             }
         }
 
-        // Taps open the screen's dialogs, overlays and rounds; each step is looked at.
+        // The settings overlay opens from its button; Escape asks to quit on the menu; taps open the
+        // screen's dialogs, gates and rounds. Each step is looked at.
         Look();
+        if (host.Game.Find("SettingsButton") is { ActiveInHierarchy: true })
+        {
+            host.Tap("SettingsButton");
+            host.Advance(0.5f);
+            Look();
+            host.Game.LoadSceneNow(scene);
+        }
+
         for (var step = 0; step < 90; step++)
         {
-            host.TapAt(new Vector2(random.Next(0, 1280), random.Next(0, 720)));
+            if (step % 30 == 29)
+            {
+                host.Game.Input.PressEscape();
+                host.Frame();
+            }
+            else
+            {
+                host.TapAt(new Vector2(random.Next(0, 1280), random.Next(0, 720)));
+            }
+
             host.Advance(0.25f);
             Look();
             if (host.Game.ScenePath != scene)

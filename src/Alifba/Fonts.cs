@@ -1,6 +1,6 @@
-namespace Alifba.Engine.Ui;
+namespace Alifba;
 
-/// <summary>The resource paths of the interface fonts.</summary>
+/// <summary>The resource paths of the interface fonts; the Arabic one is every text's default.</summary>
 public static class Fonts
 {
     public const string Arabic = "Font/Arabic/HACEN SAUDI ARABIA XL";
