@@ -26,6 +26,9 @@ public static class OptionsParser
           --window WxH              window size in pixels (default: as the last run left it, first 1280x720)
           --fullscreen              start full screen (F11 switches full screen on and off)
           --exit-after-first-frame  exit as soon as the first frame is shown (start-up timing)
+          --fixed-step              every frame advances 1/60 s of game time and nothing waits (scripted runs, benchmarks)
+          --full-redraw             draw every frame whole instead of only the parts that changed
+          --stats                   print frame counts, frame times and peak memory when the program ends
           --text TEXT               the line that the text proof screen ("dev/TextProof") shows
           --text-size PX            em size of the text proof in pixels (default 96)
           --verbose                 also print the debug lines that follow each round
@@ -154,6 +157,18 @@ public static class OptionsParser
                 case "--exit-after-first-frame":
                     NoValue();
                     o = o with { ExitAfterFirstFrame = true };
+                    break;
+                case "--fixed-step":
+                    NoValue();
+                    o = o with { FixedStep = true };
+                    break;
+                case "--full-redraw":
+                    NoValue();
+                    o = o with { FullRedraw = true };
+                    break;
+                case "--stats":
+                    NoValue();
+                    o = o with { Stats = true };
                     break;
                 default:
                     throw new OptionsException($"The option {args[i]} is not known; run with --help to see the options.");

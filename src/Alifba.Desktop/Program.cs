@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Alifba;
 using Alifba.Desktop;
 using Alifba.Engine;
@@ -121,6 +123,10 @@ catch (WindowUnavailableException e)
     return 1;
 }
 
+// Ended from outside (a benchmark's kill, Ctrl+C): leave the loop as if the window were closed, so the figures are printed.
+using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+var stats = options.Stats ? new FrameStats() : null;
 int exitCode;
 using (host)
 {
@@ -131,6 +137,9 @@ using (host)
         ScreenshotFile = options.Screenshot,
         ScreenshotAfter = options.After,
         Script = script,
+        FixedStep = options.FixedStep,
+        FullRedraw = options.FullRedraw,
+        Stats = stats,
     });
 }
 
@@ -145,7 +154,19 @@ foreach (var sink in game.Analytics.Sinks.OfType<IDisposable>())
     sink.Dispose();
 }
 
+if (stats != null)
+{
+    Console.Out.Write(stats.Report(Process.GetCurrentProcess().PeakWorkingSet64));
+    Console.Out.Flush();
+}
+
 return exitCode;
+
+void Stop(PosixSignalContext context)
+{
+    context.Cancel = true;
+    host.Close();
+}
 
 static InputScript LoadScript(string file)
 {
