@@ -42,6 +42,21 @@ public sealed record DesktopOptions
 
     public bool ExitAfterFirstFrame { get; init; }
 
+    /// <summary>Game time goes by a sixtieth of a second a frame, however long the frame took.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Every frame is drawn whole, never only the parts that changed.</summary>
+    public bool FullRedraw { get; init; }
+
+    /// <summary>Print the frame figures and peak memory at the end.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>The line the text proof screen shows.</summary>
+    public string ProofText { get; init; } = "";
+
+    /// <summary>Em size of the text proof in pixels; null for the default.</summary>
+    public float? ProofTextSize { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>

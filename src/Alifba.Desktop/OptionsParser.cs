@@ -26,6 +26,11 @@ public static class OptionsParser
           --window WxH              window size in pixels (default: as the last run left it, first 1280x720)
           --fullscreen              start full screen (F11 switches full screen on and off)
           --exit-after-first-frame  exit as soon as the first frame is shown (start-up timing)
+          --fixed-step              every frame advances 1/60 s of game time and nothing waits (scripted runs, benchmarks)
+          --full-redraw             draw every frame whole instead of only the parts that changed
+          --stats                   print frame counts, frame times and peak memory when the program ends
+          --text TEXT               the line that the text proof screen ("dev/TextProof") shows
+          --text-size PX            em size of the text proof in pixels (default 96)
           --verbose                 also print the debug lines that follow each round
           --version                 print the version
           --help                    show this help
@@ -129,6 +134,12 @@ public static class OptionsParser
                         ? o with { EventsUrl = uri }
                         : throw new OptionsException($"The events address \"{url}\" is not an http or https address.");
                     break;
+                case "--text":
+                    o = o with { ProofText = Value() };
+                    break;
+                case "--text-size":
+                    o = o with { ProofTextSize = Pixels(arg, Value()) };
+                    break;
                 case "--content-server":
                     o = o with { ContentServer = ServerAddress(Value(), "--content-server") };
                     break;
@@ -146,6 +157,18 @@ public static class OptionsParser
                 case "--exit-after-first-frame":
                     NoValue();
                     o = o with { ExitAfterFirstFrame = true };
+                    break;
+                case "--fixed-step":
+                    NoValue();
+                    o = o with { FixedStep = true };
+                    break;
+                case "--full-redraw":
+                    NoValue();
+                    o = o with { FullRedraw = true };
+                    break;
+                case "--stats":
+                    NoValue();
+                    o = o with { Stats = true };
                     break;
                 default:
                     throw new OptionsException($"The option {args[i]} is not known; run with --help to see the options.");
@@ -215,6 +238,11 @@ public static class OptionsParser
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0
             ? s
             : throw new OptionsException($"The value \"{value}\" of {option} is not a number of seconds (0 or more).");
+
+    private static float Pixels(string option, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var px) && float.IsFinite(px) && px is >= 4 and <= 2000
+            ? px
+            : throw new OptionsException($"The value \"{value}\" of {option} is not a size in pixels from 4 to 2000.");
 
     private static (int Width, int Height) WindowSize(string value)
     {

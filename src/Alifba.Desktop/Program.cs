@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Alifba;
 using Alifba.Desktop;
 using Alifba.Engine;
@@ -40,7 +42,7 @@ if (options.Version)
 }
 
 var scenePath = options.FirstScene;
-if (options.Scene != null && !SceneExists(scenePath))
+if (options.Scene != null && !SceneExists(scenePath, options))
 {
     Console.Error.WriteLine($"There is no scene \"{scenePath}\"; give a scene path such as \"{AlifbaGame.FirstScene}\".");
     return 2;
@@ -99,7 +101,7 @@ try
             g.Log.Write(LogLevel.Warning, line);
         }
 
-        Register(g);
+        Register(g, options);
         if (options.ContentServer is { } server)
         {
             Alifba.Assets.ContentServer.Of(g).Address = server;
@@ -121,6 +123,10 @@ catch (WindowUnavailableException e)
     return 1;
 }
 
+// Ended from outside (a benchmark's kill, Ctrl+C): leave the loop as if the window were closed, so the figures are printed.
+using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+var stats = options.Stats ? new FrameStats() : null;
 int exitCode;
 using (host)
 {
@@ -131,6 +137,9 @@ using (host)
         ScreenshotFile = options.Screenshot,
         ScreenshotAfter = options.After,
         Script = script,
+        FixedStep = options.FixedStep,
+        FullRedraw = options.FullRedraw,
+        Stats = stats,
     });
 }
 
@@ -145,7 +154,19 @@ foreach (var sink in game.Analytics.Sinks.OfType<IDisposable>())
     sink.Dispose();
 }
 
+if (stats != null)
+{
+    Console.Out.Write(stats.Report(Process.GetCurrentProcess().PeakWorkingSet64));
+    Console.Out.Flush();
+}
+
 return exitCode;
+
+void Stop(PosixSignalContext context)
+{
+    context.Cancel = true;
+    host.Close();
+}
 
 static InputScript LoadScript(string file)
 {
@@ -163,19 +184,20 @@ static InputScript LoadScript(string file)
     }
 }
 
-static bool SceneExists(string path)
+static bool SceneExists(string path, DesktopOptions options)
 {
     var probe = new Game(new GameServices(new ResourceStore(null), new PreferenceStore(null), new SilentAudio(), new ApproximateTextMeasure()));
-    Register(probe);
+    Register(probe, options);
     return probe.Scenes.TryFind(path, out _, out _);
 }
 
 // The program's own folder as an address, where a hosting page would give its own.
 static string AppUrl() => new Uri(AppContext.BaseDirectory).AbsoluteUri;
 
-static void Register(Game game)
+static void Register(Game game, DesktopOptions options)
 {
     AlifbaGame.Register(game);
     Alifba.Desktop.Checks.RenderCheckScene.Register(game);
+    Alifba.Desktop.Checks.TextProofScene.Register(game, options.ProofText, options.ProofTextSize ?? Alifba.Desktop.Checks.TextProofScene.DefaultEmPixels);
     Alifba.Desktop.Checks.SaveCheckScene.Register(game);
 }

@@ -8,11 +8,15 @@ namespace Alifba.Engine.Raylib;
 /// </summary>
 public static class FontCoverage
 {
-    /// <summary>Basic Latin, Latin-1, Arabic, and the Arabic presentation forms A and B.</summary>
+    /// <summary>Basic Latin, Latin-1, Arabic, the Arabic presentation forms A and B, and the private-use
+    /// plane where the asset forge gives every glyph of a font a code point of its own.</summary>
     public static readonly (int Start, int End)[] Blocks =
     [
-        (0x20, 0x7E), (0xA0, 0xFF), (0x600, 0x6FF), (0xFB50, 0xFDFF), (0xFE70, 0xFEFF),
+        (0x20, 0x7E), (0xA0, 0xFF), (0x600, 0x6FF), (0xFB50, 0xFDFF), (0xFE70, 0xFEFF), (GlyphBase, 0xFFFFD),
     ];
+
+    /// <summary>Glyph g of a font made by the forge is mapped from code point GlyphBase + g.</summary>
+    public const int GlyphBase = 0xF0000;
 
     /// <summary>The coverage file beside a font file.</summary>
     public static string FileFor(string fontFile) =>

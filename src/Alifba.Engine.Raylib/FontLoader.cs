@@ -34,7 +34,7 @@ internal static class FontLoader
                 return null;
             }
 
-            if (RaylibFont.Rasterize(data, pixels, Codepoints(file), fallback) is { } font)
+            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, Codepoints(file), fallback) is { } font)
             {
                 return font;
             }

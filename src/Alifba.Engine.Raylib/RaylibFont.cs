@@ -1,45 +1,65 @@
 using System.Numerics;
+using Alifba.Engine.Rendering;
+using Alifba.Engine.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Alifba.Engine.Raylib;
 
 /// <summary>
-/// A font atlas with the glyph metrics kept on our side, so that measuring and drawing walk the same
-/// advances, and measuring needs no window. A character the atlas lacks is drawn as its fallback (the
-/// base letter of a presentation form); one that still has no glyph is left out rather than drawn as
-/// a box. The atlas picture (with its mipmaps) goes to the GPU at the first draw.
+/// A font atlas drawn through its shaper: each line is shaped by HarfBuzz once (and kept), and every
+/// glyph is drawn from the atlas where the shaper placed it, marks on their anchors. The atlas holds
+/// glyphs by the private-use code points the asset forge gave them, so ligatures and contextual forms
+/// are there too. A glyph the font lacks (id 0) is left out rather than drawn as a box. Without a
+/// shaper (raylib's own font) text is drawn character by character. The atlas picture (with its
+/// mipmaps) goes to the GPU at the first draw.
 /// </summary>
 internal sealed class RaylibFont
 {
+    private const int CacheLimit = 4096;
+
     private readonly Dictionary<int, int> glyphOf = [];
+    private readonly Dictionary<uint, int> atlasOfGlyph = [];
+    private readonly Dictionary<string, ShapedLine> shaped = new(StringComparer.Ordinal);
     private readonly Rectangle[] recs;
     private readonly GlyphInfo[] glyphs;
     private readonly int baseSize;
     private readonly int padding;
     private readonly Func<char, char> fallback;
+    private readonly TextShaper? shaper;
     private readonly bool owned;
     private Image? atlas;
     private Texture2D texture;
+    private bool atlasMissReported;
 
-    private RaylibFont(GlyphInfo[] glyphs, Rectangle[] recs, int baseSize, int padding, Func<char, char> fallback, Image? atlas, Texture2D texture, bool owned)
+    private RaylibFont(GlyphInfo[] glyphs, Rectangle[] recs, int baseSize, int padding, Func<char, char> fallback, TextShaper? shaper, Image? atlas, Texture2D texture, bool owned)
     {
         this.glyphs = glyphs;
         this.recs = recs;
         this.baseSize = Math.Max(1, baseSize);
         this.padding = padding;
         this.fallback = fallback;
+        this.shaper = shaper;
         this.atlas = atlas;
         this.texture = texture;
         this.owned = owned;
         for (var i = 0; i < glyphs.Length; i++)
         {
-            glyphOf.TryAdd(glyphs[i].Value, i);
+            var cp = glyphs[i].Value;
+            glyphOf.TryAdd(cp, i);
+            var id = cp >= FontCoverage.GlyphBase ? (uint)(cp - FontCoverage.GlyphBase) : shaper?.GlyphOf(cp);
+            if (id is { } g)
+            {
+                atlasOfGlyph.TryAdd(g, i);
+            }
         }
     }
 
+    /// <summary>Pixels per font unit at a size, or 0 without a shaper.</summary>
+    private float UnitScale(float size) => shaper is { } s ? size / (s.Ascender - s.Descender) : 0;
+
     /// <summary>Rasterises the code points of a checked font file's bytes into an atlas picture (no window needed); null when raylib finds no font.</summary>
-    public static unsafe RaylibFont? Rasterize(byte[] data, int pixels, int[] codepoints, Func<char, char> fallback)
+    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback)
     {
         const int Padding = 4;
         GlyphInfo* found;
@@ -70,7 +90,7 @@ internal sealed class RaylibFont
 
         UnloadFontData(found, codepoints.Length);
         MemFree(rects);
-        return new RaylibFont(glyphs, recs, pixels, Padding, fallback, image, default, owned: true);
+        return new RaylibFont(glyphs, recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), image, default, owned: true);
     }
 
     /// <summary>Raylib's own small font (only once the window is open).</summary>
@@ -85,12 +105,20 @@ internal sealed class RaylibFont
             recs[i] = font.Recs[i];
         }
 
-        return new RaylibFont(glyphs, recs, font.BaseSize, font.GlyphPadding, fallback, null, font.Texture, owned: false);
+        return new RaylibFont(glyphs, recs, font.BaseSize, font.GlyphPadding, fallback, null, null, font.Texture, owned: false);
     }
 
-    /// <summary>Width of the text and the line height, in the units of size.</summary>
+    /// <summary>The size whose em square is em pixels.</summary>
+    public float SizeForEm(float em) => shaper is { } s ? em * (s.Ascender - s.Descender) / s.UnitsPerEm : em;
+
+    /// <summary>Width of the line and the line height, in the units of size.</summary>
     public Vector2 Measure(string text, float size)
     {
+        if (shaper != null)
+        {
+            return new Vector2(Shaped(text).Advance * UnitScale(size), size);
+        }
+
         var scale = size / baseSize;
         var width = 0f;
         foreach (var ch in text)
@@ -104,31 +132,31 @@ internal sealed class RaylibFont
         return new Vector2(width, size);
     }
 
-    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color tint)
+    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color tint, ReadOnlySpan<ColorSpan> spans)
     {
         Upload();
-        var scale = size / baseSize;
-        var x = topLeft.X;
-        foreach (var ch in text)
+        if (shaper == null)
         {
-            if (Glyph(ch) is not { } g)
+            DrawCharacters(text, topLeft, size, tint);
+            return;
+        }
+
+        var u = UnitScale(size);
+        var baseline = topLeft.Y + shaper.Ascender * u;
+        foreach (var glyph in Shaped(text).Glyphs)
+        {
+            if (glyph.Glyph == 0)
             {
                 continue;
             }
 
-            var r = recs[g];
-            if (ch != ' ' && r.Width > 0)
+            if (!atlasOfGlyph.TryGetValue(glyph.Glyph, out var g))
             {
-                var src = new Rectangle(r.X - padding, r.Y - padding, r.Width + 2 * padding, r.Height + 2 * padding);
-                var dst = new Rectangle(
-                    x + (glyphs[g].OffsetX - padding) * scale,
-                    topLeft.Y + (glyphs[g].OffsetY - padding) * scale,
-                    src.Width * scale,
-                    src.Height * scale);
-                DrawTexturePro(texture, src, dst, Vector2.Zero, 0, tint);
+                ReportAtlasMiss(glyph.Glyph);
+                continue;
             }
 
-            x += Advance(g) * scale;
+            DrawGlyph(g, new Vector2(topLeft.X + glyph.X * u, baseline - glyph.Y * u - shaper.Ascender * u), size, ColorAt(glyph.Cluster, tint, spans));
         }
     }
 
@@ -144,6 +172,89 @@ internal sealed class RaylibFont
         {
             UnloadTexture(texture);
             texture = default;
+        }
+
+        shaper?.Dispose();
+    }
+
+    private static Raylib_cs.Color ColorAt(int index, Raylib_cs.Color tint, ReadOnlySpan<ColorSpan> spans)
+    {
+        foreach (var span in spans)
+        {
+            if (index >= span.Start && index < span.Start + span.Length)
+            {
+                return RaylibColors.From(span.Color);
+            }
+        }
+
+        return tint;
+    }
+
+    private ShapedLine Shaped(string text)
+    {
+        lock (shaped)
+        {
+            if (shaped.TryGetValue(text, out var line))
+            {
+                return line;
+            }
+
+            if (shaped.Count >= CacheLimit)
+            {
+                shaped.Clear();
+            }
+
+            line = shaper!.Shape(text);
+            shaped[text] = line;
+            return line;
+        }
+    }
+
+    // Draws atlas entry g with its line box's top-left corner at origin (pen position, top of the line).
+    private void DrawGlyph(int g, Vector2 origin, float size, Raylib_cs.Color tint)
+    {
+        var r = recs[g];
+        if (r.Width <= 0)
+        {
+            return;
+        }
+
+        var scale = size / baseSize;
+        var src = new Rectangle(r.X - padding, r.Y - padding, r.Width + 2 * padding, r.Height + 2 * padding);
+        var dst = new Rectangle(
+            origin.X + (glyphs[g].OffsetX - padding) * scale,
+            origin.Y + (glyphs[g].OffsetY - padding) * scale,
+            src.Width * scale,
+            src.Height * scale);
+        DrawTexturePro(texture, src, dst, Vector2.Zero, 0, tint);
+    }
+
+    private void DrawCharacters(string text, Vector2 topLeft, float size, Raylib_cs.Color tint)
+    {
+        var scale = size / baseSize;
+        var x = topLeft.X;
+        foreach (var ch in text)
+        {
+            if (Glyph(ch) is not { } g)
+            {
+                continue;
+            }
+
+            if (ch != ' ')
+            {
+                DrawGlyph(g, new Vector2(x, topLeft.Y), size, tint);
+            }
+
+            x += Advance(g) * scale;
+        }
+    }
+
+    private void ReportAtlasMiss(uint glyph)
+    {
+        if (!atlasMissReported)
+        {
+            atlasMissReported = true;
+            Log.Once("atlas:" + glyph, LogLevel.Warning, $"Glyph {glyph} is not in the font's atlas; it is left out, and further misses are not logged.");
         }
     }
 

@@ -10,8 +10,9 @@ using static Raylib_cs.Raylib;
 namespace Alifba.Engine.Raylib;
 
 /// <summary>
-/// The window and its frame loop: poll input → step the game by the real frame time (capped) →
-/// draw only when the game's revision moved, or every half second → present. The sound device
+/// The window and its frame loop: poll input → step the game by the real frame time (capped), or
+/// by a fixed sixtieth of a second without sleeping → draw only when the game's revision moved, or
+/// every half second → present. The sound device
 /// opens on a worker thread while the window opens.
 /// </summary>
 public sealed class RaylibHost : IDisposable
@@ -25,6 +26,7 @@ public sealed class RaylibHost : IDisposable
     private const double FrameSeconds = 1.0 / 60;
     private const double RedrawSeconds = 0.5;
     private readonly RaylibInput input = new();
+    private volatile bool closeAsked;
     private bool closed;
     private bool fullScreen;
     private WindowPlacement windowed = new();
@@ -195,23 +197,27 @@ public sealed class RaylibHost : IDisposable
     private int RunFrames(Game game, RaylibRunOptions options)
     {
         var clock = Stopwatch.StartNew();
-        var last = 0.0;
         var fingerprint = new FrameFingerprint(Renderer);
         int? drawnFingerprint = null;
         var lastDraw = double.NegativeInfinity;
         var polled = false;
         var presented = false;
         var player = options.Script is { } script ? new InputScriptPlayer(script) : null;
+
+        // The time the frame loop goes by: the wall clock, or in fixed steps one sixtieth of a second a frame.
+        var now = 0.0;
+        var last = 0.0;
         while (true)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
+            now = options.FixedStep ? now + FrameSeconds : frameStart;
             if (!polled)
             {
                 PollInputEvents();
             }
 
             polled = false;
-            if (WindowShouldClose())
+            if (WindowShouldClose() || closeAsked)
             {
                 return 0;
             }
@@ -223,8 +229,8 @@ public sealed class RaylibHost : IDisposable
 
             RememberWindowed();
 
-            var dt = (float)Math.Min(frameStart - last, MaxStep);
-            last = frameStart;
+            var dt = options.FixedStep ? (float)FrameSeconds : (float)Math.Min(now - last, MaxStep);
+            last = now;
             game.MakeCurrent();
             if (player is { Finished: false })
             {
@@ -258,17 +264,21 @@ public sealed class RaylibHost : IDisposable
 
             // A frame that would draw what is already on screen is not drawn again.
             var look = fingerprint.Of(game);
-            if (!presented || shot != null || look != drawnFingerprint || IsWindowResized() || frameStart - lastDraw >= RedrawSeconds)
+            var resized = IsWindowResized();
+            var draw = !presented || shot != null || look != drawnFingerprint || resized || now - lastDraw >= RedrawSeconds;
+            if (draw)
             {
                 if (shot != null)
                 {
                     Renderer.CaptureNextFrame(shot);
                 }
 
-                game.Draw(Renderer);
+                // Only what moved since the last frame shown is drawn again; the rest is copied.
+                Renderer.Present(game, presented && !resized && !options.FullRedraw ? fingerprint.DamageSinceDrawn() : null);
+                fingerprint.MarkDrawn();
                 polled = true;
                 drawnFingerprint = look;
-                lastDraw = frameStart;
+                lastDraw = now;
                 if (!presented)
                 {
                     presented = true;
@@ -292,13 +302,18 @@ public sealed class RaylibHost : IDisposable
                 }
             }
 
-            var rest = FrameSeconds - (clock.Elapsed.TotalSeconds - frameStart);
-            if (rest > 0.0005)
+            var spent = clock.Elapsed.TotalSeconds - frameStart;
+            options.Stats?.Record(spent * 1000, draw);
+            var rest = FrameSeconds - spent;
+            if (!options.FixedStep && rest > 0.0005)
             {
                 Thread.Sleep(TimeSpan.FromSeconds(rest));
             }
         }
     }
+
+    /// <summary>Ends the run at the start of the next frame, as closing the window does; safe from any thread.</summary>
+    public void Close() => closeAsked = true;
 
     public void Dispose()
     {

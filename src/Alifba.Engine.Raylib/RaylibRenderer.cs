@@ -14,10 +14,17 @@ namespace Alifba.Engine.Raylib;
 /// <summary>
 /// Draws the reference 1280×720 screen into the window through a 2D camera (scale and offset), so
 /// text and shapes are drawn at the window's own resolution; the bars around it stay black.
-/// Textures and fonts are loaded the first time they are drawn or measured.
+/// Textures and fonts are loaded the first time they are drawn or measured. Frames are drawn into a
+/// kept copy of the window, so a frame where little moved redraws only the parts that moved and
+/// copies the rest: under a software renderer that is most of a frame's cost saved.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int Framebuffer = 0x8D40;
+    private const int ColorBufferBit = 0x4000;
+
     /// <summary>Pixel height the font atlases are rasterised at; drawn smaller through mipmaps.</summary>
     public const int FontPixels = 96;
 
@@ -27,6 +34,12 @@ public sealed class RaylibRenderer : IRenderer
     private readonly Stack<RectF> clips = new();
     private string? captureFile;
     private RaylibFont? builtin;
+    private RenderTexture2D kept;
+    private bool? software;
+    private bool presenting;
+
+    // The part of the screen being redrawn, in reference and in window pixels; null when all of it is.
+    private (RectF Reference, RectF Window)? pass;
 
     /// <param name="resources">Where fonts are found by resource path.</param>
     /// <param name="fallback">Maps a character a font lacks to one to draw instead (a presentation form to its base letter).</param>
@@ -48,13 +61,84 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Saves the next finished frame (the whole window) as a PNG file.</summary>
     public void CaptureNextFrame(string pngFile) => captureFile = pngFile;
 
+    /// <summary>
+    /// Draws the game and shows it: the whole frame when <paramref name="damage"/> is null, else only
+    /// inside those rectangles of the reference screen, over the frame shown last time (an empty list
+    /// shows it again). A software renderer keeps the back buffer from one frame to the next, so the
+    /// parts are drawn straight into it; elsewhere into a kept texture that is copied to the window.
+    /// </summary>
+    public void Present(Game game, IReadOnlyList<RectF>? damage)
+    {
+        var w = GetScreenWidth();
+        var h = GetScreenHeight();
+        Letterbox = Letterbox.Fit(w, h);
+        software ??= GlInfo.IsSoftwareRenderer();
+        BeginDrawing();
+        if (software == false && (kept.Id == 0 || kept.Texture.Width != w || kept.Texture.Height != h))
+        {
+            if (kept.Id != 0)
+            {
+                UnloadRenderTexture(kept);
+            }
+
+            kept = LoadRenderTexture(w, h);
+            damage = null;
+        }
+
+        presenting = true;
+        if (software == false)
+        {
+            BeginTextureMode(kept);
+        }
+
+        if (damage == null)
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+            game.Draw(this);
+        }
+        else
+        {
+            foreach (var r in damage)
+            {
+                pass = (r, WholePixels(Letterbox.ToWindow(r)));
+                game.Draw(this);
+            }
+        }
+
+        pass = null;
+        presenting = false;
+        if (software == false)
+        {
+            EndTextureMode();
+
+            // The kept frame to the window pixel for pixel (same size, so nothing is filtered).
+            Rlgl.BindFramebuffer(ReadFramebuffer, kept.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            GlInfo.BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+            Rlgl.BindFramebuffer(Framebuffer, 0);
+        }
+
+        if (captureFile is { } file)
+        {
+            captureFile = null;
+            Capture(file);
+        }
+
+        EndDrawing();
+    }
+
     public void BeginFrame(Color clear)
     {
-        Letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
-        BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
+        if (!presenting)
+        {
+            // Drawn straight to the window, outside Present.
+            Letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+            BeginDrawing();
+            ClearBackground(Raylib_cs.Color.Black);
+        }
+
         clips.Clear();
-        clips.Push(Letterbox.Area);
+        clips.Push(pass is { } p ? Intersect(Letterbox.Area, p.Window) : Letterbox.Area);
         ApplyClip();
         BeginMode2D(new Camera2D(Letterbox.Offset, Vector2.Zero, 0, Letterbox.Scale));
         DrawRectangleRec(new Rectangle(0, 0, ScreenSpace.Width, ScreenSpace.Height), RaylibColors.From(clear));
@@ -62,7 +146,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawSprite(Sprite sprite, RectF uv, Vector2 center, Vector2 size, float rotationDegrees, Color tint)
     {
-        if (GpuTexture(sprite.Texture) is not { } tex || tint.A <= 0)
+        if (tint.A <= 0 || Outside(DrawBounds.Sprite(center, size, rotationDegrees)) || GpuTexture(sprite.Texture) is not { } tex)
         {
             return;
         }
@@ -93,7 +177,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawSpriteRadial(Sprite sprite, Vector2 center, Vector2 size, float amount, Color tint)
     {
         amount = Math.Clamp(amount, 0f, 1f);
-        if (GpuTexture(sprite.Texture) is not { } tex || amount <= 0 || tint.A <= 0)
+        if (amount <= 0 || tint.A <= 0 || Outside(DrawBounds.Centred(center, size)) || GpuTexture(sprite.Texture) is not { } tex)
         {
             return;
         }
@@ -130,7 +214,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawRect(RectF rect, Color color, float cornerRadius = 0)
     {
-        if (color.A <= 0 || rect.Width <= 0 || rect.Height <= 0)
+        if (color.A <= 0 || rect.Width <= 0 || rect.Height <= 0 || Outside(DrawBounds.Rect(rect)))
         {
             return;
         }
@@ -147,15 +231,20 @@ public sealed class RaylibRenderer : IRenderer
         DrawRectangleRounded(rec, roundness, Segments(cornerRadius) / 4, RaylibColors.From(color));
     }
 
-    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color)
+    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color) =>
+        DrawText(font, text, topLeft, size, color, []);
+
+    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans)
     {
-        if (text.Length > 0 && color.A > 0 && size > 0)
+        if (text.Length > 0 && size > 0 && Font(font) is { } f && !(pass != null && Outside(DrawBounds.Text(topLeft, f.Measure(text, size), size))))
         {
-            Font(font)?.Draw(text, topLeft, size, RaylibColors.From(color));
+            f.Draw(text, topLeft, size, RaylibColors.From(color), spans);
         }
     }
 
     public Vector2 MeasureText(string font, string text, float size) => Font(font)?.Measure(text, size) ?? new Vector2(0, size);
+
+    public float SizeForEm(string font, float em) => Font(font)?.SizeForEm(em) ?? em;
 
     /// <summary>
     /// Starts decoding, on worker threads, the pictures and fonts that the scene's active objects
@@ -191,7 +280,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
-        if (points.Length == 0 || color.A <= 0 || width <= 0)
+        if (points.Length == 0 || color.A <= 0 || width <= 0 || Outside(DrawBounds.Polyline(points, width)))
         {
             return;
         }
@@ -199,21 +288,29 @@ public sealed class RaylibRenderer : IRenderer
         var c = RaylibColors.From(color);
         var radius = width / 2;
         var segments = Segments(radius);
+
+        // While a part of the screen is redrawn, only the pieces of a long line that reach into it are drawn.
         for (var i = 0; i + 1 < points.Length; i++)
         {
-            DrawLineEx(points[i], points[i + 1], width, c);
+            if (!Outside(DrawBounds.Polyline(points.Slice(i, 2), width)))
+            {
+                DrawLineEx(points[i], points[i + 1], width, c);
+            }
         }
 
         // Round joins and caps.
         foreach (var p in points)
         {
-            DrawCircleSector(p, radius, 0, 360, segments, c);
+            if (!Outside(DrawBounds.Circle(p, radius)))
+            {
+                DrawCircleSector(p, radius, 0, 360, segments, c);
+            }
         }
     }
 
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
-        if (color.A > 0 && radius > 0)
+        if (color.A > 0 && radius > 0 && !Outside(DrawBounds.Circle(center, radius)))
         {
             DrawCircleSector(center, radius, 0, 360, Segments(radius), RaylibColors.From(color));
         }
@@ -221,13 +318,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void PushClip(RectF rect)
     {
-        var w = Letterbox.ToWindow(rect);
-        var top = clips.Peek();
-        var x0 = MathF.Max(w.X, top.X);
-        var y0 = MathF.Max(w.Y, top.Y);
-        var x1 = MathF.Min(w.Right, top.Right);
-        var y1 = MathF.Min(w.Bottom, top.Bottom);
-        clips.Push(new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0)));
+        clips.Push(Intersect(Letterbox.ToWindow(rect), clips.Peek()));
         ApplyClip();
     }
 
@@ -244,6 +335,11 @@ public sealed class RaylibRenderer : IRenderer
     {
         EndMode2D();
         EndScissorMode();
+        if (presenting)
+        {
+            return;
+        }
+
         if (captureFile is { } file)
         {
             captureFile = null;
@@ -265,6 +361,11 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         fonts.Clear();
+        if (kept.Id != 0)
+        {
+            UnloadRenderTexture(kept);
+            kept = default;
+        }
     }
 
     private void Capture(string file)
@@ -300,6 +401,35 @@ public sealed class RaylibRenderer : IRenderer
         var x = (int)MathF.Floor(r.X);
         var y = (int)MathF.Floor(r.Y);
         BeginScissorMode(x, y, (int)MathF.Ceiling(r.Right) - x, (int)MathF.Ceiling(r.Bottom) - y);
+    }
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.Right, b.Right);
+        var y1 = MathF.Min(a.Bottom, b.Bottom);
+        return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    /// <summary>A rectangle grown out to whole window pixels.</summary>
+    private static RectF WholePixels(RectF r)
+    {
+        var x = MathF.Floor(r.X);
+        var y = MathF.Floor(r.Y);
+        return new RectF(x, y, MathF.Ceiling(r.Right) - x, MathF.Ceiling(r.Bottom) - y);
+    }
+
+    /// <summary>True when a part of the screen is being redrawn and these bounds (reference pixels) lie outside it: the call can be left out.</summary>
+    private bool Outside(RectF bounds)
+    {
+        if (pass is not { } p)
+        {
+            return false;
+        }
+
+        var r = p.Reference;
+        return bounds.Right <= r.X || bounds.X >= r.Right || bounds.Bottom <= r.Y || bounds.Y >= r.Bottom;
     }
 
     /// <summary>Enough segments for a smooth curve at the window's scale.</summary>

@@ -29,7 +29,7 @@ public sealed class OptionsParserTests : IDisposable
         var o = OptionsParser.Parse([
             "--scene", "scena/GuessTheWord", "--screenshot", "out.png", "--after=2.5", "--data-dir", "/tmp/d",
             "--script", script, "--content", folder, "--seed", "-7", "--window", "1000X800", "--exit-after-first-frame", "--events-url", "http://127.0.0.1:8080/events",
-            "--launch", "?level=3&lang=english", "--fullscreen",
+            "--launch", "?level=3&lang=english", "--fullscreen", "--fixed-step", "--stats", "--full-redraw",
         ]);
 
         Assert.Equal(
@@ -38,6 +38,7 @@ public sealed class OptionsParserTests : IDisposable
                 Scene = "scena/GuessTheWord", Screenshot = "out.png", After = 2.5, DataDir = "/tmp/d", Script = script,
                 Content = folder, Seed = -7, WindowWidth = 1000, WindowHeight = 800, ExitAfterFirstFrame = true,
                 EventsUrl = new Uri("http://127.0.0.1:8080/events"), Launch = "?level=3&lang=english", FullScreen = true,
+                FixedStep = true, Stats = true, FullRedraw = true,
             },
             o);
     }
@@ -61,7 +62,7 @@ public sealed class OptionsParserTests : IDisposable
     [Fact]
     public void TheHelpListsEveryOption()
     {
-        foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--content-server", "--fullscreen", "--version", "--help" })
+        foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--content-server", "--fullscreen", "--version", "--fixed-step", "--stats", "--full-redraw", "--help" })
         {
             Assert.Contains(option + " ", OptionsParser.Usage);
         }

@@ -69,6 +69,53 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void InFixedStepsASecondOfScriptIsSixtyFramesAndTheStatsAddUp()
+    {
+        var run = GameProgram.RunScript("wait 1\nquit\n", folder, "--scene", "scena/MainMenuScene", "--fixed-step", "--stats");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var stats = run.Stdout.Split('\n').Where(l => l.StartsWith("STATS_", StringComparison.Ordinal))
+            .Select(l => l.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(60, stats["STATS_FRAMES_STEPPED"]);
+        Assert.InRange(stats["STATS_FRAMES_DRAWN"], 1, 60);
+        Assert.InRange(stats["STATS_FRAMES_OVER_16_7_MS"], 0, 60);
+        Assert.True(stats["STATS_FRAME_MS_P50"] <= stats["STATS_FRAME_MS_P99"] && stats["STATS_FRAME_MS_P99"] <= stats["STATS_FRAME_MS_MAX"], run.Stdout);
+        Assert.InRange(stats["STATS_PEAK_RSS_MIB"], 10, 4096);
+    }
+
+    [WindowTheory]
+    [InlineData("AlphabetWriting", "wait 2.5\ndrag @TracingPoint-1 @TracingPoint-2 @TracingPoint-3 0.5\nwait 0.3\nscreenshot shot.png\nquit\n")]
+    [InlineData("scena/ReOrderLetters", "wait 3\nscreenshot shot.png\nquit\n")]
+    [InlineData("scena/SheepGuessThePicture", "wait 4\nscreenshot shot.png\nquit\n")]
+    [InlineData("scena/BallonsPronouncedLetters", "wait 6\nscreenshot shot.png\nquit\n")]
+    public void RedrawingOnlyWhatChangedShowsTheSameFrameAsDrawingItAll(string scene, string script)
+    {
+        PngImage Shot(string name, params string[] extra)
+        {
+            var dir = Path.Combine(folder, name);
+            Directory.CreateDirectory(dir);
+            var run = GameProgram.RunScript(script, dir, ["--scene", scene, "--fixed-step", "--seed", "3", .. extra]);
+            Assert.True(run.ExitCode == 0 && run.Screenshots.Count == 1, run.ToString());
+            return PngImage.Load(run.Screenshots[0]);
+        }
+
+        var parts = Shot("parts");
+        var whole = Shot("whole", "--full-redraw");
+
+        Assert.Equal((whole.Width, whole.Height), (parts.Width, parts.Height));
+        var off = 0;
+        for (var i = 0; i < whole.Pixels.Length; i++)
+        {
+            for (var shift = 0; shift < 32; shift += 8)
+            {
+                off += Math.Abs((int)((whole.Pixels[i] >> shift) & 0xFF) - (int)((parts.Pixels[i] >> shift) & 0xFF)) > 2 ? 1 : 0;
+            }
+        }
+
+        Assert.True(off == 0, $"{off} colour values of \"{scene}\" differ between a partial and a whole redraw.");
+    }
+
+    [WindowFact]
     public void LaunchParametersOpenTheWelcomeScreenWhichAppliesThemBeforeThePlayButtonLeadsOn()
     {
         var data = Path.Combine(folder, "data");

@@ -6,9 +6,10 @@ namespace Alifba.AssetForge;
 
 /// <summary>
 /// Writes the interface fonts: Lemonada Bold (Arabic), converted to TrueType outlines because raylib
-/// draws cubic outlines wrongly and with its marks placed for left-to-right drawing, and Andika Bold
-/// (English) as it is. Each font gets its licence and a
-/// coverage file listing the code points it maps, so the renderer loads only those.
+/// draws cubic outlines wrongly, and Andika Bold (English) as it is. Their layout tables stay intact:
+/// the game shapes with HarfBuzz and takes every glyph's place from them. Each font gets a private-use
+/// code point for every glyph the game can reach (so raylib's atlas holds ligatures and contextual
+/// forms too), its licence, and a coverage file listing those code points, so the renderer loads only those.
 /// </summary>
 public static partial class FontForge
 {
@@ -56,6 +57,7 @@ public static partial class FontForge
                 File.Copy(font.Source, target, overwrite: true);
             }
 
+            RunPython(script, "glyphs", target);
             RunPython(script, "cmap", target, Path.Combine(resources, font.ResourcePath + ".cmap.json"));
             File.WriteAllText(Path.Combine(Path.GetDirectoryName(target)!, "OFL.txt"), LicenceText(font.DebianPackage));
             Console.WriteLine($"FontForge: {font.ResourcePath}.ttf from {font.Source}");
@@ -116,8 +118,8 @@ public static partial class FontForge
         var text = new StringBuilder("Fonts\n\n");
         foreach (var (font, change) in new[]
         {
-            (Arabic, "outlines converted from cubic (CFF) to quadratic TrueType curves with fontTools cu2qu, and the zero-width Arabic marks moved left of the pen so that they sit on the letter drawn before them (tools/Alifba.AssetForge/fonts/otf2ttf.py); font names inside the file unchanged; file renamed"),
-            (English, "none; file renamed"),
+            (Arabic, "outlines converted from cubic (CFF) to quadratic TrueType curves with fontTools cu2qu, and a format 12 cmap subtable added that maps U+F0000 + glyph id to each glyph reachable from the drawn code points (tools/Alifba.AssetForge/fonts/otf2ttf.py); outlines, metrics and layout tables otherwise unchanged; font names inside the file unchanged; file renamed"),
+            (English, "a format 12 cmap subtable added that maps U+F0000 + glyph id to each glyph reachable from the drawn code points; file renamed"),
         })
         {
             text.Append($"{font.ResourcePath}.ttf\n")

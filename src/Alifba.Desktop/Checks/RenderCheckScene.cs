@@ -41,10 +41,10 @@ public static class RenderCheckScene
 
         var ar = canvas.AddChild("Arabic", new Vector3(0, 20, 0));
         ar.Size = new Vector2(1200, 100);
-        // Presentation forms in display order; a font without some of them shows their base letters.
+        // Logical order, vowelled, with a shape tile's form and a number: the renderer orders and shapes it.
         var arl = ar.AddComponent<Label>();
         arl.FontSize = 80;
-        arl.Text = "\uFE96\uFE91 \uFE8F \u0628 \uFE94\uFE98 abc";
+        arl.Text = "بَيْتٌ \uFE91 لَا 12 abc";
         var clip = canvas.AddChild("Clip", new Vector3(300, 150, 0));
         clip.Size = new Vector2(400, 120);
         clip.AddComponent<RectMask>();

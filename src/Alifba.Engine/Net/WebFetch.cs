@@ -96,79 +96,93 @@ public sealed class WebFetch
     private static bool IsLoopback(Uri url) =>
         url.IsLoopback || (IPAddress.TryParse(url.DnsSafeHost, out var ip) && IPAddress.IsLoopback(ip));
 
+    // The outcome is published only after every stream is closed, so a caller may delete the file at once.
     private async Task RunAsync()
     {
+        string? why;
         try
         {
-            using var handler = new SocketsHttpHandler
-            {
-                ConnectTimeout = options.ConnectTimeout,
-                AllowAutoRedirect = false,
-                UseProxy = false,
-                AutomaticDecompression = DecompressionMethods.None,
-            };
-            using var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-            using var stall = new CancellationTokenSource(options.StallTimeout);
-            using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-            {
-                Fail($"The server answered {(int)response.StatusCode} {response.ReasonPhrase} for \"{url}\".");
-                return;
-            }
-
-            var announced = response.Content.Headers.ContentLength;
-            if (announced > options.MaxBytes)
-            {
-                Fail($"\"{url}\" is {announced} bytes, more than the {options.MaxBytes} allowed.");
-                return;
-            }
-
-            Interlocked.Exchange(ref length, announced ?? -1);
-            await using var stream = await response.Content.ReadAsStreamAsync(stall.Token).ConfigureAwait(false);
-            await using Stream sink = toFile != null
-                ? new FileStream(toFile, FileMode.CreateNew, FileAccess.Write, FileShare.None, 81920, useAsync: true)
-                : new MemoryStream();
-            var buffer = new byte[81920];
-            while (true)
-            {
-                stall.CancelAfter(options.StallTimeout);
-                var n = await stream.ReadAsync(buffer, stall.Token).ConfigureAwait(false);
-                if (n == 0)
-                {
-                    break;
-                }
-
-                if (Interlocked.Add(ref received, n) > options.MaxBytes)
-                {
-                    Fail($"\"{url}\" sent more than the {options.MaxBytes} bytes allowed.");
-                    return;
-                }
-
-                await sink.WriteAsync(buffer.AsMemory(0, n), stall.Token).ConfigureAwait(false);
-            }
-
-            if (announced is { } expected && received != expected)
-            {
-                Fail($"The transfer of \"{url}\" ended after {received} of {expected} bytes.");
-                return;
-            }
-
-            await sink.FlushAsync(CancellationToken.None).ConfigureAwait(false);
-            body = sink is MemoryStream m ? m.ToArray() : null;
-            done = true;
+            why = await TransferAsync().ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
-            Fail($"\"{url}\" sent nothing for {options.StallTimeout.TotalSeconds:0.#} seconds; the transfer was given up.");
+            why = $"\"{url}\" sent nothing for {options.StallTimeout.TotalSeconds:0.#} seconds; the transfer was given up.";
         }
         catch (HttpRequestException e) when (e.InnerException is TimeoutException or OperationCanceledException)
         {
-            Fail($"\"{url}\" could not be reached within {options.ConnectTimeout.TotalSeconds:0.#} seconds.");
+            why = $"\"{url}\" could not be reached within {options.ConnectTimeout.TotalSeconds:0.#} seconds.";
         }
         catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException)
         {
-            Fail($"\"{url}\" could not be fetched ({e.Message}).");
+            why = $"\"{url}\" could not be fetched ({e.Message.TrimEnd('.')}).";
         }
+
+        if (why != null)
+        {
+            body = null;
+            Fail(why);
+        }
+        else
+        {
+            done = true;
+        }
+    }
+
+    /// <summary>The transfer itself; the reason it failed, or null.</summary>
+    private async Task<string?> TransferAsync()
+    {
+        using var handler = new SocketsHttpHandler
+        {
+            ConnectTimeout = options.ConnectTimeout,
+            AllowAutoRedirect = false,
+            UseProxy = false,
+            AutomaticDecompression = DecompressionMethods.None,
+        };
+        using var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        using var stall = new CancellationTokenSource(options.StallTimeout);
+        using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
+        if (!response.IsSuccessStatusCode)
+        {
+            return $"The server answered {(int)response.StatusCode} {response.ReasonPhrase} for \"{url}\".";
+        }
+
+        var announced = response.Content.Headers.ContentLength;
+        if (announced > options.MaxBytes)
+        {
+            return $"\"{url}\" is {announced} bytes, more than the {options.MaxBytes} allowed.";
+        }
+
+        Interlocked.Exchange(ref length, announced ?? -1);
+        await using var stream = await response.Content.ReadAsStreamAsync(stall.Token).ConfigureAwait(false);
+        await using Stream sink = toFile != null
+            ? new FileStream(toFile, FileMode.CreateNew, FileAccess.Write, FileShare.None, 81920, useAsync: true)
+            : new MemoryStream();
+        var buffer = new byte[81920];
+        while (true)
+        {
+            stall.CancelAfter(options.StallTimeout);
+            var n = await stream.ReadAsync(buffer, stall.Token).ConfigureAwait(false);
+            if (n == 0)
+            {
+                break;
+            }
+
+            if (Interlocked.Add(ref received, n) > options.MaxBytes)
+            {
+                return $"\"{url}\" sent more than the {options.MaxBytes} bytes allowed.";
+            }
+
+            await sink.WriteAsync(buffer.AsMemory(0, n), stall.Token).ConfigureAwait(false);
+        }
+
+        if (announced is { } expected && received != expected)
+        {
+            return $"The transfer of \"{url}\" ended after {received} of {expected} bytes.";
+        }
+
+        await sink.FlushAsync(CancellationToken.None).ConfigureAwait(false);
+        body = sink is MemoryStream m ? m.ToArray() : null;
+        return null;
     }
 
     private void Fail(string why)

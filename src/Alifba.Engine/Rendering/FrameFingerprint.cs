@@ -6,15 +6,25 @@ using Alifba.Engine.Resources;
 namespace Alifba.Engine.Rendering;
 
 /// <summary>
-/// A renderer that draws nothing and sums up what a frame would draw in one number, so a host can
-/// skip presenting frames that look like the last one (a still screen then costs almost nothing).
+/// A renderer that draws nothing and sums up what a frame would draw: one number for the whole frame,
+/// so a host can skip presenting frames that look like the last one (a still screen then costs almost
+/// nothing), and a hash and screen bounds per drawing call, so a host can redraw only what moved.
 /// </summary>
 public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
 {
+    private readonly Stack<RectF> clips = new();
+    private List<DrawRecord> records = [];
+    private List<DrawRecord> drawnRecords = [];
     private HashCode hash;
+    private HashCode call;
+    private Color clearColor;
+    private Color? drawnClear;
 
     /// <summary>The fingerprint of the last finished frame.</summary>
     public int Value { get; private set; }
+
+    /// <summary>The drawing calls of the last finished frame, in order.</summary>
+    public IReadOnlyList<DrawRecord> Records => records;
 
     /// <summary>Draws the game into the fingerprint and returns it.</summary>
     public int Of(Game game)
@@ -23,80 +33,148 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
         return Value;
     }
 
+    /// <summary>Notes that the last finished frame is the one now on screen.</summary>
+    public void MarkDrawn()
+    {
+        (drawnRecords, records) = (records, drawnRecords);
+        records.Clear();
+        records.AddRange(drawnRecords);
+        drawnClear = clearColor;
+    }
+
+    /// <summary>
+    /// Where the last finished frame differs from the one marked drawn, in reference pixels: empty when
+    /// it looks the same, null when it should be drawn whole (nothing drawn yet, a new background).
+    /// </summary>
+    public List<RectF>? DamageSinceDrawn() =>
+        drawnClear == clearColor ? FrameDamage.Between(drawnRecords, records, new RectF(0, 0, ScreenSpace.Width, ScreenSpace.Height)) : null;
+
     public void BeginFrame(Color clear)
     {
         hash = default;
         hash.Add(clear);
+        clearColor = clear;
+        records.Clear();
+        clips.Clear();
+        clips.Push(new RectF(-1e6f, -1e6f, 2e6f, 2e6f));
     }
 
     public void DrawSprite(Sprite sprite, RectF uv, Vector2 center, Vector2 size, float rotationDegrees, Color tint)
     {
-        hash.Add(1);
-        hash.Add(RuntimeHelpers.GetHashCode(sprite));
-        hash.Add(uv);
-        hash.Add(center);
-        hash.Add(size);
-        hash.Add(rotationDegrees);
-        hash.Add(tint);
+        Begin(1);
+        Add(RuntimeHelpers.GetHashCode(sprite));
+        Add(uv);
+        Add(center);
+        Add(size);
+        Add(rotationDegrees);
+        Add(tint);
+        End(DrawBounds.Sprite(center, size, rotationDegrees));
     }
 
     public void DrawSpriteRadial(Sprite sprite, Vector2 center, Vector2 size, float amount, Color tint)
     {
-        hash.Add(2);
-        hash.Add(RuntimeHelpers.GetHashCode(sprite));
-        hash.Add(center);
-        hash.Add(size);
-        hash.Add(amount);
-        hash.Add(tint);
+        Begin(2);
+        Add(RuntimeHelpers.GetHashCode(sprite));
+        Add(center);
+        Add(size);
+        Add(amount);
+        Add(tint);
+        End(DrawBounds.Centred(center, size));
     }
 
     public void DrawRect(RectF rect, Color color, float cornerRadius = 0)
     {
-        hash.Add(3);
-        hash.Add(rect);
-        hash.Add(color);
-        hash.Add(cornerRadius);
+        Begin(3);
+        Add(rect);
+        Add(color);
+        Add(cornerRadius);
+        End(DrawBounds.Rect(rect));
     }
 
     public void DrawText(string font, string text, Vector2 topLeft, float size, Color color)
     {
-        hash.Add(4);
-        hash.Add(font);
-        hash.Add(text);
-        hash.Add(topLeft);
-        hash.Add(size);
-        hash.Add(color);
+        Begin(4);
+        Add(font);
+        Add(text);
+        Add(topLeft);
+        Add(size);
+        Add(color);
+        End(DrawBounds.Text(topLeft, text.Length > 0 ? measure.MeasureText(font, text, size) : Vector2.Zero, size));
+    }
+
+    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans)
+    {
+        Begin(9);
+        Add(font);
+        Add(text);
+        Add(topLeft);
+        Add(size);
+        Add(color);
+        foreach (var span in spans)
+        {
+            Add(span);
+        }
+
+        End(DrawBounds.Text(topLeft, text.Length > 0 ? measure.MeasureText(font, text, size) : Vector2.Zero, size));
     }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
-        hash.Add(5);
+        Begin(5);
         foreach (var p in points)
         {
-            hash.Add(p);
+            Add(p);
         }
 
-        hash.Add(width);
-        hash.Add(color);
+        Add(width);
+        Add(color);
+        End(DrawBounds.Polyline(points, width));
     }
 
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
-        hash.Add(6);
-        hash.Add(center);
-        hash.Add(radius);
-        hash.Add(color);
+        Begin(6);
+        Add(center);
+        Add(radius);
+        Add(color);
+        End(DrawBounds.Circle(center, radius));
     }
 
     public void PushClip(RectF rect)
     {
         hash.Add(7);
         hash.Add(rect);
+        clips.Push(FrameDamage.Intersect(clips.Peek(), rect));
     }
 
-    public void PopClip() => hash.Add(8);
+    public void PopClip()
+    {
+        hash.Add(8);
+        if (clips.Count > 1)
+        {
+            clips.Pop();
+        }
+    }
 
     public void EndFrame() => Value = hash.ToHashCode();
 
     public Vector2 MeasureText(string font, string text, float size) => measure.MeasureText(font, text, size);
+
+    public float SizeForEm(string font, float em) => measure.SizeForEm(font, em);
+
+    private void Begin(int kind)
+    {
+        call = default;
+        call.Add(kind);
+        call.Add(clips.Peek());
+        hash.Add(kind);
+    }
+
+    private void Add<T>(T value)
+    {
+        hash.Add(value);
+        call.Add(value);
+    }
+
+    private void End(RectF bounds) => records.Add(new DrawRecord(call.ToHashCode(), FrameDamage.Intersect(bounds, clips.Peek())));
 }

@@ -20,8 +20,16 @@ public interface IRenderer : ITextMeasure
 
     void DrawRect(RectF rect, Color color, float cornerRadius = 0);
 
-    /// <summary>Draws one line of text, already shaped and in display order.</summary>
+    /// <summary>Draws one line of text given in logical order: the backend orders, shapes and places its glyphs.</summary>
     void DrawText(string font, string text, Vector2 topLeft, float size, Color color);
+
+    /// <summary>
+    /// Draws one line like <see cref="DrawText(string, string, Vector2, float, Color)"/>, shaped as a whole
+    /// (letters keep joining across a change of colour), each glyph in the colour of the span its first
+    /// character lies in, else in <paramref name="color"/>.
+    /// </summary>
+    void DrawText(string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans) =>
+        DrawText(font, text, topLeft, size, color);
 
     void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color);
 

@@ -11,7 +11,7 @@ public sealed class WorldText : Component, IWorldDrawable
     private float measuredSize = -1;
     private Vector2 measured;
 
-    /// <summary>Already shaped and in display order.</summary>
+    /// <summary>One line in logical order; the renderer orders and shapes it.</summary>
     public string Text { get; set; } = "";
 
     /// <summary>The font's resource path; the game's default font when none is set.</summary>

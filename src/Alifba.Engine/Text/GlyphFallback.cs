@@ -1,8 +1,9 @@
 namespace Alifba.Engine.Text;
 
 /// <summary>
-/// Maps an Arabic presentation form to the plain letter it is a shape of, so that a renderer whose font
-/// lacks the form can draw the letter instead of a box.
+/// Maps an Arabic presentation form to the plain letter it is a shape of, so that a font that lacks the
+/// form can still show it: the letter between zero-width joiners takes the same form through the font's
+/// own substitutions.
 /// </summary>
 public static class GlyphFallback
 {
@@ -35,11 +36,62 @@ public static class GlyphFallback
     /// U+0628), or <paramref name="c"/> itself when it is not a form of a single letter (lam-alef and other
     /// ligatures, plain letters, Latin).
     /// </summary>
-    public static char ToBase(char c)
+    public static char ToBase(char c) => Find(c) is { } run ? run.Letter : c;
+
+    /// <summary>
+    /// Writes the plain letters of the presentation form <paramref name="c"/> with zero-width joiners on the
+    /// sides where the form joins (initial beh U+FE91 gives beh + joiner), and returns how many characters
+    /// were written (at most four); 0 when <paramref name="c"/> is not a form of a letter or of lam-alef.
+    /// </summary>
+    public static int Unfold(char c, Span<char> into)
+    {
+        char letter, second = '\0';
+        int form;
+        if (c is >= '\uFEF5' and <= '\uFEFC')
+        {
+            // Lam-alef: an isolated and a final form for each of four alefs.
+            letter = ArabicLetters.Lam;
+            second = "\u0622\u0623\u0625\u0627"[(c - '\uFEF5') / 2];
+            form = (c - '\uFEF5') % 2;
+        }
+        else if (Find(c) is { } run)
+        {
+            letter = run.Letter;
+            form = c - run.First;
+        }
+        else
+        {
+            return 0;
+        }
+
+        // Forms come isolated, final, initial, medial: final and medial join the letter before them.
+        var n = 0;
+        if (form is 1 or 3)
+        {
+            into[n++] = ZeroWidthJoiner;
+        }
+
+        into[n++] = letter;
+        if (second != '\0')
+        {
+            into[n++] = second;
+        }
+
+        if (form is 2 or 3)
+        {
+            into[n++] = ZeroWidthJoiner;
+        }
+
+        return n;
+    }
+
+    private const char ZeroWidthJoiner = '\u200D';
+
+    private static (char First, char Letter)? Find(char c)
     {
         if (c < '\uFB50')
         {
-            return c;
+            return null;
         }
 
         var runs = Runs;
@@ -57,10 +109,10 @@ public static class GlyphFallback
             }
             else
             {
-                return runs[mid * 3 + 2];
+                return (runs[mid * 3], runs[mid * 3 + 2]);
             }
         }
 
-        return c;
+        return null;
     }
 }

@@ -6,14 +6,19 @@ namespace Alifba.Engine.Ui;
 
 /// <summary>
 /// A text widget: font, size, colour, alignment, wrapping, and the &lt;color=…&gt; tags of rich text.
-/// The text is drawn as given, left to right; Arabic is shaped before it is set.
+/// The text is kept in logical order: wrapping breaks it into lines first, then the renderer orders and
+/// shapes each line as a whole, so letters keep joining across a change of colour. The lines are laid
+/// out once per text, width and size, so an unchanged label costs no allocation per frame.
 /// </summary>
 public sealed class Label : Component, IUiDrawable, IRaycastTarget
 {
     private string text = "";
     private string? font;
     private List<List<TextRun>>? cachedLines;
+    private List<TextLine>? cachedTextLines;
     private (string, string, float, float?, Color, bool) cacheKey;
+    private (string, string, float, float, Color, bool) fitKey;
+    private float fitSize = -1;
 
     public string Text
     {
@@ -61,8 +66,16 @@ public sealed class Label : Component, IUiDrawable, IRaycastTarget
 
         var runs = RichText ? Ui.RichText.Parse(text, Color) : [new TextRun(text, Color)];
         cachedLines = TextLayout.Lines(runs, Font, size, Wrap ? width : null, measure);
+        cachedTextLines = cachedLines.Select(l => new TextLine(l, Color)).ToList();
         cacheKey = key;
         return cachedLines;
+    }
+
+    /// <summary>The lines of <see cref="LayoutLines"/> as whole texts with their colour spans.</summary>
+    public List<TextLine> LayoutTextLines(float width, ITextMeasure measure, float size)
+    {
+        LayoutLines(width, measure, size);
+        return cachedTextLines!;
     }
 
     public void Draw(IRenderer renderer, RectF rect)
@@ -73,15 +86,27 @@ public sealed class Label : Component, IUiDrawable, IRaycastTarget
         }
 
         var size = FontSize;
-        var lines = LayoutLines(rect.Width, renderer, size);
         if (ShrinkToFit)
         {
-            while (size > 8 && lines.Any(l => LineWidth(l, renderer, size) > rect.Width))
+            // The fitted size is kept, so a label that shrank does not lay its text out again every frame.
+            var key = (text, Font, FontSize, rect.Width, Color, RichText);
+            if (fitSize < 0 || key != fitKey)
             {
-                size *= 0.9f;
-                lines = LayoutLines(rect.Width, renderer, size);
+                var fitted = LayoutTextLines(rect.Width, renderer, size);
+                while (size > 8 && Widest(fitted, renderer, size) > rect.Width)
+                {
+                    size *= 0.9f;
+                    fitted = LayoutTextLines(rect.Width, renderer, size);
+                }
+
+                fitKey = key;
+                fitSize = size;
             }
+
+            size = fitSize;
         }
+
+        var lines = LayoutTextLines(rect.Width, renderer, size);
 
         var lineHeight = renderer.MeasureText(Font, "Ag", size).Y * LineSpacing;
         var total = lineHeight * lines.Count;
@@ -93,27 +118,31 @@ public sealed class Label : Component, IUiDrawable, IRaycastTarget
         };
         foreach (var line in lines)
         {
-            var w = LineWidth(line, renderer, size);
+            var w = renderer.MeasureText(Font, line.Text, size).X;
             var x = Align switch
             {
                 TextAlign.Left => rect.X,
                 TextAlign.Right => rect.Right - w,
                 _ => rect.Center.X - w / 2,
             };
-            foreach (var run in line)
+            if (Shadow is { } sh)
             {
-                if (Shadow is { } sh)
-                {
-                    renderer.DrawText(Font, run.Text, new Vector2(x + size * 0.05f, y + size * 0.06f), size, sh);
-                }
-
-                renderer.DrawText(Font, run.Text, new Vector2(x, y), size, run.Color);
-                x += renderer.MeasureText(Font, run.Text, size).X;
+                renderer.DrawText(Font, line.Text, new Vector2(x + size * 0.05f, y + size * 0.06f), size, sh);
             }
 
+            renderer.DrawText(Font, line.Text, new Vector2(x, y), size, Color, line.Spans);
             y += lineHeight;
         }
     }
 
-    private float LineWidth(List<TextRun> line, ITextMeasure m, float size) => line.Sum(r => m.MeasureText(Font, r.Text, size).X);
+    private float Widest(List<TextLine> lines, ITextMeasure m, float size)
+    {
+        var widest = 0f;
+        foreach (var line in lines)
+        {
+            widest = MathF.Max(widest, m.MeasureText(Font, line.Text, size).X);
+        }
+
+        return widest;
+    }
 }

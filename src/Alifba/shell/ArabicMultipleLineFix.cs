@@ -7,14 +7,14 @@ using Alifba.Engine.Ui;
 namespace Alifba.Shell;
 
 /// <summary>
-/// Breaks Arabic text into lines that fit a label before shaping. The shaper cannot do it, since
-/// after shaping a line reads right to left and a wrap would split it from the wrong end.
+/// Breaks Arabic text into lines that fit a label before shaping: the lines stay in logical order (the
+/// first words of the sentence on the first line), and the renderer orders and shapes each line.
 /// </summary>
 public static class ArabicMultipleLineFix
 {
     /// <summary>
-    /// The shaped text with line breaks: each output line holds its source line's words in reverse
-    /// order, each shaped alone; a line ends as soon as one more word makes the label's text taller.
+    /// The prepared text with line breaks: each output line holds its source line's words in their
+    /// order; a line ends as soon as one more word makes the label's text taller.
     /// The label's own text is left at the last trial; the caller sets it to the result.
     /// </summary>
     public static string Fix(string? text, Label label)
@@ -36,7 +36,7 @@ public static class ArabicMultipleLineFix
                 // Measured against the line as it stands, not the previous trial, which may have overflowed.
                 label.Text = line;
                 var before = label.PreferredHeight(measure);
-                label.Text = ArabicShaper.Shape(words[i]) + " " + line;
+                label.Text = line + " " + ArabicShaper.Shape(words[i]);
                 var shaped = ArabicShaper.Shape(words[i], keepVowels: true);
                 if (label.PreferredHeight(measure) > before)
                 {
@@ -45,7 +45,7 @@ public static class ArabicMultipleLineFix
                 }
                 else
                 {
-                    line = shaped + " " + line;
+                    line = line + " " + shaped;
                 }
             }
 

@@ -206,7 +206,7 @@ public sealed class MultiLanguageScript : Component
         }
 
         // Unkeyed text: what was set on the label since we last wrote it is new raw text; our own
-        // output is already shaped and must not be shaped again.
+        // output is already broken into lines and must not be broken again.
         if (multiLangTextKey == null && label.Text != appliedText)
         {
             rawText = label.Text;

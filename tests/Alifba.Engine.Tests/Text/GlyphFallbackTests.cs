@@ -24,28 +24,25 @@ public class GlyphFallbackTests
         Assert.Equal(expected, GlyphFallback.ToBase(form));
     }
 
-    public static TheoryData<char> BasicLetters()
-    {
-        var letters = new TheoryData<char>();
-        foreach (var c in "ءآأؤإئابةتثجحخدذرزسشصضطظعغفقكلمنهوىي")
-        {
-            letters.Add(c);
-        }
-
-        return letters;
-    }
-
     [Theory]
-    [MemberData(nameof(BasicLetters))]
-    public void Every_form_the_shaper_writes_falls_back_to_its_letter(char letter)
+    [InlineData('\uFE8F', "\u0628")]                  // isolated beh
+    [InlineData('\uFE90', "\u200D\u0628")]            // final: joins the letter before it
+    [InlineData('\uFE91', "\u0628\u200D")]            // initial: joins the letter after it
+    [InlineData('\uFE92', "\u200D\u0628\u200D")]      // medial
+    [InlineData('\uFE8E', "\u200D\u0627")]            // final alef
+    [InlineData('\uFE94', "\u200D\u0629")]            // final teh marbuta
+    [InlineData('\uFE80', "\u0621")]                  // hamza has one form
+    [InlineData('\uFEFB', "\u0644\u0627")]            // lam-alef
+    [InlineData('\uFEFC', "\u200D\u0644\u0627")]
+    [InlineData('\uFEF6', "\u200D\u0644\u0622")]
+    [InlineData('\uFB59', "\u200D\u067E\u200D")]      // medial peh, of the forms A block
+    [InlineData('\uFDF2', "")]                         // the Allah ligature is the font's own
+    [InlineData('\u0628', "")]
+    [InlineData('A', "")]
+    public void Unfold_writes_the_letter_between_the_joiners_of_its_form(char form, string expected)
     {
-        // Alone, after tatweel, before it and between two: every joining the letter can take.
-        foreach (var text in new[] { $"{letter}", $"\u0640{letter}", $"{letter}\u0640", $"\u0640{letter}\u0640" })
-        {
-            var form = ArabicShaper.Shape(text).Replace("\u0640", "", StringComparison.Ordinal);
-            Assert.Single(form);
-            Assert.InRange(form[0], '\uFE80', '\uFEF4');
-            Assert.Equal(letter, GlyphFallback.ToBase(form[0]));
-        }
+        Span<char> into = stackalloc char[4];
+        var n = GlyphFallback.Unfold(form, into);
+        Assert.Equal(expected, into[..n].ToString());
     }
 }

@@ -90,6 +90,41 @@ public sealed class BundleArchiveTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_whose_headers_understate_its_size_never_unpacks_past_the_size_its_manifest_gives()
+    {
+        const int claimed = 1000;
+        var zeros = new byte[2_000_000];
+        var archive = BundleFixture.Zip([("assets/bomb.bin", zeros)], m => [m[0] with { Size = claimed, Sha256 = BundleFixture.EntryOf("x", new byte[claimed]).Sha256 }]);
+        // Both headers of the entry say it unpacks to 1000 bytes; the data inflates to 2 MB.
+        PatchSize(archive, 0x04034b50, 22, claimed);
+        PatchSize(archive, 0x02014b50, 24, claimed);
+        var cache = new BundleCache(Path.Combine(folder, "cache"));
+
+        var bundle = cache.Install("k", Write("bomb.zip", archive), new BundleLimits());
+
+        Assert.Equal(claimed, new FileInfo(Path.Combine(bundle.Folder, "assets", "bomb.bin")).Length);
+    }
+
+    /// <summary>Sets the uncompressed size in every header with this signature whose entry is not the manifest.</summary>
+    private static void PatchSize(byte[] zip, uint signature, int offset, int size)
+    {
+        for (var i = 0; i + 46 < zip.Length; i++)
+        {
+            if (BitConverter.ToUInt32(zip, i) != signature)
+            {
+                continue;
+            }
+
+            var nameLength = BitConverter.ToUInt16(zip, i + (signature == 0x04034b50 ? 26 : 28));
+            var name = System.Text.Encoding.UTF8.GetString(zip, i + (signature == 0x04034b50 ? 30 : 46), nameLength);
+            if (name != BundleManifest.FileName)
+            {
+                BitConverter.GetBytes(size).CopyTo(zip, i + offset);
+            }
+        }
+    }
+
+    [Fact]
     public void A_good_archive_unpacks_every_entry_exactly_and_replaces_the_old_bundle()
     {
         var cache = new BundleCache(Path.Combine(folder, "cache"));

@@ -94,7 +94,8 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Equal(2, LearnLetters.currentSelectedInde);
         Assert.Null(Host.Game.Find("LettersCompinationHamza"));
         Assert.Equal(["\uFE91", "\uFE92", "\uFE90"], new[] { "lettertBegin", "lettertMid", "lettertEnd" }.Select(TextOf));
-        Assert.Contains("<color=red>\uFE91</color>", TextOf("ImageNameText"));
+        Assert.Contains("<color=red>ب</color>", TextOf("ImageNameText"));
+        Assert.Equal(["hamza", "b"], LearningProgress.Items(LearningProgress.LettersHeardKey));
     }
 
     [Theory]
@@ -306,23 +307,24 @@ public sealed class LearnLettersTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, "بطة", "\uFE91")]
-    [InlineData(8, "دب", "\uFEA9")]
-    [InlineData(12, "سلحفاة", "\uFEB3")]
-    [InlineData(17, "مظلة", "\uFEC8")]
-    [InlineData(1, "أسد", "\uFE83")]
-    [InlineData(1, "إبريق", "\uFE87")]
-    [InlineData(21, "قرش", "\uFED7")]
-    [InlineData(13, "قرش", "\uFEB5")]
-    [InlineData(15, "بعوض", "\uFEBD")]
-    [InlineData(6, "حصان", "\uFEA3")]
-    [InlineData(13, "شفاه", "\uFEB7")]
-    [InlineData(0, "أبي", "\uFE83")]
-    [InlineData(0, "لؤلؤ", "\uFE86\uFE86")]
-    [InlineData(3, "توت", "\uFE95\uFE97")]
-    [InlineData(7, "خوخ", "\uFEA5\uFEA7")]
-    [InlineData(14, "صوص", "\uFEB9\uFEBB")]
-    [InlineData(20, "ملفوف", "\uFED1\uFED4")]
+    [InlineData(2, "بطة", "ب")]
+    [InlineData(8, "دب", "د")]
+    [InlineData(12, "سلحفاة", "س")]
+    [InlineData(17, "مظلة", "ظ")]
+    [InlineData(1, "أسد", "أ")]
+    [InlineData(1, "إبريق", "إ")]
+    [InlineData(21, "قرش", "ق")]
+    [InlineData(13, "قرش", "ش")]
+    [InlineData(15, "بعوض", "ض")]
+    [InlineData(6, "حصان", "ح")]
+    [InlineData(13, "شفاه", "ش")]
+    [InlineData(0, "أبي", "أ")]
+    [InlineData(0, "لؤلؤ", "ؤؤ")]
+    [InlineData(3, "توت", "تت")]
+    [InlineData(7, "خوخ", "خخ")]
+    [InlineData(14, "صوص", "صص")]
+    [InlineData(20, "ملفوف", "فف")]
+    [InlineData(0, "شاطئ", "ئ")]
     public void The_word_shows_the_letter_in_red_and_nothing_else(int index, string word, string red)
     {
         var shaped = ArabicShaper.Shape(word, keepVowels: true);

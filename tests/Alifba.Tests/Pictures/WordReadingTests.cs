@@ -29,9 +29,9 @@ public sealed class WordReadingTests
             }
         }
 
-        // Letter i of the word is character n − 1 − i of the display-ordered text; each stays red for its name (0.5 s) and 0.1 s.
+        // Letter i of the word is character i of the logical text; each stays red for its name (0.5 s) and 0.1 s.
         var expected = Enumerable.Range(0, length)
-            .Select(i => plain[..(length - 1 - i)] + "<color=red>" + plain[length - 1 - i] + "</color>" + plain[(length - i)..])
+            .Select(i => plain[..i] + "<color=red>" + plain[i] + "</color>" + plain[(i + 1)..])
             .Append(plain)
             .ToList();
         var changes = shown.SkipWhile(s => s.Text == plain).ToList();

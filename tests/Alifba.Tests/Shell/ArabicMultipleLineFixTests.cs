@@ -48,11 +48,12 @@ public class ArabicMultipleLineFixTests
         { "أنا أحب الحروف العربية كثيرا جدا وأحب أن أكتبها كل يوم", 150 },
         { "كتاب قلم\nأنا أحب الحروف العربية كثيرا", 120 },
         { "كلمة طويلةجداجداجداجدا قصيرة", 60 },
+        { "مرحبا Hello World يا صديقي 12 34", 130 },
     };
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void Lines_keep_the_source_order_hold_their_words_right_to_left_and_fit_the_label(string text, float width)
+    public void Lines_keep_the_source_order_hold_their_words_in_order_and_fit_the_label(string text, float width)
     {
         using var g = TestGame.Create();
         var label = Widget(width);
@@ -61,8 +62,8 @@ public class ArabicMultipleLineFixTests
         var sourceLines = text.Split('\n');
         Assert.True(lines.Length >= sourceLines.Length);
 
-        // Read back right to left, the lines give every source word, shaped alone, in order.
-        var readBack = lines.SelectMany(l => l.Split(' ').Reverse()).ToList();
+        // Read in order, the lines give every source word in order: the sentence's first words come first.
+        var readBack = lines.SelectMany(l => l.Split(' ')).ToList();
         var expected = text.Split('\n').SelectMany(l => l.Split(' ')).Select(w => ArabicShaper.Shape(w, keepVowels: true)).ToList();
         Assert.Equal(expected, readBack);
 

@@ -11,8 +11,7 @@ public class ScreenLanguageTests
     {
         var data = new TheoryData<string, string>();
         using var g = TestGame.Create();
-        // The progress page's subject titles move to the string table with the page's rebuild; it joins the walk then.
-        foreach (var scene in g.Host.Game.Scenes.Paths.Where(p => !p.StartsWith("dev/", StringComparison.Ordinal) && p != ScenePaths.ParentsZone)
+        foreach (var scene in g.Host.Game.Scenes.Paths.Where(p => !p.StartsWith("dev/", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal))
         {
             data.Add(scene, LanguageState.Arabic);
@@ -41,11 +40,29 @@ public class ScreenLanguageTests
             }
         }
 
-        // Taps open the screen's dialogs, overlays and rounds; each step is looked at.
+        // The settings overlay opens from its button; Escape asks to quit on the menu; taps open the
+        // screen's dialogs, gates and rounds. Each step is looked at.
         Look();
+        if (host.Game.Find("SettingsButton") is { ActiveInHierarchy: true })
+        {
+            host.Tap("SettingsButton");
+            host.Advance(0.5f);
+            Look();
+            host.Game.LoadSceneNow(scene);
+        }
+
         for (var step = 0; step < 90; step++)
         {
-            host.TapAt(new Vector2(random.Next(0, 1280), random.Next(0, 720)));
+            if (step % 30 == 29)
+            {
+                host.Game.Input.PressEscape();
+                host.Frame();
+            }
+            else
+            {
+                host.TapAt(new Vector2(random.Next(0, 1280), random.Next(0, 720)));
+            }
+
             host.Advance(0.25f);
             Look();
             if (host.Game.ScenePath != scene)

@@ -12,7 +12,7 @@ namespace Alifba.Tests.Shell;
 /// <summary>
 /// Judges what a screen shows against the string table: every word on screen is a word of the interface
 /// language's strings or the alphabet's own content (letters and example words); numbers and signs pass.
-/// Shaped Arabic is read back in logical order, so a word is recognised however it was joined or broken into lines.
+/// Labels hold Arabic in logical order (the renderer shapes it), so a word is recognised however it was broken into lines.
 /// </summary>
 public static partial class ScreenTexts
 {
@@ -27,7 +27,7 @@ public static partial class ScreenTexts
         foreach (var w in LettersUtility.wordsArray.SelectMany(r => r).Concat(LettersUtility.letterAllShapesArrays.SelectMany(r => r))
             .Concat(LettersUtility.hamazaLetterShapes).Concat(LettersUtility.getLangLetters().Select(l => l.srcLetter)))
         {
-            words.Add(Logical(w, shaped: false));
+            words.Add(Logical(w));
         }
 
         return words;
@@ -45,7 +45,7 @@ public static partial class ScreenTexts
             var plain = Tags().Replace(text, "");
             foreach (var token in plain.Split(Separators, StringSplitOptions.RemoveEmptyEntries))
             {
-                var word = Logical(token, shaped: true);
+                var word = Logical(token);
                 if (word.Any(char.IsLetter) && word != GateTimesSign && !allowed.Contains(word) && !Content.Value.Contains(word))
                 {
                     foreign.Add($"\"{text}\" (the word \"{word}\")");
@@ -67,7 +67,7 @@ public static partial class ScreenTexts
             {
                 var table = XDocument.Load(Path.Combine(TestGame.ContentRoot, "Texts", "Languages.xml")).Root!.Element(language)!;
                 words = table.Elements().SelectMany(e => Placeholder().Replace(e.Value, " ").Split(Separators, StringSplitOptions.RemoveEmptyEntries))
-                    .Select(w => Logical(w, shaped: false)).ToHashSet(StringComparer.Ordinal);
+                    .Select(w => Logical(w)).ToHashSet(StringComparer.Ordinal);
                 WordsByLanguage[language] = words;
             }
 
@@ -75,20 +75,9 @@ public static partial class ScreenTexts
         }
     }
 
-    /// <summary>
-    /// A word in logical order with no vowel marks, tatweel or surrounding punctuation; shaped text is
-    /// in display order, so it is turned round before its presentation forms are folded to letters.
-    /// </summary>
-    private static string Logical(string word, bool shaped)
+    /// <summary>A word with no vowel marks, tatweel or surrounding punctuation, its presentation forms folded to letters.</summary>
+    private static string Logical(string s)
     {
-        var s = word;
-        if (shaped && Engine.Text.ArabicShaper.ContainsArabic(s))
-        {
-            var chars = s.ToCharArray();
-            Array.Reverse(chars);
-            s = new string(chars);
-        }
-
         var b = new StringBuilder(s.Length);
         foreach (var c in s)
         {

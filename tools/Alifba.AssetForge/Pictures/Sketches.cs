@@ -6,7 +6,7 @@ namespace Alifba.AssetForge.Pictures;
 /// Pictures of the words that no emoji shows. Each draws into a 100 by 100 box scaled onto the rectangle,
 /// in the soft style of <see cref="Art"/>.
 /// </summary>
-internal static class Sketches
+internal static partial class Sketches
 {
     private static readonly SKColor LeafGreen = new(0x5F, 0xB3, 0x3E);
 

@@ -10,7 +10,8 @@ internal static class WordTable
 {
     public static readonly WordPicture[] All =
     [
-        new("hamza", 1, "شاطئ", "beach", Emoji("1f3d6-fe0f")),                     // 🏖 beach with umbrella
+        new("hamza", 1, "شاطئ", "beach", Group(                                    // drawn sea and shore with ⛵ and 🦀 (no umbrella: that is مظلة)
+            (Sketch("beach", Sketches.Beach), 0.5f, 0.5f, 1f), (Emoji("26f5"), 0.3f, 0.42f, 0.3f), (Emoji("1f980"), 0.68f, 0.78f, 0.3f))),
         new("hamza", 2, "لؤلؤ", "pearl", Group(                                   // 🦪 oyster with drawn pearls
             (Emoji("1f9aa"), 0.5f, 0.42f, 0.8f), (Sketch("pearls", Sketches.Pearls), 0.5f, 0.62f, 0.75f))),
         new("hamza", 3, "أبي", "my father", Emoji("1f468-200d-1f467")),             // 👨‍👧 father and child
@@ -22,19 +23,20 @@ internal static class WordTable
         new("b", 3, "أرنب", "rabbit", Emoji("1f407")),                             // 🐇
         new("c", 1, "تين", "fig", Sketch("figs", Sketches.Figs)),
         new("c", 2, "مفتاح", "key", Emoji("1f511")),                               // 🔑
-        new("c", 3, "توت", "berries", Group(                                        // 🫐 with 🍓
-            (Emoji("1fad0"), 0.38f, 0.4f, 0.7f), (Emoji("1f353"), 0.66f, 0.64f, 0.6f))),
+        new("c", 3, "توت", "berries", Emoji("1fad0")),                             // 🫐 (no strawberry: that is فراولة)
         new("d", 1, "ثعلب", "fox", Emoji("1f98a")),                                // 🦊
-        new("d", 2, "قيثارة", "guitar (lyre)", Emoji("1f3b8")),                    // 🎸
+        new("d", 2, "قيثارة", "guitar", Sketch("acoustic guitar", Sketches.Guitar)), // not 🎸, an electric one
         new("d", 3, "مثلث", "triangle", Sketch("triangle", Sketches.Triangle)),
         new("e", 1, "جمل", "camel", Emoji("1f42a")),                               // 🐪 one-humped camel
         new("e", 2, "فجل", "radish", Sketch("radishes", Sketches.Radishes)),
-        new("e", 3, "حج", "pilgrimage", Emoji("1f54b")),                           // 🕋 the Kaaba
+        new("e", 3, "حج", "pilgrimage", Group(                                     // 🕋 with pilgrims 🚶 walking round it
+            (Emoji("1f54b"), 0.5f, 0.4f, 0.66f), (Mirrored("1f6b6"), 0.14f, 0.8f, 0.28f), (Mirrored("1f6b6"), 0.36f, 0.86f, 0.28f),
+            (Emoji("1f6b6"), 0.64f, 0.86f, 0.28f), (Emoji("1f6b6"), 0.86f, 0.8f, 0.28f))),
         new("f", 1, "حمار", "donkey", Emoji("1facf")),                             // 🫏
         new("f", 2, "نحلة", "bee", Emoji("1f41d")),                                // 🐝
         new("f", 3, "تفاحة", "apple", Emoji("1f34e")),                             // 🍎
         new("g", 1, "خيار", "cucumber", Emoji("1f952")),                           // 🥒
-        new("g", 2, "نخلة", "palm tree", Emoji("1f334")),                          // 🌴
+        new("g", 2, "نخلة", "date palm", Sketch("date palm", Sketches.DatePalm)),  // not 🌴, a coconut palm
         new("g", 3, "خوخ", "peach", Emoji("1f351")),                               // 🍑
         new("h", 1, "دب", "bear", Emoji("1f43b")),                                 // 🐻
         new("h", 2, "بندورة", "tomato", Emoji("1f345")),                           // 🍅
@@ -43,11 +45,11 @@ internal static class WordTable
         new("i", 2, "بذور", "seeds", Group(                                         // drawn seeds with a 🌱 sprouting
             (Emoji("1f331"), 0.5f, 0.34f, 0.5f), (Sketch("seeds", Sketches.Seeds), 0.5f, 0.5f, 1f))),
         new("i", 3, "قنفذ", "hedgehog", Emoji("1f994")),                           // 🦔
-        new("j", 1, "رأس", "head", Emoji("1f466")),                                // 👦 a boy's head
+        new("j", 1, "رأس", "head", Emoji("1f5e3-fe0f")),                           // 🗣 a head in profile
         new("j", 2, "برتقال", "orange", Emoji("1f34a")),                           // 🍊
         new("j", 3, "جزر", "carrot", Emoji("1f955")),                              // 🥕
         new("k", 1, "زهرة", "flower", Emoji("1f337")),                             // 🌷
-        new("k", 2, "غزال", "gazelle", Emoji("1f98c")),                            // 🦌
+        new("k", 2, "غزال", "gazelle", Sketch("gazelle", Sketches.Gazelle)),       // not 🦌, which has antlers
         new("k", 3, "ماعز", "goat", Emoji("1f410")),                               // 🐐
         new("l", 1, "سلحفاة", "turtle", Emoji("1f422")),                           // 🐢
         new("l", 2, "بستان", "orchard", Group(                                     // 🌳🌳🌳 with 🍎 apples
@@ -58,8 +60,8 @@ internal static class WordTable
         new("m", 1, "شمس", "sun", Emoji("2600-fe0f")),                             // ☀️
         new("m", 2, "حشرة", "insect", Emoji("1f41e")),                             // 🐞 ladybird
         new("m", 3, "قرش", "shark", Emoji("1f988")),                               // 🦈
-        new("n", 1, "صياد", "fisherman", Group(                                    // 👨 holding 🎣 with a fish on the line
-            (Mirrored("1f3a3"), 0.6f, 0.42f, 0.84f), (Emoji("1f468"), 0.3f, 0.64f, 0.62f))),
+        new("n", 1, "صياد", "fisherman", Group(                                    // a whole 🧍‍♂️ holding 🎣 with a fish on the line
+            (Mirrored("1f3a3"), 0.6f, 0.36f, 0.6f), (Emoji("1f9cd-200d-2642-fe0f"), 0.32f, 0.56f, 0.86f))),
         new("n", 2, "صوص", "chick", Emoji("1f425")),                               // 🐥
         new("n", 3, "قفص", "cage", Group(                                          // 🦜 in a drawn cage
             (Emoji("1f99c"), 0.5f, 0.56f, 0.46f), (Sketch("bird cage", Sketches.Cage), 0.5f, 0.5f, 1f))),
@@ -71,17 +73,19 @@ internal static class WordTable
         new("o", 3, "بعوض", "mosquitoes", Emoji("1f99f")),                          // 🦟
         new("p", 1, "طائرة", "airplane", Emoji("2708-fe0f")),                      // ✈️
         new("p", 2, "بطريق", "penguin", Emoji("1f427")),                           // 🐧
-        new("p", 3, "خط", "handwriting", Group(                                    // drawn paper with ✏️
-            (Sketch("written paper", Sketches.Handwriting), 0.5f, 0.5f, 1f), (Emoji("270f-fe0f"), 0.7f, 0.55f, 0.45f))),
-        new("q", 1, "ظفر", "fingernail", Emoji("1f485")),                          // 💅 painted fingernails
+        new("p", 3, "خط", "handwriting", Group(                                    // drawn paper with ✍️ (the pencil is قلم)
+            (Sketch("written paper", Sketches.Handwriting), 0.5f, 0.5f, 1f), (Emoji("270d-fe0f"), 0.72f, 0.62f, 0.46f))),
+        new("q", 1, "ظفر", "fingernail", Sketch("fingernail", Sketches.Fingernail)), // not 💅, which shows the varnish
         new("q", 2, "مظلة", "umbrella", Emoji("2602-fe0f")),                       // ☂️
         new("q", 3, "حظ", "luck", Emoji("1f340")),                                   // 🍀 four-leaf clover
         new("r", 1, "عنب", "grapes", Emoji("1f347")),                              // 🍇
         new("r", 2, "ملعقة", "spoon", Emoji("1f944")),                             // 🥄
         new("r", 3, "إصبع", "finger", Emoji("261d-fe0f")),                         // ☝️
-        new("s", 1, "غيمة", "cloud", Emoji("2601-fe0f"), Tone: 0),                          // ☁️
+        new("s", 1, "غيمة", "cloud", Group(                                         // ☁️ on a patch of blue sky
+            (Sketch("sky", Sketches.Sky), 0.5f, 0.5f, 1f), (Emoji("2601-fe0f"), 0.5f, 0.52f, 0.78f))),
         new("s", 2, "كنغر", "kangaroo", Emoji("1f998")),                           // 🦘
-        new("s", 3, "صبغ", "paint", Emoji("1f3a8")),                               // 🎨
+        new("s", 3, "صبغ", "paint", Group(                                          // a tin of paint with 🖌 (not 🎨, a palette)
+            (Sketch("paint tin", Sketches.PaintTin), 0.44f, 0.56f, 0.9f), (Emoji("1f58c-fe0f"), 0.74f, 0.32f, 0.5f))),
         new("t", 1, "فيل", "elephant", Emoji("1f418")),                            // 🐘
         new("t", 2, "قفل", "lock", Emoji("1f512")),                                // 🔒
         new("t", 3, "ملفوف", "cabbage", Sketch("cabbage", Sketches.Cabbage)),

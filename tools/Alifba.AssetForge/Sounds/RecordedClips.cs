@@ -35,10 +35,16 @@ public sealed class RecordedClips(string folder)
     {
         var clip = SpeechCleanup.Clean(Decode(file, 1.0));
         var limit = SpeechCleanup.Samples(maxSeconds);
-        if (clip.Length > limit)
+        var tempo = 1.0;
+        // The padding around the voice does not speed up, so a few rounds may be needed.
+        for (var round = 0; round < 5 && clip.Length > limit; round++)
         {
-            var tempo = clip.Length / (double)limit * 1.02;
+            tempo *= clip.Length / (double)limit * 1.01;
             clip = SpeechCleanup.Clean(Decode(file, tempo));
+        }
+
+        if (tempo > 1.0)
+        {
             Console.WriteLine($"RecordedClips: {file} is played {tempo:0.00} times as fast to fit {maxSeconds:0.0} s.");
         }
 
@@ -62,26 +68,28 @@ public sealed class RecordedClips(string folder)
         return samples;
     }
 
-    private static string? FindIgnoringCase(string dir, string[] parts)
+    /// <summary>The file at the parts below the folder, each compared without letter case ("_sounds" and "_Sounds" may both exist).</summary>
+    private static string? FindIgnoringCase(string dir, ReadOnlySpan<string> parts)
     {
-        var current = dir;
-        foreach (var part in parts)
+        if (parts.IsEmpty)
         {
-            if (!Directory.Exists(current))
-            {
-                return null;
-            }
-
-            var next = Directory.EnumerateFileSystemEntries(current)
-                .FirstOrDefault(e => string.Equals(Path.GetFileName(e), part, StringComparison.OrdinalIgnoreCase));
-            if (next == null)
-            {
-                return null;
-            }
-
-            current = next;
+            return File.Exists(dir) ? dir : null;
         }
 
-        return File.Exists(current) ? current : null;
+        if (!Directory.Exists(dir))
+        {
+            return null;
+        }
+
+        foreach (var entry in Directory.EnumerateFileSystemEntries(dir).Order(StringComparer.Ordinal))
+        {
+            if (string.Equals(Path.GetFileName(entry), parts[0], StringComparison.OrdinalIgnoreCase)
+                && FindIgnoringCase(entry, parts[1..]) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 }

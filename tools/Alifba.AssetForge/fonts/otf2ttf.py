@@ -2,16 +2,17 @@
 """Font steps of the asset forge, run with Debian's python3-fonttools.
 
   otf2ttf.py convert SRC.otf DST.ttf   cubic (CFF) outlines -> quadratic TrueType 'glyf' outlines
-  otf2ttf.py cmap FONT OUT.json        code points the game draws that FONT maps, as [start, end] ranges
+  otf2ttf.py glyphs FONT               give every glyph the game can reach a private-use code point
+  otf2ttf.py cmap FONT OUT.json        the private-use code points of FONT, as [start, end] ranges
 
-raylib's glyph builder only follows quadratic curves, so CFF fonts are converted first.
-The game draws text left to right with no mark positioning, each Arabic vowel mark right after its
-letter; Lemonada's zero-width marks extend to the right of the pen, so they would land on the next
-letter. The conversion moves them left of the pen, over the letter drawn before them.
-Both steps write the same bytes on every run.
+raylib's glyph builder only follows quadratic curves, so CFF fonts are converted first; the layout
+tables (GSUB, GPOS) are kept as they are, since the game shapes with HarfBuzz and draws each glyph where
+the font's anchors put it. raylib rasterises glyphs by code point only, so the glyphs step adds a
+format 12 cmap subtable that maps U+F0000 + glyph id to each glyph reachable from the drawn ranges
+(ligatures and contextual forms included); the atlas is built from those code points.
+Every step writes the same bytes on every run.
 """
 import json
-import statistics
 import sys
 
 from fontTools.pens.cu2quPen import Cu2QuPen
@@ -21,8 +22,8 @@ from fontTools.ttLib import TTFont, newTable
 # Printable ASCII, Latin-1, Arabic, and the Arabic presentation forms A and B.
 DRAWN_RANGES = [(0x0020, 0x007E), (0x00A0, 0x00FF), (0x0600, 0x06FF), (0xFB50, 0xFDFF), (0xFE70, 0xFEFF)]
 
-# Arabic combining marks (harakat, small high letters, Quranic marks) that the game may draw.
-ARABIC_MARKS = [(0x0610, 0x061A), (0x064B, 0x065F), (0x0670, 0x0670), (0x06D6, 0x06ED)]
+# Glyph g is reached through U+F0000 + g (plane 15, private use).
+GLYPH_BASE = 0xF0000
 
 # Largest distance, in font units, between a cubic curve and its quadratic approximation.
 MAX_ERROR = 1.0
@@ -36,22 +37,6 @@ def quadratic_glyphs(glyph_set):
         glyph_set[name].draw(Cu2QuPen(tt_pen, MAX_ERROR, reverse_direction=True))
         glyphs[name] = tt_pen.glyph()
     return glyphs
-
-
-def move_marks_over_previous_glyph(font, glyf):
-    cmap = font.getBestCmap()
-    hmtx = font["hmtx"]
-    letters = [hmtx[cmap[cp]][0] for cp in range(0x0621, 0x064B) if cp in cmap]
-    # A third of a letter's width left of the pen lies on narrow joined forms and wide isolated ones alike.
-    centre = -round(statistics.median(letters) / 3)
-    for lo, hi in ARABIC_MARKS:
-        for cp in range(lo, hi + 1):
-            name = cmap.get(cp)
-            glyph = glyf.glyphs.get(name) if name else None
-            if glyph is None or hmtx[name][0] != 0 or glyph.numberOfContours <= 0:
-                continue
-            glyph.coordinates.translate((centre - (glyph.xMin + glyph.xMax) // 2, 0))
-            glyph.recalcBounds(glyf)
 
 
 def convert(src, dst):
@@ -69,7 +54,6 @@ def convert(src, dst):
     if "VORG" in font:
         del font["VORG"]
     glyf.compile(font)
-    move_marks_over_previous_glyph(font, glyf)
 
     hmtx = font["hmtx"]
     for name, glyph in glyf.glyphs.items():
@@ -98,17 +82,49 @@ def convert(src, dst):
     font.save(dst)
 
 
+def reachable_glyphs(font):
+    """Glyph ids of the drawn code points and of everything the font's substitutions make of them."""
+    from fontTools import subset
+
+    cmap = font.getBestCmap()
+    unicodes = [cp for lo, hi in DRAWN_RANGES for cp in range(lo, hi + 1) if cp in cmap]
+    options = subset.Options()
+    options.layout_features = ["*"]
+    options.notdef_outline = True
+    subsetter = subset.Subsetter(options)
+    subsetter.populate(unicodes=unicodes)
+    subsetter._closure_glyphs(font)
+    order = font.getGlyphOrder()
+    index = {name: i for i, name in enumerate(order)}
+    return sorted(index[name] for name in subsetter.glyphs_retained if name in index)
+
+
+def private_use_glyphs(path):
+    from fontTools.ttLib.tables._c_m_a_p import cmap_format_12
+
+    font = TTFont(path, recalcTimestamp=False)
+    order = font.getGlyphOrder()
+    glyph_ids = reachable_glyphs(TTFont(path))
+    cmap_table = font["cmap"]
+    cmap_table.tables = [t for t in cmap_table.tables if t.format != 12]
+    mapping = {cp: name for cp, name in font.getBestCmap().items() if cp < GLYPH_BASE}
+    for g in glyph_ids:
+        mapping[GLYPH_BASE + g] = order[g]
+    table = cmap_format_12(12)
+    table.platformID, table.platEncID, table.language = 3, 10, 0
+    table.cmap = mapping
+    cmap_table.tables.append(table)
+    font.save(path)
+
+
 def coverage(path, out):
     cmap = TTFont(path).getBestCmap()
     ranges = []
-    for lo, hi in DRAWN_RANGES:
-        for cp in range(lo, hi + 1):
-            if cp not in cmap:
-                continue
-            if ranges and ranges[-1][1] == cp - 1:
-                ranges[-1][1] = cp
-            else:
-                ranges.append([cp, cp])
+    for cp in sorted(cp for cp in cmap if cp >= GLYPH_BASE):
+        if ranges and ranges[-1][1] == cp - 1:
+            ranges[-1][1] = cp
+        else:
+            ranges.append([cp, cp])
     with open(out, "w", encoding="ascii", newline="\n") as f:
         f.write(json.dumps(ranges, separators=(",", ":")) + "\n")
 
@@ -116,6 +132,8 @@ def coverage(path, out):
 def main(argv):
     if len(argv) == 4 and argv[1] == "convert":
         convert(argv[2], argv[3])
+    elif len(argv) == 3 and argv[1] == "glyphs":
+        private_use_glyphs(argv[2])
     elif len(argv) == 4 and argv[1] == "cmap":
         coverage(argv[2], argv[3])
     else:

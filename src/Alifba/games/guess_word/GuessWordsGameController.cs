@@ -160,6 +160,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     /// <summary>Shows the solved word with its picture and says it.</summary>
     public void runFinishedRound()
     {
+        LearningProgress.WordBuilt(currentWordsImagePath);
         Stage = Stage == WordStage.Leaving ? WordStage.Leaving : WordStage.Solved;
         if (Game.Find("Canvas") is { } canvas)
         {
@@ -308,7 +309,9 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
         galleryCount = count;
         LayoutRebuilder.UpdateNow(scrollViewl.Object);
-        scrollViewl.HorizontalNormalizedPosition = 1;
+        // The end of the row: its left end when the gallery reads right to left.
+        var rightToLeft = scrollViewl.Content?.GetComponent<HorizontalLayout>()?.RightToLeft == true;
+        scrollViewl.HorizontalNormalizedPosition = rightToLeft ? 0 : 1;
         scrollViewl.Refresh();
     }
 
@@ -322,7 +325,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         UsageEvents.RecordActivity(UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
     }
 
-    /// <summary>Marks in red the caption's letters whose slot holds a tile.</summary>
+    /// <summary>Marks in red the caption's letters whose slot holds a tile (slot 0, on the left, holds the last letter).</summary>
     public void colorFilledLetters()
     {
         if (targetPlaceHolderPanel is not { IsDestroyed: false, ActiveInHierarchy: true } row || ImageNameText == null)
@@ -335,7 +338,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         for (var i = 0; i < currentWord.Length; i++)
         {
             var c = currentWord[i];
-            if (i < slots.Count && slots[i].Children.Count > 0)
+            var slot = currentWord.Length - 1 - i;
+            if (slot < slots.Count && slots[slot].Children.Count > 0)
             {
                 text.Append("<color=red>").Append(c).Append("</color>");
             }

@@ -95,6 +95,11 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
     public void doSuccess()
     {
         CancelAll();
+        if (animtionController != null)
+        {
+            LearningProgress.PictureFound(animtionController.getCorrectImagePath());
+        }
+
         solvedBoard = animtionController?.boardsGenerated ?? 0;
         var random = Game.Random;
         var praise = random.Range(1, 5) == 1
@@ -236,7 +241,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         }
 
         var backup = animtionController?.wordBackup ?? "";
-        ShowBoardText(HighlightLetter(backup, animtionController?.wordLettersArr.Count ?? 0, i));
+        ShowBoardText(HighlightLetter(backup, i));
         if (clipPath != null)
         {
             Play(clipPath);
@@ -266,16 +271,15 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
     }
 
     /// <summary>
-    /// The board text with character n − 1 − i in red: the shaped text runs in display order, so
-    /// that is letter i of the word. Characters past the word's length are kept as they are.
+    /// The board text with letter i of the word in red: the text is in logical order and is shaped as a
+    /// whole, so the red letter keeps joining its neighbours.
     /// </summary>
-    public static string HighlightLetter(string backup, int n, int i)
+    public static string HighlightLetter(string backup, int i)
     {
-        var red = n - 1 - i;
         var text = new StringBuilder();
         for (var p = 0; p < backup.Length; p++)
         {
-            if (i >= 0 && p == red)
+            if (p == i)
             {
                 text.Append("<color=red>").Append(backup[p]).Append("</color>");
             }

@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+
+namespace Alifba.Engine.Raylib;
+
+/// <summary>The few OpenGL calls raylib does not give us as we need them.</summary>
+internal static class GlInfo
+{
+    private const int GlRenderer = 0x1F01;
+
+    /// <summary>
+    /// Whether the current context draws on the CPU (Mesa's llvmpipe, softpipe or swrast). Those keep
+    /// the back buffer's pixels across a swap; a GPU driver may not, so the answer decides how a
+    /// partial redraw is done. False when the renderer cannot be asked.
+    /// </summary>
+    public static bool IsSoftwareRenderer()
+    {
+        var name = RendererName() ?? "";
+        return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("swrast", StringComparison.OrdinalIgnoreCase);
+    }
+
+    // Raylib-cs binds this call without its arguments; raylib's own takes the two rectangles and the buffers.
+    [DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    public static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private static unsafe string? RendererName()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl))
+        {
+            return null;
+        }
+
+        if (!NativeLibrary.TryGetExport(gl, "glGetString", out var address))
+        {
+            return null;
+        }
+
+        var getString = (delegate* unmanaged[Cdecl]<int, nint>)address;
+        return Marshal.PtrToStringUTF8(getString(GlRenderer));
+    }
+}

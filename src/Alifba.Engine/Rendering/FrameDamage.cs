@@ -1,0 +1,185 @@
+using Alifba.Engine.Core;
+
+namespace Alifba.Engine.Rendering;
+
+/// <summary>
+/// The parts of the screen that differ between two frames, from their drawing calls. A call found in
+/// both frames, in the same order relative to the other calls found in both, paints the same pixels;
+/// every other call, old or new, marks its bounds. A pixel outside every mark therefore comes out as
+/// it was, and redrawing only inside the marks gives the new frame.
+/// </summary>
+public static class FrameDamage
+{
+    /// <summary>Beyond this share of the screen, drawing it all is no dearer than drawing the parts.</summary>
+    public const float WholeScreenShare = 0.6f;
+
+    /// <summary>
+    /// The rectangles to redraw (at most <paramref name="maxRects"/>, merged where that costs little),
+    /// empty when nothing changed, or null when the whole screen should be drawn.
+    /// </summary>
+    public static List<RectF>? Between(IReadOnlyList<DrawRecord> before, IReadOnlyList<DrawRecord> after, RectF screen, int maxRects = 4)
+    {
+        var start = 0;
+        while (start < before.Count && start < after.Count && before[start].Hash == after[start].Hash)
+        {
+            start++;
+        }
+
+        var endBefore = before.Count;
+        var endAfter = after.Count;
+        while (endBefore > start && endAfter > start && before[endBefore - 1].Hash == after[endAfter - 1].Hash)
+        {
+            endBefore--;
+            endAfter--;
+        }
+
+        var marks = new List<RectF>();
+        if (start < endBefore || start < endAfter)
+        {
+            // Between the common start and end, keep the calls found again in the same order and mark the
+            // rest. Matching greedily from either side and taking the better keeps one call moved to
+            // the front or the back from marking all the others.
+            var before0 = before.Skip(start).Take(endBefore - start).ToList();
+            var after0 = after.Skip(start).Take(endAfter - start).ToList();
+            var (keptBefore, keptAfter) = InOrder(before0, after0);
+            var (keptAfter2, keptBefore2) = InOrder(after0, before0);
+            if (keptBefore2.Count(k => k) > keptBefore.Count(k => k))
+            {
+                (keptBefore, keptAfter) = (keptBefore2, keptAfter2);
+            }
+
+            for (var i = 0; i < after0.Count; i++)
+            {
+                if (!keptAfter[i])
+                {
+                    Mark(marks, after0[i].Bounds, screen);
+                }
+            }
+
+            for (var i = 0; i < before0.Count; i++)
+            {
+                if (!keptBefore[i])
+                {
+                    Mark(marks, before0[i].Bounds, screen);
+                }
+            }
+        }
+
+        var merged = Merge(marks, maxRects);
+        var area = merged.Sum(r => r.Width * r.Height);
+        return area > WholeScreenShare * screen.Width * screen.Height ? null : merged;
+    }
+
+    /// <summary>Walks <paramref name="ys"/> in order, pairing each call with the next same call of <paramref name="xs"/> after the last paired one.</summary>
+    private static (bool[] KeptX, bool[] KeptY) InOrder(List<DrawRecord> xs, List<DrawRecord> ys)
+    {
+        var positions = new Dictionary<int, Queue<int>>();
+        for (var i = 0; i < xs.Count; i++)
+        {
+            if (!positions.TryGetValue(xs[i].Hash, out var q))
+            {
+                positions[xs[i].Hash] = q = new Queue<int>();
+            }
+
+            q.Enqueue(i);
+        }
+
+        var keptX = new bool[xs.Count];
+        var keptY = new bool[ys.Count];
+        var last = -1;
+        for (var i = 0; i < ys.Count; i++)
+        {
+            if (!positions.TryGetValue(ys[i].Hash, out var q))
+            {
+                continue;
+            }
+
+            while (q.Count > 0 && q.Peek() <= last)
+            {
+                q.Dequeue();
+            }
+
+            if (q.Count > 0)
+            {
+                last = q.Dequeue();
+                keptX[last] = true;
+                keptY[i] = true;
+            }
+        }
+
+        return (keptX, keptY);
+    }
+
+    private static void Mark(List<RectF> marks, RectF bounds, RectF screen)
+    {
+        var r = Intersect(bounds, screen);
+        if (r.Width > 0 && r.Height > 0)
+        {
+            marks.Add(r);
+        }
+    }
+
+    /// <summary>
+    /// Adds the rectangles one by one: one that meets a kept rectangle joins it; past the limit the
+    /// pair whose join adds least area is joined. Linear in the marks, so a frame that changed
+    /// everywhere costs no more than one that changed little.
+    /// </summary>
+    private static List<RectF> Merge(List<RectF> rects, int maxRects)
+    {
+        var list = new List<RectF>(maxRects + 1);
+        foreach (var rect in rects)
+        {
+            var r = rect;
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                if (Area(Intersect(list[i], r)) > 0)
+                {
+                    r = Union(list[i], r);
+                    list.RemoveAt(i);
+                    i = list.Count;
+                }
+            }
+
+            list.Add(r);
+            if (list.Count > maxRects)
+            {
+                var best = (A: 0, B: 1, Cost: float.MaxValue);
+                for (var x = 0; x < list.Count; x++)
+                {
+                    for (var y = x + 1; y < list.Count; y++)
+                    {
+                        var cost = Area(Union(list[x], list[y])) - Area(list[x]) - Area(list[y]);
+                        if (cost < best.Cost)
+                        {
+                            best = (x, y, cost);
+                        }
+                    }
+                }
+
+                var joined = Union(list[best.A], list[best.B]);
+                list.RemoveAt(best.B);
+                list.RemoveAt(best.A);
+                list.Add(joined);
+            }
+        }
+
+        return list;
+    }
+
+    private static float Area(RectF r) => Math.Max(0, r.Width) * Math.Max(0, r.Height);
+
+    private static RectF Union(RectF a, RectF b)
+    {
+        var x = Math.Min(a.X, b.X);
+        var y = Math.Min(a.Y, b.Y);
+        return new RectF(x, y, Math.Max(a.Right, b.Right) - x, Math.Max(a.Bottom, b.Bottom) - y);
+    }
+
+    /// <summary>The common part of two rectangles (zero-sized when they do not meet).</summary>
+    public static RectF Intersect(RectF a, RectF b)
+    {
+        var x = Math.Max(a.X, b.X);
+        var y = Math.Max(a.Y, b.Y);
+        return new RectF(x, y, Math.Max(0, Math.Min(a.Right, b.Right) - x), Math.Max(0, Math.Min(a.Bottom, b.Bottom) - y));
+    }
+}
