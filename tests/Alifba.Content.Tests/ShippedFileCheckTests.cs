@@ -17,6 +17,7 @@ public class ShippedFileCheckTests
             {
                 ".png" => MediaHeaders.CheckPng(file, out problem) != null,
                 ".wav" => MediaHeaders.CheckWav(file, out problem) != null,
+                ".ogg" => OggVorbisHeader.Check(file, out problem) != null,
                 ".ttf" or ".otf" => (problem = FontFile.Problem(File.ReadAllBytes(file)) ?? "") == "",
                 _ => (bool?)null,
             };

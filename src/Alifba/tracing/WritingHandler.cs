@@ -340,6 +340,11 @@ public sealed class WritingHandler : Component
 
         adsCounter++;
         letterDone = true;
+        if (currentLetterIndex >= 0 && currentLetterIndex < LettersUtility.GetLettersFilesNames().Length)
+        {
+            LearningProgress.LetterTraced(LettersUtility.GetLettersFilesNames()[currentLetterIndex]);
+        }
+
         Events.SetRenderers(LineTag, false);
         Events.SetRenderers(CirclePointTag, false);
         CurrentLetter?.SetActive(false);

@@ -118,7 +118,9 @@ public sealed class GameControllerScript : Component
         bool moreMessages;
         float delay;
         float extraWait;
-        if (string.Equals(letterName, selectedLetter, StringComparison.Ordinal))
+        var right = string.Equals(letterName, selectedLetter, StringComparison.Ordinal);
+        LearningProgress.BalloonPopped(letterName, right);
+        if (right)
         {
             playerScore += PointsPerPop;
             if (playerScore % PointsPerPresent == 0)

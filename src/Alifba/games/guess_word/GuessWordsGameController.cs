@@ -157,6 +157,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     /// <summary>Shows the solved word with its picture and says it.</summary>
     public void runFinishedRound()
     {
+        LearningProgress.WordBuilt(currentWordsImagePath);
         Stage = Stage == WordStage.Leaving ? WordStage.Leaving : WordStage.Solved;
         if (Game.Find("Canvas") is { } canvas)
         {
@@ -305,7 +306,9 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
         galleryCount = count;
         LayoutRebuilder.UpdateNow(scrollViewl.Object);
-        scrollViewl.HorizontalNormalizedPosition = 1;
+        // The end of the row: its left end when the gallery reads right to left.
+        var rightToLeft = scrollViewl.Content?.GetComponent<HorizontalLayout>()?.RightToLeft == true;
+        scrollViewl.HorizontalNormalizedPosition = rightToLeft ? 0 : 1;
         scrollViewl.Refresh();
     }
 

@@ -200,6 +200,7 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
         if (countOfSolved >= LettersPerRound)
         {
             countOfSolved = 0;
+            LearningProgress.OrderRoundSolved();
             SecurePrefs.SetInt(PrefKeys.Round, round);
             SecurePrefs.Save();
             startRoundFinished();

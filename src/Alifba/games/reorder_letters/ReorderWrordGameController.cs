@@ -159,6 +159,7 @@ public sealed class ReorderWrordGameController : Component
         if (shared.countOfSolved >= LettersPerRound)
         {
             shared.countOfSolved = 0;
+            LearningProgress.OrderRoundSolved();
             SecurePrefs.SetInt(PrefKeys.Round, shared.round);
             SecurePrefs.Save();
             startRoundFinished();
