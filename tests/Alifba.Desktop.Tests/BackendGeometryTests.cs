@@ -25,6 +25,19 @@ public class BackendGeometryTests
         Assert.Equal(h, area.Height + 2 * oy, 3);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 96)]
+    [InlineData(640, 360, 96)]      // smaller windows draw the atlas smaller, through its mipmaps
+    [InlineData(1600, 900, 120)]
+    [InlineData(1920, 1080, 144)]
+    [InlineData(2560, 1440, 192)]
+    [InlineData(3840, 2160, 192)]   // beyond twice the reference, the atlas stops growing
+    public void FontAtlasesGrowWithTheWindowSoBigLettersStaySharp(int w, int h, int pixels)
+    {
+        var renderer = new RaylibRenderer(new Engine.Resources.ResourceStore(null)) { AtlasScale = Letterbox.Fit(w, h).Scale };
+        Assert.Equal(pixels, renderer.AtlasPixels);
+    }
+
     [Fact]
     public void PointsOnTheBarsFallOutsideTheReferenceScreen()
     {

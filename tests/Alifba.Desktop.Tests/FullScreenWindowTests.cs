@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Alifba.Desktop.Checks;
 using Alifba.Engine.Raylib;
 

@@ -1,4 +1,3 @@
-using Alifba.Desktop;
 
 namespace Alifba.Desktop.Tests;
 
@@ -14,7 +13,8 @@ public sealed class OptionsParserTests : IDisposable
         var o = OptionsParser.Parse([]);
 
         Assert.Equal(new DesktopOptions(), o);
-        Assert.Equal(((int?)null, (int?)null), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.WindowWidth);
+        Assert.Null(o.WindowHeight);
         Assert.False(o.FullScreen);
         Assert.Null(o.Scene);
         Assert.False(o.Help);
@@ -30,6 +30,7 @@ public sealed class OptionsParserTests : IDisposable
             "--scene", "scena/GuessTheWord", "--screenshot", "out.png", "--after=2.5", "--data-dir", "/tmp/d",
             "--script", script, "--content", folder, "--seed", "-7", "--window", "1000X800", "--exit-after-first-frame", "--events-url", "http://127.0.0.1:8080/events",
             "--launch", "?level=3&lang=english", "--fullscreen", "--fixed-step", "--stats", "--full-redraw",
+            "--text", "مُعَلِّمَةٌ 12", "--text-size", "48.5",
         ]);
 
         Assert.Equal(
@@ -38,7 +39,7 @@ public sealed class OptionsParserTests : IDisposable
                 Scene = "scena/GuessTheWord", Screenshot = "out.png", After = 2.5, DataDir = "/tmp/d", Script = script,
                 Content = folder, Seed = -7, WindowWidth = 1000, WindowHeight = 800, ExitAfterFirstFrame = true,
                 EventsUrl = new Uri("http://127.0.0.1:8080/events"), Launch = "?level=3&lang=english", FullScreen = true,
-                FixedStep = true, Stats = true, FullRedraw = true,
+                FixedStep = true, Stats = true, FullRedraw = true, ProofText = "مُعَلِّمَةٌ 12", ProofTextSize = 48.5f,
             },
             o);
     }
@@ -99,6 +100,10 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--help=no" }, "The option --help takes no value")]
     [InlineData(new[] { "--script", "/dev/zero" }, "too big to be a script")]
     [InlineData(new[] { "--launch", "?a=1", "--launch=?b=2" }, "The option --launch is given more than once.")]
+    [InlineData(new[] { "--text-size", "big" }, "The value \"big\" of --text-size is not a size in pixels from 4 to 2000.")]
+    [InlineData(new[] { "--text-size", "2" }, "is not a size in pixels from 4 to 2000")]
+    [InlineData(new[] { "--text-size", "NaN" }, "is not a size in pixels")]
+    [InlineData(new[] { "--text" }, "The option --text needs a value.")]
     public void BadCommandLinesGetOneClearSentence(string[] args, string message)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));

@@ -1,4 +1,3 @@
-using Alifba.Desktop;
 using Alifba.Engine.Raylib;
 
 namespace Alifba.Desktop.Tests;

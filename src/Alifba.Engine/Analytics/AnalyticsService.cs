@@ -1,4 +1,3 @@
-using Alifba.Engine.Core;
 
 namespace Alifba.Engine.Analytics;
 

@@ -25,6 +25,7 @@ public sealed class ParentsZone : Component
             return;
         }
 
+        var rightToLeft = MultiLanguageScript.StoredLanguageIsArabic();
         for (var i = 0; i < LearningSubjects.All.Length; i++)
         {
             var subject = LearningSubjects.All[i];
@@ -35,13 +36,31 @@ public sealed class ParentsZone : Component
             Localize(item.FindChild("ItemLine"), subject.LineKey, subject.LineValues());
             item.FindChild("ItemCount")?.GetComponent<Label>()?.Text = subject.Count;
             item.FindChild("PeriodImgBG")?.FindChild("PeriodImg")?.GetComponent<Image>()?.FillAmount = subject.Fill;
+            if (rightToLeft)
+            {
+                ReadRightToLeft(item);
+            }
         }
 
         if (container.GetComponent<ItemsGrid>() is { } grid)
         {
-            grid.RightToLeft = MultiLanguageScript.StoredLanguageIsArabic();
+            grid.RightToLeft = rightToLeft;
             grid.Arrange();
         }
+    }
+
+    /// <summary>In Arabic the bar fills from the right and its count stands at its left.</summary>
+    private static void ReadRightToLeft(SceneObject item)
+    {
+        foreach (var name in new[] { "PeriodImgBG", "ItemCount" })
+        {
+            if (item.FindChild(name) is { } part)
+            {
+                part.LocalPosition = part.LocalPosition with { X = -part.LocalPosition.X };
+            }
+        }
+
+        item.FindChild("PeriodImgBG")?.FindChild("PeriodImg")?.GetComponent<Image>()?.FillFromRight = true;
     }
 
     private static void Localize(SceneObject? obj, string key, string[] values)

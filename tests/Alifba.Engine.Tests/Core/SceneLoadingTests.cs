@@ -1,4 +1,3 @@
-using System.Collections;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 

@@ -1,6 +1,5 @@
 using Alifba.Assets;
 using Alifba.Engine.Bundles;
-using Alifba.Engine.Resources;
 using Alifba.Engine.Ui;
 using Alifba.Settings;
 using Alifba.Shell;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;

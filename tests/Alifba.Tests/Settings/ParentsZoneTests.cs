@@ -34,6 +34,10 @@ public class ParentsZoneTests
         Assert.All(at.Skip(3), p => Assert.True(p.Y > at[0].Y));
         var sign = language == LanguageState.Arabic ? 1 : -1;
         Assert.True(sign * (at[0].X - at[1].X) > 0 && sign * (at[1].X - at[2].X) > 0);
+
+        // The bars fill the way the language reads, their count after them.
+        Assert.All(items, i => Assert.Equal(language == LanguageState.Arabic, Bar(i)!.FillFromRight));
+        Assert.All(items, i => Assert.Equal(sign, Math.Sign(i.FindChild("PeriodImgBG")!.LocalPosition.X - i.FindChild("ItemCount")!.LocalPosition.X)));
     }
 
     [Theory]

@@ -30,7 +30,6 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public const string BoardImageLocationName = "BoardImageLocation";
     public const string TargetHolderName = "TargetPlaceHolder";
     public const string SourceHolderName = "SourcePanelHolder";
-    public const string TargetRowName = "LettersForDrop(Clone)";
     public const string CaptionName = "ImageNameText";
     public const string ScrollViewName = "ScrollView";
     public const string SayWordButtonName = "SayWordButton";
@@ -52,7 +51,6 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     private readonly List<Routine> delayedSounds = [];
     private readonly List<SceneObject> tiles = [];
-    private SoundClip? wordClip;
     private bool hasWord;
     private int galleryCount;
 
@@ -131,7 +129,6 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
             picture.Sprite = Game.Resources.LoadSprite(currentWordsImagePath);
         }
 
-        wordClip = Game.Resources.LoadSound(newRandomWord.soundFullPath);
         currentWord = ArabicShaper.Shape(newRandomWord.orderedWord, keepVowels: true, hinduDigits: false);
         if (ImageNameText != null)
         {
