@@ -22,7 +22,7 @@ public sealed class DamagedContentWindowTests : IDisposable
     [InlineData("Font/English/COOPERBLACKSTD.ttf", "outline noise", RenderCheckScene.Path)]
     [InlineData("Images/Backgrounds/menu.png", "cut", "scena/MainMenuScene")]
     [InlineData("Images/Backgrounds/menu.png", "garbage", "scena/MainMenuScene")]
-    public void TheScreenIsShownWithoutTheDamagedFileWhichIsNamedOnce(string file, string damage, string scene)
+    public void The_screen_is_shown_without_the_damaged_file_which_is_named_once(string file, string damage, string scene)
     {
         var content = CopyOfContent();
         var path = Path.Combine(content, file);
