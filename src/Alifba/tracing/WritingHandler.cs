@@ -302,8 +302,8 @@ public sealed class WritingHandler : Component
             LearningProgress.LetterTraced(LettersUtility.GetLettersFilesNames()[currentLetterIndex]);
         }
 
-        Events.SetRenderers(LineTag, false);
-        Events.SetRenderers(CirclePointTag, false);
+        Events.SetRenderers(Game, LineTag, false);
+        Events.SetRenderers(Game, CirclePointTag, false);
         CurrentLetter?.SetActive(false);
         if (winDialogLetterSprite != null && currentLetterIndex >= 0 && currentLetterIndex < lettersFilesNames.Length)
         {
@@ -627,7 +627,7 @@ public sealed class WritingHandler : Component
     }
 
     private void Report(string key) =>
-        UsageEvents.Record(UsageEvents.WriteLetter, key, UsageEvents.LetterStep(currentLetterIndex));
+        UsageEvents.Record(Game, UsageEvents.WriteLetter, key, UsageEvents.LetterStep(currentLetterIndex));
 
     private static TracingPart[] Parts(SceneObject? letter) =>
         letter == null ? [] : letter.GetComponents<TracingPart>().ToArray();

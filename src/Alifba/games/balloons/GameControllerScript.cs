@@ -319,7 +319,7 @@ public sealed class GameControllerScript : Component
             instance = null;
         }
 
-UsageEvents.RecordActivity(UsageEvents.BalloonsRound, UsageEvents.Score, playerScore);
+        UsageEvents.RecordActivity(Game, UsageEvents.BalloonsRound, UsageEvents.Score, playerScore);
     }
 
     private IEnumerator PlayInstructions(SoundClip? clip)

@@ -74,5 +74,5 @@ public abstract class CartRoundController : Component
     public abstract void startRoundFinished();
 
     protected override void OnDestroy() =>
-        UsageEvents.RecordActivity(EventName, UsageEvents.TotalRounds, totalRounds);
+        UsageEvents.RecordActivity(Game, EventName, UsageEvents.TotalRounds, totalRounds);
 }
