@@ -8,7 +8,7 @@ public sealed class OptionsParserTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void NoArgumentsGiveTheDefaults()
+    public void No_arguments_give_the_defaults()
     {
         var o = OptionsParser.Parse([]);
 
@@ -21,7 +21,7 @@ public sealed class OptionsParserTests : IDisposable
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         var script = Path.Combine(folder, "walk.txt");
         File.WriteAllText(script, "quit\n");
@@ -47,13 +47,13 @@ public sealed class OptionsParserTests : IDisposable
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void HelpIsAskedFor(string arg) => Assert.True(OptionsParser.Parse([arg]).Help);
+    public void Help_is_asked_for(string arg) => Assert.True(OptionsParser.Parse([arg]).Help);
 
     [Fact]
-    public void TheVersionIsAskedFor() => Assert.True(OptionsParser.Parse(["--version"]).Version);
+    public void The_version_is_asked_for() => Assert.True(OptionsParser.Parse(["--version"]).Version);
 
     [Fact]
-    public void DebugLinesAreAskedForAndListed()
+    public void Debug_lines_are_asked_for_and_listed()
     {
         Assert.True(OptionsParser.Parse(["--verbose"]).Verbose);
         Assert.False(OptionsParser.Parse([]).Verbose);
@@ -61,7 +61,7 @@ public sealed class OptionsParserTests : IDisposable
     }
 
     [Fact]
-    public void TheHelpListsEveryOption()
+    public void The_help_lists_every_option()
     {
         foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--content-server", "--fullscreen", "--version", "--fixed-step", "--stats", "--full-redraw", "--help" })
         {
@@ -104,7 +104,7 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--text-size", "2" }, "is not a size in pixels from 4 to 2000")]
     [InlineData(new[] { "--text-size", "NaN" }, "is not a size in pixels")]
     [InlineData(new[] { "--text" }, "The option --text needs a value.")]
-    public void BadCommandLinesGetOneClearSentence(string[] args, string message)
+    public void Bad_command_lines_get_one_clear_sentence(string[] args, string message)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));
 
@@ -114,7 +114,7 @@ public sealed class OptionsParserTests : IDisposable
     }
 
     [Fact]
-    public void AScriptFileBiggerThanAScriptCanBeIsRefused()
+    public void A_script_file_bigger_than_a_script_can_be_is_refused()
     {
         var script = Path.Combine(folder, "huge.txt");
         File.WriteAllText(script, string.Concat(Enumerable.Repeat("wait 0.1\n", (OptionsParser.MaxScriptBytes / 9) + 1)));
@@ -131,7 +131,7 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--launch", "?level=3" }, "scena/WelcomePage")]
     [InlineData(new[] { "--launch=?lang=english", "--scene", "scena/GuessTheWord" }, "scena/GuessTheWord")]
     [InlineData(new[] { "--scene", "scena/LearnLetters" }, "scena/LearnLetters")]
-    public void LaunchParametersStartAtTheWelcomeScreenUnlessASceneIsAskedFor(string[] args, string first) =>
+    public void Launch_parameters_start_at_the_welcome_screen_unless_a_scene_is_asked_for(string[] args, string first) =>
         Assert.Equal(first, OptionsParser.Parse(args).FirstScene);
 
     [Theory]

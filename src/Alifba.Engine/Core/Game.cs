@@ -171,7 +171,12 @@ public sealed class Game
     }
 
     /// <summary>Draws the current picture: world first, then the interface on top.</summary>
-    public void Draw(IRenderer renderer) => SceneDrawer.Draw(this, renderer);
+    public void Draw(IRenderer renderer)
+    {
+        // Drawn texts and pictures may ask the game's services, as the frame's components do.
+        current = this;
+        SceneDrawer.Draw(this, renderer);
+    }
 
     /// <summary>The first active object with this name, searched depth first.</summary>
     public SceneObject? Find(string name)

@@ -304,7 +304,7 @@ public sealed class LearnLetters : Component
     {
         if (Object.Name == ControllerName)
         {
-            UsageEvents.RecordActivity(UsageEvents.LearnLetters, UsageEvents.TotalLettersShown, totalLettersShown);
+            UsageEvents.RecordActivity(Game, UsageEvents.LearnLetters, UsageEvents.TotalLettersShown, totalLettersShown);
         }
     }
 

@@ -127,30 +127,24 @@ public sealed class WritingHandler : Component
     /// <summary>The next letter, or the main menu after the last.</summary>
     public void LoadNextLetter()
     {
-        var n = letters.Length;
-        if (currentLetterIndex == n - 1)
+        switch (TracingRules.Next(currentLetterIndex, letters.Length))
         {
-            currentLetterIndex = 0;
-            Game.LoadScene(MenuScene);
-            return;
+            case (var first, true):
+                currentLetterIndex = first;
+                Game.LoadScene(MenuScene);
+                break;
+            case (var next, false):
+                MoveTo(next);
+                break;
         }
-
-        if (currentLetterIndex < 0 || currentLetterIndex > n - 1)
-        {
-            return;
-        }
-
-        MoveTo(currentLetterIndex + 1);
     }
 
     public void LoadPreviousLetter()
     {
-        if (currentLetterIndex < 1 || currentLetterIndex >= letters.Length)
+        if (TracingRules.Previous(currentLetterIndex, letters.Length) is { } previous)
         {
-            return;
+            MoveTo(previous);
         }
-
-        MoveTo(currentLetterIndex - 1);
     }
 
     /// <summary>Speaks the current letter's name on "AudioSourceLetterName".</summary>
@@ -163,11 +157,7 @@ public sealed class WritingHandler : Component
 
         player.Stop();
         var files = lettersFilesNames.Length > 0 ? lettersFilesNames : LettersUtility.GetLettersFilesNames();
-        var name = currentLetterIndex >= 0 && currentLetterIndex < files.Length ? files[currentLetterIndex] : "";
-        if (name == "hamza")
-        {
-            name = "hamzatest";
-        }
+        var name = TracingRules.NameFile(currentLetterIndex >= 0 && currentLetterIndex < files.Length ? files[currentLetterIndex] : "");
 
         Log.Debug(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
         var clip = Game.Resources.LoadSound(LetterNameFolder + name);
@@ -200,7 +190,7 @@ public sealed class WritingHandler : Component
                         return;
                     }
 
-                    if (point.index != previousTracingPointIndex)
+                    if (TracingRules.Records(point.index, previousTracingPointIndex))
                     {
                         currentTracingPoints.Add(point.index);
                         previousTracingPointIndex = point.index;
@@ -219,7 +209,7 @@ public sealed class WritingHandler : Component
             return;
         }
 
-        if (start.index == previousTracingPointIndex)
+        if (!TracingRules.Records(start.index, previousTracingPointIndex))
         {
             return;
         }
@@ -260,7 +250,7 @@ public sealed class WritingHandler : Component
         }
 
         var parts = Parts(CurrentLetter);
-        var match = clickBeganOrMovedOutOfLetterArea ? null : Judge(currentTracingPoints, parts);
+        var match = clickBeganOrMovedOutOfLetterArea ? null : TracingRules.Judge(currentTracingPoints, parts);
         if (match != null)
         {
             match.succeded = true;
@@ -294,48 +284,15 @@ public sealed class WritingHandler : Component
         }
     }
 
-    /// <summary>The first part, in attachment order, that this traced sequence completes; null when none.</summary>
-    public static TracingPart? Judge(IReadOnlyList<int> traced, TracingPart[] parts)
-    {
-        foreach (var part in parts)
-        {
-            if (part.order.Length == traced.Count && !part.succeded && PreviousLettersPartsSucceeded(part, parts) && SameSequence(part.order, traced))
-            {
-                return part;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Writing order: a part waits for every stroke part of smaller priority; dots hold nothing back.</summary>
-    public static bool PreviousLettersPartsSucceeded(TracingPart currentpart, TracingPart[] lparts)
-    {
-        if (currentpart.priority == 1)
-        {
-            return true;
-        }
-
-        foreach (var p in lparts)
-        {
-            if (p.priority < currentpart.priority && !p.succeded && p.order.Length != 1)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public static bool PreviousLettersPartsSucceeded(TracingPart currentpart, TracingPart[] lparts) => TracingRules.InWritingOrder(currentpart, lparts);
 
     /// <summary>Shows the win dialog once every part of the current letter is traced.</summary>
     public void CheckLetterDone()
     {
-        foreach (var part in Parts(CurrentLetter))
+        if (!TracingRules.IsDone(Parts(CurrentLetter)))
         {
-            if (!part.succeded)
-            {
-                return;
-            }
+            return;
         }
 
         adsCounter++;
@@ -345,8 +302,8 @@ public sealed class WritingHandler : Component
             LearningProgress.LetterTraced(LettersUtility.GetLettersFilesNames()[currentLetterIndex]);
         }
 
-        Events.SetRenderers(LineTag, false);
-        Events.SetRenderers(CirclePointTag, false);
+        Events.SetRenderers(Game, LineTag, false);
+        Events.SetRenderers(Game, CirclePointTag, false);
         CurrentLetter?.SetActive(false);
         if (winDialogLetterSprite != null && currentLetterIndex >= 0 && currentLetterIndex < lettersFilesNames.Length)
         {
@@ -356,19 +313,9 @@ public sealed class WritingHandler : Component
         winDialog?.SetBool(FadeParameter, true);
         if (winDialogObject != null && winDialogObject.Children.Count > 5)
         {
-            var previous = winDialogObject.Children[4];
-            var next = winDialogObject.Children[5];
-            previous.SetActive(true);
-            next.SetActive(true);
-            if (currentLetterIndex == 0)
-            {
-                previous.SetActive(false);
-            }
-
-            if (currentLetterIndex == lettersFilesNames.Length - 1)
-            {
-                next.SetActive(false);
-            }
+            var (previous, next) = TracingRules.Arrows(currentLetterIndex, lettersFilesNames.Length);
+            winDialogObject.Children[4].SetActive(previous);
+            winDialogObject.Children[5].SetActive(next);
         }
 
         Report(UsageEvents.LetterDone);
@@ -680,23 +627,10 @@ public sealed class WritingHandler : Component
     }
 
     private void Report(string key) =>
-        UsageEvents.Record(UsageEvents.WriteLetter, key, UsageEvents.LetterStep(currentLetterIndex));
+        UsageEvents.Record(Game, UsageEvents.WriteLetter, key, UsageEvents.LetterStep(currentLetterIndex));
 
     private static TracingPart[] Parts(SceneObject? letter) =>
         letter == null ? [] : letter.GetComponents<TracingPart>().ToArray();
-
-    private static bool SameSequence(int[] order, IReadOnlyList<int> traced)
-    {
-        for (var i = 0; i < order.Length; i++)
-        {
-            if (order[i] != traced[i])
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
 
     /// <summary>The letter shown outlives the screen for the whole run of one game.</summary>
     private sealed class RunState

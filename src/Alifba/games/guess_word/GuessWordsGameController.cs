@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 using Alifba.Catalogue;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
@@ -49,6 +48,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public const float TimeUpWordDelay = 4.5f;
 
 
+    private readonly WordRound rules = new();
     private readonly List<Routine> delayedSounds = [];
     private readonly List<SceneObject> tiles = [];
     private bool hasWord;
@@ -78,7 +78,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public string currentWordsImagePath = "";
 
     /// <summary>Where the current word is in its life.</summary>
-    public WordStage Stage { get; private set; }
+    public WordStage Stage => rules.Stage;
 
     public static WordGameShared Shared => WordGameShared.Current;
 
@@ -101,13 +101,10 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public void onFinishedRoundWithoutToSolve()
     {
         // After OK the next word is already on its way; a second one would leave a stray board behind.
-        if (Stage == WordStage.Leaving)
+        if (rules.TimeUp())
         {
-            return;
+            StartRoutine(PlayFinishedWithoutToSolveAnimations(NextWordAfterTimeUp));
         }
-
-        Stage = WordStage.Leaving;
-        StartRoutine(PlayFinishedWithoutToSolveAnimations(NextWordAfterTimeUp));
     }
 
     /// <summary>Builds a new word: board picture, caption, tiles and slots, and its sounds.</summary>
@@ -116,7 +113,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         progressBarCallBacks?.resetTimer();
         scrollerIndex++;
         Shared.round = SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0);
-        Stage = WordStage.Playing;
+        rules.Begin();
 
         NewBoard();
         NewRows();
@@ -158,7 +155,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public void runFinishedRound()
     {
         LearningProgress.WordBuilt(currentWordsImagePath);
-        Stage = Stage == WordStage.Leaving ? WordStage.Leaving : WordStage.Solved;
+        rules.Solve();
         if (Game.Find("Canvas") is { } canvas)
         {
             SettingsControllerScript.showRichMessage(canvas, currentWord, false, currentWordsImagePath, OnDialogOkClicked, OnDialogCancelClicked);
@@ -171,13 +168,10 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     {
         totalSolvedWords++;
         // When the time ran out while the dialog was open, the next word is already coming.
-        if (Stage == WordStage.Leaving)
+        if (rules.Confirm())
         {
-            return;
+            StartRoutine(PlaySuccessSounds(NextWordAfterOk));
         }
-
-        Stage = WordStage.Leaving;
-        StartRoutine(PlaySuccessSounds(NextWordAfterOk));
     }
 
     /// <summary>Closing the solved word's dialog counts the word and moves on, as OK does.</summary>
@@ -279,7 +273,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     protected override void Update()
     {
-        if (hasWord && Shared.countOfSolved == newRandomWord.unorderedWord.Length)
+        if (hasWord && WordRound.IsComplete(Shared.countOfSolved, newRandomWord.unorderedWord))
         {
             Shared.countOfSolved = 0;
             Shared.round++;
@@ -319,7 +313,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
             Shared.soundWhenCorrectS = null;
         }
 
-        UsageEvents.RecordActivity(UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
+        UsageEvents.RecordActivity(Game, UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
     }
 
     /// <summary>Marks in red the caption's letters whose slot holds a tile (slot 0, on the left, holds the last letter).</summary>
@@ -330,23 +324,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
             return;
         }
 
-        var text = new StringBuilder();
         var slots = row.Children;
-        for (var i = 0; i < currentWord.Length; i++)
-        {
-            var c = currentWord[i];
-            var slot = currentWord.Length - 1 - i;
-            if (slot < slots.Count && slots[slot].Children.Count > 0)
-            {
-                text.Append("<color=red>").Append(c).Append("</color>");
-            }
-            else
-            {
-                text.Append(c);
-            }
-        }
-
-        ImageNameText.Text = text.ToString();
+        ImageNameText.Text = WordRound.MarkFilled(currentWord, slot => slot < slots.Count && slots[slot].Children.Count > 0);
     }
 
     private IEnumerator PlaySuccessSounds(float time)
@@ -446,28 +425,27 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     {
         var shuffled = newRandomWord.unorderedWord ?? "";
         var ordered = newRandomWord.orderedWord ?? "";
-        var named = new bool[ordered.Length];
+        var places = WordRound.TilePlaces(shuffled, ordered, LabelOf);
         for (var j = 0; j < shuffled.Length; j++)
         {
             if (placeHolderLetterType != null && sourcePlaceHolderPanel != null)
             {
                 var tile = NewTile(shuffled[j], sourcePlaceHolderPanel);
                 // Named after the place of its letter in the word, so scripts and tests can aim at it.
-                var place = Enumerable.Range(0, ordered.Length).FirstOrDefault(p => !named[p] && LabelOf(ordered[p]) == tile.Tag, -1);
-                if (place >= 0)
+                if (places[j] >= 0)
                 {
-                    named[place] = true;
-                    tile.Name = TileName + place.ToString(CultureInfo.InvariantCulture);
+                    tile.Name = TileName + places[j].ToString(CultureInfo.InvariantCulture);
                 }
 
                 tiles.Add(tile);
             }
 
-            if (targetPlaceHolderType != null && targetPlaceHolderPanel != null && ordered.Length - 1 - j >= 0)
+            var place = WordRound.SlotPlace(j, ordered.Length);
+            if (targetPlaceHolderType != null && targetPlaceHolderPanel != null && place >= 0)
             {
                 var slot = Game.Instantiate(targetPlaceHolderType, targetPlaceHolderPanel);
-                slot.Tag = LabelOf(ordered[ordered.Length - 1 - j]);
-                slot.Name = SlotName + (ordered.Length - 1 - j).ToString(CultureInfo.InvariantCulture);
+                slot.Tag = LabelOf(ordered[place]);
+                slot.Name = SlotName + place.ToString(CultureInfo.InvariantCulture);
             }
         }
 
