@@ -12,7 +12,7 @@ namespace Alifba.Engine.Core;
 /// <summary>
 /// One running game: the live scene, its objects and components, and the services the screens use.
 /// The frame: input → pointer events → updates (starts first) → routines → systems → destruction →
-/// scene switch. Drawing is a separate step, so a host can skip frames where nothing changed.
+/// scene switch (the new scene's components start at once). Drawing is a separate step, so a host can skip frames where nothing changed.
 /// </summary>
 public sealed class Game
 {
@@ -140,17 +140,7 @@ public sealed class Game
         Audio.Update(realSeconds);
         Pointer.Dispatch();
 
-        frameComponents.Clear();
-        CollectLive(frameComponents);
-        foreach (var c in frameComponents)
-        {
-            if (!c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy && !c.Started)
-            {
-                c.Started = true;
-                Guard(c, c.RunStart);
-            }
-        }
-
+        StartNew();
         foreach (var c in frameComponents)
         {
             if (!c.Destroyed && c.Enabled && c.Started && c.Object.ActiveInHierarchy)
@@ -169,7 +159,12 @@ public sealed class Game
         if (pendingScene is { } next)
         {
             pendingScene = null;
-            LoadSceneNow(next);
+            if (LoadSceneNow(next))
+            {
+                // The new scene starts before the frame is drawn, so its first picture shows it as it
+                // starts (localized texts, not their keys); its first update is still the next frame's.
+                StartNew();
+            }
         }
 
         Input.EndFrame();
@@ -412,6 +407,21 @@ public sealed class Game
 
         c.Live = live;
         Guard(c, live ? c.RunEnable : c.RunDisable);
+    }
+
+    /// <summary>Starts every live component that has not started yet; the list it walks is the frame's.</summary>
+    private void StartNew()
+    {
+        frameComponents.Clear();
+        CollectLive(frameComponents);
+        foreach (var c in frameComponents)
+        {
+            if (!c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy && !c.Started)
+            {
+                c.Started = true;
+                Guard(c, c.RunStart);
+            }
+        }
     }
 
     private void CollectLive(List<Component> into)

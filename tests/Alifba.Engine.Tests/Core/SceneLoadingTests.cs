@@ -33,6 +33,22 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void The_new_scene_starts_in_the_frame_of_the_switch_and_first_updates_in_the_next()
+    {
+        var journal = new List<string>();
+        var host = TwoScenes(journal);
+        journal.Clear();
+
+        host.Game.LoadScene("scena/Second");
+        host.Frame();
+        // Started before the frame is drawn, so nothing of the new scene is ever drawn unstarted.
+        Assert.Equal(["first:update", "first:destroy", "second:awake", "second:start"], journal);
+
+        host.Frame();
+        Assert.Equal(["first:update", "first:destroy", "second:awake", "second:start", "second:update"], journal);
+    }
+
+    [Fact]
     public void Objects_marked_to_survive_are_kept_across_a_scene_change()
     {
         var journal = new List<string>();
