@@ -43,8 +43,6 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
         worker = Task.Run(RunAsync);
     }
 
-    public int Failures => Volatile.Read(ref failures);
-
     public void Send(UsageEvent usageEvent)
     {
         Interlocked.Increment(ref inFlight);

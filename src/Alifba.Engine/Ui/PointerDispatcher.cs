@@ -28,9 +28,6 @@ public sealed class PointerDispatcher
     /// <summary>The interface element chosen last (the last pressed button), or null.</summary>
     public SceneObject? Selected { get; set; }
 
-    /// <summary>The object the pointer went down on, while it is held.</summary>
-    public SceneObject? Pressed => pressed;
-
     /// <summary>The object under a screen point: the topmost widget, else a world object.</summary>
     public SceneObject? Raycast(Vector2 screen) => RaycastUi(screen) ?? RaycastWorld(screen);
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Alifba.Catalogue;
 using Alifba.Engine;
@@ -390,32 +389,11 @@ public sealed class WritingHandler : Component
             return;
         }
 
-        for (var k = 0; k < lettersFilesNames.Length; k++)
+        LetterStrip.Fill(Game, panel, template, lettersFilesNames, BigLetterFolder, letter =>
         {
-            var file = lettersFilesNames[k];
-            var item = Game.Instantiate(template, panel);
-            item.LocalScale = new Vector3(0.8f, 0.8f, 1.1f);
-            var sprite = Game.Resources.LoadSprite(BigLetterFolder + file);
-            if ((item.FindDescendant("Letter") ?? item).GetComponentInChildren<Image>(true) is { } picture)
-            {
-                picture.Sprite = sprite;
-                picture.Enabled = sprite != null;
-            }
-
-            if (sprite == null && item.GetComponentInChildren<Label>(true) is { } label)
-            {
-                label.Text = Engine.Text.ArabicShaper.Shape(LettersUtility.letterAllShapesArrays[0][k]);
-                label.Font = Fonts.Arabic;
-            }
-
-            item.Name = file.ToUpperInvariant() + "-" + (k + 1).ToString(CultureInfo.InvariantCulture);
-            var letter = k;
-            item.GetComponentInChildren<Engine.Ui.Button>(true)?.Add(() =>
-            {
-                currentLetterIndex = letter;
-                LoadLetter();
-            });
-        }
+            currentLetterIndex = letter;
+            LoadLetter();
+        });
     }
 
     /// <summary>Stops smoothing and removes every drawn line with its circle points.</summary>
@@ -438,7 +416,6 @@ public sealed class WritingHandler : Component
     {
         if (currentLineRender is { } line && line.GetComponent<LineRendererAttributes>() is { } attributes)
         {
-            var renderer = line.GetComponent<LineRenderer>();
             var points = acceptedPath ?? attributes.points.ToArray();
             acceptedPath = null;
 
@@ -447,22 +424,7 @@ public sealed class WritingHandler : Component
                 Game.DestroyNow(child);
             }
 
-            attributes.points.Clear();
-            for (var k = 0; k < points.Length; k++)
-            {
-                if (k == 0 || k == points.Length - 1)
-                {
-                    InstaitaeCirclePoint(points[k], line);
-                }
-
-                attributes.numberOfPoints = k + 1;
-                attributes.points.Add(points[k]);
-                if (renderer != null)
-                {
-                    renderer.PositionCount = k + 1;
-                    renderer.SetPosition(k, points[k]);
-                }
-            }
+            StrokeLine.Redraw(line, points, end => InstaitaeCirclePoint(end, line));
         }
 
         currentLineRender = null;
@@ -587,17 +549,9 @@ public sealed class WritingHandler : Component
 
     private void AppendVertex(Vector3 point)
     {
-        if (currentLineRender?.GetComponent<LineRendererAttributes>() is not { } attributes)
+        if (currentLineRender != null)
         {
-            return;
-        }
-
-        attributes.points.Add(point);
-        attributes.numberOfPoints++;
-        if (currentLineRender.GetComponent<LineRenderer>() is { } renderer)
-        {
-            renderer.PositionCount = attributes.numberOfPoints;
-            renderer.SetPosition(attributes.numberOfPoints - 1, point);
+            StrokeLine.Append(currentLineRender, point);
         }
     }
 

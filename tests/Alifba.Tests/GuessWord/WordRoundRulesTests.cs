@@ -65,6 +65,18 @@ public class WordRoundRulesTests
     }
 
     [Theory]
+    [InlineData(0, 3, 1, null)]
+    [InlineData(2, 3, null, 1)]
+    [InlineData(0, 1, null, null)]
+    [InlineData(0, 0, null, null)]
+    [InlineData(5, 3, null, 4)]
+    public void The_gallery_arrows_step_one_picture_and_stop_at_its_ends(int index, int count, int? next, int? previous)
+    {
+        Assert.Equal(next, WordRound.NextInGallery(index, count));
+        Assert.Equal(previous, WordRound.PreviousInGallery(index));
+    }
+
+    [Theory]
     [InlineData(3, "abc", true)]
     [InlineData(2, "abc", false)]
     [InlineData(0, "", true)]

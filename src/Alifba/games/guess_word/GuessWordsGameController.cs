@@ -49,8 +49,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
 
     private readonly WordRound rules = new();
-    private readonly List<Routine> delayedSounds = [];
     private readonly List<SceneObject> tiles = [];
+    private WordSounds? sounds;
     private bool hasWord;
     private int galleryCount;
 
@@ -81,6 +81,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public WordStage Stage => rules.Stage;
 
     public static WordGameShared Shared => WordGameShared.Current;
+
+    private WordSounds Sounds => sounds ??= new WordSounds(this, () => answersAudioSource);
 
     /// <summary>The letters' label: the file name of the character's letter, or its code when it has none.</summary>
     public static string LabelOf(char c)
@@ -180,21 +182,21 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public void OnNextButtonSelected()
     {
         var items = GalleryItems();
-        if (scrollerIndex < items.Count - 1)
+        if (WordRound.NextInGallery(scrollerIndex, items.Count) is { } next)
         {
-            scrollerIndex++;
+            scrollerIndex = next;
             SnapTo(items[scrollerIndex]);
         }
     }
 
     public void OnPreviousButtonSelected()
     {
-        if (scrollerIndex == 0)
+        if (WordRound.PreviousInGallery(scrollerIndex) is not { } previous)
         {
             return;
         }
 
-        scrollerIndex--;
+        scrollerIndex = previous;
         var items = GalleryItems();
         if (scrollerIndex < items.Count)
         {
@@ -217,28 +219,10 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     }
 
     /// <summary>Says the current word now (the board picture and the gallery pictures do this when tapped).</summary>
-    public void SayWord(string soundPath)
-    {
-        if (answersAudioSource == null)
-        {
-            return;
-        }
-
-        StopDelayedActions();
-        answersAudioSource.Clip = Game.Resources.LoadSound(soundPath);
-        answersAudioSource.Play();
-    }
+    public void SayWord(string soundPath) => Sounds.SayNow(soundPath);
 
     /// <summary>Stops the pending delayed sounds, as a child who starts to move a tile needs no more telling.</summary>
-    public void StopDelayedActions()
-    {
-        foreach (var r in delayedSounds)
-        {
-            r.Stop();
-        }
-
-        delayedSounds.Clear();
-    }
+    public void StopDelayedActions() => Sounds.StopAll();
 
     public void playOpeningMessage() => playAudioAfterDealy(OpeningPath, 0);
 
@@ -251,11 +235,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         }
     }
 
-    public void playAudioAfterDealy(string clipPath, float time)
-    {
-        delayedSounds.RemoveAll(r => r.IsDone);
-        delayedSounds.Add(StartRoutine(DelayedSound(clipPath, time)));
-    }
+    public void playAudioAfterDealy(string clipPath, float time) => Sounds.PlayAfter(clipPath, time);
 
     protected override void Start()
     {
@@ -353,16 +333,6 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         yield return Wait.Seconds(time);
         Shared.countOfSolved = 0;
         refreshImages();
-    }
-
-    private IEnumerator DelayedSound(string clipPath, float time)
-    {
-        yield return Wait.Seconds(time);
-        if (answersAudioSource != null)
-        {
-            answersAudioSource.Clip = Game.Resources.LoadSound(clipPath);
-            answersAudioSource.Play();
-        }
     }
 
     private void StartGlide()

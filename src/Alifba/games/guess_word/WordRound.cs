@@ -76,6 +76,12 @@ public sealed class WordRound
         return text.ToString();
     }
 
+    /// <summary>The gallery's next picture, or null at its last.</summary>
+    public static int? NextInGallery(int index, int count) => index < count - 1 ? index + 1 : null;
+
+    /// <summary>The gallery's previous picture, or null at its first.</summary>
+    public static int? PreviousInGallery(int index) => index == 0 ? null : index - 1;
+
     private bool Leave()
     {
         if (Stage == WordStage.Leaving)
