@@ -41,6 +41,49 @@ public class ParentsZoneTests
     }
 
     [Theory]
+    [InlineData(LanguageState.Arabic)]
+    [InlineData(LanguageState.English)]
+    public void Every_text_of_the_page_is_big_enough_to_read_and_stays_in_its_own_box(string language)
+    {
+        var fonts = new FontMeasure();
+        using var g = TestGame.Create(textMeasure: fonts);
+        g.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language);
+        g.Host.Game.MakeCurrent();
+        // Long numbers make the longest lines a parent can see.
+        for (var r = 0; r < 123; r++)
+        {
+            LearningProgress.OrderRoundSolved();
+            LearningProgress.BalloonPopped("c", right: r % 3 > 0);
+        }
+
+        g.Host.Load(ScenePaths.ParentsZone);
+        var renderer = g.Host.Renderer;
+        var boxes = new List<(string Name, RectF Box)>();
+        foreach (var label in Items(g).SelectMany(i => i.Children).Select(c => c.GetComponent<Label>()).OfType<Label>())
+        {
+            var box = UiLayout.ScreenRect(label.Object);
+            renderer.BeginFrame(Color.White);
+            label.Draw(renderer, box);
+            renderer.EndFrame();
+            var name = $"{label.Object.Name} \"{label.Text}\"";
+            Assert.NotEmpty(renderer.LastTexts);
+            foreach (var (font, text, at, size) in renderer.LastTexts)
+            {
+                Assert.True(fonts.EmOf(font, size) >= 14, $"{name} is drawn at {fonts.EmOf(font, size):0.#} px em.");
+                Assert.True(at.X >= box.X - 0.5f && at.X + fonts.MeasureText(font, text, size).X <= box.Right + 0.5f, $"{name} runs out of its box sideways.");
+                Assert.True(at.Y >= box.Y - 0.5f && at.Y + size <= box.Bottom + 0.5f, $"{name} runs out of its box above or below.");
+            }
+
+            boxes.Add((name, box));
+        }
+
+        foreach (var (a, b) in boxes.SelectMany((x, i) => boxes.Skip(i + 1).Select(y => (x, y))))
+        {
+            Assert.False(a.Box.X < b.Box.Right && b.Box.X < a.Box.Right && a.Box.Y < b.Box.Bottom && b.Box.Y < a.Box.Bottom, $"{a.Name} overlaps {b.Name}.");
+        }
+    }
+
+    [Theory]
     [InlineData(3)]
     [InlineData(40)]
     public void Round_numbers_alone_show_no_progress_so_a_starting_level_invents_none(int level)
