@@ -63,7 +63,7 @@ public sealed class RaylibHost : IDisposable
             throw new WindowUnavailableException($"The window could not be opened because no X server answers on display {display}; start one (for example Xvfb {display}) or set DISPLAY to a running one.");
         }
 
-        var host = new RaylibHost(new RaylibRenderer(resources, glyphFallback), RaylibAudio.Open()) { windowed = window.Placement };
+        var host = new RaylibHost(new RaylibRenderer(resources, glyphFallback) { AtlasScale = Letterbox.Fit(window.Placement.Width, window.Placement.Height).Scale }, RaylibAudio.Open()) { windowed = window.Placement };
         var prepared = Task.Run(() => prepare(host));
         SetTraceLogLevel(TraceLogLevel.Error);
         // Hidden until it stands at its remembered place, so it does not jump there in front of the player.

@@ -25,7 +25,7 @@ public sealed class RaylibRenderer : IRenderer
     private const int Framebuffer = 0x8D40;
     private const int ColorBufferBit = 0x4000;
 
-    /// <summary>Pixel height the font atlases are rasterised at; drawn smaller through mipmaps.</summary>
+    /// <summary>Pixel height the font atlases are rasterised at for the reference screen; drawn smaller through mipmaps.</summary>
     public const int FontPixels = 96;
 
     private readonly ResourceStore resources;
@@ -59,6 +59,16 @@ public sealed class RaylibRenderer : IRenderer
 
     /// <summary>Set by the host once the window (and raylib's own font) exists.</summary>
     internal bool WindowOpen { get; set; }
+
+    /// <summary>
+    /// How much larger than the reference screen the window opens (1 or more), set before the first
+    /// font loads: a window of 1920×1080 gets atlases of 144 pixels, so its big letters stay sharp, while
+    /// the reference window keeps the small atlas that its first frame uploads quickly.
+    /// </summary>
+    public float AtlasScale { get; init; } = 1;
+
+    /// <summary>The atlas height for <see cref="AtlasScale"/>: a multiple of 8 from 96 to 192 pixels.</summary>
+    public int AtlasPixels => (int)MathF.Round(FontPixels * Math.Clamp(AtlasScale, 1f, 2f) / 8) * 8;
 
     /// <summary>The fit of the reference screen in the window, as of the last frame begun.</summary>
     public Letterbox Letterbox { get; private set; } = Letterbox.Fit((int)ScreenSpace.Width, (int)ScreenSpace.Height);
@@ -568,7 +578,7 @@ public sealed class RaylibRenderer : IRenderer
             if (!fonts.TryGetValue(path, out var lazy))
             {
                 var file = FontLoader.Find(resources, path);
-                lazy = new Lazy<RaylibFont?>(() => FontLoader.Load(file, FontPixels, fallback));
+                lazy = new Lazy<RaylibFont?>(() => FontLoader.Load(file, AtlasPixels, fallback));
                 fonts[path] = lazy;
             }
 

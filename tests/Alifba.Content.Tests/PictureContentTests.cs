@@ -13,7 +13,7 @@ public class PictureContentTests
         ContentInventory.All().Where(i => i.Kind is ContentKind.Picture or ContentKind.SpriteSheet);
 
     [Fact]
-    public void EveryPictureResolvesDecodesFitsItsSizeAndIsNotFlat()
+    public void Every_picture_resolves_decodes_fits_its_size_and_is_not_flat()
     {
         var problems = new List<string>();
         foreach (var item in Pictures())
@@ -62,7 +62,7 @@ public class PictureContentTests
     }
 
     [Fact]
-    public void EverySpriteOfASheetLiesInsideItsPicture()
+    public void Every_sprite_of_a_sheet_lies_inside_its_picture()
     {
         foreach (var (path, names) in ContentInventory.SpriteSheets)
         {
@@ -89,14 +89,14 @@ public class PictureContentTests
     [InlineData("_Images/LearnLetters/boardImages/photos/images1/b", "_Images/LearnLetters/boardImages/Photos/images1/b.png")]
     [InlineData("_images/learnletters/LETTERS BIG/z2", "_Images/LearnLetters/letters Big/z2.png")]
     [InlineData("images/spritessheet2", "Images/SpritesSheet2.png")]
-    public void LookupIgnoresCaseAndExtension(string asked, string expected)
+    public void Lookup_ignores_case_and_extension(string asked, string expected)
     {
         var file = ContentFiles.Find(asked);
         Assert.Equal(Path.Combine(ContentFiles.Resources, expected), file);
     }
 
     [Fact]
-    public void LookupOfAnAbsentPictureFindsNothing()
+    public void Lookup_of_an_absent_picture_finds_nothing()
     {
         Assert.Null(ContentFiles.Find("_Images/LearnLetters/letters Big/no-such-letter"));
         Assert.Null(ContentFiles.Find("No/Such/Folder/b"));

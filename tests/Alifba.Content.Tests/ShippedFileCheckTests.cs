@@ -6,7 +6,7 @@ namespace Alifba.Content.Tests;
 public class ShippedFileCheckTests
 {
     [Fact]
-    public void EveryShippedPictureSoundAndFontPassesTheChecksMadeBeforeDecoding()
+    public void Every_shipped_picture_sound_and_font_passes_the_checks_made_before_decoding()
     {
         var problems = new List<string>();
         var checkedFiles = 0;
@@ -17,6 +17,7 @@ public class ShippedFileCheckTests
             {
                 ".png" => MediaHeaders.CheckPng(file, out problem) != null,
                 ".wav" => MediaHeaders.CheckWav(file, out problem) != null,
+                ".ogg" => OggVorbisHeader.Check(file, out problem) != null,
                 ".ttf" or ".otf" => (problem = FontFile.Problem(File.ReadAllBytes(file)) ?? "") == "",
                 _ => (bool?)null,
             };

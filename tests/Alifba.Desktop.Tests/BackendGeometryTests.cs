@@ -12,7 +12,7 @@ public class BackendGeometryTests
     [InlineData(1000, 800, 0.78125f, 0f, 118.75f)]
     [InlineData(1920, 720, 1f, 320f, 0f)]
     [InlineData(2560, 1600, 2f, 0f, 80f)]
-    public void TheReferenceScreenIsFittedAndCentred(int w, int h, float scale, float ox, float oy)
+    public void The_reference_screen_is_fitted_and_centred(int w, int h, float scale, float ox, float oy)
     {
         var box = Letterbox.Fit(w, h);
 
@@ -25,8 +25,21 @@ public class BackendGeometryTests
         Assert.Equal(h, area.Height + 2 * oy, 3);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 96)]
+    [InlineData(640, 360, 96)]      // smaller windows draw the atlas smaller, through its mipmaps
+    [InlineData(1600, 900, 120)]
+    [InlineData(1920, 1080, 144)]
+    [InlineData(2560, 1440, 192)]
+    [InlineData(3840, 2160, 192)]   // beyond twice the reference, the atlas stops growing
+    public void Font_atlases_grow_with_the_window_so_big_letters_stay_sharp(int w, int h, int pixels)
+    {
+        var renderer = new RaylibRenderer(new Engine.Resources.ResourceStore(null)) { AtlasScale = Letterbox.Fit(w, h).Scale };
+        Assert.Equal(pixels, renderer.AtlasPixels);
+    }
+
     [Fact]
-    public void PointsOnTheBarsFallOutsideTheReferenceScreen()
+    public void Points_on_the_bars_fall_outside_the_reference_screen()
     {
         var box = Letterbox.Fit(1000, 800);
 
@@ -40,7 +53,7 @@ public class BackendGeometryTests
     [InlineData(0.5f, new[] { 0f, -50f, 100f, -50f, 100f, 50f, 0f, 50f })]
     [InlineData(1f, new[] { 0f, -50f, 100f, -50f, 100f, 50f, -100f, 50f, -100f, -50f, 0f, -50f })]
     [InlineData(0.125f, new[] { 0f, -50f, 50f, -50f })]
-    public void ARadialFillFollowsTheEdgeThroughEveryCorner(float amount, float[] xy)
+    public void A_radial_fill_follows_the_edge_through_every_corner(float amount, float[] xy)
     {
         var points = RadialFan.Outline(new Vector2(100, 50), amount);
 
@@ -53,7 +66,7 @@ public class BackendGeometryTests
     }
 
     [Fact]
-    public void OnlyTheCoveredCharactersOfTheScreensBlocksAreLoaded()
+    public void Only_the_covered_characters_of_the_screens_blocks_are_loaded()
     {
         var ranges = FontCoverage.ParseRanges("[[32, 126], [1569, 1594], [8192, 8303], [65165, 65170], [128512, 128591]]");
 
@@ -72,9 +85,9 @@ public class BackendGeometryTests
     [InlineData("[[1, 2, 3]]")]
     [InlineData("[[\"a\", 2]]")]
     [InlineData("not json")]
-    public void ABadCoverageFileIsAFormatError(string json) => Assert.Throws<FormatException>(() => FontCoverage.ParseRanges(json));
+    public void A_bad_coverage_file_is_a_format_error(string json) => Assert.Throws<FormatException>(() => FontCoverage.ParseRanges(json));
 
     [Fact]
-    public void TheCoverageFileSitsBesideTheFont() =>
+    public void The_coverage_file_sits_beside_the_font() =>
         Assert.Equal(Path.Combine("/c/Font/Arabic", "HACEN SAUDI ARABIA XL.cmap.json"), FontCoverage.FileFor("/c/Font/Arabic/HACEN SAUDI ARABIA XL.ttf"));
 }

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Net;
-using System.Net.Http;
 using System.Net.Sockets;
 
 namespace Alifba.Desktop.Tests;
@@ -46,20 +44,10 @@ public sealed class ContentServerToolTests : IDisposable
         Directory.CreateDirectory(Path.Combine(folder, "root", "services", "apps_settings"));
         File.WriteAllText(Path.Combine(folder, "root", "services", "apps_settings", "qorvane.php"), "{\"isAdsEnabled\": false}");
         File.WriteAllText(Path.Combine(folder, "secret.txt"), "outside the root");
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { GameProgram.BuiltDll("tools", "Alifba.ContentServer"), "--root", Path.Combine(folder, "root"), "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        using var server = Process.Start(info)!;
+        var (started, port) = ServedContent.StartTool(Path.Combine(folder, "root"));
+        using var server = started;
         try
         {
-            Assert.StartsWith("Serving", await server.StandardOutput.ReadLineAsync());
             using var client = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}") };
 
             using var settings = await client.GetAsync("/services/apps_settings/qorvane.php");

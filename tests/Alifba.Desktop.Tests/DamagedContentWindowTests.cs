@@ -19,9 +19,10 @@ public sealed class DamagedContentWindowTests : IDisposable
     [InlineData("Font/English/COOPERBLACKSTD.ttf", "cut", RenderCheckScene.Path)]
     [InlineData("Font/English/COOPERBLACKSTD.ttf", "no glyphs", RenderCheckScene.Path)]
     [InlineData("Font/Arabic/HACEN SAUDI ARABIA XL.ttf", "garbage", "scena/MainMenuScene")]
+    [InlineData("Font/English/COOPERBLACKSTD.ttf", "outline noise", RenderCheckScene.Path)]
     [InlineData("Images/Backgrounds/menu.png", "cut", "scena/MainMenuScene")]
     [InlineData("Images/Backgrounds/menu.png", "garbage", "scena/MainMenuScene")]
-    public void TheScreenIsShownWithoutTheDamagedFileWhichIsNamedOnce(string file, string damage, string scene)
+    public void The_screen_is_shown_without_the_damaged_file_which_is_named_once(string file, string damage, string scene)
     {
         var content = CopyOfContent();
         var path = Path.Combine(content, file);
@@ -49,21 +50,32 @@ public sealed class DamagedContentWindowTests : IDisposable
                 // Past the PNG header chunk or the font's first field, so only a decoder would notice.
                 new Random(15).NextBytes(bytes.AsSpan(bytes[1] == 'P' ? 41 : 4));
                 return bytes;
+            case "outline noise":
+                // The table directory stays right; only what the outlines say is noise.
+                var (glyf, length) = TableOf(bytes, "glyf");
+                new Random(15).NextBytes(bytes.AsSpan(glyf, length));
+                return bytes;
             case "no glyphs":
-                int count = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(4));
-                for (var i = 0; i < count; i++)
-                {
-                    var entry = bytes.AsSpan(12 + (16 * i));
-                    if (entry[..4].SequenceEqual("maxp"u8))
-                    {
-                        BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan((int)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]) + 4), 0);
-                    }
-                }
-
+                BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(TableOf(bytes, "maxp").Offset + 4), 0);
                 return bytes;
             default:
                 throw new ArgumentException($"No such damage: {damage}.", nameof(damage));
         }
+    }
+
+    private static (int Offset, int Length) TableOf(byte[] font, string tag)
+    {
+        int count = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (var i = 0; i < count; i++)
+        {
+            var entry = font.AsSpan(12 + (16 * i));
+            if (entry[..4].SequenceEqual(System.Text.Encoding.ASCII.GetBytes(tag)))
+            {
+                return ((int)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]), (int)BinaryPrimitives.ReadUInt32BigEndian(entry[12..]));
+            }
+        }
+
+        throw new InvalidOperationException($"The font has no {tag} table.");
     }
 
     private string CopyOfContent()

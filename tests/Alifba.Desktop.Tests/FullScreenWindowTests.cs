@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Alifba.Desktop.Checks;
 using Alifba.Engine.Raylib;
 
@@ -15,7 +14,7 @@ public sealed class FullScreenWindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [WindowFact]
-    public void F11FillsTheScreenAndGoesBackAndTheNextRunOpensAsThisOneEnded()
+    public void F11_fills_the_screen_and_goes_back_and_the_next_run_opens_as_this_one_ended()
     {
         var first = GameProgram.RunScript(
             "wait 0.2\nscreenshot window.png\nkey f11\nwait 0.4\nscreenshot full.png\nkey f11\nwait 0.4\nscreenshot back.png\nkey f11\nwait 0.2\nquit\n",
@@ -39,7 +38,7 @@ public sealed class FullScreenWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void TheWindowOpensWhereTheLastRunLeftItAndBackOnTheScreenWhenThatIsGone()
+    public void The_window_opens_where_the_last_run_left_it_and_back_on_the_screen_when_that_is_gone()
     {
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, WindowPlacement.FileName), """{"x": 30, "y": 40, "width": 700, "height": 400}""");
@@ -59,7 +58,7 @@ public sealed class FullScreenWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void TheFullScreenOptionStartsFullScreen()
+    public void The_full_screen_option_starts_full_screen()
     {
         var shot = Path.Combine(folder, "start.png");
 
@@ -72,7 +71,7 @@ public sealed class FullScreenWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheVersionIsTheOneTheBuildWasGiven()
+    public void The_version_is_the_one_the_build_was_given()
     {
         var run = GameProgram.Run(["--version"]);
 

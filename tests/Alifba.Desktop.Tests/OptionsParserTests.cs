@@ -1,4 +1,3 @@
-using Alifba.Desktop;
 
 namespace Alifba.Desktop.Tests;
 
@@ -9,19 +8,20 @@ public sealed class OptionsParserTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void NoArgumentsGiveTheDefaults()
+    public void No_arguments_give_the_defaults()
     {
         var o = OptionsParser.Parse([]);
 
         Assert.Equal(new DesktopOptions(), o);
-        Assert.Equal(((int?)null, (int?)null), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.WindowWidth);
+        Assert.Null(o.WindowHeight);
         Assert.False(o.FullScreen);
         Assert.Null(o.Scene);
         Assert.False(o.Help);
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         var script = Path.Combine(folder, "walk.txt");
         File.WriteAllText(script, "quit\n");
@@ -30,6 +30,7 @@ public sealed class OptionsParserTests : IDisposable
             "--scene", "scena/GuessTheWord", "--screenshot", "out.png", "--after=2.5", "--data-dir", "/tmp/d",
             "--script", script, "--content", folder, "--seed", "-7", "--window", "1000X800", "--exit-after-first-frame", "--events-url", "http://127.0.0.1:8080/events",
             "--launch", "?level=3&lang=english", "--fullscreen", "--fixed-step", "--stats", "--full-redraw",
+            "--text", "مُعَلِّمَةٌ 12", "--text-size", "48.5",
         ]);
 
         Assert.Equal(
@@ -38,7 +39,7 @@ public sealed class OptionsParserTests : IDisposable
                 Scene = "scena/GuessTheWord", Screenshot = "out.png", After = 2.5, DataDir = "/tmp/d", Script = script,
                 Content = folder, Seed = -7, WindowWidth = 1000, WindowHeight = 800, ExitAfterFirstFrame = true,
                 EventsUrl = new Uri("http://127.0.0.1:8080/events"), Launch = "?level=3&lang=english", FullScreen = true,
-                FixedStep = true, Stats = true, FullRedraw = true,
+                FixedStep = true, Stats = true, FullRedraw = true, ProofText = "مُعَلِّمَةٌ 12", ProofTextSize = 48.5f,
             },
             o);
     }
@@ -46,13 +47,13 @@ public sealed class OptionsParserTests : IDisposable
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void HelpIsAskedFor(string arg) => Assert.True(OptionsParser.Parse([arg]).Help);
+    public void Help_is_asked_for(string arg) => Assert.True(OptionsParser.Parse([arg]).Help);
 
     [Fact]
-    public void TheVersionIsAskedFor() => Assert.True(OptionsParser.Parse(["--version"]).Version);
+    public void The_version_is_asked_for() => Assert.True(OptionsParser.Parse(["--version"]).Version);
 
     [Fact]
-    public void DebugLinesAreAskedForAndListed()
+    public void Debug_lines_are_asked_for_and_listed()
     {
         Assert.True(OptionsParser.Parse(["--verbose"]).Verbose);
         Assert.False(OptionsParser.Parse([]).Verbose);
@@ -60,7 +61,7 @@ public sealed class OptionsParserTests : IDisposable
     }
 
     [Fact]
-    public void TheHelpListsEveryOption()
+    public void The_help_lists_every_option()
     {
         foreach (var option in new[] { "--scene", "--screenshot", "--after", "--data-dir", "--script", "--content", "--seed", "--window", "--exit-after-first-frame", "--launch", "--content-server", "--fullscreen", "--version", "--fixed-step", "--stats", "--full-redraw", "--help" })
         {
@@ -99,7 +100,11 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--help=no" }, "The option --help takes no value")]
     [InlineData(new[] { "--script", "/dev/zero" }, "too big to be a script")]
     [InlineData(new[] { "--launch", "?a=1", "--launch=?b=2" }, "The option --launch is given more than once.")]
-    public void BadCommandLinesGetOneClearSentence(string[] args, string message)
+    [InlineData(new[] { "--text-size", "big" }, "The value \"big\" of --text-size is not a size in pixels from 4 to 2000.")]
+    [InlineData(new[] { "--text-size", "2" }, "is not a size in pixels from 4 to 2000")]
+    [InlineData(new[] { "--text-size", "NaN" }, "is not a size in pixels")]
+    [InlineData(new[] { "--text" }, "The option --text needs a value.")]
+    public void Bad_command_lines_get_one_clear_sentence(string[] args, string message)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));
 
@@ -109,7 +114,7 @@ public sealed class OptionsParserTests : IDisposable
     }
 
     [Fact]
-    public void AScriptFileBiggerThanAScriptCanBeIsRefused()
+    public void A_script_file_bigger_than_a_script_can_be_is_refused()
     {
         var script = Path.Combine(folder, "huge.txt");
         File.WriteAllText(script, string.Concat(Enumerable.Repeat("wait 0.1\n", (OptionsParser.MaxScriptBytes / 9) + 1)));
@@ -126,7 +131,7 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--launch", "?level=3" }, "scena/WelcomePage")]
     [InlineData(new[] { "--launch=?lang=english", "--scene", "scena/GuessTheWord" }, "scena/GuessTheWord")]
     [InlineData(new[] { "--scene", "scena/LearnLetters" }, "scena/LearnLetters")]
-    public void LaunchParametersStartAtTheWelcomeScreenUnlessASceneIsAskedFor(string[] args, string first) =>
+    public void Launch_parameters_start_at_the_welcome_screen_unless_a_scene_is_asked_for(string[] args, string first) =>
         Assert.Equal(first, OptionsParser.Parse(args).FirstScene);
 
     [Theory]

@@ -38,26 +38,46 @@ public sealed class ServedContent : IDisposable
         var forge = RunToEnd(GameProgram.BuiltDll("tools", "Alifba.AssetForge"), "server", folder);
         Assert.True(forge.ExitCode == 0, $"The forge's server command failed:\n{forge.Output}");
 
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { GameProgram.BuiltDll("tools", "Alifba.ContentServer"), "--root", folder, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-        {
-            info.ArgumentList.Add(a);
-        }
+        var (process, port) = StartTool(folder);
+        return new ServedContent(new Uri($"http://127.0.0.1:{port}"), process, folder);
+    }
 
-        var process = Process.Start(info) ?? throw new InvalidOperationException("The content server did not start.");
-        var ready = process.StandardOutput.ReadLine();
-        if (ready?.StartsWith("Serving", StringComparison.Ordinal) != true)
+    /// <summary>
+    /// Starts the content server tool on a free loopback port, once it says it serves. A port is free when
+    /// probed but may be taken by another program before the tool binds it, so a port in use is tried again
+    /// with another one.
+    /// </summary>
+    public static (Process Process, int Port) StartTool(string root)
+    {
+        for (var attempt = 1; ; attempt++)
         {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { GameProgram.BuiltDll("tools", "Alifba.ContentServer"), "--root", root, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+            {
+                info.ArgumentList.Add(a);
+            }
+
+            var process = Process.Start(info) ?? throw new InvalidOperationException("The content server did not start.");
+            var ready = process.StandardOutput.ReadLine();
+            if (ready?.StartsWith("Serving", StringComparison.Ordinal) == true)
+            {
+                return (process, port);
+            }
+
             // Only once it has ended can its error stream be read to the end.
             process.WaitForExit();
-            Assert.Fail($"The content server did not start: {ready} {process.StandardError.ReadToEnd()}");
+            var error = process.StandardError.ReadToEnd();
+            var code = process.ExitCode;
+            process.Dispose();
+            if (code != 1 || !error.Contains("already in use", StringComparison.Ordinal) || attempt == 5)
+            {
+                Assert.Fail($"The content server did not start: {ready} {error}");
+            }
         }
-
-        return new ServedContent(new Uri($"http://127.0.0.1:{port}"), process, folder);
     }
 
     public void Dispose()

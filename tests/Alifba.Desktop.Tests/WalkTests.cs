@@ -39,11 +39,27 @@ public sealed class WalkTests : IDisposable
             Assert.Contains(events, l => l.Contains($"\"event\":\"{name}\"", StringComparison.Ordinal));
         }
 
+        // The progress page, opened by a new run of the program, shows what was played above.
+        var page = Path.Combine(folder, "14-progress.png");
+        var progress = GameProgram.Run(["--scene", "scena/ParentsZone", "--data-dir", data, "--screenshot", page, "--after", "1"], [page]);
+        Assert.True(progress.ExitCode == 0, progress.ToString());
+        Assert.Empty(progress.ErrorLines);
+        Assert.True(PngImage.Load(page).DistinctColours() > 100, "the progress page is nearly blank.");
+        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        var stored = prefs.RootElement;
+        Assert.Equal("hamza|a", stored.GetProperty("progress_letters_heard").GetString());
+        Assert.Equal("b", stored.GetProperty("progress_letters_traced").GetString());
+        var pops = new[] { "progress_balloons_right", "progress_balloons_wrong" }
+            .Sum(k => stored.TryGetProperty(k, out var v) ? v.GetInt32() : 0);
+        Assert.Equal(1, pops);
+        Assert.False(stored.TryGetProperty("progress_words_built", out _));
+        Assert.False(stored.TryGetProperty("progress_order_rounds", out _));
+
         var shots = Environment.GetEnvironmentVariable("ALIFBA_WALK_SHOTS");
         if (!string.IsNullOrEmpty(shots))
         {
             Directory.CreateDirectory(shots);
-            foreach (var s in run.Screenshots)
+            foreach (var s in run.Screenshots.Append(page))
             {
                 File.Copy(s, Path.Combine(shots, Path.GetFileName(s)), overwrite: true);
             }

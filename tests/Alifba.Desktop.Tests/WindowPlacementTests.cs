@@ -1,4 +1,3 @@
-using Alifba.Desktop;
 using Alifba.Engine.Raylib;
 
 namespace Alifba.Desktop.Tests;
@@ -26,18 +25,18 @@ public sealed class WindowPlacementTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Fits))]
-    public void APlacementIsFittedToTheScreensThereAreNow(string why, WindowPlacement saved, ScreenArea[] screens, WindowPlacement expected) =>
+    public void A_placement_is_fitted_to_the_screens_there_are_now(string why, WindowPlacement saved, ScreenArea[] screens, WindowPlacement expected) =>
         Assert.True(expected == saved.FitTo(screens), $"{why}: got {saved.FitTo(screens)}");
 
     [Theory]
     [InlineData(200, 100, 0, 0)]
     [InlineData(9000, 100, 0, 0)]
     [InlineData(-50, -50, 0, 0)]
-    public void ASizeAskedForIsKeptEvenLargerThanTheScreenAndItsCornerStaysOnIt(int x, int y, int expectedX, int expectedY) =>
+    public void A_size_asked_for_is_kept_even_larger_than_the_screen_and_its_corner_stays_on_it(int x, int y, int expectedX, int expectedY) =>
         Assert.Equal(At(expectedX, expectedY, 1600, 900), At(x, y, 1600, 900).FitTo([Laptop], keepSize: true));
 
     [Fact]
-    public void ASavedPlacementLoadsAsItWasAndFullScreenSurvives()
+    public void A_saved_placement_loads_as_it_was_and_full_screen_survives()
     {
         var saved = At(-1200, 40, 1024, 600) with { FullScreen = true };
 
@@ -54,7 +53,7 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("""{"width": 100, "height": 50}""", "is not a window size")]
     [InlineData("""{"width": "wide", "height": 720}""", "could not be read")]
     [InlineData("huge", "more than the 65536")]
-    public void AFileThatCannotBeUsedIsReportedAndTheDefaultsOpen(string text, string message)
+    public void A_file_that_cannot_be_used_is_reported_and_the_defaults_open(string text, string message)
     {
         File.WriteAllText(Path.Combine(folder, WindowPlacement.FileName), text == "huge" ? "{\"width\": 1280, \"height\": 720" + new string(' ', 1 << 20) + "}" : text);
         var log = new List<string>();
@@ -65,7 +64,7 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Fact]
-    public void ALinkPlantedAtTheOldTemporaryNameIsNotWrittenThrough()
+    public void A_link_planted_at_the_old_temporary_name_is_not_written_through()
     {
         var victim = Path.Combine(folder, "victim.txt");
         File.WriteAllText(victim, "keep me");
@@ -78,10 +77,10 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Fact]
-    public void NoFileIsNoComplaint() => Assert.Null(WindowPlacement.Load(folder, _ => Assert.Fail("a missing file is the first run")));
+    public void No_file_is_no_complaint() => Assert.Null(WindowPlacement.Load(folder, _ => Assert.Fail("a missing file is the first run")));
 
     [Fact]
-    public void AFolderThatCannotBeWrittenIsASentenceNotACrash()
+    public void A_folder_that_cannot_be_written_is_a_sentence_not_a_crash()
     {
         var file = Path.Combine(folder, "plain-file");
         File.WriteAllText(file, "");
@@ -100,7 +99,7 @@ public sealed class WindowPlacementTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public void TheCommandLineWinsOverWhatTheLastRunLeft(string[] args, WindowPlacement? saved, WindowPlacement expected) =>
+    public void The_command_line_wins_over_what_the_last_run_left(string[] args, WindowPlacement? saved, WindowPlacement expected) =>
         Assert.Equal(expected, WindowStart.Placement(OptionsParser.Parse(args), saved));
 
     private static WindowPlacement At(int x, int y, int w, int h) => new() { X = x, Y = y, Width = w, Height = h };

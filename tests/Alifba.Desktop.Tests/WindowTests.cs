@@ -12,7 +12,7 @@ public sealed class WindowTests : IDisposable
     [WindowTheory]
     [InlineData("scena/MainMenuScene", 100)]
     [InlineData(RenderCheckScene.Path, 8)]
-    public void AScreenshotOfTheSceneShowsAPictureAndTheLogHasNoError(string scene, int fewestColours)
+    public void A_screenshot_of_the_scene_shows_a_picture_and_the_log_has_no_error(string scene, int fewestColours)
     {
         var shot = Path.Combine(folder, "shots", "frame.png");
 
@@ -41,7 +41,7 @@ public sealed class WindowTests : IDisposable
     ];
 
     [WindowFact]
-    public void TheCheckScreenIsDrawnWhereAndInTheColoursItAsksFor()
+    public void The_check_screen_is_drawn_where_and_in_the_colours_it_asks_for()
     {
         var shot = Path.Combine(folder, "check.png");
 
@@ -57,7 +57,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void AScriptClicksTakesScreenshotsAndQuits()
+    public void A_script_clicks_takes_screenshots_and_quits()
     {
 
         var run = GameProgram.RunScript("wait 0.2\nclick 640 360\nscreenshot one.png\ndrag 100 100 300 300 0.2\nscreenshot sub/two.png\nquit\n", folder, "--scene", RenderCheckScene.Path, "--window", "1000x800");
@@ -69,7 +69,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void InFixedStepsASecondOfScriptIsSixtyFramesAndTheStatsAddUp()
+    public void In_fixed_steps_a_second_of_script_is_sixty_frames_and_the_stats_add_up()
     {
         var run = GameProgram.RunScript("wait 1\nquit\n", folder, "--scene", "scena/MainMenuScene", "--fixed-step", "--stats");
 
@@ -88,7 +88,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("scena/ReOrderLetters", "wait 3\nscreenshot shot.png\nquit\n")]
     [InlineData("scena/SheepGuessThePicture", "wait 4\nscreenshot shot.png\nquit\n")]
     [InlineData("scena/BallonsPronouncedLetters", "wait 6\nscreenshot shot.png\nquit\n")]
-    public void RedrawingOnlyWhatChangedShowsTheSameFrameAsDrawingItAll(string scene, string script)
+    public void Redrawing_only_what_changed_shows_the_same_frame_as_drawing_it_all(string scene, string script)
     {
         PngImage Shot(string name, params string[] extra)
         {
@@ -116,7 +116,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void LaunchParametersOpenTheWelcomeScreenWhichAppliesThemBeforeThePlayButtonLeadsOn()
+    public void Launch_parameters_open_the_welcome_screen_which_applies_them_before_the_play_button_leads_on()
     {
         var data = Path.Combine(folder, "data");
 
@@ -133,7 +133,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("scena/GuessTheWord", "wait 0.5\nquit\n", "Guess The Word")]
     [InlineData("scena/BallonsPronouncedLetters", "wait 0.5\nquit\n", "Balloons Round")]
     [InlineData("scena/MainMenuScene", "wait 0.3\nclick @LearnLettersButton\nwait 1\nkey escape\nwait 0.5\nkey escape\nwait 0.3\nclick @QuitButton\nwait 0.5\n", "Learn Letters")]
-    public void AVisitEndedWithTheProgramStillSendsItsUsageEvent(string scene, string script, string eventName)
+    public void A_visit_ended_with_the_program_still_sends_its_usage_event(string scene, string script, string eventName)
     {
         var data = Path.Combine(folder, "data");
 
@@ -146,7 +146,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void AScriptAimedAtAMissingObjectEndsWithCodeTwoNamingTheLine()
+    public void A_script_aimed_at_a_missing_object_ends_with_code_two_naming_the_line()
     {
         var run = GameProgram.RunScript("wait 0.1\nclick @Nowhere\nquit\n", folder, "--scene", RenderCheckScene.Path);
 
@@ -156,7 +156,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void AScriptThatDoesNotParseEndsWithCodeTwoBeforeAnyWindowOpens()
+    public void A_script_that_does_not_parse_ends_with_code_two_before_any_window_opens()
     {
         var run = GameProgram.RunScript("wait 0.1\nfly away\n", folder);
 
@@ -172,7 +172,7 @@ public sealed class WindowTests : IDisposable
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not an empty text.")]
     [InlineData(new[] { "--exit-after-first-frame=yes" }, "--exit-after-first-frame takes no value")]
     [InlineData(new[] { "--script", "/dev/zero" }, "too big to be a script")]
-    public void BadOptionsEndWithCodeTwoBeforeAnyWindowOpens(string[] args, string message)
+    public void Bad_options_end_with_code_two_before_any_window_opens(string[] args, string message)
     {
         var run = GameProgram.Run(args);
 

@@ -1,4 +1,5 @@
 using Alifba.Engine.Hosting;
+using Alifba.Engine.Rendering;
 
 namespace Alifba.Tests;
 
@@ -19,10 +20,10 @@ public sealed class TestGame : IDisposable
         ContentLocator.Find() ?? throw new InvalidOperationException("content/Resources was not found above the test folder.");
 
     /// <summary>A game whose preferences live in a new temporary folder (or the given one, to test persistence).</summary>
-    public static TestGame Create(int? seed = 1234, string? dataFolder = null)
+    public static TestGame Create(int? seed = 1234, string? dataFolder = null, ITextMeasure? textMeasure = null)
     {
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("alifba-test-").FullName;
-        var host = new HeadlessHost(ContentRoot, folder, seed, AlifbaGame.Register);
+        var host = new HeadlessHost(ContentRoot, folder, seed, AlifbaGame.Register, textMeasure);
         return new TestGame(host, folder);
     }
 

@@ -65,7 +65,7 @@ public static class ContactSheet
         var start = 0;
         while (start < text.Length)
         {
-            var count = (int)font.BreakText(text.AsSpan(start), width);
+            var count = font.BreakText(text.AsSpan(start), width);
             count = Math.Max(1, count);
             yield return text.Substring(start, count);
             start += count;

@@ -1,4 +1,3 @@
-using Alifba.Engine.Core;
 
 namespace Alifba.Engine.Analytics;
 
@@ -54,6 +53,15 @@ public sealed class AnalyticsService
             }
         }
     }
+
+    /// <summary>
+    /// Every event kept on disk by this service's events file, across its rotated files, oldest first
+    /// (what earlier runs recorded too); none when the service keeps no file.
+    /// </summary>
+    public IEnumerable<UsageEvent> Stored() =>
+        Sinks.OfType<JsonLinesSink>().FirstOrDefault() is { } file && Path.GetDirectoryName(file.FilePath) is { } folder
+            ? EventLog.Read(folder, skipped => Log.Once("events-skipped:" + folder, LogLevel.Warning, skipped + " Later such lines are skipped without a word."))
+            : [];
 
     /// <summary>The events recorded with this name, oldest first.</summary>
     public List<UsageEvent> Named(string name) => recorded.Where(e => e.Name == name).ToList();

@@ -1,4 +1,3 @@
-using System.Net.Http;
 using System.Text;
 using System.Threading.Channels;
 
@@ -43,8 +42,6 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
         client.Timeout = TimeSpan.FromSeconds(10);
         worker = Task.Run(RunAsync);
     }
-
-    public int Failures => Volatile.Read(ref failures);
 
     public void Send(UsageEvent usageEvent)
     {

@@ -3,13 +3,12 @@ using Alifba.Engine.Core;
 namespace Alifba.Engine.Animation;
 
 /// <summary>
-/// Plays states (clips) on its object, moving between them by transitions on bool, trigger and
-/// number parameters. States can also be played by name.
+/// Plays states (clips) on its object, moving between them by transitions on bool and trigger
+/// parameters. States can also be played by name.
 /// </summary>
 public sealed class Animator : Component
 {
     private readonly Dictionary<string, AnimationClip> states = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> numbers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     private float lastTime;
@@ -41,8 +40,6 @@ public sealed class Animator : Component
         return this;
     }
 
-    public bool HasState(string name) => states.ContainsKey(name);
-
     public void SetBool(string name, bool value) => bools[name] = value;
 
     public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
@@ -50,14 +47,6 @@ public sealed class Animator : Component
     public void SetTrigger(string name) => triggers.Add(name);
 
     public void ResetTrigger(string name) => triggers.Remove(name);
-
-    public bool IsTriggerSet(string name) => triggers.Contains(name);
-
-    public void SetFloat(string name, float value) => numbers[name] = value;
-
-    public float GetFloat(string name) => numbers.TryGetValue(name, out var v) ? v : 0;
-
-    public void SetInteger(string name, int value) => numbers[name] = value;
 
     /// <summary>Fraction of the current clip played (past 1 for a finished or looping clip).</summary>
     public float NormalizedTime =>
@@ -150,8 +139,6 @@ public sealed class Animator : Component
                 ConditionMode.IfTrue => GetBool(c.Parameter),
                 ConditionMode.IfFalse => !GetBool(c.Parameter),
                 ConditionMode.Trigger => triggers.Contains(c.Parameter),
-                ConditionMode.Greater => GetFloat(c.Parameter) > c.Threshold,
-                ConditionMode.Less => GetFloat(c.Parameter) < c.Threshold,
                 _ => false,
             };
             if (!ok)

@@ -5,9 +5,7 @@ public enum ConditionMode
     IfTrue,
     IfFalse,
     Trigger,
-    Greater,
-    Less,
 }
 
 /// <summary>A test of one parameter that a transition needs.</summary>
-public sealed record AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0);
+public sealed record AnimatorCondition(string Parameter, ConditionMode Mode);

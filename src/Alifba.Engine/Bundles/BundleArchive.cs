@@ -120,7 +120,7 @@ public static class BundleArchive
                 throw new BundleException($"The bundle entry \"{name}\" is not in its manifest.");
             }
 
-            if (entry.Length != want.Size || entry.Length > (double)Math.Max(entry.CompressedLength, 1) * limits.MaxRatio)
+            if (entry.Length != want.Size || entry.Length > Math.Max(entry.CompressedLength, 1) * limits.MaxRatio)
             {
                 throw new BundleException($"The bundle entry \"{name}\" claims {entry.Length} bytes from {entry.CompressedLength} packed; its manifest says {want.Size}.");
             }

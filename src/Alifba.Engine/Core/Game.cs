@@ -12,7 +12,7 @@ namespace Alifba.Engine.Core;
 /// <summary>
 /// One running game: the live scene, its objects and components, and the services the screens use.
 /// The frame: input → pointer events → updates (starts first) → routines → systems → destruction →
-/// scene switch. Drawing is a separate step, so a host can skip frames where nothing changed.
+/// scene switch (the new scene's components start at once). Drawing is a separate step, so a host can skip frames where nothing changed.
 /// </summary>
 public sealed class Game
 {
@@ -40,8 +40,11 @@ public sealed class Game
         current = this;
     }
 
-    /// <summary>The game running on this thread; static screen code reaches its services through it.</summary>
-    public static Game? Current => current;
+    /// <summary>
+    /// The game of the component the engine is running on this thread; outside one (scene builders,
+    /// hosts, tests), the game last made current on this thread. Static screen code reaches its services through it.
+    /// </summary>
+    public static Game? Current => RunningScope.Running?.Object.Game ?? current;
 
     public GameTime Time { get; } = new();
 
@@ -140,17 +143,7 @@ public sealed class Game
         Audio.Update(realSeconds);
         Pointer.Dispatch();
 
-        frameComponents.Clear();
-        CollectLive(frameComponents);
-        foreach (var c in frameComponents)
-        {
-            if (!c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy && !c.Started)
-            {
-                c.Started = true;
-                Guard(c, c.RunStart);
-            }
-        }
-
+        StartNew();
         foreach (var c in frameComponents)
         {
             if (!c.Destroyed && c.Enabled && c.Started && c.Object.ActiveInHierarchy)
@@ -169,14 +162,24 @@ public sealed class Game
         if (pendingScene is { } next)
         {
             pendingScene = null;
-            LoadSceneNow(next);
+            if (LoadSceneNow(next))
+            {
+                // The new scene starts before the frame is drawn, so its first picture shows it as it
+                // starts (localized texts, not their keys); its first update is still the next frame's.
+                StartNew();
+            }
         }
 
         Input.EndFrame();
     }
 
     /// <summary>Draws the current picture: world first, then the interface on top.</summary>
-    public void Draw(IRenderer renderer) => SceneDrawer.Draw(this, renderer);
+    public void Draw(IRenderer renderer)
+    {
+        // Drawn texts and pictures may ask the game's services, as the frame's components do.
+        current = this;
+        SceneDrawer.Draw(this, renderer);
+    }
 
     /// <summary>The first active object with this name, searched depth first.</summary>
     public SceneObject? Find(string name)
@@ -409,6 +412,21 @@ public sealed class Game
         Guard(c, live ? c.RunEnable : c.RunDisable);
     }
 
+    /// <summary>Starts every live component that has not started yet; the list it walks is the frame's.</summary>
+    private void StartNew()
+    {
+        frameComponents.Clear();
+        CollectLive(frameComponents);
+        foreach (var c in frameComponents)
+        {
+            if (!c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy && !c.Started)
+            {
+                c.Started = true;
+                Guard(c, c.RunStart);
+            }
+        }
+    }
+
     private void CollectLive(List<Component> into)
     {
         foreach (var o in AllObjects())
@@ -478,6 +496,7 @@ public sealed class Game
     {
         try
         {
+            using var scope = new RunningScope(c);
             call();
         }
         catch (Exception e)

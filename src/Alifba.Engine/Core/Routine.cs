@@ -7,7 +7,6 @@ public sealed class Routine
 {
     private readonly Stack<IEnumerator> stack = new();
     private double resumeAt;
-    private bool resumeUnscaled;
     private Func<bool>? until;
     private long startFrame;
 
@@ -53,14 +52,10 @@ public sealed class Routine
             switch (top.Current)
             {
                 case null:
-                    SetWait(time, 0, false);
+                    SetWait(time, 0);
                     return true;
                 case WaitSeconds w:
-                    SetWait(time, w.Duration, w.Unscaled);
-                    return true;
-                case WaitUntil u:
-                    until = u.Condition;
-                    startFrame = time.FrameCount;
+                    SetWait(time, w.Duration);
                     return true;
                 case IEnumerator nested:
                     stack.Push(nested);
@@ -70,7 +65,7 @@ public sealed class Routine
                     startFrame = time.FrameCount;
                     return true;
                 default:
-                    SetWait(time, 0, false);
+                    SetWait(time, 0);
                     return true;
             }
         }
@@ -98,15 +93,13 @@ public sealed class Routine
             return true;
         }
 
-        var now = resumeUnscaled ? time.RealTime : time.Time;
-        return now + 1e-6 >= resumeAt;
+        return time.Time + 1e-6 >= resumeAt;
     }
 
-    private void SetWait(GameTime time, float seconds, bool unscaled)
+    private void SetWait(GameTime time, float seconds)
     {
         until = null;
         startFrame = time.FrameCount;
-        resumeUnscaled = unscaled;
-        resumeAt = (unscaled ? time.RealTime : time.Time) + Math.Max(0, seconds);
+        resumeAt = time.Time + Math.Max(0, seconds);
     }
 }

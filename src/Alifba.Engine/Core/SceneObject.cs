@@ -102,15 +102,6 @@ public sealed class SceneObject
 
     public Vector3 WorldScale => LocalScale * (Parent?.WorldScale ?? Vector3.One);
 
-    /// <summary>Rotates about the z axis through a world point, like a pivoting drawing.</summary>
-    public void RotateAround(Vector3 point, float degrees)
-    {
-        var d = WorldPosition - point;
-        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
-        WorldPosition = point + new Vector3(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos, d.Z);
-        WorldRotation += degrees;
-    }
-
     public void SetActive(bool value)
     {
         if (activeSelf == value)

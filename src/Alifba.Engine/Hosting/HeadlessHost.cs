@@ -13,11 +13,12 @@ namespace Alifba.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(string? contentRoot = null, string? dataFolder = null, int? seed = null, Action<Game>? setup = null)
+    /// <summary>A host over this content and data folder; texts are measured roughly unless a measure of real fonts is given.</summary>
+    public HeadlessHost(string? contentRoot = null, string? dataFolder = null, int? seed = null, Action<Game>? setup = null, ITextMeasure? textMeasure = null)
     {
         var startup = new List<string>();
         Audio = new HeadlessAudio();
-        Renderer = new RecordingRenderer();
+        Renderer = new RecordingRenderer(textMeasure);
         var prefs = new PreferenceStore(dataFolder, startup.Add);
         Game = new Game(new GameServices(new ResourceStore(contentRoot), prefs, Audio, Renderer, new SharedRandom(seed)));
         foreach (var line in startup)

@@ -25,9 +25,6 @@ public sealed class InputScriptPlayer(InputScript script)
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>The line of the command playing now (0 when finished).</summary>
-    public int CurrentLine => Finished ? 0 : script.Steps[index].Line;
-
     /// <summary>Feeds this frame's input; throws <see cref="InputScriptException"/> when a named object is not there.</summary>
     public void BeforeStep(Game game, float seconds)
     {

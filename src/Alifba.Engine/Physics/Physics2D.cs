@@ -36,17 +36,4 @@ public static class Physics2D
 
         return best;
     }
-
-    /// <summary>Every active hit area at a world point, topmost first.</summary>
-    public static List<Collider2D> OverlapPointAll(Game game, Vector2 point)
-    {
-        var hits = game.FindAll<Collider2D>().Where(c => c.Enabled && c.Contains(point)).ToList();
-        var order = hits.Select((c, i) => (c, i)).ToDictionary(p => p.c, p => p.i);
-        hits.Sort((a, b) =>
-        {
-            var z = a.Object.WorldPosition.Z.CompareTo(b.Object.WorldPosition.Z);
-            return z != 0 ? z : order[b].CompareTo(order[a]);
-        });
-        return hits;
-    }
 }

@@ -5,15 +5,23 @@ using Alifba.Engine.Resources;
 namespace Alifba.Engine.Rendering;
 
 /// <summary>The headless renderer: draws nothing and keeps what the last frame asked for, for tests.</summary>
-public sealed class RecordingRenderer : IRenderer
+public sealed class RecordingRenderer(ITextMeasure? measure = null) : IRenderer
 {
-    private readonly ApproximateTextMeasure measure = new();
+    private readonly ITextMeasure measure = measure ?? new ApproximateTextMeasure();
     private List<string> building = [];
+    private List<(string, string, Vector2, float)> buildingTexts = [];
 
     /// <summary>One line per drawing call of the last finished frame ("sprite b", "text …").</summary>
     public IReadOnlyList<string> LastFrame { get; private set; } = [];
 
-    public void BeginFrame(Color clear) => building = [];
+    /// <summary>The texts of the last finished frame with where and how big they were drawn.</summary>
+    public IReadOnlyList<(string Font, string Text, Vector2 TopLeft, float Size)> LastTexts { get; private set; } = [];
+
+    public void BeginFrame(Color clear)
+    {
+        building = [];
+        buildingTexts = [];
+    }
 
     public void DrawSprite(Sprite sprite, RectF uv, Vector2 center, Vector2 size, float rotationDegrees, Color tint) =>
         building.Add($"sprite {sprite.Name}");
@@ -23,7 +31,11 @@ public sealed class RecordingRenderer : IRenderer
 
     public void DrawRect(RectF rect, Color color, float cornerRadius = 0) => building.Add("rect");
 
-    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color) => building.Add($"text {text}");
+    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color)
+    {
+        building.Add($"text {text}");
+        buildingTexts.Add((font, text, topLeft, size));
+    }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color) => building.Add($"line {points.Length}");
 
@@ -37,7 +49,11 @@ public sealed class RecordingRenderer : IRenderer
     {
     }
 
-    public void EndFrame() => LastFrame = building;
+    public void EndFrame()
+    {
+        LastFrame = building;
+        LastTexts = buildingTexts;
+    }
 
     public Vector2 MeasureText(string font, string text, float size) => measure.MeasureText(font, text, size);
 }

@@ -80,7 +80,9 @@ public static class FontFile
                 return "it has no glyph outlines";
             }
 
-            if (LocationProblem(Table(font, loca), BinaryPrimitives.ReadInt16BigEndian(head[50..]), glyphs, glyf.Length) is { } bad)
+            var starts = new long[glyphs + 1];
+            if ((LocationProblem(Table(font, loca), BinaryPrimitives.ReadInt16BigEndian(head[50..]), glyf.Length, starts)
+                ?? FontOutlines.Problem(Table(font, glyf), starts)) is { } bad)
             {
                 return bad;
             }
@@ -96,8 +98,9 @@ public static class FontFile
     private static ReadOnlySpan<byte> Table(ReadOnlySpan<byte> font, (int Offset, int Length) t) => font.Slice(t.Offset, t.Length);
 
     /// <summary>Every glyph's outline lies inside the outline table, in order.</summary>
-    private static string? LocationProblem(ReadOnlySpan<byte> loca, int format, int glyphs, int outlineBytes)
+    private static string? LocationProblem(ReadOnlySpan<byte> loca, int format, int outlineBytes, long[] starts)
     {
+        var glyphs = starts.Length - 1;
         if (format is not (0 or 1))
         {
             return $"its glyph location format {format} is not known";
@@ -119,6 +122,7 @@ public static class FontFile
             }
 
             previous = at;
+            starts[i] = at;
         }
 
         return null;

@@ -14,9 +14,6 @@ public static class MediaHeaders
 
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>Width and height of a PNG; null when the file is not one.</summary>
-    public static (int Width, int Height)? PngSize(string path) => CheckPng(path, out _);
-
     /// <summary>Width and height of a well-formed PNG; null (with what is wrong) when its chunks do not walk to IEND within the file.</summary>
     public static (int Width, int Height)? CheckPng(string path, out string problem)
     {

@@ -5,15 +5,12 @@ namespace Alifba.Engine.Resources;
 /// <summary>
 /// Reads what the game needs of an Ogg Vorbis file without decoding it: its channel count and rate from
 /// the identification header on the first page, and its length from the last page's granule position
-/// (the number of samples per channel up to the end of the stream). A file that fails these checks is
-/// not handed to the native decoder.
+/// (the number of samples per channel up to the end of the stream). Every page is walked within the
+/// file first; a file that fails these checks is not handed to the native decoder.
 /// </summary>
 public static class OggVorbisHeader
 {
     private const int PageHeaderSize = 27;
-
-    // An Ogg page is at most 27 + 255 + 255 × 255 bytes, so the last page starts within that much of the end.
-    private const int LargestPage = PageHeaderSize + 255 + 255 * 255;
 
     /// <summary>Channels and sample rate of the stream; null when the file does not start with a Vorbis stream.</summary>
     public static (int Channels, int Rate)? Format(string path) => ReadFormat(path, out _);
@@ -32,28 +29,74 @@ public static class OggVorbisHeader
         try
         {
             using var f = File.OpenRead(path);
-            var tail = (int)Math.Min(f.Length, LargestPage);
-            var bytes = new byte[tail];
-            f.Position = f.Length - tail;
-            f.ReadExactly(bytes);
-            for (var i = tail - PageHeaderSize; i >= 0; i--)
+            if (LastPage(f, out problem) is not { } granule)
             {
-                if (IsLastPage(bytes, i))
-                {
-                    var granule = BinaryPrimitives.ReadInt64LittleEndian(bytes.AsSpan(i + 6));
-                    problem = granule >= 0 ? "" : "its last page has no sample position";
-                    return granule >= 0 ? (float)(granule / (double)format.Rate) : null;
-                }
+                return null;
             }
 
-            problem = "it does not end with a whole Ogg page";
-            return null;
+            problem = granule >= 0 ? "" : "its last page has no sample position";
+            return granule >= 0 ? (float)(granule / (double)format.Rate) : null;
         }
         catch (Exception e) when (e is IOException or EndOfStreamException or UnauthorizedAccessException)
         {
             problem = e.Message;
             return null;
         }
+    }
+
+    /// <summary>
+    /// Walks the file page by page from its start: each page must begin with the capture pattern, be
+    /// of version 0, and hold its segment table and body within the file; the last one must end where
+    /// the file ends. Every step moves forward by at least a page header, so the walk is bounded by the
+    /// file's length. Returns the last page's granule position.
+    /// </summary>
+    private static long? LastPage(FileStream f, out string problem)
+    {
+        Span<byte> header = stackalloc byte[PageHeaderSize];
+        Span<byte> lacing = stackalloc byte[255];
+        var position = 0L;
+        long granule = -1;
+        while (position < f.Length)
+        {
+            f.Position = position;
+            if (f.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
+            {
+                problem = $"it ends inside the page header at byte {position}";
+                return null;
+            }
+
+            if (!header[..4].SequenceEqual("OggS"u8) || header[4] != 0)
+            {
+                problem = $"no Ogg page starts at byte {position}";
+                return null;
+            }
+
+            var segments = header[26];
+            if (f.ReadAtLeast(lacing[..segments], segments, throwOnEndOfStream: false) < segments)
+            {
+                problem = $"the page at byte {position} ends inside its segment table";
+                return null;
+            }
+
+            long body = 0;
+            foreach (var size in lacing[..segments])
+            {
+                body += size;
+            }
+
+            var next = position + PageHeaderSize + segments + body;
+            if (next > f.Length)
+            {
+                problem = $"the page at byte {position} runs past the end of the file";
+                return null;
+            }
+
+            granule = BinaryPrimitives.ReadInt64LittleEndian(header[6..]);
+            position = next;
+        }
+
+        problem = "";
+        return granule;
     }
 
     private static (int Channels, int Rate)? ReadFormat(string path, out string problem)
@@ -92,31 +135,5 @@ public static class OggVorbisHeader
             problem = e.Message;
             return null;
         }
-    }
-
-    /// <summary>
-    /// A page starts at i and ends exactly at the end of the file. The second test keeps the bytes
-    /// "OggS" inside a packet from passing for a page.
-    /// </summary>
-    private static bool IsLastPage(byte[] bytes, int i)
-    {
-        if (!bytes.AsSpan(i, 4).SequenceEqual("OggS"u8) || bytes[i + 4] != 0)
-        {
-            return false;
-        }
-
-        var segments = bytes[i + 26];
-        var end = i + PageHeaderSize + segments;
-        if (end > bytes.Length)
-        {
-            return false;
-        }
-
-        for (var k = 0; k < segments; k++)
-        {
-            end += bytes[i + PageHeaderSize + k];
-        }
-
-        return end == bytes.Length;
     }
 }

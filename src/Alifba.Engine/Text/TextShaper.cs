@@ -8,7 +8,8 @@ namespace Alifba.Engine.Text;
 /// Shapes lines of text with one font through HarfBuzz: the line is put in display order by
 /// <see cref="Bidi"/>, each run is shaped in its direction with the rest of the line as context, and
 /// the glyphs come out with the positions of the font's own tables (mark anchors, kerning, ligatures).
-/// Presentation forms the font does not map are shaped as their letters between zero-width joiners.
+/// A presentation form (a shape tile's single letter) is shaped as its letter between zero-width
+/// joiners, so it is the form the font's own substitutions give, whether or not the font maps it.
 /// </summary>
 public sealed class TextShaper : IDisposable
 {
@@ -126,13 +127,14 @@ public sealed class TextShaper : IDisposable
         blob.Dispose();
     }
 
-    // Presentation forms the font lacks become letters between joiners; origin maps each new index back.
-    private (string Text, int[]? Origin) Unfold(string line)
+    // Presentation forms become letters between joiners; origin maps each new index back.
+    private static (string Text, int[]? Origin) Unfold(string line)
     {
+        Span<char> letters = stackalloc char[4];
         var any = false;
         foreach (var c in line)
         {
-            if (c >= '\uFB50' && GlyphOf(c) == null)
+            if (c >= '\uFB50' && GlyphFallback.Unfold(c, letters) > 0)
             {
                 any = true;
                 break;
@@ -146,10 +148,9 @@ public sealed class TextShaper : IDisposable
 
         var text = new System.Text.StringBuilder(line.Length * 2);
         var origin = new List<int>(line.Length * 2);
-        Span<char> letters = stackalloc char[4];
         for (var i = 0; i < line.Length; i++)
         {
-            var n = line[i] >= '\uFB50' && GlyphOf(line[i]) == null ? GlyphFallback.Unfold(line[i], letters) : 0;
+            var n = line[i] >= '\uFB50' ? GlyphFallback.Unfold(line[i], letters) : 0;
             if (n == 0)
             {
                 letters[0] = line[i];

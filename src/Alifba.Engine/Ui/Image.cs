@@ -16,6 +16,9 @@ public sealed class Image : Component, IUiDrawable, IRaycastTarget
 
     public FillMethod FillMethod { get; set; }
 
+    /// <summary>A horizontal fill grows from the right edge instead of the left, mirrored (bars read right to left).</summary>
+    public bool FillFromRight { get; set; }
+
     /// <summary>Keeps the sprite's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; } = true;
 
@@ -50,7 +53,10 @@ public sealed class Image : Component, IUiDrawable, IRaycastTarget
         {
             case FillMethod.Horizontal:
                 var left = rect.Center.X - size.X / 2;
-                renderer.DrawSprite(s, new RectF(0, 0, fill, 1), new Vector2(left + size.X * fill / 2, rect.Center.Y), new Vector2(size.X * fill, size.Y), rotation, Color);
+                // From the right the picture is mirrored, so the bar's start colour is at the edge it grows from.
+                var shown = FillFromRight ? new RectF(fill, 0, -fill, 1) : new RectF(0, 0, fill, 1);
+                var x = FillFromRight ? left + size.X - size.X * fill / 2 : left + size.X * fill / 2;
+                renderer.DrawSprite(s, shown, new Vector2(x, rect.Center.Y), new Vector2(size.X * fill, size.Y), rotation, Color);
                 break;
             case FillMethod.Vertical:
                 var bottom = rect.Center.Y + size.Y / 2;

@@ -45,7 +45,7 @@ public sealed class Label : Component, IUiDrawable, IRaycastTarget
 
     public bool RichText { get; set; } = true;
 
-    /// <summary>Shrinks the font until the text fits the rectangle's width.</summary>
+    /// <summary>Shrinks the font until the text fits the rectangle's width and, when it wraps, its height.</summary>
     public bool ShrinkToFit { get; set; }
 
     /// <summary>A soft shadow under the letters, for text on pictures.</summary>
@@ -93,7 +93,7 @@ public sealed class Label : Component, IUiDrawable, IRaycastTarget
             if (fitSize < 0 || key != fitKey)
             {
                 var fitted = LayoutTextLines(rect.Width, renderer, size);
-                while (size > 8 && Widest(fitted, renderer, size) > rect.Width)
+                while (size > 8 && !Fits(fitted, renderer, size, rect))
                 {
                     size *= 0.9f;
                     fitted = LayoutTextLines(rect.Width, renderer, size);
@@ -134,6 +134,10 @@ public sealed class Label : Component, IUiDrawable, IRaycastTarget
             y += lineHeight;
         }
     }
+
+    // A wrapped text must fit the height too, or its lines run into whatever lies below the box.
+    private bool Fits(List<TextLine> lines, ITextMeasure m, float size, RectF rect) =>
+        Widest(lines, m, size) <= rect.Width && (!Wrap || lines.Count * m.MeasureText(Font, "Ag", size).Y * LineSpacing <= rect.Height);
 
     private float Widest(List<TextLine> lines, ITextMeasure m, float size)
     {

@@ -28,9 +28,6 @@ public sealed class PointerDispatcher
     /// <summary>The interface element chosen last (the last pressed button), or null.</summary>
     public SceneObject? Selected { get; set; }
 
-    /// <summary>The object the pointer went down on, while it is held.</summary>
-    public SceneObject? Pressed => pressed;
-
     /// <summary>The object under a screen point: the topmost widget, else a world object.</summary>
     public SceneObject? Raycast(Vector2 screen) => RaycastUi(screen) ?? RaycastWorld(screen);
 
@@ -159,8 +156,13 @@ public sealed class PointerDispatcher
 
         foreach (var h in target.GetComponents<T>().ToList())
         {
-            if (h is not Component c || (c.Enabled && !c.Destroyed && c.Object.ActiveInHierarchy))
+            if (h is not Component c)
             {
+                call(h);
+            }
+            else if (c.Enabled && !c.Destroyed && c.Object.ActiveInHierarchy)
+            {
+                using var scope = new RunningScope(c);
                 call(h);
             }
         }

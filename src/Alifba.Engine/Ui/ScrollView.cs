@@ -69,12 +69,6 @@ public sealed class ScrollView : Component, IDragHandler
         set => NormalizedPosition = new Vector2(value, NormalizedPosition.Y);
     }
 
-    public float VerticalNormalizedPosition
-    {
-        get => NormalizedPosition.Y;
-        set => NormalizedPosition = new Vector2(NormalizedPosition.X, value);
-    }
-
     /// <summary>The content's size on screen, in the view's pixels.</summary>
     public Vector2 ContentSize => Content is { } c
         ? c.Size * new Vector2(MathF.Abs(c.LocalScale.X), MathF.Abs(c.LocalScale.Y))

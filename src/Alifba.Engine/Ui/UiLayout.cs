@@ -46,7 +46,7 @@ public static class UiLayout
     /// <summary>The object's centre in canvas pixels (centre origin, y up).</summary>
     public static Vector2 CanvasPosition(SceneObject obj)
     {
-        if (obj.Parent is { } parent && obj.StretchToParent)
+        if (obj.Parent != null && obj.StretchToParent)
         {
             return ScreenSpace.ToCanvas(ScreenRect(obj).Center);
         }

@@ -28,7 +28,4 @@ public static class AssetsContants
         : OperatingSystem.IsIOS() ? "iOS"
         : OperatingSystem.IsBrowser() ? "WebGL"
         : "";
-
-    /// <summary>Every platform folder a content server holds a copy of the bundle in.</summary>
-    public static readonly string[] PlatformFolders = ["Windows", "OSX", "Linux"];
 }

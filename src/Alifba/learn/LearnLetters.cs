@@ -142,6 +142,7 @@ public sealed class LearnLetters : Component
         }
 
         var file = LettersUtility.GetLettersFilesNames()[i];
+        LearningProgress.LetterHeard(file);
         var resources = Game.Resources;
         var wordPicture = resources.LoadSprite(WordPicturePath + imageNumber + "/" + file);
         var big = i < lettersToShow.Length ? lettersToShow[i] : null;
@@ -303,7 +304,7 @@ public sealed class LearnLetters : Component
     {
         if (Object.Name == ControllerName)
         {
-            UsageEvents.RecordActivity(UsageEvents.LearnLetters, UsageEvents.TotalLettersShown, totalLettersShown);
+            UsageEvents.RecordActivity(Game, UsageEvents.LearnLetters, UsageEvents.TotalLettersShown, totalLettersShown);
         }
     }
 

@@ -4,7 +4,10 @@ using Alifba.Engine.Ui;
 
 namespace Alifba.Settings;
 
-/// <summary>One subject of the progress page: its picture, "ItemName" below it and the bar "PeriodImgBG" / "PeriodImg".</summary>
+/// <summary>
+/// One subject of the progress page: its picture, the title "ItemName", the bar "PeriodImgBG" /
+/// "PeriodImg" with the count "ItemCount" beside it, and a line for the parent "ItemLine".
+/// </summary>
 public static class AchievementItemTemplate
 {
     public const string Path = "Prefabs/AchievementItem";
@@ -13,10 +16,12 @@ public static class AchievementItemTemplate
 
     private static SceneObject Build(Game game)
     {
-        var item = new SceneObject("AchievementItem") { Size = new Vector2(150, 150) };
+        var item = new SceneObject("AchievementItem") { Size = new Vector2(84, 84) };
+        item.LocalPosition = Vector3.Zero;
         item.AddComponent<Image>().RaycastTarget = false;
-        Widgets.Text(item, "ItemName", "", new Vector2(0, -102), new Vector2(256, 44), 26, font: Fonts.Arabic);
-        var back = Widgets.Picture(item, "PeriodImgBG", "Images/UI/timer_bar_back", new Vector2(0, -146), new Vector2(210, 28));
+        // Sizes are line heights, about twice the letters' em: a parent reads the lines at 14 px and more.
+        Widgets.Text(item, "ItemName", "", new Vector2(0, -64), new Vector2(330, 44), 36, font: Fonts.Arabic).ShrinkToFit = true;
+        var back = Widgets.Picture(item, "PeriodImgBG", "Images/UI/timer_bar_back", new Vector2(-50, -104), new Vector2(210, 26));
         back.GetComponent<Image>()!.PreserveAspect = false;
         var fill = Widgets.Picture(back, "PeriodImg", "Images/UI/timer_bar_fill", Vector2.Zero, Vector2.Zero);
         fill.StretchToParent = true;
@@ -24,6 +29,10 @@ public static class AchievementItemTemplate
         bar.PreserveAspect = false;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
+        Widgets.Text(item, "ItemCount", "", new Vector2(112, -104), new Vector2(96, 36), 32, Widgets.Ink).ShrinkToFit = true;
+        var line = Widgets.Text(item, "ItemLine", "", new Vector2(0, -156), new Vector2(340, 64), 30, Color.FromHex("#6D4C41"));
+        line.Wrap = true;
+        line.ShrinkToFit = true;
         return item;
     }
 }

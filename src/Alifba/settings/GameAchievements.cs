@@ -5,10 +5,6 @@ namespace Alifba.Settings;
 /// <summary>What one game has reached, for the progress page once the games keep it; nothing fills it yet.</summary>
 public sealed class GameAchievements
 {
-    /// <summary>The games the record is kept for.</summary>
-    public static readonly string[] GameNames =
-        ["Learn ABC", "Reorder Letters", "Match Small Capital Letters", "Pronounced Letters", "Guess The Pic", "Guess The Word"];
-
     public string gameName { get; set; } = "";
 
     public string userName { get; set; } = "";

@@ -3,12 +3,15 @@ using Alifba.Engine.Core;
 
 namespace Alifba.Settings;
 
-/// <summary>Lays its children out in rows, in the order they were added, right to left; a short last row is centred.</summary>
+/// <summary>Lays its children out in rows, in the order they were added, in reading order; a short last row is centred.</summary>
 public sealed class ItemsGrid : Component
 {
     public int Columns { get; set; } = 4;
 
     public Vector2 Cell { get; set; } = new(270, 280);
+
+    /// <summary>Rows read right to left (Arabic); cleared, left to right.</summary>
+    public bool RightToLeft { get; set; } = true;
 
     protected override void Update() => Arrange();
 
@@ -21,7 +24,7 @@ public sealed class ItemsGrid : Component
             var row = i / Columns;
             var column = i % Columns;
             var inRow = Math.Min(Columns, items.Count - row * Columns);
-            var x = ((inRow - 1) / 2f - column) * Cell.X;
+            var x = ((inRow - 1) / 2f - column) * Cell.X * (RightToLeft ? 1 : -1);
             var y = ((rows - 1) / 2f - row) * Cell.Y;
             items[i].LocalPosition = new Vector3(x, y, 0);
         }

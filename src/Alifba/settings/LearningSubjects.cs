@@ -1,38 +1,37 @@
 namespace Alifba.Settings;
 
-/// <summary>The subjects of the learning-progress page, in the order they are shown.</summary>
+/// <summary>
+/// The subjects of the learning-progress page, in the order they are shown: each counts what the
+/// child did in one game (see <see cref="LearningProgress"/>) against what there is to do.
+/// </summary>
 public static class LearningSubjects
 {
-    /// <summary>Rounds after which a subject's bar is full: one for each letter.</summary>
-    public const int RoundsForFullBar = 29;
+    public const int Letters = 29;
 
-    /// <summary>Title, and the stored counter that measures it (null where no game counts it yet).</summary>
-    public static readonly (string Title, ProgressCounter? Counter)[] All =
+    /// <summary>Three words for each letter.</summary>
+    public const int Words = 87;
+
+    /// <summary>Rounds of letters in order after which that bar is full: one for each letter.</summary>
+    public const int OrderRoundsForFullBar = 29;
+
+    public static readonly LearningSubject[] All =
     [
-        ("تمييز الحروف سماعي", null),
-        ("أشكال الحرف الواحد", new ProgressCounter(PrefKeys.Round, FirstValue: 1, AsText: false)),
-        ("كتابة الحروف", null),
-        ("قراءة كلمة", new ProgressCounter(PrefKeys.GuessThePicRoundNumber, FirstValue: 1, AsText: true)),
-        ("كتابة كلمة", new ProgressCounter(PrefKeys.RoundGuessWord, FirstValue: 0, AsText: false)),
-        ("قراءة جملة", null),
-        ("العاب ذاكرة الحروف", null),
+        new("progress_heard", "progress_heard_line", () => LearningProgress.CountOf(LearningProgress.LettersHeardKey), Letters, One(LearningProgress.LettersHeardKey)),
+        new("progress_traced", "progress_traced_line", () => LearningProgress.CountOf(LearningProgress.LettersTracedKey), Letters, One(LearningProgress.LettersTracedKey)),
+        new("progress_by_ear", "progress_by_ear_line", () => LearningProgress.CountOf(LearningProgress.LettersByEarKey), Letters, Pops),
+        new("progress_words", "progress_words_line", () => LearningProgress.CountOf(LearningProgress.WordsBuiltKey), Words, One(LearningProgress.WordsBuiltKey)),
+        new("progress_pictures", "progress_pictures_line", () => LearningProgress.CountOf(LearningProgress.PicturesFoundKey), Words, One(LearningProgress.PicturesFoundKey)),
+        new("progress_order", "progress_order_line", () => LearningProgress.Number(LearningProgress.OrderRoundsKey), OrderRoundsForFullBar, () => [LearningProgress.Digits(LearningProgress.Number(LearningProgress.OrderRoundsKey))]),
     ];
 
     /// <summary>The picture number of a position counted from 1: 1, 2, 3 and again.</summary>
     public static int PictureNumber(int position) => position - 3 * ((position - 1) / 3);
 
-    /// <summary>The bar's fill for a number of finished rounds.</summary>
-    public static float Fill(int finishedRounds) => Math.Clamp(finishedRounds / (float)RoundsForFullBar, 0f, 1f);
+    private static Func<string[]> One(string key) => () => [LearningProgress.Digits(LearningProgress.CountOf(key))];
 
-    /// <summary>The fill of a subject from what its game has stored; empty where nothing is counted.</summary>
-    public static float FillOf(ProgressCounter? counter)
-    {
-        if (counter is not { } c)
-        {
-            return 0f;
-        }
-
-        var value = c.AsText ? SecurePrefs.GetNumber(c.Key) : SecurePrefs.GetInt(c.Key, c.FirstValue);
-        return Fill(value - c.FirstValue);
-    }
+    private static string[] Pops() =>
+    [
+        LearningProgress.Digits(LearningProgress.Number(LearningProgress.RightPopsKey)),
+        LearningProgress.Digits(LearningProgress.Number(LearningProgress.WrongPopsKey)),
+    ];
 }

@@ -174,5 +174,5 @@ public sealed class ParentsGater : Component
     }
 
     private void Record(string key, object value) =>
-        UsageEvents.Record(UsageEvents.ParentsGater, key, value);
+        UsageEvents.Record(Game, UsageEvents.ParentsGater, key, value);
 }

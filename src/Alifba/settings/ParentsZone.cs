@@ -1,11 +1,15 @@
 using Alifba.Engine;
 using Alifba.Engine.Core;
-using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
+using Alifba.Shell;
 
 namespace Alifba.Settings;
 
-/// <summary>Builds the learning-progress page: one item per subject under "ContentItems".</summary>
+/// <summary>
+/// Builds the learning-progress page: one item per subject under "ContentItems", each with its title
+/// in the interface language, a bar and a "12 / 29" count of what the child really did, and a plain
+/// line for the parent. Nothing is made up: a subject nobody has played stays empty.
+/// </summary>
 public sealed class ParentsZone : Component
 {
     public const string PicturePrefix = "Images/Purchase/shop/box-";
@@ -21,17 +25,54 @@ public sealed class ParentsZone : Component
             return;
         }
 
+        var rightToLeft = MultiLanguageScript.StoredLanguageIsArabic();
         for (var i = 0; i < LearningSubjects.All.Length; i++)
         {
-            var (title, counter) = LearningSubjects.All[i];
+            var subject = LearningSubjects.All[i];
             var item = Game.Instantiate(template, container);
             item.WorldRotation = 0;
-            var picture = Game.Resources.LoadSprite(PicturePrefix + LearningSubjects.PictureNumber(i + 1) + PictureSuffix);
-            item.GetComponent<Image>()!.Sprite = picture;
-            item.FindChild("ItemName")?.GetComponent<Label>()?.Text = ArabicShaper.Shape(title);
-            item.FindChild("PeriodImgBG")?.FindChild("PeriodImg")?.GetComponent<Image>()?.FillAmount = LearningSubjects.FillOf(counter);
+            item.GetComponent<Image>()!.Sprite = Game.Resources.LoadSprite(PicturePrefix + LearningSubjects.PictureNumber(i + 1) + PictureSuffix);
+            Localize(item.FindChild("ItemName"), subject.TitleKey, []);
+            Localize(item.FindChild("ItemLine"), subject.LineKey, subject.LineValues());
+            item.FindChild("ItemCount")?.GetComponent<Label>()?.Text = subject.Count;
+            item.FindChild("PeriodImgBG")?.FindChild("PeriodImg")?.GetComponent<Image>()?.FillAmount = subject.Fill;
+            if (rightToLeft)
+            {
+                ReadRightToLeft(item);
+            }
         }
 
-        container.GetComponent<ItemsGrid>()?.Arrange();
+        if (container.GetComponent<ItemsGrid>() is { } grid)
+        {
+            grid.RightToLeft = rightToLeft;
+            grid.Arrange();
+        }
+    }
+
+    /// <summary>In Arabic the bar fills from the right and its count stands at its left.</summary>
+    private static void ReadRightToLeft(SceneObject item)
+    {
+        foreach (var name in new[] { "PeriodImgBG", "ItemCount" })
+        {
+            if (item.FindChild(name) is { } part)
+            {
+                part.LocalPosition = part.LocalPosition with { X = -part.LocalPosition.X };
+            }
+        }
+
+        item.FindChild("PeriodImgBG")?.FindChild("PeriodImg")?.GetComponent<Image>()?.FillFromRight = true;
+    }
+
+    private static void Localize(SceneObject? obj, string key, string[] values)
+    {
+        if (obj?.GetComponent<Label>() is not { } label)
+        {
+            return;
+        }
+
+        label.Text = MultiLanguageScript.KeyPrefix + key;
+        var text = obj.AddComponent<MultiLanguageScript>();
+        text.replaceHolders = values;
+        text.ShowNow();
     }
 }

@@ -23,10 +23,12 @@ public static class ParentsZoneScene
 
         var panel = Widgets.Picture(canvas, "Panel", "Images/UI/panel", new Vector2(0, -50), new Vector2(1180, 610));
         panel.GetComponent<Image>()!.PreserveAspect = false;
-        var items = panel.AddChild("ContentItems", new Vector3(0, 42, 0));
+        var items = panel.AddChild("ContentItems", new Vector3(0, 78, 0));
         items.Size = new Vector2(1100, 520);
-        // The items' pictures sit above their centre, their names and bars below it.
-        items.AddComponent<ItemsGrid>().Cell = new Vector2(270, 255);
+        // The items' pictures sit above their centre, their names, bars and lines below it.
+        var grid = items.AddComponent<ItemsGrid>();
+        grid.Columns = 3;
+        grid.Cell = new Vector2(350, 272);
         canvas.AddComponent<ParentsZone>();
     }
 }

@@ -158,5 +158,5 @@ public partial class SettingsControllerScript
     }
 
     private void Record(string value) =>
-        UsageEvents.Record(UsageEvents.Settings, UsageEvents.SettingsState, value);
+        UsageEvents.Record(Game, UsageEvents.Settings, UsageEvents.SettingsState, value);
 }

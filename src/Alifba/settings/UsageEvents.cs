@@ -54,26 +54,19 @@ public static class UsageEvents
     public static string LetterStep(int letterIndex) => "L-" + letterIndex.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>An activity left: its own counter, the selected ranges and the time on the screen.</summary>
-    public static void RecordActivity(string eventName, string counterKey, int counter)
-    {
-        if (Game.Current is not { } game)
-        {
-            return;
-        }
-
+    public static void RecordActivity(Game game, string eventName, string counterKey, int counter) =>
         game.Analytics.Record(eventName, new Dictionary<string, object>
         {
             [counterKey] = counter,
             [Letters] = SettingsControllerScript.getSettingsRange(),
             [TimeForLevel] = game.Time.TimeSinceSceneLoad,
         });
-    }
 
     /// <summary>An event with one value.</summary>
-    public static void Record(string eventName, string key, object value) =>
-        Game.Current?.Analytics.Record(eventName, new Dictionary<string, object> { [key] = value });
+    public static void Record(Game game, string eventName, string key, object value) =>
+        game.Analytics.Record(eventName, new Dictionary<string, object> { [key] = value });
 
     /// <summary>An event with several values.</summary>
-    public static void Record(string eventName, IReadOnlyDictionary<string, object> values) =>
-        Game.Current?.Analytics.Record(eventName, values);
+    public static void Record(Game game, string eventName, IReadOnlyDictionary<string, object> values) =>
+        game.Analytics.Record(eventName, values);
 }

@@ -85,7 +85,12 @@ public sealed class GameManagerScript : Component
     }
 
     /// <summary>Every game back to round 1 with the whole alphabet.</summary>
-    public static void resetPlayer() => setStartingLevel(1);
+    /// <summary>A new player: the first round everywhere and none of the last player's progress.</summary>
+    public static void resetPlayer()
+    {
+        LearningProgress.Clear();
+        setStartingLevel(1);
+    }
 
     /// <summary>Every game to the given round with the whole alphabet.</summary>
     public static void setStartingLevel(int level)

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
-using Alifba.Engine.Ui;
 
 namespace Alifba.Tracing;
 

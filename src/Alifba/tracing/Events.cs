@@ -82,8 +82,8 @@ public sealed class Events : Component
                 letters[i]?.SetActive(true);
             }
 
-            SetRenderers(WritingHandler.LineTag, true);
-            SetRenderers(WritingHandler.CirclePointTag, true);
+            SetRenderers(Game, WritingHandler.LineTag, true);
+            SetRenderers(Game, WritingHandler.CirclePointTag, true);
         }
 
         winDialog?.SetBool(WritingHandler.FadeParameter, false);
@@ -126,13 +126,8 @@ public sealed class Events : Component
         writingHandler = Game.Find(LettersObjectName)?.GetComponent<WritingHandler>();
 
     /// <summary>Shows or hides the renderers of every active object with the tag.</summary>
-    internal static void SetRenderers(string tag, bool visible)
+    internal static void SetRenderers(Game game, string tag, bool visible)
     {
-        if (Game.Current is not { } game)
-        {
-            return;
-        }
-
         foreach (var o in game.FindAllWithTag(tag))
         {
             foreach (var c in o.Components)

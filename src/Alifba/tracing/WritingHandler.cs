@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Alifba.Catalogue;
 using Alifba.Engine;
@@ -127,30 +126,24 @@ public sealed class WritingHandler : Component
     /// <summary>The next letter, or the main menu after the last.</summary>
     public void LoadNextLetter()
     {
-        var n = letters.Length;
-        if (currentLetterIndex == n - 1)
+        switch (TracingRules.Next(currentLetterIndex, letters.Length))
         {
-            currentLetterIndex = 0;
-            Game.LoadScene(MenuScene);
-            return;
+            case (var first, true):
+                currentLetterIndex = first;
+                Game.LoadScene(MenuScene);
+                break;
+            case (var next, false):
+                MoveTo(next);
+                break;
         }
-
-        if (currentLetterIndex < 0 || currentLetterIndex > n - 1)
-        {
-            return;
-        }
-
-        MoveTo(currentLetterIndex + 1);
     }
 
     public void LoadPreviousLetter()
     {
-        if (currentLetterIndex < 1 || currentLetterIndex >= letters.Length)
+        if (TracingRules.Previous(currentLetterIndex, letters.Length) is { } previous)
         {
-            return;
+            MoveTo(previous);
         }
-
-        MoveTo(currentLetterIndex - 1);
     }
 
     /// <summary>Speaks the current letter's name on "AudioSourceLetterName".</summary>
@@ -163,11 +156,7 @@ public sealed class WritingHandler : Component
 
         player.Stop();
         var files = lettersFilesNames.Length > 0 ? lettersFilesNames : LettersUtility.GetLettersFilesNames();
-        var name = currentLetterIndex >= 0 && currentLetterIndex < files.Length ? files[currentLetterIndex] : "";
-        if (name == "hamza")
-        {
-            name = "hamzatest";
-        }
+        var name = TracingRules.NameFile(currentLetterIndex >= 0 && currentLetterIndex < files.Length ? files[currentLetterIndex] : "");
 
         Log.Debug(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
         var clip = Game.Resources.LoadSound(LetterNameFolder + name);
@@ -200,7 +189,7 @@ public sealed class WritingHandler : Component
                         return;
                     }
 
-                    if (point.index != previousTracingPointIndex)
+                    if (TracingRules.Records(point.index, previousTracingPointIndex))
                     {
                         currentTracingPoints.Add(point.index);
                         previousTracingPointIndex = point.index;
@@ -219,7 +208,7 @@ public sealed class WritingHandler : Component
             return;
         }
 
-        if (start.index == previousTracingPointIndex)
+        if (!TracingRules.Records(start.index, previousTracingPointIndex))
         {
             return;
         }
@@ -260,7 +249,7 @@ public sealed class WritingHandler : Component
         }
 
         var parts = Parts(CurrentLetter);
-        var match = clickBeganOrMovedOutOfLetterArea ? null : Judge(currentTracingPoints, parts);
+        var match = clickBeganOrMovedOutOfLetterArea ? null : TracingRules.Judge(currentTracingPoints, parts);
         if (match != null)
         {
             match.succeded = true;
@@ -294,54 +283,26 @@ public sealed class WritingHandler : Component
         }
     }
 
-    /// <summary>The first part, in attachment order, that this traced sequence completes; null when none.</summary>
-    public static TracingPart? Judge(IReadOnlyList<int> traced, TracingPart[] parts)
-    {
-        foreach (var part in parts)
-        {
-            if (part.order.Length == traced.Count && !part.succeded && PreviousLettersPartsSucceeded(part, parts) && SameSequence(part.order, traced))
-            {
-                return part;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Writing order: a part waits for every stroke part of smaller priority; dots hold nothing back.</summary>
-    public static bool PreviousLettersPartsSucceeded(TracingPart currentpart, TracingPart[] lparts)
-    {
-        if (currentpart.priority == 1)
-        {
-            return true;
-        }
-
-        foreach (var p in lparts)
-        {
-            if (p.priority < currentpart.priority && !p.succeded && p.order.Length != 1)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public static bool PreviousLettersPartsSucceeded(TracingPart currentpart, TracingPart[] lparts) => TracingRules.InWritingOrder(currentpart, lparts);
 
     /// <summary>Shows the win dialog once every part of the current letter is traced.</summary>
     public void CheckLetterDone()
     {
-        foreach (var part in Parts(CurrentLetter))
+        if (!TracingRules.IsDone(Parts(CurrentLetter)))
         {
-            if (!part.succeded)
-            {
-                return;
-            }
+            return;
         }
 
         adsCounter++;
         letterDone = true;
-        Events.SetRenderers(LineTag, false);
-        Events.SetRenderers(CirclePointTag, false);
+        if (currentLetterIndex >= 0 && currentLetterIndex < LettersUtility.GetLettersFilesNames().Length)
+        {
+            LearningProgress.LetterTraced(LettersUtility.GetLettersFilesNames()[currentLetterIndex]);
+        }
+
+        Events.SetRenderers(Game, LineTag, false);
+        Events.SetRenderers(Game, CirclePointTag, false);
         CurrentLetter?.SetActive(false);
         if (winDialogLetterSprite != null && currentLetterIndex >= 0 && currentLetterIndex < lettersFilesNames.Length)
         {
@@ -351,19 +312,9 @@ public sealed class WritingHandler : Component
         winDialog?.SetBool(FadeParameter, true);
         if (winDialogObject != null && winDialogObject.Children.Count > 5)
         {
-            var previous = winDialogObject.Children[4];
-            var next = winDialogObject.Children[5];
-            previous.SetActive(true);
-            next.SetActive(true);
-            if (currentLetterIndex == 0)
-            {
-                previous.SetActive(false);
-            }
-
-            if (currentLetterIndex == lettersFilesNames.Length - 1)
-            {
-                next.SetActive(false);
-            }
+            var (previous, next) = TracingRules.Arrows(currentLetterIndex, lettersFilesNames.Length);
+            winDialogObject.Children[4].SetActive(previous);
+            winDialogObject.Children[5].SetActive(next);
         }
 
         Report(UsageEvents.LetterDone);
@@ -438,32 +389,11 @@ public sealed class WritingHandler : Component
             return;
         }
 
-        for (var k = 0; k < lettersFilesNames.Length; k++)
+        LetterStrip.Fill(Game, panel, template, lettersFilesNames, BigLetterFolder, letter =>
         {
-            var file = lettersFilesNames[k];
-            var item = Game.Instantiate(template, panel);
-            item.LocalScale = new Vector3(0.8f, 0.8f, 1.1f);
-            var sprite = Game.Resources.LoadSprite(BigLetterFolder + file);
-            if ((item.FindDescendant("Letter") ?? item).GetComponentInChildren<Image>(true) is { } picture)
-            {
-                picture.Sprite = sprite;
-                picture.Enabled = sprite != null;
-            }
-
-            if (sprite == null && item.GetComponentInChildren<Label>(true) is { } label)
-            {
-                label.Text = Engine.Text.ArabicShaper.Shape(LettersUtility.letterAllShapesArrays[0][k]);
-                label.Font = Fonts.Arabic;
-            }
-
-            item.Name = file.ToUpperInvariant() + "-" + (k + 1).ToString(CultureInfo.InvariantCulture);
-            var letter = k;
-            item.GetComponentInChildren<Engine.Ui.Button>(true)?.Add(() =>
-            {
-                currentLetterIndex = letter;
-                LoadLetter();
-            });
-        }
+            currentLetterIndex = letter;
+            LoadLetter();
+        });
     }
 
     /// <summary>Stops smoothing and removes every drawn line with its circle points.</summary>
@@ -486,7 +416,6 @@ public sealed class WritingHandler : Component
     {
         if (currentLineRender is { } line && line.GetComponent<LineRendererAttributes>() is { } attributes)
         {
-            var renderer = line.GetComponent<LineRenderer>();
             var points = acceptedPath ?? attributes.points.ToArray();
             acceptedPath = null;
 
@@ -495,22 +424,7 @@ public sealed class WritingHandler : Component
                 Game.DestroyNow(child);
             }
 
-            attributes.points.Clear();
-            for (var k = 0; k < points.Length; k++)
-            {
-                if (k == 0 || k == points.Length - 1)
-                {
-                    InstaitaeCirclePoint(points[k], line);
-                }
-
-                attributes.numberOfPoints = k + 1;
-                attributes.points.Add(points[k]);
-                if (renderer != null)
-                {
-                    renderer.PositionCount = k + 1;
-                    renderer.SetPosition(k, points[k]);
-                }
-            }
+            StrokeLine.Redraw(line, points, end => InstaitaeCirclePoint(end, line));
         }
 
         currentLineRender = null;
@@ -635,17 +549,9 @@ public sealed class WritingHandler : Component
 
     private void AppendVertex(Vector3 point)
     {
-        if (currentLineRender?.GetComponent<LineRendererAttributes>() is not { } attributes)
+        if (currentLineRender != null)
         {
-            return;
-        }
-
-        attributes.points.Add(point);
-        attributes.numberOfPoints++;
-        if (currentLineRender.GetComponent<LineRenderer>() is { } renderer)
-        {
-            renderer.PositionCount = attributes.numberOfPoints;
-            renderer.SetPosition(attributes.numberOfPoints - 1, point);
+            StrokeLine.Append(currentLineRender, point);
         }
     }
 
@@ -675,23 +581,10 @@ public sealed class WritingHandler : Component
     }
 
     private void Report(string key) =>
-        UsageEvents.Record(UsageEvents.WriteLetter, key, UsageEvents.LetterStep(currentLetterIndex));
+        UsageEvents.Record(Game, UsageEvents.WriteLetter, key, UsageEvents.LetterStep(currentLetterIndex));
 
     private static TracingPart[] Parts(SceneObject? letter) =>
         letter == null ? [] : letter.GetComponents<TracingPart>().ToArray();
-
-    private static bool SameSequence(int[] order, IReadOnlyList<int> traced)
-    {
-        for (var i = 0; i < order.Length; i++)
-        {
-            if (order[i] != traced[i])
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
 
     /// <summary>The letter shown outlives the screen for the whole run of one game.</summary>
     private sealed class RunState

@@ -78,6 +78,25 @@ public sealed class JsonLinesSinkTests : IDisposable
     }
 
     [Fact]
+    public void The_service_reads_back_what_earlier_runs_kept_across_rotation()
+    {
+        var earlier = new AnalyticsService();
+        earlier.Sinks.Add(new JsonLinesSink(EventsPath, rotateBytes: 400));
+        for (var n = 1; n <= 20; n++)
+        {
+            earlier.Record("Write Letter", new Dictionary<string, object> { ["Letter Done"] = $"L-{n % 4}" });
+        }
+
+        var now = new AnalyticsService();
+        now.Sinks.Add(new JsonLinesSink(EventsPath, rotateBytes: 400));
+
+        Assert.True(EventLog.Files(folder).Count > 2);
+        Assert.Equal(["L-0", "L-1", "L-2", "L-3"], now.Stored().Select(e => e.Text("Letter Done")).Distinct().Order());
+        Assert.Equal(20, now.Stored().Count());
+        Assert.Empty(new AnalyticsService().Stored());
+    }
+
+    [Fact]
     public void Lines_that_are_not_events_are_skipped_with_a_line_each_and_the_rest_is_read()
     {
         var sink = new JsonLinesSink(EventsPath);

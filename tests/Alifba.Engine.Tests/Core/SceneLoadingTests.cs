@@ -1,4 +1,3 @@
-using System.Collections;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 
@@ -31,6 +30,22 @@ public class SceneLoadingTests
         Assert.Null(host.Game.Find("first"));
         Assert.Equal(0, host.Game.Routines.Count);
         Assert.Equal(0f, host.Game.Time.TimeSinceSceneLoad, 3);
+    }
+
+    [Fact]
+    public void The_new_scene_starts_in_the_frame_of_the_switch_and_first_updates_in_the_next()
+    {
+        var journal = new List<string>();
+        var host = TwoScenes(journal);
+        journal.Clear();
+
+        host.Game.LoadScene("scena/Second");
+        host.Frame();
+        // Started before the frame is drawn, so nothing of the new scene is ever drawn unstarted.
+        Assert.Equal(["first:update", "first:destroy", "second:awake", "second:start"], journal);
+
+        host.Frame();
+        Assert.Equal(["first:update", "first:destroy", "second:awake", "second:start", "second:update"], journal);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class FrameStatsTests
     [InlineData(new[] { 1.0, 2.0, 3.0, 40.0 }, 2.0, 40.0, 40.0)]
     [InlineData(new[] { 0.01 }, 0.01, 0.01, 0.01)]
     [InlineData(new[] { 5.0, 2000.0 }, 5.0, 2000.0, 2000.0)]
-    public void PercentilesFollowTheFrameTimes(double[] times, double p50, double p99, double max)
+    public void Percentiles_follow_the_frame_times(double[] times, double p50, double p99, double max)
     {
         var stats = new FrameStats();
         foreach (var t in times)
@@ -25,7 +25,7 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void ANinetyNinthPercentileIgnoresOneSlowFrameInAHundredAndOne()
+    public void A_ninety_ninth_percentile_ignores_one_slow_frame_in_a_hundred_and_one()
     {
         var stats = new FrameStats();
         for (var i = 0; i < 200; i++)
@@ -40,7 +40,7 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void TheReportCountsStepsDrawsAndFramesOverTheirBudget()
+    public void The_report_counts_steps_draws_and_frames_over_their_budget()
     {
         var stats = new FrameStats();
         stats.Record(3.0, drawn: true);
@@ -62,5 +62,5 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void NoFramesGiveZeros() => Assert.Equal(0, new FrameStats().Percentile(0.5));
+    public void No_frames_give_zeros() => Assert.Equal(0, new FrameStats().Percentile(0.5));
 }

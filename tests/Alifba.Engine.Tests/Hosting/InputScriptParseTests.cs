@@ -33,7 +33,7 @@ public class InputScriptParseTests
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void ParsesEachCommand(string line, ScriptStep expected)
+    public void Parses_each_command(string line, ScriptStep expected)
     {
         var steps = InputScript.Parse(line).Steps;
 
@@ -41,7 +41,7 @@ public class InputScriptParseTests
     }
 
     [Fact]
-    public void KeepsLineNumbersPastCommentsAndBlankLines()
+    public void Keeps_line_numbers_past_comments_and_blank_lines()
     {
         var script = InputScript.Parse("# a session\n\nwait 1\r\n   # aside\nclick 1 2\nquit\n");
 
@@ -50,7 +50,7 @@ public class InputScriptParseTests
     }
 
     [Fact]
-    public void ScreenshotsAreTakenRelativeToTheScriptsFolder()
+    public void Screenshots_are_taken_relative_to_the_scripts_folder()
     {
         var folder = Path.Combine(Path.GetTempPath(), "scripts");
 
@@ -76,7 +76,7 @@ public class InputScriptParseTests
     [InlineData("key space", 1, "'space' is not a key")]
     [InlineData("quit now", 1, "does not take 'now'")]
     [InlineData("click @\"Main Camera", 1, "quote is not closed")]
-    public void ReportsTheLineOfABadCommand(string text, int line, string message)
+    public void Reports_the_line_of_a_bad_command(string text, int line, string message)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
 
@@ -86,7 +86,7 @@ public class InputScriptParseTests
     }
 
     [Fact]
-    public void TargetsPrintAsTheyAreWritten()
+    public void Targets_print_as_they_are_written()
     {
         Assert.Equal("@Tile_b", ScriptTarget.Named("Tile_b").ToString());
         Assert.Equal("12.5 7", ScriptTarget.At(12.5f, 7).ToString());

@@ -15,7 +15,7 @@ public class InputScriptPlayerTests
     [InlineData("click 440 360\nclick @Right\nclick @Right", 1, 2)]
     [InlineData("click 640 100", 0, 0)]
     [InlineData("drag @Left @Right 0.2", 0, 0)]
-    public void ClicksReachTheButtonsUnderThem(string text, int left, int right)
+    public void Clicks_reach_the_buttons_under_them(string text, int left, int right)
     {
         var (host, clicks) = Start();
 
@@ -26,7 +26,7 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
-    public void WaitsLastTheirSecondsOfSteppedTime()
+    public void Waits_last_their_seconds_of_stepped_time()
     {
         var (host, _) = Start();
         var before = host.Game.Time.Time;
@@ -37,7 +37,7 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
-    public void ADragPressesMovesAcrossItsSecondsAndReleasesAtTheEnd()
+    public void A_drag_presses_moves_across_its_seconds_and_releases_at_the_end()
     {
         var (host, _) = Start();
         var player = new InputScriptPlayer(InputScript.Parse("drag 100 200 400 200 0.5"));
@@ -58,7 +58,7 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
-    public void ScreenshotsAreHandedOverAfterTheirFrameIsDrawnAndEscapeIsPressed()
+    public void Screenshots_are_handed_over_after_their_frame_is_drawn_and_escape_is_pressed()
     {
         var (host, _) = Start();
         var shots = new List<(string File, int Drawn)>();
@@ -73,7 +73,7 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
-    public void TheFullScreenKeyIsLeftForTheWindowOnceAndIsNoEscape()
+    public void The_full_screen_key_is_left_for_the_window_once_and_is_no_escape()
     {
         var (host, _) = Start();
         var escapes = 0;
@@ -95,7 +95,7 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
-    public void AMissingObjectStopsThePlayNamingItsLine()
+    public void A_missing_object_stops_the_play_naming_its_line()
     {
         var (host, _) = Start();
 

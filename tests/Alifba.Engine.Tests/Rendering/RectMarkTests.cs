@@ -1,5 +1,4 @@
 using System.Numerics;
-using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 using Alifba.Engine.Rendering;
 

@@ -30,6 +30,9 @@ public sealed class FontFileTests
         { "more metrics than glyphs", "metrics" },
         { "a character map outside its table", "character map" },
         { "no table directory", "table directory" },
+        { "noise over every outline", "the outline of glyph" },
+        { "a glyph made of itself", "made, through its parts, of itself" },
+        { "a glyph claiming more points than it holds", "ends inside its point" },
     };
 
     [Theory]
@@ -89,12 +92,46 @@ public sealed class FontFileTests
             case "no table directory":
                 BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(4), 0);
                 return font;
+            case "noise over every outline":
+                var (glyf, glyfLength) = (Table(font, "glyf"), TableLength(font, "glyf"));
+                random.NextBytes(font.AsSpan(glyf, glyfLength));
+                return font;
+            case "a glyph made of itself":
+                var (self, outline) = FirstOutline(font, 16);
+                BinaryPrimitives.WriteInt16BigEndian(font.AsSpan(outline), -1);
+                BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(outline + 10), 0);
+                BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(outline + 12), (ushort)self);
+                return font;
+            case "a glyph claiming more points than it holds":
+                var (_, simple) = FirstOutline(font, 12);
+                BinaryPrimitives.WriteInt16BigEndian(font.AsSpan(simple), 1);
+                BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(simple + 10), 60000);
+                return font;
             default:
                 throw new ArgumentException($"No such damage: {damage}.", nameof(damage));
         }
     }
 
-    private static int Table(byte[] font, string tag)
+    /// <summary>The first glyph whose outline has at least this many bytes, and where the outline starts in the file.</summary>
+    private static (int Glyph, int Offset) FirstOutline(byte[] font, int atLeast)
+    {
+        var longOffsets = BinaryPrimitives.ReadInt16BigEndian(font.AsSpan(Table(font, "head") + 50)) == 1;
+        var loca = Table(font, "loca");
+        long At(int g) => longOffsets ? BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(loca + (4 * g))) : BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(loca + (2 * g))) * 2L;
+        for (var g = 0; ; g++)
+        {
+            if (At(g + 1) - At(g) >= atLeast)
+            {
+                return (g, Table(font, "glyf") + (int)At(g));
+            }
+        }
+    }
+
+    private static int TableLength(byte[] font, string tag) => (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(Entry(font, tag) + 12));
+
+    private static int Table(byte[] font, string tag) => (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(Entry(font, tag) + 8));
+
+    private static int Entry(byte[] font, string tag)
     {
         int count = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
         for (var i = 0; i < count; i++)
@@ -102,7 +139,7 @@ public sealed class FontFileTests
             var entry = font.AsSpan(12 + (16 * i));
             if (Encoding.ASCII.GetString(entry[..4]) == tag)
             {
-                return (int)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
+                return 12 + (16 * i);
             }
         }
 

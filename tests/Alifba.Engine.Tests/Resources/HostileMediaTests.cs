@@ -22,6 +22,10 @@ public sealed class HostileMediaTests : IDisposable
         { "_sounds/words/bad.wav", "no sound data", Wav(Chunk("fmt ", Format())), "no sound data" },
         { "_sounds/words/bad.wav", "data before its format", Wav(Chunk("data", new byte[64]), Chunk("fmt ", Format())), "before its format" },
         { "_sounds/words/bad.wav", "not a WAV at all", Encoding.ASCII.GetBytes("ID3 not a wave file"), "not a WAV" },
+        { "_sounds/words/bad.ogg", "junk between two pages", Ogg(Ogg(), "junk"u8.ToArray(), OggVorbisHeaderTests.Page(22050, new byte[40], 4)), "no Ogg page starts at byte" },
+        { "_sounds/words/bad.ogg", "a page whose segments claim more than the file", Ogg(Ogg(), OggVorbisHeaderTests.Page(22050, new byte[4000], 4)[..600]), "runs past the end" },
+        { "_sounds/words/bad.ogg", "cut inside a segment table", Ogg(Ogg(), OggVorbisHeaderTests.Page(22050, new byte[4000], 4)[..30]), "segment table" },
+        { "_sounds/words/bad.ogg", "a page of an unknown version", Ogg(Ogg(), Versioned(OggVorbisHeaderTests.Page(22050, new byte[40], 4), 3)), "no Ogg page starts at byte" },
         { "Images/bad.png", "cut off after its header", Png()[..40], "before its last chunk" },
         { "Images/bad.png", "a chunk longer than the file", Png(idatLength: 1 << 30), "past the end" },
         { "Images/bad.png", "a picture side of a million", Png(width: 1_000_000), "outside 1 to" },
@@ -40,7 +44,7 @@ public sealed class HostileMediaTests : IDisposable
         host.Game.MakeCurrent();
 
         var resources = host.Game.Resources;
-        if (file.EndsWith(".wav", StringComparison.Ordinal))
+        if (!file.EndsWith(".png", StringComparison.Ordinal))
         {
             Assert.True(resources.LoadSound(resource) is null, why);
             Assert.Null(resources.LoadSound(resource.ToUpperInvariant()));
@@ -75,6 +79,16 @@ public sealed class HostileMediaTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, bytes);
         return path;
+    }
+
+    /// <summary>The pages joined; with none, the first page of a mono 22050 Hz Vorbis stream.</summary>
+    private static byte[] Ogg(params byte[][] pages) =>
+        pages.Length == 0 ? OggVorbisHeaderTests.Page(0, OggVorbisHeaderTests.Identification(1, 22050), 2) : pages.SelectMany(p => p).ToArray();
+
+    private static byte[] Versioned(byte[] page, byte version)
+    {
+        page[4] = version;
+        return page;
     }
 
     private static byte[] Wav(params byte[][] chunks)

@@ -6,7 +6,7 @@ namespace Alifba.Engine.Tests.Resources;
 public class OggVorbisHeaderTests
 {
     /// <summary>One Ogg page: header, segment table and body, with the granule position given.</summary>
-    private static byte[] Page(long granule, byte[] body, byte flags = 0)
+    internal static byte[] Page(long granule, byte[] body, byte flags = 0)
     {
         var segments = Math.Max(1, (body.Length + 254) / 255);
         var page = new byte[27 + segments + body.Length];
@@ -24,7 +24,7 @@ public class OggVorbisHeaderTests
         return page;
     }
 
-    private static byte[] Identification(int channels, int rate)
+    internal static byte[] Identification(int channels, int rate)
     {
         var id = new byte[30];
         id[0] = 1;

@@ -42,6 +42,23 @@ public class LabelTests
     }
 
     [Theory]
+    [InlineData(100, false)]
+    [InlineData(48, false)]
+    [InlineData(30, true)]
+    public void A_wrapped_label_that_shrinks_to_fit_fits_its_height_too(float height, bool shrinks)
+    {
+        // At size 20 the words wrap to two lines of 24 pixels each; a box lower than 48 makes them smaller.
+        var label = NewLabel("aaaa bbbb cccc dddd", wrap: true, shrink: true);
+        var renderer = new CountingRenderer();
+        label.Draw(renderer, new RectF(0, 0, 100, height));
+
+        var size = renderer.Texts[0].Size;
+        Assert.Equal(shrinks, size < 20);
+        Assert.All(renderer.Texts, t => Assert.Equal(size, t.Size));
+        Assert.True(renderer.Texts.Count * size * 1.2f <= height, $"{renderer.Texts.Count} lines at size {size} are taller than {height}.");
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]
@@ -70,7 +87,7 @@ public class LabelTests
 
         public int Calls { get; private set; }
 
-        public List<(string Text, ColorSpan[] Spans)> Texts { get; } = [];
+        public List<(string Text, ColorSpan[] Spans, float Size)> Texts { get; } = [];
 
         public void BeginFrame(Color clear)
         {
@@ -95,7 +112,7 @@ public class LabelTests
             Calls++;
             if (Record)
             {
-                Texts.Add((text, spans.ToArray()));
+                Texts.Add((text, spans.ToArray(), size));
             }
         }
 

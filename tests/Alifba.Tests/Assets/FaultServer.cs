@@ -38,6 +38,7 @@ public sealed record Route(Answer Answer, byte[] Body)
 /// </summary>
 public sealed class FaultServer : IDisposable
 {
+    private static readonly List<Socket> HeldDown = [];
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stop = new();
     private readonly SemaphoreSlim release = new(0);
@@ -57,14 +58,20 @@ public sealed class FaultServer : IDisposable
 
     public int RequestsOf(string path) => Requests.GetValueOrDefault(path);
 
-    /// <summary>An address where nothing listens: the server is down.</summary>
+    /// <summary>
+    /// An address where nothing listens: the server is down. Its port stays bound, never listening, for
+    /// the rest of the run, so a connection is always refused and no other server can be given the port.
+    /// </summary>
     public static Uri DownAddress()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return new Uri($"http://127.0.0.1:{port}");
+        var held = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        held.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        lock (HeldDown)
+        {
+            HeldDown.Add(held);
+        }
+
+        return new Uri($"http://127.0.0.1:{((IPEndPoint)held.LocalEndPoint!).Port}");
     }
 
     public void SetRoute(string path, Route route) => routes[path] = route;

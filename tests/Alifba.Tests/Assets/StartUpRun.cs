@@ -12,18 +12,28 @@ namespace Alifba.Tests.Assets;
 /// </summary>
 public sealed class StartUpRun : IDisposable
 {
-    public static readonly FetchOptions QuickFetch = new() { ConnectTimeout = TimeSpan.FromSeconds(2), StallTimeout = TimeSpan.FromSeconds(0.3) };
+    /// <summary>
+    /// Time-outs far beyond any answer of a loopback server, however loaded the machine, so that only a
+    /// fault of the case decides the outcome, never how late the server's thread ran.
+    /// </summary>
+    public static readonly FetchOptions PatientFetch = new() { ConnectTimeout = TimeSpan.FromSeconds(20), StallTimeout = TimeSpan.FromSeconds(20) };
+
+    /// <summary>For a server that stalls: it never answers, so giving up after a short wait gives the same outcome however late it comes.</summary>
+    public static readonly FetchOptions StallFetch = PatientFetch with { StallTimeout = TimeSpan.FromSeconds(0.3) };
+
+    /// <summary>A bound on waits for the game, above every time-out, against a hang; not a measure.</summary>
+    public static readonly TimeSpan Guard = TimeSpan.FromSeconds(90);
 
     private Image? bar;
 
-    private StartUpRun(string root, Uri server)
+    private StartUpRun(string root, Uri server, FetchOptions fetch)
     {
         Root = root;
         Game = TestGame.Create(dataFolder: Path.Combine(root, "data"));
         var content = ContentServer.Of(Game.Host.Game);
         content.Address = server;
         content.CacheFolder = CacheFolder;
-        content.Fetch = QuickFetch;
+        content.Fetch = fetch;
         Game.Host.FrameSeconds = 0.05f;
     }
 
@@ -39,8 +49,9 @@ public sealed class StartUpRun : IDisposable
     /// <summary>The fullest the loading bar was drawn.</summary>
     public float MostFill { get; private set; }
 
-    public static StartUpRun Create(Uri server, string? root = null) =>
-        new(root ?? Directory.CreateTempSubdirectory("alifba-startup-").FullName, server);
+    /// <summary>A run against this server, patient with it unless other fetch options are given.</summary>
+    public static StartUpRun Create(Uri server, string? root = null, FetchOptions? fetch = null) =>
+        new(root ?? Directory.CreateTempSubdirectory("alifba-startup-").FullName, server, fetch ?? PatientFetch);
 
     /// <summary>The cache key of the main bundle on this run's server.</summary>
     public string BundleKey => AssetBundleManager.KeyOf(ContentServer.Of(Game.Host.Game).UrlOf(AssetsContants.BundlePath), AssetsContants.version);
@@ -48,19 +59,24 @@ public sealed class StartUpRun : IDisposable
     /// <summary>Runs from the loading screen until the given scene shows; fails when it does not come.</summary>
     public void RunUntil(string scene)
     {
-        var host = Game.Host;
         if (Scenes.Count == 0)
         {
-            host.Load(ScenePaths.LoadingScreen);
+            Game.Host.Load(ScenePaths.LoadingScreen);
             Note();
         }
 
-        // A guard against a hang, not a measure: the network work is real, the game clock is stepped.
+        RunUntil(() => Game.Host.Game.ScenePath == scene, $"\"{scene}\"");
+    }
+
+    /// <summary>Runs frames until the condition holds; fails when it does not within the guard.</summary>
+    public void RunUntil(Func<bool> condition, string what)
+    {
+        // The network work is real and the game clock is stepped, so the game waits for the network, never the reverse.
         var guard = Stopwatch.StartNew();
-        while (host.Game.ScenePath != scene)
+        while (!condition())
         {
-            Assert.True(guard.Elapsed < TimeSpan.FromSeconds(60), $"\"{scene}\" never came; the screens were {string.Join(" → ", Scenes)}.");
-            host.Frame();
+            Assert.True(guard.Elapsed < Guard, $"{what} never came; the screens were {string.Join(" → ", Scenes)}.");
+            Game.Host.Frame();
             Note();
             Thread.Sleep(1);
         }

@@ -1,6 +1,5 @@
 using Alifba.Assets;
 using Alifba.Engine.Bundles;
-using Alifba.Engine.Resources;
 using Alifba.Engine.Ui;
 using Alifba.Settings;
 using Alifba.Shell;
@@ -55,7 +54,7 @@ public sealed class StartUpTests
     public void Whatever_the_server_does_the_child_reaches_the_menu_and_only_a_checked_bundle_is_used(string fault, bool registered)
     {
         using var server = new FaultServer(Routes(fault));
-        using var run = StartUpRun.Create(fault == "server down" ? FaultServer.DownAddress() : server.Url);
+        using var run = StartUpRun.Create(fault == "server down" ? FaultServer.DownAddress() : server.Url, fetch: fault == "bundle stalls" ? StartUpRun.StallFetch : null);
         // The last good bundle from an earlier run, which must survive anything that goes wrong now.
         var cache = new BundleCache(run.CacheFolder);
         var earlier = BundleFixture.Zip([("assets/earlier.txt", BundleFixture.Text("from yesterday"))]);

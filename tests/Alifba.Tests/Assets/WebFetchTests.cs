@@ -5,7 +5,7 @@ namespace Alifba.Tests.Assets;
 /// <summary>Transfers: only safe addresses, real progress, and a clear sentence for every way a server can fail.</summary>
 public sealed class WebFetchTests
 {
-    private static readonly FetchOptions Quick = new() { ConnectTimeout = TimeSpan.FromSeconds(2), StallTimeout = TimeSpan.FromSeconds(0.3), MaxBytes = 1000 };
+    private static readonly FetchOptions Patient = StartUpRun.PatientFetch with { MaxBytes = 1000 };
 
     [Theory]
     [InlineData("http://127.0.0.1:8080/x", true)]
@@ -24,7 +24,7 @@ public sealed class WebFetchTests
     [Fact]
     public void A_refused_address_fails_at_once_without_a_transfer()
     {
-        var fetch = WebFetch.Start(new Uri("http://content.example.org/assets.zip"), Quick);
+        var fetch = WebFetch.Start(new Uri("http://content.example.org/assets.zip"), Patient);
 
         Assert.True(fetch.IsDone);
         Assert.Contains("only https", fetch.Error);
@@ -39,8 +39,9 @@ public sealed class WebFetchTests
     {
         using var server = new FaultServer(new Dictionary<string, Route> { ["/f"] = new(answer, new byte[size]) });
 
-        var fetch = WebFetch.Start(new Uri(server.Url, "/f"), Quick);
-        await fetch.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        // Only a stalling server meets the short wait; the others are given all the time a loaded machine needs.
+        var fetch = WebFetch.Start(new Uri(server.Url, "/f"), answer == Answer.Stall ? Patient with { StallTimeout = StartUpRun.StallFetch.StallTimeout } : Patient);
+        await fetch.Task.WaitAsync(StartUpRun.Guard);
 
         Assert.True(fetch.IsDone);
         Assert.Contains(message, fetch.Error);
@@ -53,13 +54,13 @@ public sealed class WebFetchTests
         var body = Enumerable.Range(0, 800).Select(i => (byte)i).ToArray();
         using var server = new FaultServer(new Dictionary<string, Route> { ["/f"] = new(Answer.HalfThenWait, body) });
 
-        var fetch = WebFetch.Start(new Uri(server.Url, "/f"), Quick with { StallTimeout = TimeSpan.FromSeconds(30) });
-        SpinWait.SpinUntil(() => fetch.BytesReceived >= 400 || fetch.IsDone, TimeSpan.FromSeconds(20));
+        var fetch = WebFetch.Start(new Uri(server.Url, "/f"), Patient);
+        SpinWait.SpinUntil(() => fetch.BytesReceived >= 400 || fetch.IsDone, StartUpRun.Guard);
 
         Assert.False(fetch.IsDone);
         Assert.Equal(0.5f, fetch.Progress, 0.01f);
         server.Release();
-        await fetch.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        await fetch.Task.WaitAsync(StartUpRun.Guard);
         Assert.Null(fetch.Error);
         Assert.Equal(1f, fetch.Progress);
         Assert.Equal(body, fetch.Body);
@@ -68,8 +69,8 @@ public sealed class WebFetchTests
     [Fact]
     public async Task A_server_that_is_down_is_reported_as_unreachable()
     {
-        var fetch = WebFetch.Start(new Uri(FaultServer.DownAddress(), "/f"), Quick);
-        await fetch.Task.WaitAsync(TimeSpan.FromSeconds(20));
+        var fetch = WebFetch.Start(new Uri(FaultServer.DownAddress(), "/f"), Patient);
+        await fetch.Task.WaitAsync(StartUpRun.Guard);
 
         Assert.Contains("could not be", fetch.Error);
     }

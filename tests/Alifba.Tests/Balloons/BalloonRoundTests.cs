@@ -78,6 +78,9 @@ public sealed class BalloonRoundTests
         }
 
         Assert.Equal(ScoreShown("800"), c.scoreText!.Text);
+        Assert.Equal(8, Alifba.Settings.LearningProgress.Number(Alifba.Settings.LearningProgress.RightPopsKey));
+        // The first round's six balloons have six different letters; the next round may repeat some.
+        Assert.InRange(Alifba.Settings.LearningProgress.CountOf(Alifba.Settings.LearningProgress.LettersByEarKey), 6, 8);
         Assert.Equal(2, c.presentIndex);
         var present = Assert.Single(g.Game.FindAll<AnimateSuccessPresent>());
         var picture = present.Object.GetComponent<Image>()!.Sprite;
@@ -112,6 +115,8 @@ public sealed class BalloonRoundTests
         var touched = g.PopWrong();
 
         Assert.Equal(2, GameControllerScript.lives);
+        Assert.Equal(1, Alifba.Settings.LearningProgress.Number(Alifba.Settings.LearningProgress.WrongPopsKey));
+        Assert.Equal(0, Alifba.Settings.LearningProgress.CountOf(Alifba.Settings.LearningProgress.LettersByEarKey));
         Assert.Equal("2", c.livesText!.Text);
         Assert.Equal(2f / 3f, c.livesImage!.FillAmount, 1e-5f);
         var failure = Assert.Single(g.PlayedSince(touched), p => p.Name == "failure_sound");

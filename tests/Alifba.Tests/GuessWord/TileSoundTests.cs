@@ -1,6 +1,5 @@
 using System.Numerics;
 using Alifba.Engine.Core;
-using Alifba.Games.ReorderLetters;
 
 namespace Alifba.Tests.GuessWord;
 

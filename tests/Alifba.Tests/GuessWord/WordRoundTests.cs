@@ -74,6 +74,7 @@ public sealed class WordRoundTests
         s.Host.Advance(0.2f);
         Assert.NotSame(board, s.Controller.boardImageHolderInstance);
         Assert.Equal(1, s.Controller.totalSolvedWords);
+        Assert.Equal(1, LearningProgress.CountOf(LearningProgress.WordsBuiltKey));
         Assert.Equal(AnimateSuccess.GalleryName, board.Parent?.Name);
         Assert.All(Enumerable.Range(0, s.Word.Length), p => Assert.Null(s.Slot(p).Children.FirstOrDefault()));
     }
@@ -269,10 +270,12 @@ public sealed class WordRoundTests
         Assert.Equal(0, c.scrollerIndex);
     }
 
-    [Fact]
-    public void A_picture_that_lands_past_the_end_of_the_gallery_is_scrolled_into_view()
+    [Theory]
+    [InlineData("Arabic")]
+    [InlineData("English")]
+    public void A_picture_that_lands_past_the_end_of_the_gallery_is_scrolled_into_view(string language)
     {
-        using var s = WordScreen.Open(5);
+        using var s = WordScreen.Open(5, language: language);
         for (var i = 0; i < 13; i++)
         {
             s.Solve();
@@ -288,7 +291,16 @@ public sealed class WordRoundTests
         var last = Engine.Ui.UiLayout.ScreenRect(items[^1]);
         Assert.InRange(last.X, seen.X, seen.Right);
         Assert.InRange(last.Right, seen.X, seen.Right);
-        Assert.True(Engine.Ui.UiLayout.ScreenRect(items[0]).X < seen.X, "the gallery does not overflow, so the test shows nothing");
+        var first = Engine.Ui.UiLayout.ScreenRect(items[0]);
+        Assert.True(first.X < seen.X || first.Right > seen.Right, "the gallery does not overflow, so the test shows nothing");
+
+        // The gallery reads the way the language does, and its next arrow points along it.
+        var rightToLeft = language == "Arabic";
+        Assert.Equal(rightToLeft, last.X < first.X);
+        var next = s.Game.Find("NextButton")!;
+        var previous = s.Game.Find("PreviousButton")!;
+        Assert.Equal(rightToLeft, next.LocalPosition.X < previous.LocalPosition.X);
+        Assert.Equal(rightToLeft ? "button_previous" : "button_next", next.GetComponent<Engine.Ui.Image>()!.Sprite?.Name);
     }
 
     [Theory]

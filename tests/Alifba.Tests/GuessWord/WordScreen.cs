@@ -1,4 +1,3 @@
-using System.Numerics;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
@@ -39,10 +38,15 @@ public sealed class WordScreen : IDisposable
     public SceneObject? Dialog => Game.Find(DialogName);
 
     /// <summary>Opens the screen with a seed; hint 0 makes the game say each word by itself.</summary>
-    public static WordScreen Open(int seed, int? hint = null, int? round = null)
+    public static WordScreen Open(int seed, int? hint = null, int? round = null, string? language = null)
     {
         var g = TestGame.Open(GuessTheWordScene.Path, seed, t =>
         {
+            if (language != null)
+            {
+                t.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language);
+            }
+
             if (hint is { } h)
             {
                 t.Host.Game.Prefs.SetInt(PrefKeys.GuessPictureNameHint, h);

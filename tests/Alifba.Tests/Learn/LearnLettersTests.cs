@@ -95,6 +95,7 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Null(Host.Game.Find("LettersCompinationHamza"));
         Assert.Equal(["\uFE91", "\uFE92", "\uFE90"], new[] { "lettertBegin", "lettertMid", "lettertEnd" }.Select(TextOf));
         Assert.Contains("<color=red>ب</color>", TextOf("ImageNameText"));
+        Assert.Equal(["hamza", "b"], LearningProgress.Items(LearningProgress.LettersHeardKey));
     }
 
     [Theory]

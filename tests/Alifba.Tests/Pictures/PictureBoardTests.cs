@@ -2,7 +2,6 @@ using Alifba.Catalogue;
 using Alifba.Engine.Core;
 using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
-using Alifba.Games.Pictures;
 
 namespace Alifba.Tests.Pictures;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
-using Alifba.Engine.Rendering;
 using Alifba.Engine.Ui;
 using Alifba.Games.ReorderLetters;
 

@@ -152,6 +152,7 @@ public sealed class ReorderRoundTests
         Assert.Equal(ScenePaths.MainMenu, farm.Game.ScenePath);
         var e = Assert.Single(farm.Game.Analytics.Named(eventName));
         Assert.Equal(2, e.Int("Total rounds"));
+        Assert.Equal(2, Alifba.Settings.LearningProgress.Number(Alifba.Settings.LearningProgress.OrderRoundsKey));
         Assert.Equal("A-H:I-Q", e.Text("Letters"));
         Assert.True(e.Float("Time For Level") > ReorderLettersScene.EnterSeconds);
     }

@@ -102,7 +102,7 @@ public sealed class RemoteSettingsTests
             _ => Route.Ok(Served),
         };
         using var server = new FaultServer(new Dictionary<string, Route> { [PrepareResourcesInBGScript.SettingsPath] = answer });
-        using var run = StartUpRun.Create(serverDoes == "down" ? FaultServer.DownAddress() : server.Url);
+        using var run = StartUpRun.Create(serverDoes == "down" ? FaultServer.DownAddress() : server.Url, fetch: serverDoes == "stall" ? StartUpRun.StallFetch : null);
         var prefs = run.Game.Host.Game.Prefs;
         var oldStamp = cacheAgeHours is { } h ? PrepareResourcesInBGScript.FormatStamp(DateTime.Now - TimeSpan.FromHours(h)) : null;
         if (oldStamp != null)
@@ -114,9 +114,8 @@ public sealed class RemoteSettingsTests
         var started = DateTime.Now.AddSeconds(-1);
         run.RunUntil(ScenePaths.MoreApps);
         var script = PrepareResourcesInBGScript.instanceRef!;
-        SpinWait.SpinUntil(() => { run.Game.Host.Frame(); return script.Done; }, TimeSpan.FromSeconds(30));
+        run.RunUntil(() => script.Done, "The end of the settings check");
 
-        Assert.True(script.Done);
         if (serverDoes != "down")
         {
             Assert.Equal(fetched, server.RequestsOf(PrepareResourcesInBGScript.SettingsPath) > 0);

@@ -11,8 +11,7 @@ public class ScreenLanguageTests
     {
         var data = new TheoryData<string, string>();
         using var g = TestGame.Create();
-        // The progress page's subject titles move to the string table with the page's rebuild; it joins the walk then.
-        foreach (var scene in g.Host.Game.Scenes.Paths.Where(p => !p.StartsWith("dev/", StringComparison.Ordinal) && p != ScenePaths.ParentsZone)
+        foreach (var scene in g.Host.Game.Scenes.Paths.Where(p => !p.StartsWith("dev/", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal))
         {
             data.Add(scene, LanguageState.Arabic);

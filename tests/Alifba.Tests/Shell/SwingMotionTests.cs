@@ -1,4 +1,3 @@
-using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 using Alifba.Shell;
 

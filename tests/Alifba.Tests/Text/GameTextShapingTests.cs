@@ -1,7 +1,6 @@
 using System.Xml.Linq;
 using Alifba.Catalogue;
 using Alifba.Engine.Text;
-using Alifba.Engine.Ui;
 using Alifba.Settings;
 
 namespace Alifba.Tests.Text;

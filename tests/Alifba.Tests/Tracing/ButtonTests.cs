@@ -1,6 +1,5 @@
 using System.Numerics;
 using Alifba.Engine.Core;
-using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
 using Alifba.Tracing;
 

@@ -24,7 +24,7 @@ public class JudgeTests
         var built = parts.Split(' ').Select(Part).ToArray();
         var sequence = traced.Split(',').Select(int.Parse).ToList();
 
-        var match = WritingHandler.Judge(sequence, built);
+        var match = TracingRules.Judge(sequence, built);
 
         Assert.Equal(expected, match == null ? -1 : Array.IndexOf(built, match));
     }

@@ -185,7 +185,7 @@ internal static class BackgroundArt
         Sun(c, road ? 900 : 130, 90, 48);
         Clouds(c, (300, 90, 170), (640, 130, 140), (road ? 140 : 880, 190, 120));
         Hills(c, seed, (0.5f, new SKColor(0xB2, 0xE0, 0x8E)), (0.6f, new SKColor(0x92, 0xD2, 0x68)));
-        Barn(c, road ? 170 : 820, 330, 1f);
+        Barn(c, road ? 170 : 820, 330);
         Tree(c, road ? 360 : 640, 345, 0.55f);
         using (var field = Art.Vertical(new SKRect(0, 340, W, H), new SKColor(0x8E, 0xD0, 0x5E), new SKColor(0x66, 0xB2, 0x40)))
         {
@@ -207,7 +207,7 @@ internal static class BackgroundArt
         Flowers(c, seed + 20, road ? 0.92f : 0.8f, road ? 14 : 28);
     }
 
-    private static void Barn(SKCanvas c, float x, float ground, float s)
+    private static void Barn(SKCanvas c, float x, float ground)
     {
         using var wall = Art.Polygon(new SKPoint(x - 80, ground), new SKPoint(x - 80, ground - 90), new SKPoint(x, ground - 150),
             new SKPoint(x + 80, ground - 90), new SKPoint(x + 80, ground));

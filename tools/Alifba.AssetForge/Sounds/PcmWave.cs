@@ -37,7 +37,7 @@ public static class PcmWave
             }
             else if (id.SequenceEqual("data"u8))
             {
-                var end = (int)Math.Min(bytes.Length, body + (long)size);
+                var end = (int)Math.Min(bytes.Length, body + size);
                 var samples = new float[(end - body) / 2];
                 for (var i = 0; i < samples.Length; i++)
                 {

@@ -33,13 +33,13 @@ public sealed class GameControllerScript : Component
     public const string ChimePath = GameSounds.Chime;
     public const string RoundOpeningState = "AnimateBallons";
 
-    public const int PointsPerPop = 100;
-    public const int PointsPerPresent = 800;
-    public const int SeriesForExtraLife = 3;
     public const float PreparationSeconds = 7f;
     public const float FirstLetterSeconds = 8f;
     public const float InstructionSeconds = 2.5f;
-    public const float WrongPopWait = 5f;
+    public const float WrongPopWait = BalloonPopRules.WrongPopWait;
+
+    /// <summary>The prize words follow the present's chime by this much.</summary>
+    public const float PrizeWordsDelay = 0.5f;
 
     /// <summary>Balloons go up in lanes of their own across this half-width, so none hides another's letter.</summary>
     public const float LaneHalfSpan = 6.5f;
@@ -113,89 +113,50 @@ public sealed class GameControllerScript : Component
     /// <summary>Scores one pop.</summary>
     public void smashedBallon(string letterName)
     {
-        bool wrong;
-        var ended = false;
-        bool moreMessages;
-        float delay;
-        float extraWait;
-        if (string.Equals(letterName, selectedLetter, StringComparison.Ordinal))
-        {
-            playerScore += PointsPerPop;
-            if (playerScore % PointsPerPresent == 0)
-            {
-                var index = presentIndex;
-                presentIndex++;
-                showPresents(index, 0.5f);
-                delay = 4f;
-                moreMessages = true;
-            }
-            else
-            {
-                delay = 0.5f;
-                moreMessages = false;
-            }
-
-            ShowScore();
-            correctAnswersSerices++;
-            if (correctAnswersSerices == SeriesForExtraLife)
-            {
-                if (lives < maxLivesForRound)
-                {
-                    lives++;
-                    StartRoutine(playAudioAfterDealy(ExtraLifePath, delay));
-                    delay += 3.4f;
-                    moreMessages = true;
-                }
-
-                ShowLives();
-                correctAnswersSerices = 0;
-            }
-
-            wrong = false;
-            extraWait = 0;
-        }
-        else
+        var right = string.Equals(letterName, selectedLetter, StringComparison.Ordinal);
+        LearningProgress.BalloonPopped(letterName, right);
+        if (!right)
         {
             // Said at once, not delayed: the last life's failure sound would fall into the muted preparation.
             PlayNow(FailurePath);
-            correctAnswersSerices = 0;
-            lives--;
-            ShowScore();
-            ShowLives();
-            if (lives == 0)
-            {
-                for (var i = 0; i < maxBallonsForRound && i < ballonArray.Length; i++)
-                {
-                    if (ballonArray[i] is { IsDestroyed: false } balloon)
-                    {
-                        balloon.GetComponent<SpritedBallonContoller>()?.DestroyBalloon();
-                    }
-                }
-
-                // Their letters went with them; a choice still pending must not pick one.
-                ballonsNamesArrChar = [];
-                EndRound();
-                ended = true;
-            }
-
-            wrong = true;
-            moreMessages = false;
-            delay = 0;
-            extraWait = WrongPopWait;
         }
 
-        var left = false;
-        for (var i = 0; i < ballonsNamesArrChar.Length; i++)
+        var pop = BalloonPopRules.Score(new PopState(playerScore, lives, correctAnswersSerices, presentIndex), right, maxLivesForRound);
+        (playerScore, lives, correctAnswersSerices, presentIndex) = (pop.State.Score, pop.State.Lives, pop.State.Series, pop.State.NextPresent);
+        if (pop.Present is { } present)
         {
-            if (ballonsNamesArrChar[i] == letterName)
-            {
-                ballonsNamesArrChar[i] = null;
-            }
-
-            left |= ballonsNamesArrChar[i] != null;
+            showPresents(present, PrizeWordsDelay);
         }
 
-        if (!left && !ended)
+        ShowScore();
+        if (pop.ExtraLifeSaidAt is { } at)
+        {
+            StartRoutine(playAudioAfterDealy(ExtraLifePath, at));
+        }
+
+        if (pop.LivesShown)
+        {
+            ShowLives();
+        }
+
+        var ended = false;
+        if (pop.OutOfLives)
+        {
+            for (var i = 0; i < maxBallonsForRound && i < ballonArray.Length; i++)
+            {
+                if (ballonArray[i] is { IsDestroyed: false } balloon)
+                {
+                    balloon.GetComponent<SpritedBallonContoller>()?.DestroyBalloon();
+                }
+            }
+
+            // Their letters went with them; a choice still pending must not pick one.
+            ballonsNamesArrChar = [];
+            EndRound();
+            ended = true;
+        }
+
+        if (!BalloonPopRules.StrikeOff(ballonsNamesArrChar, letterName) && !ended)
         {
             // Only a round won by popping every balloon counts towards the harder rounds.
             SecurePrefs.SetInt(PrefKeys.RoundBalloons, round + 1);
@@ -203,7 +164,7 @@ public sealed class GameControllerScript : Component
             EndRound();
         }
 
-        StartRoutine(selectNewLetterToPronounce(delay + extraWait, true, wrong, moreMessages));
+        StartRoutine(selectNewLetterToPronounce(pop.NextLetterIn, true, !right, pop.MoreMessages));
     }
 
     /// <summary>After the wait: the preparation ends and the round's balloons go up.</summary>
@@ -358,7 +319,7 @@ public sealed class GameControllerScript : Component
             instance = null;
         }
 
-UsageEvents.RecordActivity(UsageEvents.BalloonsRound, UsageEvents.Score, playerScore);
+        UsageEvents.RecordActivity(Game, UsageEvents.BalloonsRound, UsageEvents.Score, playerScore);
     }
 
     private IEnumerator PlayInstructions(SoundClip? clip)

@@ -115,11 +115,17 @@ public static class GuessTheWordScene
         var layout = content.AddComponent<HorizontalLayout>();
         layout.Spacing = 12;
         layout.PaddingLeft = layout.PaddingRight = 8;
-        view.AddComponent<ScrollView>().Content = content;
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Content = content;
         canvas.AddChild(GalleryTargetName, new Vector3(GalleryAt, 0));
 
-        Widgets.PictureButton(canvas, "PreviousButton", "Images/UI/button_previous", GalleryAt + new Vector2(-555, 0), new Vector2(80, 80), controller.OnPreviousButtonSelected);
-        Widgets.PictureButton(canvas, "NextButton", "Images/UI/button_next", GalleryAt + new Vector2(555, 0), new Vector2(80, 80), controller.OnNextButtonSelected);
+        // In Arabic the gallery reads right to left: it starts at the right, and the next picture lies to the left.
+        var rightToLeft = MultiLanguageScript.StoredLanguageIsArabic();
+        layout.RightToLeft = rightToLeft;
+        scroll.StartPosition = rightToLeft ? new Vector2(1, 0) : Vector2.Zero;
+        var forward = rightToLeft ? -1 : 1;
+        Widgets.PictureButton(canvas, "PreviousButton", rightToLeft ? ReadingArrows.PointsRight : ReadingArrows.PointsLeft, GalleryAt + new Vector2(-555 * forward, 0), new Vector2(80, 80), controller.OnPreviousButtonSelected);
+        Widgets.PictureButton(canvas, "NextButton", rightToLeft ? ReadingArrows.PointsLeft : ReadingArrows.PointsRight, GalleryAt + new Vector2(555 * forward, 0), new Vector2(80, 80), controller.OnNextButtonSelected);
     }
 
     /// <summary>A soft rounded plate that keeps what lies on it readable over the landscape.</summary>

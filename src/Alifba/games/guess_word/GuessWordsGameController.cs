@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 using Alifba.Catalogue;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
@@ -30,7 +29,6 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public const string BoardImageLocationName = "BoardImageLocation";
     public const string TargetHolderName = "TargetPlaceHolder";
     public const string SourceHolderName = "SourcePanelHolder";
-    public const string TargetRowName = "LettersForDrop(Clone)";
     public const string CaptionName = "ImageNameText";
     public const string ScrollViewName = "ScrollView";
     public const string SayWordButtonName = "SayWordButton";
@@ -50,9 +48,9 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public const float TimeUpWordDelay = 4.5f;
 
 
-    private readonly List<Routine> delayedSounds = [];
+    private readonly WordRound rules = new();
     private readonly List<SceneObject> tiles = [];
-    private SoundClip? wordClip;
+    private WordSounds? sounds;
     private bool hasWord;
     private int galleryCount;
 
@@ -80,9 +78,11 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public string currentWordsImagePath = "";
 
     /// <summary>Where the current word is in its life.</summary>
-    public WordStage Stage { get; private set; }
+    public WordStage Stage => rules.Stage;
 
     public static WordGameShared Shared => WordGameShared.Current;
+
+    private WordSounds Sounds => sounds ??= new WordSounds(this, () => answersAudioSource);
 
     /// <summary>The letters' label: the file name of the character's letter, or its code when it has none.</summary>
     public static string LabelOf(char c)
@@ -103,13 +103,10 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public void onFinishedRoundWithoutToSolve()
     {
         // After OK the next word is already on its way; a second one would leave a stray board behind.
-        if (Stage == WordStage.Leaving)
+        if (rules.TimeUp())
         {
-            return;
+            StartRoutine(PlayFinishedWithoutToSolveAnimations(NextWordAfterTimeUp));
         }
-
-        Stage = WordStage.Leaving;
-        StartRoutine(PlayFinishedWithoutToSolveAnimations(NextWordAfterTimeUp));
     }
 
     /// <summary>Builds a new word: board picture, caption, tiles and slots, and its sounds.</summary>
@@ -118,7 +115,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         progressBarCallBacks?.resetTimer();
         scrollerIndex++;
         Shared.round = SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0);
-        Stage = WordStage.Playing;
+        rules.Begin();
 
         NewBoard();
         NewRows();
@@ -131,7 +128,6 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
             picture.Sprite = Game.Resources.LoadSprite(currentWordsImagePath);
         }
 
-        wordClip = Game.Resources.LoadSound(newRandomWord.soundFullPath);
         currentWord = ArabicShaper.Shape(newRandomWord.orderedWord, keepVowels: true, hinduDigits: false);
         if (ImageNameText != null)
         {
@@ -160,7 +156,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     /// <summary>Shows the solved word with its picture and says it.</summary>
     public void runFinishedRound()
     {
-        Stage = Stage == WordStage.Leaving ? WordStage.Leaving : WordStage.Solved;
+        LearningProgress.WordBuilt(currentWordsImagePath);
+        rules.Solve();
         if (Game.Find("Canvas") is { } canvas)
         {
             SettingsControllerScript.showRichMessage(canvas, currentWord, false, currentWordsImagePath, OnDialogOkClicked, OnDialogCancelClicked);
@@ -173,13 +170,10 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     {
         totalSolvedWords++;
         // When the time ran out while the dialog was open, the next word is already coming.
-        if (Stage == WordStage.Leaving)
+        if (rules.Confirm())
         {
-            return;
+            StartRoutine(PlaySuccessSounds(NextWordAfterOk));
         }
-
-        Stage = WordStage.Leaving;
-        StartRoutine(PlaySuccessSounds(NextWordAfterOk));
     }
 
     /// <summary>Closing the solved word's dialog counts the word and moves on, as OK does.</summary>
@@ -188,21 +182,21 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public void OnNextButtonSelected()
     {
         var items = GalleryItems();
-        if (scrollerIndex < items.Count - 1)
+        if (WordRound.NextInGallery(scrollerIndex, items.Count) is { } next)
         {
-            scrollerIndex++;
+            scrollerIndex = next;
             SnapTo(items[scrollerIndex]);
         }
     }
 
     public void OnPreviousButtonSelected()
     {
-        if (scrollerIndex == 0)
+        if (WordRound.PreviousInGallery(scrollerIndex) is not { } previous)
         {
             return;
         }
 
-        scrollerIndex--;
+        scrollerIndex = previous;
         var items = GalleryItems();
         if (scrollerIndex < items.Count)
         {
@@ -225,28 +219,10 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     }
 
     /// <summary>Says the current word now (the board picture and the gallery pictures do this when tapped).</summary>
-    public void SayWord(string soundPath)
-    {
-        if (answersAudioSource == null)
-        {
-            return;
-        }
-
-        StopDelayedActions();
-        answersAudioSource.Clip = Game.Resources.LoadSound(soundPath);
-        answersAudioSource.Play();
-    }
+    public void SayWord(string soundPath) => Sounds.SayNow(soundPath);
 
     /// <summary>Stops the pending delayed sounds, as a child who starts to move a tile needs no more telling.</summary>
-    public void StopDelayedActions()
-    {
-        foreach (var r in delayedSounds)
-        {
-            r.Stop();
-        }
-
-        delayedSounds.Clear();
-    }
+    public void StopDelayedActions() => Sounds.StopAll();
 
     public void playOpeningMessage() => playAudioAfterDealy(OpeningPath, 0);
 
@@ -259,11 +235,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         }
     }
 
-    public void playAudioAfterDealy(string clipPath, float time)
-    {
-        delayedSounds.RemoveAll(r => r.IsDone);
-        delayedSounds.Add(StartRoutine(DelayedSound(clipPath, time)));
-    }
+    public void playAudioAfterDealy(string clipPath, float time) => Sounds.PlayAfter(clipPath, time);
 
     protected override void Start()
     {
@@ -281,7 +253,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     protected override void Update()
     {
-        if (hasWord && Shared.countOfSolved == newRandomWord.unorderedWord.Length)
+        if (hasWord && WordRound.IsComplete(Shared.countOfSolved, newRandomWord.unorderedWord))
         {
             Shared.countOfSolved = 0;
             Shared.round++;
@@ -308,7 +280,9 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
         galleryCount = count;
         LayoutRebuilder.UpdateNow(scrollViewl.Object);
-        scrollViewl.HorizontalNormalizedPosition = 1;
+        // The end of the row: its left end when the gallery reads right to left.
+        var rightToLeft = scrollViewl.Content?.GetComponent<HorizontalLayout>()?.RightToLeft == true;
+        scrollViewl.HorizontalNormalizedPosition = rightToLeft ? 0 : 1;
         scrollViewl.Refresh();
     }
 
@@ -319,7 +293,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
             Shared.soundWhenCorrectS = null;
         }
 
-        UsageEvents.RecordActivity(UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
+        UsageEvents.RecordActivity(Game, UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
     }
 
     /// <summary>Marks in red the caption's letters whose slot holds a tile (slot 0, on the left, holds the last letter).</summary>
@@ -330,23 +304,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
             return;
         }
 
-        var text = new StringBuilder();
         var slots = row.Children;
-        for (var i = 0; i < currentWord.Length; i++)
-        {
-            var c = currentWord[i];
-            var slot = currentWord.Length - 1 - i;
-            if (slot < slots.Count && slots[slot].Children.Count > 0)
-            {
-                text.Append("<color=red>").Append(c).Append("</color>");
-            }
-            else
-            {
-                text.Append(c);
-            }
-        }
-
-        ImageNameText.Text = text.ToString();
+        ImageNameText.Text = WordRound.MarkFilled(currentWord, slot => slot < slots.Count && slots[slot].Children.Count > 0);
     }
 
     private IEnumerator PlaySuccessSounds(float time)
@@ -374,16 +333,6 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         yield return Wait.Seconds(time);
         Shared.countOfSolved = 0;
         refreshImages();
-    }
-
-    private IEnumerator DelayedSound(string clipPath, float time)
-    {
-        yield return Wait.Seconds(time);
-        if (answersAudioSource != null)
-        {
-            answersAudioSource.Clip = Game.Resources.LoadSound(clipPath);
-            answersAudioSource.Play();
-        }
     }
 
     private void StartGlide()
@@ -446,28 +395,27 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     {
         var shuffled = newRandomWord.unorderedWord ?? "";
         var ordered = newRandomWord.orderedWord ?? "";
-        var named = new bool[ordered.Length];
+        var places = WordRound.TilePlaces(shuffled, ordered, LabelOf);
         for (var j = 0; j < shuffled.Length; j++)
         {
             if (placeHolderLetterType != null && sourcePlaceHolderPanel != null)
             {
                 var tile = NewTile(shuffled[j], sourcePlaceHolderPanel);
                 // Named after the place of its letter in the word, so scripts and tests can aim at it.
-                var place = Enumerable.Range(0, ordered.Length).FirstOrDefault(p => !named[p] && LabelOf(ordered[p]) == tile.Tag, -1);
-                if (place >= 0)
+                if (places[j] >= 0)
                 {
-                    named[place] = true;
-                    tile.Name = TileName + place.ToString(CultureInfo.InvariantCulture);
+                    tile.Name = TileName + places[j].ToString(CultureInfo.InvariantCulture);
                 }
 
                 tiles.Add(tile);
             }
 
-            if (targetPlaceHolderType != null && targetPlaceHolderPanel != null && ordered.Length - 1 - j >= 0)
+            var place = WordRound.SlotPlace(j, ordered.Length);
+            if (targetPlaceHolderType != null && targetPlaceHolderPanel != null && place >= 0)
             {
                 var slot = Game.Instantiate(targetPlaceHolderType, targetPlaceHolderPanel);
-                slot.Tag = LabelOf(ordered[ordered.Length - 1 - j]);
-                slot.Name = SlotName + (ordered.Length - 1 - j).ToString(CultureInfo.InvariantCulture);
+                slot.Tag = LabelOf(ordered[place]);
+                slot.Name = SlotName + place.ToString(CultureInfo.InvariantCulture);
             }
         }
 

@@ -95,6 +95,11 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
     public void doSuccess()
     {
         CancelAll();
+        if (animtionController != null)
+        {
+            LearningProgress.PictureFound(animtionController.getCorrectImagePath());
+        }
+
         solvedBoard = animtionController?.boardsGenerated ?? 0;
         var random = Game.Random;
         var praise = random.Range(1, 5) == 1
@@ -311,7 +316,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
     }
 
     protected override void OnDestroy() =>
-        UsageEvents.RecordActivity(UsageEvents.GuessThePic, UsageEvents.TotalSolvedPics, totalRounds);
+        UsageEvents.RecordActivity(Game, UsageEvents.GuessThePic, UsageEvents.TotalSolvedPics, totalRounds);
 
     private Engine.Ui.Label? BoardText => animtionController?.textUIObject;
 

@@ -76,7 +76,7 @@ public sealed class PlayerMove : Component
     }
 
     protected override void OnDestroy() =>
-        UsageEvents.Record(UsageEvents.PlayerFigure, new Dictionary<string, object>
+        UsageEvents.Record(Game, UsageEvents.PlayerFigure, new Dictionary<string, object>
         {
             [UsageEvents.JumpClicked] = jumpCounter,
             [UsageEvents.TicklingClicked] = ticklingCount,

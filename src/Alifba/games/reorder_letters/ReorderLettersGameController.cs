@@ -1,9 +1,7 @@
 using System.Collections;
 using Alifba.Catalogue;
 using Alifba.Engine;
-using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
-using Alifba.Engine.Resources;
 using Alifba.Engine.Ui;
 using Alifba.Games.Shared;
 using Alifba.Settings;
@@ -16,41 +14,22 @@ namespace Alifba.Games.ReorderLetters;
 /// mode). Five right drops finish the round with a reward dialog; OK sends the tractor off, and the
 /// tractor's return builds the next round. A round whose time runs out moves on without a reward.
 /// </summary>
-public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBarInterface
+public sealed class ReorderLettersGameController : CartRoundController, IGameTimeProgrssBarInterface
 {
     public const string ChimePath = GameSounds.Chime;
     public const string TimeOutPath = "_sounds/mp3/drag/wrong/not_this_time_1";
     public const string MatchPicturePath = "_Images/Match Small with Capital Letters/Files/letters/letter_";
     public const string LetterShapeName = "LetterShape";
     public const string LetterObjectPrefix = "Cube";
-    public const int LettersPerRound = 5;
+    public const int LettersPerRound = CartRoundRules.LettersPerRound;
     public const float TimeOutSeconds = 5f;
-    public const int LastSeriesRound = 10;
+    public const int LastSeriesRound = CartRoundRules.LastSeriesRound;
 
     private const string TimeOutRoutine = "PlayFinishedWithoutToSolveAnimations";
 
-    public SceneObject? presentsBar;
-    public Template? presentsImage;
     public SceneObject[] lettersGOArray = [];
-    public bool isReOrderLetters = true;
     public SceneObject[] cartsCollidersArray = [];
-    public SceneObject? tractor;
-    public Template? lettersPanel;
-    public SceneObject? canvas;
-    public List<SoundClip> rightAnswerClipsArray = [];
-    public List<SoundClip> wrongAnswerClipsArray = [];
-    public AudioSource? soundWhenCorrect;
-    public AudioSource? audioSource;
-    public SoundClip? magicChimeSouldClip;
-    public SceneObject? localLettersPanel;
     public GameTimeProgrssBar? progressBarCallBacks;
-    public string presentImagePath = "";
-
-    /// <summary>The round's letters in the order they were dealt, and in selection order.</summary>
-    public string[] roundLetters = [];
-    public string[] sortedLetters = [];
-
-    private PresentsBar? presents;
 
     // A solved round's dialog is open: its time running out must not sound like a failure.
     private bool dialogOpen;
@@ -73,20 +52,9 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
         set => ReorderRoundState.Current.isToStartNewRound = value;
     }
 
-    public PresentsBar Presents => presents ??= new PresentsBar(this, PresentsBarRules.ReorderLetters);
-
-    public int presentIndex
-    {
-        get => Presents.presentIndex;
-        set => Presents.presentIndex = value;
-    }
-
-    public int totalRounds => Presents.totalRounds;
-
     public int adsCounter => Presents.adsCounter;
 
-    /// <summary>The usage event of the mode.</summary>
-    public string EventName => isReOrderLetters ? UsageEvents.ReorderLetters : UsageEvents.MatchSmallCapital;
+    protected override PresentsBarRules PresentsRules => PresentsBarRules.ReorderLetters;
 
     public void setCallBackReference(GameTimeProgrssBar callback) => progressBarCallBacks = callback;
 
@@ -134,7 +102,7 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
 
         var range = SettingsControllerScript.getSettingsRange();
         var selected = LettersUtility.GetSelectedSettingsLetersIndexe(range);
-        var positions = LettersUtility.GenerateRandomLetterIndexes(lettersGOArray.Length, range, false, round <= LastSeriesRound);
+        var positions = LettersUtility.GenerateRandomLetterIndexes(lettersGOArray.Length, range, false, CartRoundRules.IsSeriesRound(round));
         roundLetters = positions.Select(p => selected[p]).ToArray();
         sortedLetters = positions.Order().Select(p => selected[p]).ToArray();
 
@@ -143,15 +111,15 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
             DressLetter(lettersGOArray[i], roundLetters[i], i < cartsCollidersArray.Length ? cartsCollidersArray[i] : null);
         }
 
-        for (var j = 0; j < cartsCollidersArray.Length; j++)
+        var labels = CartRoundRules.CartLabels(sortedLetters, cartsCollidersArray.Length, fromLastCart: true);
+        for (var i = 0; i < cartsCollidersArray.Length; i++)
         {
-            var cart = cartsCollidersArray[cartsCollidersArray.Length - 1 - j];
-            DressCart(cart, j < sortedLetters.Length ? sortedLetters[j] : "");
+            DressCart(cartsCollidersArray[i], labels[i]);
         }
     }
 
     /// <summary>The fifth right drop: a reward picture in the dialog.</summary>
-    public void startRoundFinished()
+    public override void startRoundFinished()
     {
         StopRoutine(TimeOutRoutine);
         presentImagePath = RoundPresent.Draw(Game.Random);
@@ -170,21 +138,9 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
     /// <summary>Closing a solved round's dialog is as good as OK: the round was won either way.</summary>
     public void OnDialogCancelClicked(bool success) => OnDialogOkClicked(success);
 
-    public void restPresentsBar() => Presents.restPresentsBar();
-
-    /// <summary>Awards present number index with the round's reward picture.</summary>
-    public void showPresents(int index)
-    {
-        RoundPresent.Award(Presents, index, presentImagePath, audioSource, magicChimeSouldClip);
-    }
-
     protected override void Start()
     {
-        audioSource = GetComponent<AudioSource>();
-        magicChimeSouldClip = Game.Resources.LoadSound(ChimePath);
-        presents = new PresentsBar(this, PresentsBarRules.ReorderLetters) { presentsBar = presentsBar, presentsImage = presentsImage };
-        presentIndex = 0;
-        restPresentsBar();
+        StartPresents();
         round = SecurePrefs.GetInt(PrefKeys.Round, 1);
 
         var shared = ReorderLettersShared.Current;
@@ -197,12 +153,10 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
 
     protected override void Update()
     {
-        if (countOfSolved >= LettersPerRound)
+        if (CartRoundRules.IsSolved(countOfSolved))
         {
             countOfSolved = 0;
-            SecurePrefs.SetInt(PrefKeys.Round, round);
-            SecurePrefs.Save();
-            startRoundFinished();
+            FinishRound(round);
         }
 
         if (isToStartNewRound)
@@ -213,9 +167,6 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
 
         CartRound.ShowWhenCartsStand(localLettersPanel, tractor);
     }
-
-    protected override void OnDestroy() =>
-        UsageEvents.RecordActivity(EventName, UsageEvents.TotalRounds, totalRounds);
 
     private void SendTractorOff() => tractor?.GetComponent<TractorAnimationController>()?.MoveAnimationToTractorExitScreen();
 
@@ -273,14 +224,7 @@ public sealed class ReorderLettersGameController : Component, IGameTimeProgrssBa
             image.Sprite = sprite;
         }
 
-        var index = LettersUtility.findLetterIndexByFileName(name);
-        var row = Game.Random.Range(1, 4);
-        var forms = LettersUtility.letterAllShapesArrays;
-        var form = index >= 0 && index < forms[row].Length ? forms[row][index] : "";
-        if (form.Length == 0 && index >= 0 && index < forms[3].Length)
-        {
-            form = forms[3][index];
-        }
+        var form = CartRoundRules.MatchForm(LettersUtility.findLetterIndexByFileName(name), Game.Random.Range(1, 4), LettersUtility.letterAllShapesArrays);
 
         if (picture.Children.Count > 0 && picture.Children[0].GetComponent<Label>() is { } label)
         {

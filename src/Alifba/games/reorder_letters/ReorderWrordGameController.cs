@@ -1,8 +1,6 @@
 using Alifba.Catalogue;
 using Alifba.Engine;
-using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
-using Alifba.Engine.Resources;
 using Alifba.Engine.Ui;
 using Alifba.Games.Shared;
 using Alifba.Settings;
@@ -15,47 +13,18 @@ namespace Alifba.Games.ReorderLetters;
 /// accepted drops finish the round with a reward dialog; OK sends the tractor off with a present,
 /// and the tractor's return deals the next round. There is no round timer.
 /// </summary>
-public sealed class ReorderWrordGameController : Component
+public sealed class ReorderWrordGameController : CartRoundController
 {
-    public const int LettersPerRound = 5;
-    public const int LastSeriesRound = 10;
+    public const int LettersPerRound = CartRoundRules.LettersPerRound;
+    public const int LastSeriesRound = CartRoundRules.LastSeriesRound;
     public const int YellowFromRound = 11;
 
     public static readonly Color Yellow = new(1, 235f / 255f, 4f / 255f, 1);
 
-    public SceneObject? presentsBar;
-    public Template? presentsImage;
     public List<SceneObject> lettersGOArray = [];
-    public bool isReOrderLetters = true;
     public List<SceneObject> cartsCollidersArray = [];
-    public SceneObject? tractor;
-    public Template? lettersPanel;
-    public SceneObject? canvas;
-    public List<SoundClip> rightAnswerClipsArray = [];
-    public List<SoundClip> wrongAnswerClipsArray = [];
-    public AudioSource? soundWhenCorrect;
-    public AudioSource? audioSource;
-    public SoundClip? magicChimeSouldClip;
-    public SceneObject? localLettersPanel;
-    public string presentImagePath = "";
 
-    /// <summary>The round's letters as dealt, and in the order the carts take them.</summary>
-    public string[] roundLetters = [];
-    public string[] sortedLetters = [];
-
-    private PresentsBar? presents;
-
-    public PresentsBar Presents => presents ??= new PresentsBar(this, PresentsBarRules.LettersToCarts);
-
-    public int presentIndex
-    {
-        get => Presents.presentIndex;
-        set => Presents.presentIndex = value;
-    }
-
-    public int totalRounds => Presents.totalRounds;
-
-    public string EventName => isReOrderLetters ? UsageEvents.ReorderLetters : UsageEvents.MatchSmallCapital;
+    protected override PresentsBarRules PresentsRules => PresentsBarRules.LettersToCarts;
 
     /// <summary>Deals a new round of tiles and labels the carts.</summary>
     public void resetForNewRound()
@@ -80,9 +49,8 @@ public sealed class ReorderWrordGameController : Component
         lettersGOArray = localLettersPanel.Children.SelectMany(h => h.Children).ToList();
 
         var range = SettingsControllerScript.getSettingsRange();
-        roundLetters = LettersUtility.GenerateRandomLetterNames(lettersGOArray.Count, range, false, shared.round <= LastSeriesRound);
-        // Alphabet order: string order would put hamza, the first letter, between h and i.
-        sortedLetters = roundLetters.OrderBy(LettersUtility.findLetterIndexByFileName).ToArray();
+        roundLetters = LettersUtility.GenerateRandomLetterNames(lettersGOArray.Count, range, false, CartRoundRules.IsSeriesRound(shared.round));
+        sortedLetters = CartRoundRules.InAlphabetOrder(roundLetters);
 
         for (var i = 0; i < roundLetters.Length; i++)
         {
@@ -102,10 +70,11 @@ public sealed class ReorderWrordGameController : Component
             }
         }
 
+        var labels = CartRoundRules.CartLabels(sortedLetters, cartsCollidersArray.Count, fromLastCart: false);
         for (var i = 0; i < cartsCollidersArray.Count; i++)
         {
             var cart = cartsCollidersArray[i];
-            var name = i < sortedLetters.Length ? sortedLetters[i] : "";
+            var name = labels[i];
             CartRound.LabelCart(cart, name);
             if (!isReOrderLetters && cart.Children.Count > 3 && cart.Children[3].GetComponent<Image>() is { } image)
             {
@@ -115,7 +84,7 @@ public sealed class ReorderWrordGameController : Component
     }
 
     /// <summary>The fifth accepted drop: a present in the dialog.</summary>
-    public void startRoundFinished()
+    public override void startRoundFinished()
     {
         presentImagePath = RoundPresent.Draw(Game.Random);
         RoundPresent.ShowDialog(Game, canvas, presentImagePath, OnDialogOkClicked, OnDialogCancelClicked);
@@ -130,20 +99,9 @@ public sealed class ReorderWrordGameController : Component
     /// <summary>Closing a solved round's dialog is as good as OK, else the screen would wait for good.</summary>
     public void OnDialogCancelClicked(bool success) => OnDialogOkClicked(success);
 
-    public void restPresentsBar() => Presents.restPresentsBar();
-
-    public void showPresents(int index)
-    {
-        RoundPresent.Award(Presents, index, presentImagePath, audioSource, magicChimeSouldClip);
-    }
-
     protected override void Start()
     {
-        audioSource = GetComponent<AudioSource>();
-        magicChimeSouldClip = Game.Resources.LoadSound(ReorderLettersGameController.ChimePath);
-        presents = new PresentsBar(this, PresentsBarRules.LettersToCarts) { presentsBar = presentsBar, presentsImage = presentsImage };
-        presentIndex = 0;
-        restPresentsBar();
+        StartPresents();
         var shared = WordGameShared.Current;
         shared.round = SecurePrefs.GetInt(PrefKeys.Round, 1);
         shared.cartsCollidersArrayS = cartsCollidersArray;
@@ -156,12 +114,10 @@ public sealed class ReorderWrordGameController : Component
     protected override void Update()
     {
         var shared = WordGameShared.Current;
-        if (shared.countOfSolved >= LettersPerRound)
+        if (CartRoundRules.IsSolved(shared.countOfSolved))
         {
             shared.countOfSolved = 0;
-            SecurePrefs.SetInt(PrefKeys.Round, shared.round);
-            SecurePrefs.Save();
-            startRoundFinished();
+            FinishRound(shared.round);
         }
 
         if (shared.isToStartNewRound)
@@ -172,7 +128,4 @@ public sealed class ReorderWrordGameController : Component
 
         CartRound.ShowWhenCartsStand(localLettersPanel, tractor);
     }
-
-    protected override void OnDestroy() =>
-        UsageEvents.RecordActivity(EventName, UsageEvents.TotalRounds, totalRounds);
 }

@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace Alifba.Settings;
+
+/// <summary>
+/// What the child has really done, kept in the preference store so that it lasts across runs:
+/// the letters heard in the browser, traced and recognised by ear, the words built and the pictures
+/// found (each counted once), the balloon pops, and the rounds of letters put in order. The games
+/// add to it as the child plays; the progress page reads it; "?restart" clears it.
+/// </summary>
+public static class LearningProgress
+{
+    public const string LettersHeardKey = "progress_letters_heard";
+    public const string LettersTracedKey = "progress_letters_traced";
+    public const string LettersByEarKey = "progress_letters_by_ear";
+    public const string RightPopsKey = "progress_balloons_right";
+    public const string WrongPopsKey = "progress_balloons_wrong";
+    public const string WordsBuiltKey = "progress_words_built";
+    public const string PicturesFoundKey = "progress_pictures_found";
+    public const string OrderRoundsKey = "progress_order_rounds";
+
+    public static readonly string[] Keys =
+        [LettersHeardKey, LettersTracedKey, LettersByEarKey, RightPopsKey, WrongPopsKey, WordsBuiltKey, PicturesFoundKey, OrderRoundsKey];
+
+    private const char Separator = '|';
+
+    public static void LetterHeard(string file) => AddOnce(LettersHeardKey, file);
+
+    public static void LetterTraced(string file) => AddOnce(LettersTracedKey, file);
+
+    /// <summary>A balloon popped: a right pop also counts its letter as recognised by ear.</summary>
+    public static void BalloonPopped(string file, bool right)
+    {
+        if (right)
+        {
+            AddOnce(LettersByEarKey, file);
+        }
+
+        Raise(right ? RightPopsKey : WrongPopsKey);
+    }
+
+    /// <summary>A word built in guess the word, named by its picture (the same word is counted once).</summary>
+    public static void WordBuilt(string picturePath) => AddOnce(WordsBuiltKey, WordName(picturePath));
+
+    /// <summary>A word whose picture was found in the picture game.</summary>
+    public static void PictureFound(string picturePath) => AddOnce(PicturesFoundKey, WordName(picturePath));
+
+    public static void OrderRoundSolved() => Raise(OrderRoundsKey);
+
+    /// <summary>How many different things are kept under a key.</summary>
+    public static int CountOf(string key) => Items(key).Count;
+
+    /// <summary>The different things kept under a key, in the order they were first done.</summary>
+    public static IReadOnlyList<string> Items(string key) =>
+        SecurePrefs.GetString(key, "").Split(Separator, StringSplitOptions.RemoveEmptyEntries);
+
+    public static int Number(string key) => Math.Max(0, SecurePrefs.GetInt(key, 0));
+
+    /// <summary>Forgets everything the child did (a new player).</summary>
+    public static void Clear()
+    {
+        foreach (var key in Keys)
+        {
+            SecurePrefs.RemoveSetting(key);
+        }
+
+        SecurePrefs.Save();
+    }
+
+    /// <summary>A word's name from its picture path: the set folder and the file ("images2/b").</summary>
+    public static string WordName(string picturePath)
+    {
+        var parts = picturePath.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries);
+        return parts.Length >= 2 ? parts[^2].ToLowerInvariant() + "/" + parts[^1].ToLowerInvariant() : picturePath.ToLowerInvariant();
+    }
+
+    private static void AddOnce(string key, string item)
+    {
+        if (item.Length == 0 || item.Contains(Separator, StringComparison.Ordinal) || Items(key).Contains(item, StringComparer.Ordinal))
+        {
+            return;
+        }
+
+        var now = SecurePrefs.GetString(key, "");
+        SecurePrefs.SetString(key, now.Length == 0 ? item : now + Separator + item);
+        SecurePrefs.Save();
+    }
+
+    private static void Raise(string key)
+    {
+        SecurePrefs.SetInt(key, Number(key) + 1);
+        SecurePrefs.Save();
+    }
+
+    /// <summary>A count in the digits every reader of the page knows.</summary>
+    public static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

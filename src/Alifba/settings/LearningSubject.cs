@@ -1,0 +1,14 @@
+namespace Alifba.Settings;
+
+/// <summary>
+/// One subject of the progress page: its title and its line for the parent (interface-string keys;
+/// the line's placeholders take <see cref="LineValues"/>), what the child has done and out of how many.
+/// </summary>
+public sealed record LearningSubject(string TitleKey, string LineKey, Func<int> Done, int Total, Func<string[]> LineValues)
+{
+    /// <summary>The bar's fill: done out of the total, never past full.</summary>
+    public float Fill => Total <= 0 ? 0f : Math.Clamp(Done() / (float)Total, 0f, 1f);
+
+    /// <summary>The count beside the bar, "12 / 29".</summary>
+    public string Count => LearningProgress.Digits(Math.Min(Done(), Total)) + " / " + LearningProgress.Digits(Total);
+}
