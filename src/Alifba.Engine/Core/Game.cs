@@ -40,8 +40,11 @@ public sealed class Game
         current = this;
     }
 
-    /// <summary>The game running on this thread; static screen code reaches its services through it.</summary>
-    public static Game? Current => current;
+    /// <summary>
+    /// The game of the component the engine is running on this thread; outside one (scene builders,
+    /// hosts, tests), the game last made current on this thread. Static screen code reaches its services through it.
+    /// </summary>
+    public static Game? Current => RunningScope.Running?.Object.Game ?? current;
 
     public GameTime Time { get; } = new();
 
@@ -493,6 +496,7 @@ public sealed class Game
     {
         try
         {
+            using var scope = new RunningScope(c);
             call();
         }
         catch (Exception e)

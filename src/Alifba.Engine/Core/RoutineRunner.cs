@@ -15,9 +15,12 @@ public sealed class RoutineRunner
     internal Routine Start(Component owner, IEnumerator body, string? name)
     {
         var r = new Routine(owner, body, name);
-        if (r.Step(time))
+        using (new RunningScope(owner))
         {
-            routines.Add(r);
+            if (r.Step(time))
+            {
+                routines.Add(r);
+            }
         }
 
         return r;
@@ -68,6 +71,7 @@ public sealed class RoutineRunner
                 continue;
             }
 
+            using var scope = new RunningScope(r.Owner);
             r.Step(time);
         }
 

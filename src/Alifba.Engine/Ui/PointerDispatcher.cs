@@ -156,8 +156,13 @@ public sealed class PointerDispatcher
 
         foreach (var h in target.GetComponents<T>().ToList())
         {
-            if (h is not Component c || (c.Enabled && !c.Destroyed && c.Object.ActiveInHierarchy))
+            if (h is not Component c)
             {
+                call(h);
+            }
+            else if (c.Enabled && !c.Destroyed && c.Object.ActiveInHierarchy)
+            {
+                using var scope = new RunningScope(c);
                 call(h);
             }
         }

@@ -12,7 +12,7 @@ public static class SoundNotice
 
             Speech: the letter names, the vowelled letters, the words and the spoken prompts were
             synthesised by the Alifba asset forge with espeak-ng (voice "{Speaker.Voice}"), from the
-            vowelled texts in tools/Alifba.AssetForge/Sounds/SpokenTexts.cs. espeak-ng is licensed under
+            vowelled texts in src/Alifba.Content/Speech/SpokenTexts.cs. espeak-ng is licensed under
             the GNU GPL version 3 or later; it is used as a tool while the forge runs and is not shipped.
             Its output is not covered by that licence: the speech is part of Alifba's own content.{(withRecordings
                 ? "\nSome speech clips are recordings made for Alifba, given to the forge with --recordings;\nspeech-sheet.txt lists which."
