@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -15,8 +16,12 @@ EndDrawing();
 Console.Out.WriteLine("FIRST_FRAME_UNIX_MS=" + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
 Console.Out.Flush();
 var clock = Stopwatch.StartNew();
-while (clock.Elapsed.TotalSeconds < seconds && !WindowShouldClose())
+var frames = 0;
+var stop = false;
+using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
+while (clock.Elapsed.TotalSeconds < seconds && !WindowShouldClose() && !Volatile.Read(ref stop))
 {
+    frames++;
     var start = clock.Elapsed.TotalSeconds;
     BeginDrawing();
     ClearBackground(Color.SkyBlue);
@@ -29,3 +34,8 @@ while (clock.Elapsed.TotalSeconds < seconds && !WindowShouldClose())
 }
 
 CloseWindow();
+if (seconds > 0)
+{
+    // The game's --stats line, so the benchmark reads both the same way.
+    Console.Out.WriteLine("STATS_FRAMES_STEPPED=" + frames.ToString(CultureInfo.InvariantCulture));
+}

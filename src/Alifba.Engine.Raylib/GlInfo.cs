@@ -20,9 +20,10 @@ internal static class GlInfo
             || name.Contains("swrast", StringComparison.OrdinalIgnoreCase);
     }
 
-    // Raylib-cs binds this call without its arguments; raylib's own takes the two rectangles and the buffers.
+    // Raylib-cs binds this call without its arguments. raylib's own names its arguments x, y, width,
+    // height but hands them to glBlitFramebuffer as they are, so they are the corners (x0, y0, x1, y1).
     [DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    public static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    public static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     private static unsafe string? RendererName()
     {

@@ -37,7 +37,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
         PlaySound(alias);
         var id = nextVoice++;
-        voices[id] = new Voice(alias, loop);
+        voices[id] = new Voice(alias, loop, clip.FilePath);
         return id;
     }
 
@@ -86,6 +86,21 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         foreach (var id in ended)
         {
             Stop(id);
+        }
+    }
+
+    /// <summary>Frees the decoded sounds that nothing is playing (after a change of scene); they load again when played.</summary>
+    public void ReleaseIdle()
+    {
+        var playing = voices.Values.Select(v => v.File).ToHashSet(StringComparer.Ordinal);
+        foreach (var (file, sound) in clips.Where(kv => !playing.Contains(kv.Key)).ToList())
+        {
+            if (sound is { } s)
+            {
+                UnloadSound(s);
+            }
+
+            clips.Remove(file);
         }
     }
 
@@ -148,5 +163,5 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         return sound;
     }
 
-    private sealed record Voice(Sound Sound, bool Loop);
+    private sealed record Voice(Sound Sound, bool Loop, string File);
 }

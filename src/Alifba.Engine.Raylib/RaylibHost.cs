@@ -4,6 +4,7 @@ using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
+using RectF = Alifba.Engine.Core.RectF;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -25,6 +26,7 @@ public sealed class RaylibHost : IDisposable
 
     private const double FrameSeconds = 1.0 / 60;
     private const double RedrawSeconds = 0.5;
+    private const float DriftPixels = 1f;
     private readonly RaylibInput input = new();
     private volatile bool closeAsked;
     private bool closed;
@@ -48,6 +50,8 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, RaylibWindowOptions window, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
     {
+        NativeHeap.FewArenas();
+
         // raylib crashes inside InitWindow when there is no display to connect to, so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -207,6 +211,7 @@ public sealed class RaylibHost : IDisposable
         // The time the frame loop goes by: the wall clock, or in fixed steps one sixtieth of a second a frame.
         var now = 0.0;
         var last = 0.0;
+        var scene = game.ScenePath;
         while (true)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
@@ -250,6 +255,11 @@ public sealed class RaylibHost : IDisposable
             }
 
             game.Step(dt);
+            if (game.ScenePath != scene)
+            {
+                scene = game.ScenePath;
+                ReleaseForScene(game);
+            }
             if (game.QuitRequested || player?.QuitRequested == true)
             {
                 return 0;
@@ -265,7 +275,17 @@ public sealed class RaylibHost : IDisposable
             // A frame that would draw what is already on screen is not drawn again.
             var look = fingerprint.Of(game);
             var resized = IsWindowResized();
-            var draw = !presented || shot != null || look != drawnFingerprint || resized || now - lastDraw >= RedrawSeconds;
+            var forced = !presented || shot != null || resized || now - lastDraw >= RedrawSeconds;
+            var draw = forced || look != drawnFingerprint;
+            List<RectF>? damage = null;
+            if (draw && presented && !resized && !options.FullRedraw)
+            {
+                // Slow drift (a train bobbing a few pixels a second, a tail swinging) waits until it adds
+                // up to a window pixel; a screenshot shows everything where it is.
+                damage = fingerprint.DamageSinceDrawn(shot != null ? 0 : DriftPixels / Renderer.Letterbox.Scale);
+                draw = forced || damage is not { Count: 0 };
+            }
+
             if (draw)
             {
                 if (shot != null)
@@ -274,7 +294,7 @@ public sealed class RaylibHost : IDisposable
                 }
 
                 // Only what moved since the last frame shown is drawn again; the rest is copied.
-                Renderer.Present(game, presented && !resized && !options.FullRedraw ? fingerprint.DamageSinceDrawn() : null);
+                Renderer.Present(game, damage, fingerprint.Records);
                 fingerprint.MarkDrawn();
                 polled = true;
                 drawnFingerprint = look;
@@ -310,6 +330,18 @@ public sealed class RaylibHost : IDisposable
                 Thread.Sleep(TimeSpan.FromSeconds(rest));
             }
         }
+    }
+
+    /// <summary>
+    /// A new scene: the pictures and sounds only the last one used are freed, and the heap hands the
+    /// freed pages back, so memory follows the screen shown instead of every screen seen.
+    /// </summary>
+    private void ReleaseForScene(Game game)
+    {
+        Renderer.SceneChanged(game);
+        Audio.ReleaseIdle();
+        GC.Collect(2, GCCollectionMode.Optimized, blocking: false);
+        NativeHeap.Trim();
     }
 
     /// <summary>Ends the run at the start of the next frame, as closing the window does; safe from any thread.</summary>

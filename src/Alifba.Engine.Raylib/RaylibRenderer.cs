@@ -34,9 +34,17 @@ public sealed class RaylibRenderer : IRenderer
     private readonly Stack<RectF> clips = new();
     private string? captureFile;
     private RaylibFont? builtin;
+    private readonly HashSet<Texture> loaded = [];
     private RenderTexture2D kept;
     private bool? software;
+    private readonly StillLayer still = new();
     private bool presenting;
+
+    // Calls of the frame are numbered as they come. With a layer mask, only the calls in the still
+    // layer are drawn (while it is made), or only those not in it (over a copy of it).
+    private int call;
+    private bool[]? layer;
+    private bool drawLayer;
 
     // The part of the screen being redrawn, in reference and in window pixels; null when all of it is.
     private (RectF Reference, RectF Window)? pass;
@@ -77,7 +85,7 @@ public sealed class RaylibRenderer : IRenderer
     /// shows it again). A software renderer keeps the back buffer from one frame to the next, so the
     /// parts are drawn straight into it; elsewhere into a kept texture that is copied to the window.
     /// </summary>
-    public void Present(Game game, IReadOnlyList<RectF>? damage)
+    public void Present(Game game, IReadOnlyList<RectF>? damage, IReadOnlyList<DrawRecord> calls)
     {
         var w = GetScreenWidth();
         var h = GetScreenHeight();
@@ -105,16 +113,27 @@ public sealed class RaylibRenderer : IRenderer
         {
             ClearBackground(Raylib_cs.Color.Black);
             game.Draw(this);
+            still.Forget();
         }
         else
         {
+            var held = software == true ? still.Update(this, game, calls, w, h) : null;
             foreach (var r in damage)
             {
                 pass = (r, WholePixels(Letterbox.ToWindow(r)));
+                if (held != null)
+                {
+                    // The still calls come as one copy from the layer; only the others are drawn over it.
+                    still.CopyTo(pass.Value.Window, h);
+                    (layer, drawLayer) = (held, false);
+                }
+
                 game.Draw(this);
+                layer = null;
             }
         }
 
+        still.Saw(calls);
         pass = null;
         presenting = false;
         if (software == false)
@@ -151,11 +170,20 @@ public sealed class RaylibRenderer : IRenderer
         clips.Push(pass is { } p ? Intersect(Letterbox.Area, p.Window) : Letterbox.Area);
         ApplyClip();
         BeginMode2D(new Camera2D(Letterbox.Offset, Vector2.Zero, 0, Letterbox.Scale));
-        DrawRectangleRec(new Rectangle(0, 0, ScreenSpace.Width, ScreenSpace.Height), RaylibColors.From(clear));
+        call = 0;
+        if (layer == null || drawLayer)
+        {
+            DrawRectangleRec(new Rectangle(0, 0, ScreenSpace.Width, ScreenSpace.Height), RaylibColors.From(clear));
+        }
     }
 
     public void DrawSprite(Sprite sprite, RectF uv, Vector2 center, Vector2 size, float rotationDegrees, Color tint)
     {
+        if (Skipped())
+        {
+            return;
+        }
+
         if (tint.A <= 0 || Outside(DrawBounds.Sprite(center, size, rotationDegrees)) || GpuTexture(sprite.Texture) is not { } tex)
         {
             return;
@@ -186,6 +214,11 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawSpriteRadial(Sprite sprite, Vector2 center, Vector2 size, float amount, Color tint)
     {
+        if (Skipped())
+        {
+            return;
+        }
+
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0 || tint.A <= 0 || Outside(DrawBounds.Centred(center, size)) || GpuTexture(sprite.Texture) is not { } tex)
         {
@@ -224,6 +257,11 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawRect(RectF rect, Color color, float cornerRadius = 0)
     {
+        if (Skipped())
+        {
+            return;
+        }
+
         if (color.A <= 0 || rect.Width <= 0 || rect.Height <= 0 || Outside(DrawBounds.Rect(rect)))
         {
             return;
@@ -246,6 +284,11 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawText(string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans)
     {
+        if (Skipped())
+        {
+            return;
+        }
+
         if (text.Length > 0 && size > 0 && Font(font) is { } f && !(pass != null && Outside(DrawBounds.Text(topLeft, f.Measure(text, size), size))))
         {
             f.Draw(text, topLeft, size, RaylibColors.From(color), spans);
@@ -255,6 +298,42 @@ public sealed class RaylibRenderer : IRenderer
     public Vector2 MeasureText(string font, string text, float size) => Font(font)?.Measure(text, size) ?? new Vector2(0, size);
 
     public float SizeForEm(string font, float em) => Font(font)?.SizeForEm(em) ?? em;
+
+    /// <summary>
+    /// After a change of scene: frees the pictures that no object of the new scene shows (they load
+    /// again if drawn later) and starts decoding the ones its active objects show. Returns how many were freed.
+    /// </summary>
+    public int SceneChanged(Game game)
+    {
+        var used = new HashSet<Texture>();
+        foreach (var obj in game.AllObjects())
+        {
+            foreach (var c in obj.Components)
+            {
+                switch (c)
+                {
+                    case Image { Sprite: { } sprite }:
+                        used.Add(sprite.Texture);
+                        break;
+                    case SpriteRenderer { Sprite: { } sprite }:
+                        used.Add(sprite.Texture);
+                        break;
+                }
+            }
+        }
+
+        var freed = 0;
+        foreach (var texture in loaded.Where(t => !used.Contains(t)).ToList())
+        {
+            (texture.BackendHandle as RaylibTexture)?.Release();
+            texture.BackendHandle = null;
+            loaded.Remove(texture);
+            freed++;
+        }
+
+        Prepare(game);
+        return freed;
+    }
 
     /// <summary>
     /// Starts decoding, on worker threads, the pictures and fonts that the scene's active objects
@@ -290,6 +369,11 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
+        if (Skipped())
+        {
+            return;
+        }
+
         if (points.Length == 0 || color.A <= 0 || width <= 0 || Outside(DrawBounds.Polyline(points, width)))
         {
             return;
@@ -320,6 +404,11 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
+        if (Skipped())
+        {
+            return;
+        }
+
         if (color.A > 0 && radius > 0 && !Outside(DrawBounds.Circle(center, radius)))
         {
             DrawCircleSector(center, radius, 0, 360, Segments(radius), RaylibColors.From(color));
@@ -371,6 +460,7 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         fonts.Clear();
+        still.Free();
         if (kept.Id != 0)
         {
             UnloadRenderTexture(kept);
@@ -430,6 +520,21 @@ public sealed class RaylibRenderer : IRenderer
         return new RectF(x, y, MathF.Ceiling(r.Right) - x, MathF.Ceiling(r.Bottom) - y);
     }
 
+    /// <summary>Numbers the call; true when it is not among the calls being drawn now.</summary>
+    private bool Skipped()
+    {
+        var i = call++;
+        return layer != null && (i < layer.Length && layer[i]) != drawLayer;
+    }
+
+    /// <summary>Draws only the calls of the frame that the mask marks (the still layer's).</summary>
+    internal void DrawOnly(Game game, bool[] mask)
+    {
+        (layer, drawLayer) = (mask, true);
+        game.Draw(this);
+        layer = null;
+    }
+
     /// <summary>True when a part of the screen is being redrawn and these bounds (reference pixels) lie outside it: the call can be left out.</summary>
     private bool Outside(RectF bounds)
     {
@@ -445,22 +550,24 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Enough segments for a smooth curve at the window's scale.</summary>
     private int Segments(float radius) => Math.Clamp((int)(radius * Letterbox.Scale), 24, 128);
 
-    private static Texture2D? GpuTexture(Texture texture)
+    private Texture2D? GpuTexture(Texture texture)
     {
         if (texture.BackendHandle is not RaylibTexture handle)
         {
             handle = RaylibTexture.Decode(texture.FilePath, inBackground: false);
             texture.BackendHandle = handle;
+            loaded.Add(texture);
         }
 
         return handle.Texture();
     }
 
-    private static void Prefetch(Texture texture)
+    private void Prefetch(Texture texture)
     {
         if (texture.BackendHandle == null)
         {
             texture.BackendHandle = RaylibTexture.Decode(texture.FilePath, inBackground: true);
+            loaded.Add(texture);
         }
     }
 

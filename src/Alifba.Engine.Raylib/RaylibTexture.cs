@@ -39,6 +39,28 @@ internal sealed class RaylibTexture(string file, Task<Image> decoding)
         return texture.Id != 0 ? texture : null;
     }
 
+    /// <summary>Frees the pixels, on the GPU or still decoded; the engine texture loads them again if it is drawn later.</summary>
+    public void Release()
+    {
+        if (uploaded)
+        {
+            if (texture.Id != 0)
+            {
+                UnloadTexture(texture);
+                texture = default;
+            }
+
+            return;
+        }
+
+        uploaded = true;
+        var image = decoding.GetAwaiter().GetResult();
+        if (IsImageValid(image))
+        {
+            UnloadImage(image);
+        }
+    }
+
     /// <summary>Decodes the file with its mipmaps, which the CPU makes far faster than the software GL.</summary>
     private static Image Load(string file)
     {

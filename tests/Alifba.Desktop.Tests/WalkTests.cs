@@ -4,71 +4,8 @@ namespace Alifba.Desktop.Tests;
 [Trait("Category", "Window")]
 public sealed class WalkTests : IDisposable
 {
-    private const string Walk = """
-        wait 1
-        screenshot 01-menu.png
-        click @LearnLettersButton
-        wait 2
-        screenshot 02-learn.png
-        click @LetterBig
-        wait 0.5
-        click @NextButton
-        wait 1.5
-        screenshot 03-learn-next.png
-        click @MenuButton
-        wait 1
-        click @WriteLetterButton
-        wait 2
-        click @NextButton
-        wait 0.5
-        click @NextButton
-        wait 2
-        drag @TracingPoint-1 @TracingPoint-2 @TracingPoint-3 @TracingPoint-4 @TracingPoint-5 @TracingPoint-6 @TracingPoint-7 @TracingPoint-8 @TracingPoint-9 @TracingPoint-10 2
-        wait 0.5
-        screenshot 04-tracing-half.png
-        click @TracingPoint-11
-        wait 1.5
-        screenshot 05-tracing-done.png
-        click @HomeButton
-        wait 1
-        click @BalloonsButton
-        wait 9
-        screenshot 06-balloons.png
-        click @SpritedBallon(Clone)
-        wait 0.2
-        screenshot 07-balloon-burst.png
-        click @MenuButton
-        wait 1
-        click @GuessTheWordButton
-        wait 3
-        drag @Tile1 @Slot1 0.6
-        wait 1
-        screenshot 08-guess-word.png
-        click @MenuButton
-        wait 1
-        click @PicturesButton
-        wait 6
-        screenshot 09-pictures.png
-        click @MenuButton
-        wait 1
-        click @ReOrderLettersButton
-        wait 6
-        screenshot 10-reorder.png
-        click @MenuButton
-        wait 1
-        click @SettingsButton
-        wait 1
-        screenshot 11-settings.png
-        click @CancelButton
-        wait 1
-        click @ParentsButton
-        wait 1
-        screenshot 12-gate.png
-        click @CloseButton
-        wait 1
-        screenshot 13-menu-again.png
-        quit
-        """;
+    // Beside the tests; bench/screens.sh plays the same walk for its memory figures.
+    private static readonly string Walk = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "walk.txt"));
 
     private readonly string folder = Directory.CreateTempSubdirectory("alifba-walk").FullName;
 

@@ -15,19 +15,24 @@ public static class FrameDamage
 
     /// <summary>
     /// The rectangles to redraw (at most <paramref name="maxRects"/>, merged where that costs little),
-    /// empty when nothing changed, or null when the whole screen should be drawn.
+    /// empty when nothing changed, or null when the whole screen should be drawn. With a
+    /// <paramref name="drift"/> distance, a call that only moved by less than it is left where it is
+    /// on screen and listed in <paramref name="leftBehind"/> (the index of the new call and the record
+    /// of the one still shown): slow motion is drawn once it adds up.
     /// </summary>
-    public static List<RectF>? Between(IReadOnlyList<DrawRecord> before, IReadOnlyList<DrawRecord> after, RectF screen, int maxRects = 4)
+    public static List<RectF>? Between(
+        IReadOnlyList<DrawRecord> before, IReadOnlyList<DrawRecord> after, RectF screen, int maxRects = 4, float drift = 0, List<(int After, DrawRecord Shown)>? leftBehind = null)
     {
+        var drifted = new List<(int After, DrawRecord Shown)>();
         var start = 0;
-        while (start < before.Count && start < after.Count && before[start].Hash == after[start].Hash)
+        while (start < before.Count && start < after.Count && Same(before[start], after[start], start))
         {
             start++;
         }
 
         var endBefore = before.Count;
         var endAfter = after.Count;
-        while (endBefore > start && endAfter > start && before[endBefore - 1].Hash == after[endAfter - 1].Hash)
+        while (endBefore > start && endAfter > start && Same(before[endBefore - 1], after[endAfter - 1], endAfter - 1))
         {
             endBefore--;
             endAfter--;
@@ -36,16 +41,37 @@ public static class FrameDamage
         var marks = new List<RectF>();
         if (start < endBefore || start < endAfter)
         {
-            // Between the common start and end, keep the calls found again in the same order and mark the
-            // rest. Matching greedily from either side and taking the better keeps one call moved to
-            // the front or the back from marking all the others.
+            // Between the common start and end, keep the calls found again in the same order and mark
+            // the rest.
             var before0 = before.Skip(start).Take(endBefore - start).ToList();
             var after0 = after.Skip(start).Take(endAfter - start).ToList();
+            // Matching greedily from either side, and place by place when there are as many calls as
+            // before (most often the same calls, some changed or moved); the match keeping most wins.
             var (keptBefore, keptAfter) = InOrder(before0, after0);
             var (keptAfter2, keptBefore2) = InOrder(after0, before0);
             if (keptBefore2.Count(k => k) > keptBefore.Count(k => k))
             {
                 (keptBefore, keptAfter) = (keptBefore2, keptAfter2);
+            }
+
+            if (before0.Count == after0.Count)
+            {
+                var moved = new List<(int After, DrawRecord Shown)>();
+                var inPlace = new bool[before0.Count];
+                for (var i = 0; i < before0.Count; i++)
+                {
+                    inPlace[i] = before0[i].Hash == after0[i].Hash || Drifted(before0[i], after0[i]);
+                    if (inPlace[i] && before0[i].Hash != after0[i].Hash)
+                    {
+                        moved.Add((start + i, before0[i]));
+                    }
+                }
+
+                if (inPlace.Count(k => k) >= keptBefore.Count(k => k))
+                {
+                    (keptBefore, keptAfter) = (inPlace, inPlace);
+                    drifted.AddRange(moved);
+                }
             }
 
             for (var i = 0; i < after0.Count; i++)
@@ -65,9 +91,32 @@ public static class FrameDamage
             }
         }
 
+        // A call left behind that reaches into a redrawn part shows there where it is now, outside
+        // where it was: less than the drift distance apart, and mended once the drift adds up.
+        leftBehind?.AddRange(drifted);
+
         var merged = Merge(marks, maxRects);
         var area = merged.Sum(r => r.Width * r.Height);
         return area > WholeScreenShare * screen.Width * screen.Height ? null : merged;
+
+        // The same call, or (with a drift distance) the same drawing moved by less than it.
+        bool Same(DrawRecord b, DrawRecord a, int indexAfter)
+        {
+            if (b.Hash == a.Hash)
+            {
+                return true;
+            }
+
+            if (!Drifted(b, a))
+            {
+                return false;
+            }
+
+            drifted.Add((indexAfter, b));
+            return true;
+        }
+
+        bool Drifted(DrawRecord b, DrawRecord a) => drift > 0 && a.Shape != 0 && a.Shape == b.Shape && a.MovedFrom(b) < drift;
     }
 
     /// <summary>Walks <paramref name="ys"/> in order, pairing each call with the next same call of <paramref name="xs"/> after the last paired one.</summary>

@@ -13,10 +13,15 @@ namespace Alifba.Engine.Rendering;
 public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
 {
     private readonly Stack<RectF> clips = new();
+    private readonly List<(int After, DrawRecord Shown)> leftBehind = [];
     private List<DrawRecord> records = [];
     private List<DrawRecord> drawnRecords = [];
     private HashCode hash;
     private HashCode call;
+    private HashCode shape;
+    private Vector2 position;
+    private float turn;
+    private float reach;
     private Color clearColor;
     private Color? drawnClear;
 
@@ -26,6 +31,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     /// <summary>The drawing calls of the last finished frame, in order.</summary>
     public IReadOnlyList<DrawRecord> Records => records;
 
+
     /// <summary>Draws the game into the fingerprint and returns it.</summary>
     public int Of(Game game)
     {
@@ -33,12 +39,18 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
         return Value;
     }
 
-    /// <summary>Notes that the last finished frame is the one now on screen.</summary>
+    /// <summary>Notes that the last finished frame is the one now on screen (but for drawings left behind by the last damage asked for).</summary>
     public void MarkDrawn()
     {
         (drawnRecords, records) = (records, drawnRecords);
         records.Clear();
         records.AddRange(drawnRecords);
+        foreach (var (i, shown) in leftBehind)
+        {
+            drawnRecords[i] = shown;
+        }
+
+        leftBehind.Clear();
         drawnClear = clearColor;
     }
 
@@ -46,8 +58,17 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     /// Where the last finished frame differs from the one marked drawn, in reference pixels: empty when
     /// it looks the same, null when it should be drawn whole (nothing drawn yet, a new background).
     /// </summary>
-    public List<RectF>? DamageSinceDrawn() =>
-        drawnClear == clearColor ? FrameDamage.Between(drawnRecords, records, new RectF(0, 0, ScreenSpace.Width, ScreenSpace.Height)) : null;
+    /// <remarks>
+    /// With a <paramref name="drift"/> distance, drawings that moved less than it are left where they
+    /// are shown (when clear of the parts redrawn), and the next <see cref="MarkDrawn"/> keeps them there.
+    /// </remarks>
+    public List<RectF>? DamageSinceDrawn(float drift = 0)
+    {
+        leftBehind.Clear();
+        return drawnClear == clearColor
+            ? FrameDamage.Between(drawnRecords, records, new RectF(0, 0, ScreenSpace.Width, ScreenSpace.Height), drift: drift, leftBehind: leftBehind)
+            : null;
+    }
 
     public void BeginFrame(Color clear)
     {
@@ -64,9 +85,9 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
         Begin(1);
         Add(RuntimeHelpers.GetHashCode(sprite));
         Add(uv);
-        Add(center);
+        At(center);
         Add(size);
-        Add(rotationDegrees);
+        Turned(rotationDegrees, size.Length() / 2);
         Add(tint);
         End(DrawBounds.Sprite(center, size, rotationDegrees));
     }
@@ -75,7 +96,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     {
         Begin(2);
         Add(RuntimeHelpers.GetHashCode(sprite));
-        Add(center);
+        At(center);
         Add(size);
         Add(amount);
         Add(tint);
@@ -85,7 +106,9 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     public void DrawRect(RectF rect, Color color, float cornerRadius = 0)
     {
         Begin(3);
-        Add(rect);
+        At(rect.Center);
+        Add(rect.Width);
+        Add(rect.Height);
         Add(color);
         Add(cornerRadius);
         End(DrawBounds.Rect(rect));
@@ -96,7 +119,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
         Begin(4);
         Add(font);
         Add(text);
-        Add(topLeft);
+        At(topLeft);
         Add(size);
         Add(color);
         End(DrawBounds.Text(topLeft, text.Length > 0 ? measure.MeasureText(font, text, size) : Vector2.Zero, size));
@@ -107,7 +130,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
         Begin(9);
         Add(font);
         Add(text);
-        Add(topLeft);
+        At(topLeft);
         Add(size);
         Add(color);
         foreach (var span in spans)
@@ -134,7 +157,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
         Begin(6);
-        Add(center);
+        At(center);
         Add(radius);
         Add(color);
         End(DrawBounds.Circle(center, radius));
@@ -167,6 +190,10 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
         call = default;
         call.Add(kind);
         call.Add(clips.Peek());
+        shape = call;
+        position = default;
+        turn = 0;
+        reach = 0;
         hash.Add(kind);
     }
 
@@ -174,7 +201,26 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     {
         hash.Add(value);
         call.Add(value);
+        shape.Add(value);
     }
 
-    private void End(RectF bounds) => records.Add(new DrawRecord(call.ToHashCode(), FrameDamage.Intersect(bounds, clips.Peek())));
+    /// <summary>The point the call is drawn at: in the call's hash, not in its shape's.</summary>
+    private void At(Vector2 point)
+    {
+        hash.Add(point);
+        call.Add(point);
+        position = point;
+    }
+
+    /// <summary>The turn of a call drawn at a point, and how far from it the drawing reaches: in the call's hash, not in its shape's.</summary>
+    private void Turned(float degrees, float reach)
+    {
+        hash.Add(degrees);
+        call.Add(degrees);
+        turn = degrees;
+        this.reach = reach;
+    }
+
+    private void End(RectF bounds) =>
+        records.Add(new DrawRecord(call.ToHashCode(), FrameDamage.Intersect(bounds, clips.Peek()), shape.ToHashCode(), position, turn, reach));
 }

@@ -9,6 +9,7 @@ namespace Alifba.Engine.Tests.Rendering;
 public class FrameDamageTests
 {
     private static readonly RectF Screen = new(0, 0, 1280, 720);
+    private static readonly DrawRecord Background = new('A', new RectF(0, 0, 1280, 720));
 
     // Calls named by a letter: the letter is the hash, each has its own place on the screen.
     private static readonly Dictionary<char, RectF> Places = new()
@@ -29,8 +30,9 @@ public class FrameDamageTests
         { "ABCD", "ABCD", "-" },
         { "ABCD", "ABD", "C" },
         { "ABD", "ABCD", "C" },
-        { "ABCD", "ABDC", "C" },   // C now over D: where they meet changed, so C's place (or D's) is redrawn
+        { "ABCD", "ABDC", "C" },   // C now over D: where they meet changed, so C's place is redrawn
         { "ABCD", "ACBD", "B" },
+        { "ABCDEFG", "ACDEFGB", "B" }, // B brought to the top: only its place
         { "ABCD", "AECD", "BE" },
         { "ABCDE", "AEBCD", "E" },
         { "AB", "ABCDEFGH", "CDEFGH" },
@@ -38,7 +40,7 @@ public class FrameDamageTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void OnlyTheCallsThatAppearedLeftOrChangedPlaceAreRedrawn(string before, string after, string redrawn)
+    public void Only_the_calls_that_appeared_left_or_changed_place_are_redrawn(string before, string after, string redrawn)
     {
         var damage = FrameDamage.Between(Records(before), Records(after), Screen, maxRects: 8);
 
@@ -55,7 +57,7 @@ public class FrameDamageTests
     }
 
     [Fact]
-    public void ANewBackgroundOrAChangeOverMostOfTheScreenRedrawsAll()
+    public void A_new_background_or_a_change_over_most_of_the_screen_redraws_all()
     {
         var big = new DrawRecord('Z', new RectF(0, 0, 1200, 700));
 
@@ -64,7 +66,7 @@ public class FrameDamageTests
     }
 
     [Fact]
-    public void ManyScatteredChangesAreJoinedIntoFewRectanglesThatStillCoverThemAll()
+    public void Many_scattered_changes_are_joined_into_few_rectangles_that_still_cover_them_all()
     {
         var after = Records("ABCDEFGH");
 
@@ -78,8 +80,40 @@ public class FrameDamageTests
         }
     }
 
+    [Theory]
+    [InlineData(0.3f, 0f, true)]     // a third of a pixel: waits
+    [InlineData(0f, 0.5f, true)]     // half a degree at 50 px from its centre: under half a pixel
+    [InlineData(1.5f, 0f, false)]    // a pixel and a half: drawn
+    [InlineData(0f, 3f, false)]      // three degrees: drawn
+    public void A_drawing_that_moved_less_than_the_drift_is_left_where_it_is_shown(float moveX, float turn, bool left)
+    {
+        var shown = new DrawRecord(1, new RectF(100, 100, 70, 70), Shape: 7, Position: new(135, 135), Turn: 10, Reach: 50);
+        var now = shown with { Hash = 2, Bounds = shown.Bounds with { X = 100 + moveX }, Position = new(135 + moveX, 135), Turn = 10 + turn };
+        var behind = new List<(int After, DrawRecord Shown)>();
+
+        var damage = FrameDamage.Between([Background, shown], [Background, now], Screen, drift: 1, leftBehind: behind);
+
+        Assert.NotNull(damage);
+        Assert.Equal(left, damage.Count == 0);
+        Assert.Equal(left ? [(1, shown)] : [], behind);
+        Assert.NotEmpty(FrameDamage.Between([Background, shown], [Background, now], Screen)!);
+    }
+
     [Fact]
-    public void APartOffTheScreenIsNotRedrawn()
+    public void A_drifting_drawing_that_changed_otherwise_is_redrawn()
+    {
+        var shown = new DrawRecord(1, new RectF(100, 100, 70, 70), Shape: 7, Position: new(135, 135));
+        var now = shown with { Hash = 3, Shape = 8, Position = new(135.2f, 135) };
+        var behind = new List<(int After, DrawRecord Shown)>();
+
+        var damage = FrameDamage.Between([Background, shown], [Background, now], Screen, drift: 1, leftBehind: behind);
+
+        Assert.NotEmpty(damage!);
+        Assert.Empty(behind);
+    }
+
+    [Fact]
+    public void A_part_off_the_screen_is_not_redrawn()
     {
         var off = new DrawRecord('Q', new RectF(-300, -300, 100, 100));
         var damage = FrameDamage.Between(Records("AB"), [.. Records("AB"), off], Screen);
@@ -88,7 +122,7 @@ public class FrameDamageTests
     }
 
     [Fact]
-    public void AMovedBoxMarksWhereItWasAndWhereItIsButNotTheLabelBesideIt()
+    public void A_moved_box_marks_where_it_was_and_where_it_is_but_not_the_label_beside_it()
     {
         var host = EngineFixture.WithScene(s =>
         {
