@@ -49,8 +49,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
 
     private readonly WordRound rules = new();
-    private readonly List<SceneObject> tiles = [];
     private WordSounds? sounds;
+    private WordDealer? dealer;
     private bool hasWord;
     private int galleryCount;
 
@@ -83,6 +83,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public static WordGameShared Shared => WordGameShared.Current;
 
     private WordSounds Sounds => sounds ??= new WordSounds(this, () => answersAudioSource);
+
+    private WordDealer Dealer => dealer ??= new WordDealer(this);
 
     /// <summary>The letters' label: the file name of the character's letter, or its code when it has none.</summary>
     public static string LabelOf(char c)
@@ -117,8 +119,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         Shared.round = SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0);
         rules.Begin();
 
-        NewBoard();
-        NewRows();
+        Dealer.NewBoard();
+        Dealer.NewRows();
 
         newRandomWord = LettersUtility.GenerateNewWord(SettingsControllerScript.getSettingsRange());
         hasWord = true;
@@ -134,7 +136,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
             ImageNameText.Text = currentWord;
         }
 
-        DealLetters();
+        Dealer.DealLetters();
 
         var automatic = sayWordButton?.Sprite?.Name != SoundIconName;
         if (firstTime)
@@ -345,117 +347,4 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     private List<SceneObject> GalleryItems() =>
         scrollViewl?.Content?.Children.Where(c => c.ActiveSelf).ToList() ?? [];
-
-    private void NewBoard()
-    {
-        if (boardImage == null || Game.Find(BoardImageLocationName) is not { } location)
-        {
-            return;
-        }
-
-        var board = Game.Instantiate(boardImage, location.Parent);
-        board.LocalPosition = location.LocalPosition;
-        boardImageHolderInstance = board;
-    }
-
-    private void NewRows()
-    {
-        var source = Game.Find(SourceHolderName);
-        var target = Game.Find(TargetHolderName);
-        foreach (var tile in tiles.Where(t => !t.IsDestroyed))
-        {
-            // A tile in the child's hand is not under its row any more.
-            tile.SetActive(false);
-            Game.Destroy(tile);
-        }
-
-        tiles.Clear();
-        if (source is { Children.Count: >= 1 })
-        {
-            Retire(source.Children[0]);
-        }
-
-        if (target is { Children.Count: > 1 })
-        {
-            Retire(target.Children[1]);
-        }
-
-        sourcePlaceHolderPanel = placeHolderPanelGO != null && source != null ? Game.Instantiate(placeHolderPanelGO, source) : null;
-        targetPlaceHolderPanel = targetPlaceHolderPanelGO != null && target != null ? Game.Instantiate(targetPlaceHolderPanelGO, target) : null;
-    }
-
-    private void Retire(SceneObject row)
-    {
-        row.SetActive(false);
-        row.SetParent(null);
-        Game.Destroy(row);
-    }
-
-    private void DealLetters()
-    {
-        var shuffled = newRandomWord.unorderedWord ?? "";
-        var ordered = newRandomWord.orderedWord ?? "";
-        var places = WordRound.TilePlaces(shuffled, ordered, LabelOf);
-        for (var j = 0; j < shuffled.Length; j++)
-        {
-            if (placeHolderLetterType != null && sourcePlaceHolderPanel != null)
-            {
-                var tile = NewTile(shuffled[j], sourcePlaceHolderPanel);
-                // Named after the place of its letter in the word, so scripts and tests can aim at it.
-                if (places[j] >= 0)
-                {
-                    tile.Name = TileName + places[j].ToString(CultureInfo.InvariantCulture);
-                }
-
-                tiles.Add(tile);
-            }
-
-            var place = WordRound.SlotPlace(j, ordered.Length);
-            if (targetPlaceHolderType != null && targetPlaceHolderPanel != null && place >= 0)
-            {
-                var slot = Game.Instantiate(targetPlaceHolderType, targetPlaceHolderPanel);
-                slot.Tag = LabelOf(ordered[place]);
-                slot.Name = SlotName + place.ToString(CultureInfo.InvariantCulture);
-            }
-        }
-
-        // The source row is placed once: tiles keep their places when others leave it.
-        if (sourcePlaceHolderPanel?.GetComponent<HorizontalLayout>() is { } layout)
-        {
-            layout.Apply();
-        }
-
-        if (targetPlaceHolderPanel?.GetComponent<HorizontalLayout>() is { } slots)
-        {
-            slots.Apply();
-        }
-
-        if (boardImageHolderInstance?.GetComponent<BoardWord>() is { } boardWord)
-        {
-            boardWord.SoundPath = newRandomWord.soundFullPath;
-        }
-    }
-
-    private SceneObject NewTile(char c, SceneObject row)
-    {
-        var tile = Game.Instantiate(placeHolderLetterType!, row);
-        tile.Tag = LabelOf(c);
-        if (tile.Children.Count > 0 && tile.Children[0].GetComponent<Image>() is { } picture)
-        {
-            var path = LettersUtility.BigLetterPath + tile.Tag;
-            picture.Sprite = Game.Resources.Exists(path) ? Game.Resources.LoadSprite(path) : null;
-            if (picture.Sprite == null)
-            {
-                picture.Color = new Color(0, 0, 0, 0);
-                // Forms without a picture of their own (taa marbuta, hamza on a seat) are written out.
-                if (tile.FindChild(LetterTextName)?.GetComponent<Label>() is { } text)
-                {
-                    text.Text = ArabicShaper.Shape(c.ToString());
-                    text.Object.SetActive(true);
-                }
-            }
-        }
-
-        return tile;
-    }
 }
