@@ -32,10 +32,10 @@ public sealed class WritingHandler : Component
     public const string MenuScene = "MainMenuScene";
 
     /// <summary>Every drawn point and circle point lies on this plane.</summary>
-    public const float DrawingDepth = -5f;
+    public const float DrawingDepth = TracingStroke.DrawingDepth;
 
     /// <summary>Pointer samples nearer than this to the last drawn point are dropped.</summary>
-    public const float PointSpacing = 0.1f;
+    public const float PointSpacing = TracingStroke.PointSpacing;
 
     public const string SmoothRoutineName = nameof(SmoothCurrentLine);
 
@@ -45,7 +45,7 @@ public sealed class WritingHandler : Component
     // The line the accepted stroke is redrawn along, taken when it is judged.
     private Vector3[]? acceptedPath;
 
-
+    private readonly TracingStroke stroke = new();
 
     private Camera? mainCamera;
 
@@ -57,15 +57,15 @@ public sealed class WritingHandler : Component
 
     public SpriteRenderer? winDialogLetterSprite;
 
-    public bool clickBeganOrMovedOutOfLetterArea;
+    public bool clickBeganOrMovedOutOfLetterArea { get => stroke.OutOfArea; set => stroke.OutOfArea = value; }
 
-    public int previousTracingPointIndex;
+    public int previousTracingPointIndex { get => stroke.PreviousIndex; set => stroke.PreviousIndex = value; }
 
-    public List<int> currentTracingPoints = [];
+    public List<int> currentTracingPoints { get => stroke.Points; set => stroke.Points = value; }
 
-    public Vector3 previousPosition;
+    public Vector3 previousPosition { get => stroke.PreviousPosition; set => stroke.PreviousPosition = value; }
 
-    public Vector3 currentPosition;
+    public Vector3 currentPosition { get => stroke.CurrentPosition; set => stroke.CurrentPosition = value; }
 
     public Template? lineTemplate;
 
@@ -168,76 +168,25 @@ public sealed class WritingHandler : Component
     /// <summary>Handles a press (<paramref name="isTouchBegain"/>) or a move over an object.</summary>
     public void TouchLetterHandle(SceneObject hit, bool isTouchBegain, Vector3 touchPos)
     {
-        var tag = hit.Tag;
-        if (tag != LetterTag && tag != TracingPointTag && tag != BackgroundTag)
+        var point = hit.GetComponent<TracingPoint>();
+        switch (TracingStroke.Classify(hit.Tag, isTouchBegain, currentLineRender != null, point?.single_touch))
         {
-            return;
-        }
-
-        if (currentLineRender != null && !isTouchBegain)
-        {
-            switch (tag)
-            {
-                case BackgroundTag:
-                    clickBeganOrMovedOutOfLetterArea = true;
-                    EndTouchLetterHandle();
-                    clickStarted = false;
-                    return;
-                case TracingPointTag:
-                    if (hit.GetComponent<TracingPoint>() is not { } point || point.single_touch)
-                    {
-                        return;
-                    }
-
-                    if (TracingRules.Records(point.index, previousTracingPointIndex))
-                    {
-                        currentTracingPoints.Add(point.index);
-                        previousTracingPointIndex = point.index;
-                    }
-
-                    DrawTo(touchPos);
-                    return;
-                default:
-                    DrawTo(touchPos);
-                    return;
-            }
-        }
-
-        if (!isTouchBegain || tag != TracingPointTag || hit.GetComponent<TracingPoint>() is not { } start)
-        {
-            return;
-        }
-
-        if (!TracingRules.Records(start.index, previousTracingPointIndex))
-        {
-            return;
-        }
-
-        currentTracingPoints.Add(start.index);
-        previousTracingPointIndex = start.index;
-        if (currentLineRender == null)
-        {
-            if (lineTemplate == null)
-            {
+            case TouchStep.LeaveArea:
+                clickBeganOrMovedOutOfLetterArea = true;
+                EndTouchLetterHandle();
+                clickStarted = false;
                 return;
-            }
-
-            currentLineRender = Game.Instantiate(lineTemplate);
-            if (setRandomColor)
-            {
-                currentLineRender.GetComponent<LineRendererAttributes>()?.SetRandomColor();
-                setRandomColor = false;
-            }
+            case TouchStep.Record:
+                stroke.Record(point!.index);
+                DrawTo(touchPos);
+                return;
+            case TouchStep.Draw:
+                DrawTo(touchPos);
+                return;
+            case TouchStep.Start:
+                StartStroke(point!, touchPos);
+                return;
         }
-
-        previousPosition = new Vector3(touchPos.X, touchPos.Y, DrawingDepth);
-        InstaitaeCirclePoint(previousPosition, currentLineRender);
-        if (start.single_touch)
-        {
-            return;
-        }
-
-        AppendVertex(previousPosition);
     }
 
     /// <summary>Ends the current stroke and judges it against the current letter's parts.</summary>
@@ -272,9 +221,7 @@ public sealed class WritingHandler : Component
             currentLineRender = null;
         }
 
-        previousPosition = Vector3.Zero;
-        currentTracingPoints.Clear();
-        previousTracingPointIndex = 0;
+        stroke.Reset();
         CheckLetterDone();
         if (letterDone)
         {
@@ -534,17 +481,43 @@ public sealed class WritingHandler : Component
         LoadLetter();
     }
 
-    private void DrawTo(Vector3 touchPos)
+    private void StartStroke(TracingPoint start, Vector3 touchPos)
     {
-        currentPosition = new Vector3(touchPos.X, touchPos.Y, DrawingDepth);
-        if (Vector3.Distance(previousPosition, currentPosition) <= PointSpacing)
+        if (!stroke.Record(start.index))
         {
             return;
         }
 
-        previousPosition = currentPosition;
-        InstaitaeCirclePoint(currentPosition, currentLineRender!);
-        AppendVertex(currentPosition);
+        if (currentLineRender == null)
+        {
+            if (lineTemplate == null)
+            {
+                return;
+            }
+
+            currentLineRender = Game.Instantiate(lineTemplate);
+            if (setRandomColor)
+            {
+                currentLineRender.GetComponent<LineRendererAttributes>()?.SetRandomColor();
+                setRandomColor = false;
+            }
+        }
+
+        var at = stroke.Begin(touchPos);
+        InstaitaeCirclePoint(at, currentLineRender);
+        if (!start.single_touch)
+        {
+            AppendVertex(at);
+        }
+    }
+
+    private void DrawTo(Vector3 touchPos)
+    {
+        if (stroke.Advance(touchPos))
+        {
+            InstaitaeCirclePoint(currentPosition, currentLineRender!);
+            AppendVertex(currentPosition);
+        }
     }
 
     private void AppendVertex(Vector3 point)
