@@ -40,7 +40,7 @@ public sealed class WritingHandler : Component
     public const string SmoothRoutineName = nameof(SmoothCurrentLine);
 
     /// <summary>Samples of the accepted line between two checkpoints.</summary>
-    public const int AcceptedSamplesPerPiece = 8;
+    public const int AcceptedSamplesPerPiece = TracingStroke.SamplesPerPiece;
 
     // The line the accepted stroke is redrawn along, taken when it is judged.
     private Vector3[]? acceptedPath;
@@ -383,20 +383,7 @@ public sealed class WritingHandler : Component
             return null;
         }
 
-        var points = new List<Vector2>();
-        foreach (var index in order)
-        {
-            var checkpoint = letter.Children.FirstOrDefault(c => c.GetComponent<TracingPoint>()?.index == index);
-            if (checkpoint == null)
-            {
-                return null;
-            }
-
-            var at = checkpoint.WorldPosition;
-            points.Add(new Vector2(at.X, at.Y));
-        }
-
-        return SmoothCurve.ThroughPoints(points, AcceptedSamplesPerPiece).Select(p => new Vector3(p, DrawingDepth)).ToArray();
+        return TracingStroke.Through(order, index => letter.Children.FirstOrDefault(c => c.GetComponent<TracingPoint>()?.index == index)?.WorldPosition);
     }
 
     protected override void Start() => StartRoutine(StartScreen());
