@@ -14,6 +14,9 @@ public sealed class TracingStroke
     /// <summary>Pointer samples nearer than this to the last drawn point are dropped.</summary>
     public const float PointSpacing = 0.1f;
 
+    /// <summary>Samples of the accepted line between two checkpoints.</summary>
+    public const int SamplesPerPiece = 8;
+
     /// <summary>The checkpoints passed, in order.</summary>
     public List<int> Points { get; set; } = [];
 
@@ -88,6 +91,27 @@ public sealed class TracingStroke
         PreviousPosition = Vector3.Zero;
         Points.Clear();
         PreviousIndex = 0;
+    }
+
+    /// <summary>
+    /// The accepted stroke as it is drawn: a spline through the part's checkpoints in order, so the
+    /// child's letter keeps its shape (its teeth and bowls) whatever the hand did between them; null
+    /// when a checkpoint of the order is missing.
+    /// </summary>
+    public static Vector3[]? Through(IEnumerable<int> order, Func<int, Vector3?> checkpointAt)
+    {
+        var points = new List<Vector2>();
+        foreach (var index in order)
+        {
+            if (checkpointAt(index) is not { } at)
+            {
+                return null;
+            }
+
+            points.Add(new Vector2(at.X, at.Y));
+        }
+
+        return SmoothCurve.ThroughPoints(points, SamplesPerPiece).Select(p => new Vector3(p, DrawingDepth)).ToArray();
     }
 
     private static Vector3 OnPlane(Vector3 touch) => new(touch.X, touch.Y, DrawingDepth);

@@ -40,12 +40,14 @@ public sealed class WritingHandler : Component
     public const string SmoothRoutineName = nameof(SmoothCurrentLine);
 
     /// <summary>Samples of the accepted line between two checkpoints.</summary>
-    public const int AcceptedSamplesPerPiece = 8;
+    public const int AcceptedSamplesPerPiece = TracingStroke.SamplesPerPiece;
 
     // The line the accepted stroke is redrawn along, taken when it is judged.
     private Vector3[]? acceptedPath;
 
     private readonly TracingStroke stroke = new();
+
+    private readonly TracedLetter traced = new();
 
     private Camera? mainCamera;
 
@@ -73,9 +75,9 @@ public sealed class WritingHandler : Component
 
     public SceneObject? currentLineRender;
 
-    public bool letterDone;
+    public bool letterDone { get => traced.Done; set => traced.Done = value; }
 
-    public bool setRandomColor = true;
+    public bool setRandomColor { get => traced.FreshColour; set => traced.FreshColour = value; }
 
     public bool clickStarted;
 
@@ -91,7 +93,7 @@ public sealed class WritingHandler : Component
 
     public SoundClip? wrongSound;
 
-    public int adsCounter;
+    public int adsCounter { get => traced.Completed; set => traced.Completed = value; }
 
     public Canvas? HandCanvus;
 
@@ -113,13 +115,8 @@ public sealed class WritingHandler : Component
     public void RefreshProcess()
     {
         RefreshLines();
-        foreach (var part in Parts(CurrentLetter))
-        {
-            part.succeded = false;
-        }
-
+        traced.Restart(Parts(CurrentLetter));
         SetHandVisible(true);
-        letterDone = false;
         winDialog?.SetBool(FadeParameter, false);
     }
 
@@ -197,11 +194,8 @@ public sealed class WritingHandler : Component
             return;
         }
 
-        var parts = Parts(CurrentLetter);
-        var match = clickBeganOrMovedOutOfLetterArea ? null : TracingRules.Judge(currentTracingPoints, parts);
-        if (match != null)
+        if (TracedLetter.Accept(currentTracingPoints, Parts(CurrentLetter), clickBeganOrMovedOutOfLetterArea) is { } match)
         {
-            match.succeded = true;
             if (currentTracingPoints.Count == 1)
             {
                 currentLineRender = null;
@@ -236,13 +230,11 @@ public sealed class WritingHandler : Component
     /// <summary>Shows the win dialog once every part of the current letter is traced.</summary>
     public void CheckLetterDone()
     {
-        if (!TracingRules.IsDone(Parts(CurrentLetter)))
+        if (!traced.Finish(Parts(CurrentLetter)))
         {
             return;
         }
 
-        adsCounter++;
-        letterDone = true;
         if (currentLetterIndex >= 0 && currentLetterIndex < LettersUtility.GetLettersFilesNames().Length)
         {
             LearningProgress.LetterTraced(LettersUtility.GetLettersFilesNames()[currentLetterIndex]);
@@ -292,7 +284,7 @@ public sealed class WritingHandler : Component
         HideLetters();
         letter.SetActive(true);
         PronounceLetterName();
-        setRandomColor = true;
+        traced.Begin();
     }
 
     public void HideLetters()
@@ -391,20 +383,7 @@ public sealed class WritingHandler : Component
             return null;
         }
 
-        var points = new List<Vector2>();
-        foreach (var index in order)
-        {
-            var checkpoint = letter.Children.FirstOrDefault(c => c.GetComponent<TracingPoint>()?.index == index);
-            if (checkpoint == null)
-            {
-                return null;
-            }
-
-            var at = checkpoint.WorldPosition;
-            points.Add(new Vector2(at.X, at.Y));
-        }
-
-        return SmoothCurve.ThroughPoints(points, AcceptedSamplesPerPiece).Select(p => new Vector3(p, DrawingDepth)).ToArray();
+        return TracingStroke.Through(order, index => letter.Children.FirstOrDefault(c => c.GetComponent<TracingPoint>()?.index == index)?.WorldPosition);
     }
 
     protected override void Start() => StartRoutine(StartScreen());
@@ -496,10 +475,9 @@ public sealed class WritingHandler : Component
             }
 
             currentLineRender = Game.Instantiate(lineTemplate);
-            if (setRandomColor)
+            if (traced.TakeColour())
             {
                 currentLineRender.GetComponent<LineRendererAttributes>()?.SetRandomColor();
-                setRandomColor = false;
             }
         }
 

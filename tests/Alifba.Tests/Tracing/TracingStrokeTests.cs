@@ -80,4 +80,36 @@ public class TracingStrokeTests
         Assert.Equal(Vector3.Zero, stroke.PreviousPosition);
         Assert.True(stroke.Record(3));
     }
+
+    private static readonly Dictionary<int, Vector3> Checkpoints = new()
+    {
+        [1] = new Vector3(0, 0, 3),
+        [2] = new Vector3(1, 0, 3),
+        [3] = new Vector3(1, 1, 9),
+    };
+
+    // The order of a part, and the checkpoint each 8th sample must sit on (empty: no line at all).
+    [Theory]
+    [InlineData(new[] { 1, 2, 3 }, new[] { 1, 2, 3 })]
+    [InlineData(new[] { 3, 1 }, new[] { 3, 1 })]
+    [InlineData(new[] { 2 }, new[] { 2 })]
+    [InlineData(new int[0], new int[0])]
+    public void The_accepted_line_runs_through_the_part_checkpoints_in_order_on_the_drawing_plane(int[] order, int[] through)
+    {
+        var line = TracingStroke.Through(order, i => Checkpoints.TryGetValue(i, out var at) ? at : null)!;
+
+        Assert.Equal(Math.Max(0, (through.Length - 1) * TracingStroke.SamplesPerPiece + 1), line.Length);
+        Assert.All(line, p => Assert.Equal(TracingStroke.DrawingDepth, p.Z));
+        for (var k = 0; k < through.Length; k++)
+        {
+            var want = Checkpoints[through[k]] with { Z = TracingStroke.DrawingDepth };
+            Assert.True(Vector3.Distance(want, line[k * TracingStroke.SamplesPerPiece]) < 1e-4f, $"sample {k * TracingStroke.SamplesPerPiece} is {line[k * TracingStroke.SamplesPerPiece]}");
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 4 })]
+    [InlineData(new[] { 9 })]
+    public void A_part_naming_a_missing_checkpoint_has_no_accepted_line(int[] order) =>
+        Assert.Null(TracingStroke.Through(order, i => Checkpoints.TryGetValue(i, out var at) ? at : null));
 }

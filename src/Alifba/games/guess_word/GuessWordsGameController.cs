@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Alifba.Catalogue;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
@@ -23,8 +22,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 {
     public const string ObjectName = "GameControllerScript";
     public const string OpeningPath = "_sounds/mp3/guess_the_word/guess1";
-    public const string InstructionPath = "_sounds/mp3/guess_the_word/move_the1_1";
-    public const string AsYouCanSeePath = GameSounds.AsYouCanSee;
+    public const string InstructionPath = WordCues.InstructionPath;
+    public const string AsYouCanSeePath = WordCues.AsYouCanSeePath;
     public const string ChimePath = GameSounds.Chime;
     public const string BoardImageLocationName = "BoardImageLocation";
     public const string TargetHolderName = "TargetPlaceHolder";
@@ -37,15 +36,15 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public const string TileName = "Tile";
     public const string SlotName = "Slot";
 
-    public const float FirstWordSoundDelay = 11f;
-    public const float WordSoundDelay = 1f;
-    public const float FirstInstructionShift = 3f;
-    public const float InstructionDelay = 4f;
-    public const float FirstLetterDelay = 6.7f;
+    public const float FirstWordSoundDelay = WordCues.FirstWordSoundDelay;
+    public const float WordSoundDelay = WordCues.WordSoundDelay;
+    public const float FirstInstructionShift = WordCues.FirstInstructionShift;
+    public const float InstructionDelay = WordCues.InstructionDelay;
+    public const float FirstLetterDelay = WordCues.FirstLetterDelay;
     public const float SolvedWordSoundDelay = 1.5f;
     public const float NextWordAfterOk = 4f;
     public const float NextWordAfterTimeUp = 5f;
-    public const float TimeUpWordDelay = 4.5f;
+    public const float TimeUpWordDelay = WordCues.TimeUpWordDelay;
 
 
     private readonly WordRound rules = new();
@@ -87,18 +86,10 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     private WordDealer Dealer => dealer ??= new WordDealer(this);
 
     /// <summary>The letters' label: the file name of the character's letter, or its code when it has none.</summary>
-    public static string LabelOf(char c)
-    {
-        var row = LettersUtility.getLangLetters().FirstOrDefault(r => r.code == c);
-        return row?.fileName ?? "u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture);
-    }
+    public static string LabelOf(char c) => WordCues.LabelOf(c);
 
-    /// <summary>
-    /// The suffix of the "as you can see, this is …" clips: "an" for a feminine word (هٰذِهِ), "a" for
-    /// a masculine one (هٰذَا). The clips keep their English names; the choice is by Arabic gender.
-    /// </summary>
-    public static string ArticleFor(string word) =>
-        LettersUtility.GenderOf(word) == WordGender.Feminine ? "an" : "a";
+    /// <summary>The suffix of the "as you can see, this is …" clips, by the word's Arabic gender.</summary>
+    public static string ArticleFor(string word) => WordCues.ArticleFor(word);
 
     public void setCallBackReference(GameTimeProgrssBar callback) => progressBarCallBacks = callback;
 
@@ -138,21 +129,10 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
         Dealer.DealLetters();
 
+        // A tap on the sound icon says the word; otherwise it is said by itself.
         var automatic = sayWordButton?.Sprite?.Name != SoundIconName;
-        if (firstTime)
-        {
-            if (automatic)
-            {
-                playAudioAfterDealy(newRandomWord.soundFullPath, FirstWordSoundDelay);
-            }
-
-            playInstructionsByLetter(FirstInstructionShift);
-            firstTime = false;
-        }
-        else if (automatic)
-        {
-            playAudioAfterDealy(newRandomWord.soundFullPath, WordSoundDelay);
-        }
+        PlayAll(WordCues.NewWord(newRandomWord, firstTime, automatic));
+        firstTime = false;
     }
 
     /// <summary>Shows the solved word with its picture and says it.</summary>
@@ -228,14 +208,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     public void playOpeningMessage() => playAudioAfterDealy(OpeningPath, 0);
 
-    public void playInstructionsByLetter(float shiftTime)
-    {
-        playAudioAfterDealy(InstructionPath, shiftTime + InstructionDelay);
-        if (newRandomWord.orderedWord is { Length: > 0 } word)
-        {
-            playAudioAfterDealy(DraggedLetter.LetterNamePath + LabelOf(word[0]), shiftTime + FirstLetterDelay);
-        }
-    }
+    public void playInstructionsByLetter(float shiftTime) => PlayAll(WordCues.Instructions(newRandomWord.orderedWord, shiftTime));
 
     public void playAudioAfterDealy(string clipPath, float time) => Sounds.PlayAfter(clipPath, time);
 
@@ -328,13 +301,20 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         if (time > 0)
         {
             StartGlide();
-            playAudioAfterDealy(AsYouCanSeePath + ArticleFor(newRandomWord.orderedWord ?? ""), 0);
-            playAudioAfterDealy(newRandomWord.soundFullPath, TimeUpWordDelay);
+            PlayAll(WordCues.TimeUp(newRandomWord));
         }
 
         yield return Wait.Seconds(time);
         Shared.countOfSolved = 0;
         refreshImages();
+    }
+
+    private void PlayAll(IEnumerable<(string Clip, float Delay)> cues)
+    {
+        foreach (var (clip, delay) in cues)
+        {
+            playAudioAfterDealy(clip, delay);
+        }
     }
 
     private void StartGlide()
