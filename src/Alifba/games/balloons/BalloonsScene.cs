@@ -56,7 +56,7 @@ public static class BalloonsScene
 
         Widgets.Picture(canvas, "ScoreStar", "Images/UI/star", new Vector2(-475, 300), new Vector2(76, 76));
         var score = Widgets.LocalizedText(canvas, "ScoreText", GameControllerScript.ScoreKey, new Vector2(-335, 300), new Vector2(210, 64), 34, Color.White);
-        score.GetComponent<MultiLanguageScript>()!.setReplaceHolder(["0"]);
+        score.GetComponent<MultiLanguageScript>()!.setReplaceHolder([Numerals.Shown(0)]);
         score.Shadow = new Color(0.1f, 0.2f, 0.4f, 0.5f);
         score.Align = TextAlign.Left;
 

@@ -428,7 +428,7 @@ public sealed class GameControllerScript : Component
         if (scoreText != null)
         {
             // The wording ("Score : {0}") is the interface language's; only the number is ours.
-            var holders = new[] { playerScore.ToString(CultureInfo.InvariantCulture) };
+            var holders = new[] { Numerals.Shown(playerScore) };
             if (scoreText.GetComponent<MultiLanguageScript>() is { } language)
             {
                 language.setReplaceHolder(holders);
@@ -444,7 +444,7 @@ public sealed class GameControllerScript : Component
     {
         if (livesText != null)
         {
-            livesText.Text = lives.ToString(CultureInfo.InvariantCulture);
+            livesText.Text = Numerals.Shown(lives);
         }
 
         if (livesImage != null)
