@@ -153,7 +153,7 @@ public sealed class WritingHandler : Component
 
         player.Stop();
         var files = lettersFilesNames.Length > 0 ? lettersFilesNames : LettersUtility.GetLettersFilesNames();
-        var name = TracingRules.NameFile(currentLetterIndex >= 0 && currentLetterIndex < files.Length ? files[currentLetterIndex] : "");
+        var name = TracingRules.NameFile(TracingRules.FileAt(files, currentLetterIndex) ?? "");
 
         Log.Debug(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
         var clip = Game.Resources.LoadSound(LetterNameFolder + name);
@@ -235,17 +235,17 @@ public sealed class WritingHandler : Component
             return;
         }
 
-        if (currentLetterIndex >= 0 && currentLetterIndex < LettersUtility.GetLettersFilesNames().Length)
+        if (TracingRules.FileAt(LettersUtility.GetLettersFilesNames(), currentLetterIndex) is { } done)
         {
-            LearningProgress.LetterTraced(LettersUtility.GetLettersFilesNames()[currentLetterIndex]);
+            LearningProgress.LetterTraced(done);
         }
 
         Events.SetRenderers(Game, LineTag, false);
         Events.SetRenderers(Game, CirclePointTag, false);
         CurrentLetter?.SetActive(false);
-        if (winDialogLetterSprite != null && currentLetterIndex >= 0 && currentLetterIndex < lettersFilesNames.Length)
+        if (winDialogLetterSprite != null && TracingRules.FileAt(lettersFilesNames, currentLetterIndex) is { } big)
         {
-            winDialogLetterSprite.Sprite = Game.Resources.LoadSprite(BigLetterFolder + lettersFilesNames[currentLetterIndex]);
+            winDialogLetterSprite.Sprite = Game.Resources.LoadSprite(BigLetterFolder + big);
         }
 
         winDialog?.SetBool(FadeParameter, true);
