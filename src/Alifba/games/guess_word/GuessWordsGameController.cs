@@ -81,6 +81,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     public static WordGameShared Shared => WordGameShared.Current;
 
+    private WordGameShared Values => WordGameShared.Of(Object);
+
     private WordSounds Sounds => sounds ??= new WordSounds(this, () => answersAudioSource);
 
     private WordDealer Dealer => dealer ??= new WordDealer(this);
@@ -107,7 +109,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     {
         progressBarCallBacks?.resetTimer();
         scrollerIndex++;
-        Shared.round = SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0);
+        Values.round = SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0);
         rules.Begin();
 
         Dealer.NewBoard();
@@ -214,8 +216,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     protected override void Start()
     {
-        Shared.soundWhenCorrectS = answersAudioSource;
-        Shared.countOfSolved = 0;
+        Values.soundWhenCorrectS = answersAudioSource;
+        Values.countOfSolved = 0;
         scrollViewl = Game.Find(ScrollViewName)?.GetComponent<ScrollView>();
         ImageNameText = Game.Find(CaptionName)?.GetComponent<Label>();
         magicChimeSouldClip = Game.Resources.LoadSound(ChimePath);
@@ -228,11 +230,11 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     protected override void Update()
     {
-        if (hasWord && WordRound.IsComplete(Shared.countOfSolved, newRandomWord.unorderedWord))
+        if (hasWord && WordRound.IsComplete(Values.countOfSolved, newRandomWord.unorderedWord))
         {
-            Shared.countOfSolved = 0;
-            Shared.round++;
-            SecurePrefs.SetInt(PrefKeys.RoundGuessWord, Shared.round);
+            Values.countOfSolved = 0;
+            Values.round++;
+            SecurePrefs.SetInt(PrefKeys.RoundGuessWord, Values.round);
             SecurePrefs.Save();
             runFinishedRound();
         }
@@ -263,9 +265,9 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     protected override void OnDestroy()
     {
-        if (Shared.soundWhenCorrectS == answersAudioSource)
+        if (Values.soundWhenCorrectS == answersAudioSource)
         {
-            Shared.soundWhenCorrectS = null;
+            Values.soundWhenCorrectS = null;
         }
 
         UsageEvents.RecordActivity(Game, UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
@@ -305,7 +307,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         }
 
         yield return Wait.Seconds(time);
-        Shared.countOfSolved = 0;
+        Values.countOfSolved = 0;
         refreshImages();
     }
 
