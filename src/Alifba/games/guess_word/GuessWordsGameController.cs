@@ -230,10 +230,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     protected override void Update()
     {
-        if (hasWord && WordRound.IsComplete(Values.countOfSolved, newRandomWord.unorderedWord))
+        if (hasWord && WordRound.CountSolved(Values, newRandomWord.unorderedWord))
         {
-            Values.countOfSolved = 0;
-            Values.round++;
             SecurePrefs.SetInt(PrefKeys.RoundGuessWord, Values.round);
             SecurePrefs.Save();
             runFinishedRound();
