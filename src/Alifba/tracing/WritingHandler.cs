@@ -107,9 +107,16 @@ public sealed class WritingHandler : Component
         set => PerGame.Current<RunState>().LetterIndex = value;
     }
 
+    // The screen's own game's letter, whichever game the thread made current.
+    private int LetterIndex
+    {
+        get => PerGame.For<RunState>(Object).LetterIndex;
+        set => PerGame.For<RunState>(Object).LetterIndex = value;
+    }
+
     /// <summary>The letter object shown now, or null.</summary>
     public SceneObject? CurrentLetter =>
-        currentLetterIndex >= 0 && currentLetterIndex < letters.Length ? letters[currentLetterIndex] : null;
+        LetterIndex >= 0 && LetterIndex < letters.Length ? letters[LetterIndex] : null;
 
     /// <summary>Erase: remove the drawing and restart the current letter.</summary>
     public void RefreshProcess()
@@ -123,10 +130,10 @@ public sealed class WritingHandler : Component
     /// <summary>The next letter, or the main menu after the last.</summary>
     public void LoadNextLetter()
     {
-        switch (TracingRules.Next(currentLetterIndex, letters.Length))
+        switch (TracingRules.Next(LetterIndex, letters.Length))
         {
             case (var first, true):
-                currentLetterIndex = first;
+                LetterIndex = first;
                 Game.LoadScene(MenuScene);
                 break;
             case (var next, false):
@@ -137,7 +144,7 @@ public sealed class WritingHandler : Component
 
     public void LoadPreviousLetter()
     {
-        if (TracingRules.Previous(currentLetterIndex, letters.Length) is { } previous)
+        if (TracingRules.Previous(LetterIndex, letters.Length) is { } previous)
         {
             MoveTo(previous);
         }
@@ -153,7 +160,7 @@ public sealed class WritingHandler : Component
 
         player.Stop();
         var files = lettersFilesNames.Length > 0 ? lettersFilesNames : LettersUtility.GetLettersFilesNames();
-        var name = TracingRules.NameFile(TracingRules.FileAt(files, currentLetterIndex) ?? "");
+        var name = TracingRules.NameFile(TracingRules.FileAt(files, LetterIndex) ?? "");
 
         Log.Debug(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
         var clip = Game.Resources.LoadSound(LetterNameFolder + name);
@@ -235,7 +242,7 @@ public sealed class WritingHandler : Component
             return;
         }
 
-        if (TracingRules.FileAt(LettersUtility.GetLettersFilesNames(), currentLetterIndex) is { } done)
+        if (TracingRules.FileAt(LettersUtility.GetLettersFilesNames(), LetterIndex) is { } done)
         {
             LearningProgress.LetterTraced(done);
         }
@@ -243,7 +250,7 @@ public sealed class WritingHandler : Component
         Events.SetRenderers(Game, LineTag, false);
         Events.SetRenderers(Game, CirclePointTag, false);
         CurrentLetter?.SetActive(false);
-        if (winDialogLetterSprite != null && TracingRules.FileAt(lettersFilesNames, currentLetterIndex) is { } big)
+        if (winDialogLetterSprite != null && TracingRules.FileAt(lettersFilesNames, LetterIndex) is { } big)
         {
             winDialogLetterSprite.Sprite = Game.Resources.LoadSprite(BigLetterFolder + big);
         }
@@ -251,7 +258,7 @@ public sealed class WritingHandler : Component
         winDialog?.SetBool(FadeParameter, true);
         if (winDialogObject != null && winDialogObject.Children.Count > 5)
         {
-            var (previous, next) = TracingRules.Arrows(currentLetterIndex, lettersFilesNames.Length);
+            var (previous, next) = TracingRules.Arrows(LetterIndex, lettersFilesNames.Length);
             winDialogObject.Children[4].SetActive(previous);
             winDialogObject.Children[5].SetActive(next);
         }
@@ -274,7 +281,7 @@ public sealed class WritingHandler : Component
     /// <summary>Shows the letter numbered <see cref="currentLetterIndex"/>, fresh.</summary>
     public void LoadLetter()
     {
-        if (letters.Length == 0 || currentLetterIndex < 0 || currentLetterIndex >= letters.Length || letters[currentLetterIndex] is not { } letter)
+        if (letters.Length == 0 || LetterIndex < 0 || LetterIndex >= letters.Length || letters[LetterIndex] is not { } letter)
         {
             return;
         }
@@ -330,7 +337,7 @@ public sealed class WritingHandler : Component
 
         LetterStrip.Fill(Game, panel, template, lettersFilesNames, BigLetterFolder, letter =>
         {
-            currentLetterIndex = letter;
+            LetterIndex = letter;
             LoadLetter();
         });
     }
@@ -456,7 +463,7 @@ public sealed class WritingHandler : Component
     {
         CurrentLetter?.SetActive(true);
         winDialog?.SetBool(FadeParameter, false);
-        currentLetterIndex = index;
+        LetterIndex = index;
         LoadLetter();
     }
 
@@ -532,7 +539,7 @@ public sealed class WritingHandler : Component
     }
 
     private void Report(string key) =>
-        UsageEvents.Record(Game, UsageEvents.WriteLetter, key, UsageEvents.LetterStep(currentLetterIndex));
+        UsageEvents.Record(Game, UsageEvents.WriteLetter, key, UsageEvents.LetterStep(LetterIndex));
 
     private static TracingPart[] Parts(SceneObject? letter) =>
         letter == null ? [] : letter.GetComponents<TracingPart>().ToArray();
