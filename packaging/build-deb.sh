@@ -70,8 +70,12 @@ printf '%s (%s) unstable; urgency=medium\n\n  * Release %s.\n\n -- %s  %s\n' "$P
 cp packaging/lintian-overrides "$root/usr/share/lintian/overrides/$PACKAGE"
 mkdir -p "$root/usr/share/man/man6"
 sed -e "s|@VERSION@|$version|g" -e "s|@DATE@|$date|g" packaging/alifba.6 | gzip -9n >"$root/usr/share/man/man6/$PACKAGE.6.gz"
-# raylib comes with its symbols; the .NET libraries are stripped already.
-strip --strip-unneeded --remove-section=.comment --remove-section=.note "$opt/libraylib.so"
+# raylib and HarfBuzz come with their symbols; the .NET libraries are stripped already.
+while IFS= read -r lib; do
+  if grep -q '\.symtab' <(readelf -S "$lib"); then
+    strip --strip-unneeded --remove-section=.comment --remove-section=.note "$lib"
+  fi
+done < <(find "$opt" -type f -name '*.so' | sort)
 
 # Plain permissions: folders and programs 755, everything else 644.
 find "$root" -type d -exec chmod 755 {} +

@@ -40,7 +40,7 @@ public static class Widgets
         var bg = parent.AddChild(name);
         bg.StretchToParent = true;
         var image = bg.AddComponent<Image>();
-        image.Sprite = parent.Game?.Resources.LoadSprite(spritePath) ?? Game.Current?.Resources.LoadSprite(spritePath);
+        image.Sprite = bg.Host?.Resources.LoadSprite(spritePath);
         image.PreserveAspect = false;
         image.RaycastTarget = false;
         return bg;
@@ -54,7 +54,7 @@ public static class Widgets
         var image = obj.AddComponent<Image>();
         if (spritePath != null)
         {
-            image.Sprite = Game.Current?.Resources.LoadSprite(spritePath);
+            image.Sprite = obj.Host?.Resources.LoadSprite(spritePath);
         }
 
         image.RaycastTarget = raycast;
@@ -117,7 +117,7 @@ public static class Widgets
         var script = button.AddComponent<Shell.MultiLanguageScript>();
         button.AddComponent<Button>().Add(script.changeLang);
 
-        var resources = Game.Current?.Resources;
+        var resources = button.Host?.Resources;
         var flags = Shell.MultiLanguageScript.FlagPictures
             .Select(p => resources != null && resources.Exists(p) ? resources.LoadSprite(p) : null)
             .ToArray();
@@ -155,7 +155,7 @@ public static class Widgets
     /// <summary>The music switch "SoundsButton", bound to the screen's navigation component.</summary>
     public static SceneObject SoundsButton(SceneObject canvas, Shell.GameManagerScript manager, Vector2 position)
     {
-        var sheet = Game.Current?.Resources.LoadAllSprites(Shell.AudioBackGroundController.SheetPath) ?? [];
+        var sheet = canvas.Host?.Resources.LoadAllSprites(Shell.AudioBackGroundController.SheetPath) ?? [];
         var button = PictureButton(canvas, "SoundsButton", null, position, new Vector2(96, 96), manager.OnSoundButtonClicked);
         button.GetComponent<Image>()!.Sprite = sheet.FirstOrDefault(s => s.Name == "music_off");
         return button;

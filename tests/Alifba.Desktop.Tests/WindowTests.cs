@@ -57,6 +57,23 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void The_farmers_knoll_on_the_welcome_screen_is_the_green_of_the_hill_beside_it()
+    {
+        var shot = Path.Combine(folder, "welcome.png");
+
+        var run = GameProgram.Run(["--scene", "scena/WelcomePage", "--screenshot", shot, "--after", "0.3"], [shot]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var png = PngImage.Load(shot);
+        // Left of the farmer and below him on the knoll, against the hill just right of the knoll at the same height.
+        foreach (var (x, y) in new[] { (30, 700), (200, 705) })
+        {
+            var hill = png.At(420, y) >> 8;
+            Assert.True(PngImage.Near(png.At(x, y), hill, 16), $"The knoll at ({x}, {y}) is {png.At(x, y) >> 8:X6}, the hill beside it {hill:X6}.");
+        }
+    }
+
+    [WindowFact]
     public void A_script_clicks_takes_screenshots_and_quits()
     {
 

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Alifba.Engine.Storage;
 using System.Text;
 
 namespace Alifba.Engine.Analytics;
@@ -98,10 +98,9 @@ public sealed class JsonLinesSink : IAnalyticsSink
         var torn = new byte[f.Length - end];
         f.Position = end;
         f.ReadExactly(torn);
-        var aside = FilePath + ".torn-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture);
         try
         {
-            File.WriteAllBytes(aside, torn);
+            var aside = StoredFile.WriteAside(FilePath, "torn", torn);
             log($"The usage events file \"{FilePath}\" ended in a line cut short ({torn.Length} bytes); the piece was moved to \"{aside}\" and the events go on after the last whole line.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -28,6 +28,10 @@ public static class PerGame
         }
     }
 
+    /// <summary>The instance of T of the game this object is built for; of the running game when it is built for none.</summary>
+    public static T For<T>(SceneObject owner)
+        where T : class, new() => Of<T>(owner.Host ?? Game.Current);
+
     /// <summary>The instance of T of the game running on this thread.</summary>
     public static T Current<T>()
         where T : class, new() => Of<T>(Game.Current);

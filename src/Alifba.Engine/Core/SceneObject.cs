@@ -11,6 +11,9 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
+
+    // Objects are made by a scene's or a template's builder, or by a component: all while their game runs.
+    private readonly Game? createdIn = Core.Game.Current;
     private bool activeSelf = true;
 
     public SceneObject(string name = "Object", string tag = "Untagged")
@@ -31,6 +34,9 @@ public sealed class SceneObject
 
     /// <summary>The game this object is live in, or null while it is being built.</summary>
     public Game? Game { get; private set; }
+
+    /// <summary>The game the object is live in, else the one it was made for: its services while it is being built.</summary>
+    public Game? Host => Game ?? createdIn;
 
     public bool IsDestroyed { get; internal set; }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -108,10 +107,9 @@ public sealed class PreferenceStore
         }
 
         values.Clear();
-        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, aside, overwrite: true);
+            var aside = StoredFile.MoveAside(path, "corrupt");
             log($"The preferences file \"{path}\" could not be read ({problem}); it was moved to \"{aside}\" and the game starts with fresh preferences.");
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)

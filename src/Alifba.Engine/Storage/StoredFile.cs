@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Alifba.Engine.Storage;
 
 /// <summary>
@@ -9,6 +11,8 @@ namespace Alifba.Engine.Storage;
 /// </summary>
 public static class StoredFile
 {
+    private const int MaxAsideTries = 1000;
+
     /// <summary>The file's bytes; an IOException saying so when it is larger than the cap.</summary>
     public static byte[] ReadCapped(string path, long maxBytes)
     {
@@ -44,6 +48,42 @@ public static class StoredFile
         {
             TryDelete(temp);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Moves a file that cannot be used to "NAME.LABEL-TIME" beside it (then "-2", "-3", … when that name
+    /// is taken), so a file set aside earlier, even within the same second, is never written over.
+    /// Returns the new name.
+    /// </summary>
+    public static string MoveAside(string path, string label) =>
+        Aside(path, label, candidate => File.Move(path, candidate, overwrite: false));
+
+    /// <summary>Keeps <paramref name="bytes"/> in a new file named as <see cref="MoveAside"/> names one; returns its name.</summary>
+    public static string WriteAside(string path, string label, byte[] bytes) =>
+        Aside(path, label, candidate =>
+        {
+            using var f = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            f.Write(bytes);
+            f.Flush(flushToDisk: true);
+        });
+
+    private static string Aside(string path, string label, Action<string> placeAt)
+    {
+        var stem = $"{path}.{label}-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture)}";
+        for (var n = 1; ; n++)
+        {
+            var candidate = n == 1 ? stem : $"{stem}-{n}";
+            try
+            {
+                // Neither step replaces a file already there: a taken name fails and the next is tried.
+                placeAt(candidate);
+                FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                return candidate;
+            }
+            catch (IOException) when (File.Exists(candidate) && n < MaxAsideTries)
+            {
+            }
         }
     }
 

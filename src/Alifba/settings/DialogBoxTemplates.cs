@@ -48,7 +48,8 @@ public static class DialogBoxTemplates
         if (withImage)
         {
             Widgets.Picture(panel, "Image", null, RichImagePosition, new Vector2(360, 360));
-            text = Widgets.Text(panel, "TextLine1", "", new Vector2(190, 40), new Vector2(330, 300), 60);
+            // The word of the round, for a child to read beside its picture: big, shrunk only if it is long.
+            text = Widgets.Text(panel, "TextLine1", "", new Vector2(190, 40), new Vector2(330, 300), 110);
         }
         else
         {

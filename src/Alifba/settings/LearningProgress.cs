@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Alifba.Settings;
 
 /// <summary>
@@ -91,7 +89,4 @@ public static class LearningProgress
         SecurePrefs.SetInt(key, Number(key) + 1);
         SecurePrefs.Save();
     }
-
-    /// <summary>A count in the digits every reader of the page knows.</summary>
-    public static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,5 @@
+using Alifba.Shell;
+
 namespace Alifba.Settings;
 
 /// <summary>
@@ -10,5 +12,5 @@ public sealed record LearningSubject(string TitleKey, string LineKey, Func<int> 
     public float Fill => Total <= 0 ? 0f : Math.Clamp(Done() / (float)Total, 0f, 1f);
 
     /// <summary>The count beside the bar, "12 / 29".</summary>
-    public string Count => LearningProgress.Digits(Math.Min(Done(), Total)) + " / " + LearningProgress.Digits(Total);
+    public string Count => Numerals.Shown(Math.Min(Done(), Total)) + " / " + Numerals.Shown(Total);
 }

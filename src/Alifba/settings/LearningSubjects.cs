@@ -1,3 +1,5 @@
+using Alifba.Shell;
+
 namespace Alifba.Settings;
 
 /// <summary>
@@ -21,17 +23,17 @@ public static class LearningSubjects
         new("progress_by_ear", "progress_by_ear_line", () => LearningProgress.CountOf(LearningProgress.LettersByEarKey), Letters, Pops),
         new("progress_words", "progress_words_line", () => LearningProgress.CountOf(LearningProgress.WordsBuiltKey), Words, One(LearningProgress.WordsBuiltKey)),
         new("progress_pictures", "progress_pictures_line", () => LearningProgress.CountOf(LearningProgress.PicturesFoundKey), Words, One(LearningProgress.PicturesFoundKey)),
-        new("progress_order", "progress_order_line", () => LearningProgress.Number(LearningProgress.OrderRoundsKey), OrderRoundsForFullBar, () => [LearningProgress.Digits(LearningProgress.Number(LearningProgress.OrderRoundsKey))]),
+        new("progress_order", "progress_order_line", () => LearningProgress.Number(LearningProgress.OrderRoundsKey), OrderRoundsForFullBar, () => [Numerals.Shown(LearningProgress.Number(LearningProgress.OrderRoundsKey))]),
     ];
 
     /// <summary>The picture number of a position counted from 1: 1, 2, 3 and again.</summary>
     public static int PictureNumber(int position) => position - 3 * ((position - 1) / 3);
 
-    private static Func<string[]> One(string key) => () => [LearningProgress.Digits(LearningProgress.CountOf(key))];
+    private static Func<string[]> One(string key) => () => [Numerals.Shown(LearningProgress.CountOf(key))];
 
     private static string[] Pops() =>
     [
-        LearningProgress.Digits(LearningProgress.Number(LearningProgress.RightPopsKey)),
-        LearningProgress.Digits(LearningProgress.Number(LearningProgress.WrongPopsKey)),
+        Numerals.Shown(LearningProgress.Number(LearningProgress.RightPopsKey)),
+        Numerals.Shown(LearningProgress.Number(LearningProgress.WrongPopsKey)),
     ];
 }

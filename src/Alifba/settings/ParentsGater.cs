@@ -1,8 +1,8 @@
-using System.Globalization;
 using Alifba.Engine;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
+using Alifba.Shell;
 
 namespace Alifba.Settings;
 
@@ -159,12 +159,12 @@ public sealed class ParentsGater : Component
 
     public void OnExit() => Game.Destroy(Object);
 
-    private string Join(int a, int b) => string.Create(CultureInfo.InvariantCulture, $"{a} {Sign} {b}");
+    private string Join(int a, int b) => $"{Numerals.Shown(a)} {Sign} {Numerals.Shown(b)}";
 
     private void Put(int k, int value)
     {
         btnsResults[k] = value;
-        buttonTexts[k]?.Text = value.ToString(CultureInfo.InvariantCulture);
+        buttonTexts[k]?.Text = Numerals.Shown(value);
     }
 
     private void CountOpening()

@@ -55,7 +55,7 @@ public partial class SettingsControllerScript
 
     private static SceneObject? Open(SceneObject parent, string templatePath, Action<bool>? ok, Action<bool>? cancel)
     {
-        var game = parent.Game ?? Game.Current;
+        var game = parent.Host;
         if (game?.Resources.LoadTemplate(templatePath) is not { } template)
         {
             Log.Warn($"The dialog \"{templatePath}\" could not be shown; the game goes on without it.");

@@ -29,8 +29,8 @@ public static class SettingsParentTemplate
         Widgets.LocalizedText(panel, "Hint", "settings_hint", new Vector2(0, -106), new Vector2(540, 44), 28, Overlay.SoftInk);
         Widgets.PictureButton(panel, "SaveButton", "Images/UI/button_ok", new Vector2(85, -200), new Vector2(112, 112), settings.save);
         Widgets.PictureButton(panel, "CancelButton", "Images/UI/button_close", new Vector2(-85, -200), new Vector2(112, 112), settings.cancel);
-        Widgets.PictureButton(panel, "ParentsZoneButton", "Images/Menu/parents", new Vector2(-325, -170), new Vector2(88, 88), settings.OnParentZoneClicked);
-        Widgets.LocalizedText(panel, "ParentsZoneLabel", "settings_progress", new Vector2(-325, -228), new Vector2(150, 32), 24, Overlay.SoftInk);
+        Widgets.PictureButton(panel, "ParentsZoneButton", "Images/Menu/parents", new Vector2(-325, -162), new Vector2(80, 80), settings.OnParentZoneClicked);
+        Widgets.LocalizedText(panel, "ParentsZoneLabel", "settings_progress", new Vector2(-325, -222), new Vector2(170, 40), 30, Overlay.SoftInk);
         return root;
     }
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
@@ -25,7 +24,7 @@ public static class ArabicMultipleLineFix
             return ArabicShaper.Shape(raw, keepVowels: true);
         }
 
-        var measure = label.Object.Game?.TextMeasure ?? Game.Current?.TextMeasure ?? new ApproximateTextMeasure();
+        var measure = label.Object.Host?.TextMeasure ?? new ApproximateTextMeasure();
         var result = new StringBuilder();
         foreach (var source in raw.Split('\n'))
         {

@@ -51,7 +51,8 @@ public static class WelcomePageScene
         // 360000 × sin(10°) ≈ 62500: the hand turns back at about 20 degrees either way.
         pivot.AddComponent(new RotateHand { speed = 25, angleToRotate = 62500 });
         var knoll = Widgets.Picture(canvas, "FarmerKnoll", null, new Vector2(-440, -335), new Vector2(380, 120)).GetComponent<Image>()!;
-        knoll.Color = Color.FromHex("#93CF66");
+        // The green of the hill where it stands, so the knoll reads as more hill, not as a pale box.
+        knoll.Color = Color.FromHex("#72B74E");
         knoll.CornerRadius = 60;
 
         Widgets.Music(scene, "_Sounds/Music/menu");

@@ -85,7 +85,8 @@ public static class AlphabetWritingScene
         var canvas = Widgets.Canvas(scene);
         var strip = Widgets.Picture(canvas, "LettersPanel", null, new Vector2(485, 0), new Vector2(290, 600));
         var stripCard = strip.GetComponent<Image>()!;
-        stripCard.Color = new Color(1, 1, 1, 0.72f);
+        // Opaque: the background's picture showing through blurred the letters on the panel.
+        stripCard.Color = Color.White;
         stripCard.CornerRadius = 28;
         var mark = Widgets.Picture(strip, "CurrentLetterMark", null, Vector2.Zero, new Vector2(66, 66));
         var markImage = mark.GetComponent<Image>()!;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
+using Alifba.Shell;
 
 namespace Alifba.Tracing;
 
@@ -22,7 +23,7 @@ public sealed class CheckpointBadge : Component, IWorldDrawable
         get => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
         set
         {
-            text = value.ToString(CultureInfo.InvariantCulture);
+            text = Numerals.Shown(value);
             measuredFor = -1;
         }
     }

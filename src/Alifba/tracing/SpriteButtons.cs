@@ -15,7 +15,7 @@ public static class SpriteButtons
         back.Radius = size * 0.46f;
         back.Color = disc;
         back.SortingOrder = sortingOrder;
-        var icon = Game.Current?.Resources.LoadSprite(iconPath);
+        var icon = obj.Host?.Resources.LoadSprite(iconPath);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = icon;
         renderer.Size = new Vector2(size, size);

@@ -42,6 +42,9 @@ public static class TracingRules
     /// <summary>The win dialog's arrows: no previous on the first letter, no next on the last.</summary>
     public static (bool Previous, bool Next) Arrows(int index, int count) => (index != 0, index != count - 1);
 
+    /// <summary>The file of the letter numbered <paramref name="index"/>, or null for a number outside the list.</summary>
+    public static string? FileAt(IReadOnlyList<string> files, int index) => index >= 0 && index < files.Count ? files[index] : null;
+
     /// <summary>The file of a letter's spoken name: hamza's is "hamzatest".</summary>
     public static string NameFile(string letterFile) => letterFile == "hamza" ? "hamzatest" : letterFile;
 }

@@ -80,7 +80,7 @@ public static class WinDialogBuilder
     private static SpriteRenderer Picture(SceneObject obj, string? path, Vector2 size, int order)
     {
         var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = path == null ? null : Game.Current?.Resources.LoadSprite(path);
+        renderer.Sprite = path == null ? null : obj.Host?.Resources.LoadSprite(path);
         renderer.Size = size;
         renderer.SortingOrder = order;
         return renderer;

@@ -32,20 +32,22 @@ public sealed class WritingHandler : Component
     public const string MenuScene = "MainMenuScene";
 
     /// <summary>Every drawn point and circle point lies on this plane.</summary>
-    public const float DrawingDepth = -5f;
+    public const float DrawingDepth = TracingStroke.DrawingDepth;
 
     /// <summary>Pointer samples nearer than this to the last drawn point are dropped.</summary>
-    public const float PointSpacing = 0.1f;
+    public const float PointSpacing = TracingStroke.PointSpacing;
 
     public const string SmoothRoutineName = nameof(SmoothCurrentLine);
 
     /// <summary>Samples of the accepted line between two checkpoints.</summary>
-    public const int AcceptedSamplesPerPiece = 8;
+    public const int AcceptedSamplesPerPiece = TracingStroke.SamplesPerPiece;
 
     // The line the accepted stroke is redrawn along, taken when it is judged.
     private Vector3[]? acceptedPath;
 
+    private readonly TracingStroke stroke = new();
 
+    private readonly TracedLetter traced = new();
 
     private Camera? mainCamera;
 
@@ -57,15 +59,15 @@ public sealed class WritingHandler : Component
 
     public SpriteRenderer? winDialogLetterSprite;
 
-    public bool clickBeganOrMovedOutOfLetterArea;
+    public bool clickBeganOrMovedOutOfLetterArea { get => stroke.OutOfArea; set => stroke.OutOfArea = value; }
 
-    public int previousTracingPointIndex;
+    public int previousTracingPointIndex { get => stroke.PreviousIndex; set => stroke.PreviousIndex = value; }
 
-    public List<int> currentTracingPoints = [];
+    public List<int> currentTracingPoints { get => stroke.Points; set => stroke.Points = value; }
 
-    public Vector3 previousPosition;
+    public Vector3 previousPosition { get => stroke.PreviousPosition; set => stroke.PreviousPosition = value; }
 
-    public Vector3 currentPosition;
+    public Vector3 currentPosition { get => stroke.CurrentPosition; set => stroke.CurrentPosition = value; }
 
     public Template? lineTemplate;
 
@@ -73,9 +75,9 @@ public sealed class WritingHandler : Component
 
     public SceneObject? currentLineRender;
 
-    public bool letterDone;
+    public bool letterDone { get => traced.Done; set => traced.Done = value; }
 
-    public bool setRandomColor = true;
+    public bool setRandomColor { get => traced.FreshColour; set => traced.FreshColour = value; }
 
     public bool clickStarted;
 
@@ -91,7 +93,7 @@ public sealed class WritingHandler : Component
 
     public SoundClip? wrongSound;
 
-    public int adsCounter;
+    public int adsCounter { get => traced.Completed; set => traced.Completed = value; }
 
     public Canvas? HandCanvus;
 
@@ -105,31 +107,33 @@ public sealed class WritingHandler : Component
         set => PerGame.Current<RunState>().LetterIndex = value;
     }
 
+    // The screen's own game's letter, whichever game the thread made current.
+    private int LetterIndex
+    {
+        get => PerGame.For<RunState>(Object).LetterIndex;
+        set => PerGame.For<RunState>(Object).LetterIndex = value;
+    }
+
     /// <summary>The letter object shown now, or null.</summary>
     public SceneObject? CurrentLetter =>
-        currentLetterIndex >= 0 && currentLetterIndex < letters.Length ? letters[currentLetterIndex] : null;
+        LetterIndex >= 0 && LetterIndex < letters.Length ? letters[LetterIndex] : null;
 
     /// <summary>Erase: remove the drawing and restart the current letter.</summary>
     public void RefreshProcess()
     {
         RefreshLines();
-        foreach (var part in Parts(CurrentLetter))
-        {
-            part.succeded = false;
-        }
-
+        traced.Restart(Parts(CurrentLetter));
         SetHandVisible(true);
-        letterDone = false;
         winDialog?.SetBool(FadeParameter, false);
     }
 
     /// <summary>The next letter, or the main menu after the last.</summary>
     public void LoadNextLetter()
     {
-        switch (TracingRules.Next(currentLetterIndex, letters.Length))
+        switch (TracingRules.Next(LetterIndex, letters.Length))
         {
             case (var first, true):
-                currentLetterIndex = first;
+                LetterIndex = first;
                 Game.LoadScene(MenuScene);
                 break;
             case (var next, false):
@@ -140,7 +144,7 @@ public sealed class WritingHandler : Component
 
     public void LoadPreviousLetter()
     {
-        if (TracingRules.Previous(currentLetterIndex, letters.Length) is { } previous)
+        if (TracingRules.Previous(LetterIndex, letters.Length) is { } previous)
         {
             MoveTo(previous);
         }
@@ -156,7 +160,7 @@ public sealed class WritingHandler : Component
 
         player.Stop();
         var files = lettersFilesNames.Length > 0 ? lettersFilesNames : LettersUtility.GetLettersFilesNames();
-        var name = TracingRules.NameFile(currentLetterIndex >= 0 && currentLetterIndex < files.Length ? files[currentLetterIndex] : "");
+        var name = TracingRules.NameFile(TracingRules.FileAt(files, LetterIndex) ?? "");
 
         Log.Debug(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
         var clip = Game.Resources.LoadSound(LetterNameFolder + name);
@@ -168,76 +172,25 @@ public sealed class WritingHandler : Component
     /// <summary>Handles a press (<paramref name="isTouchBegain"/>) or a move over an object.</summary>
     public void TouchLetterHandle(SceneObject hit, bool isTouchBegain, Vector3 touchPos)
     {
-        var tag = hit.Tag;
-        if (tag != LetterTag && tag != TracingPointTag && tag != BackgroundTag)
+        var point = hit.GetComponent<TracingPoint>();
+        switch (TracingStroke.Classify(hit.Tag, isTouchBegain, currentLineRender != null, point?.single_touch))
         {
-            return;
-        }
-
-        if (currentLineRender != null && !isTouchBegain)
-        {
-            switch (tag)
-            {
-                case BackgroundTag:
-                    clickBeganOrMovedOutOfLetterArea = true;
-                    EndTouchLetterHandle();
-                    clickStarted = false;
-                    return;
-                case TracingPointTag:
-                    if (hit.GetComponent<TracingPoint>() is not { } point || point.single_touch)
-                    {
-                        return;
-                    }
-
-                    if (TracingRules.Records(point.index, previousTracingPointIndex))
-                    {
-                        currentTracingPoints.Add(point.index);
-                        previousTracingPointIndex = point.index;
-                    }
-
-                    DrawTo(touchPos);
-                    return;
-                default:
-                    DrawTo(touchPos);
-                    return;
-            }
-        }
-
-        if (!isTouchBegain || tag != TracingPointTag || hit.GetComponent<TracingPoint>() is not { } start)
-        {
-            return;
-        }
-
-        if (!TracingRules.Records(start.index, previousTracingPointIndex))
-        {
-            return;
-        }
-
-        currentTracingPoints.Add(start.index);
-        previousTracingPointIndex = start.index;
-        if (currentLineRender == null)
-        {
-            if (lineTemplate == null)
-            {
+            case TouchStep.LeaveArea:
+                clickBeganOrMovedOutOfLetterArea = true;
+                EndTouchLetterHandle();
+                clickStarted = false;
                 return;
-            }
-
-            currentLineRender = Game.Instantiate(lineTemplate);
-            if (setRandomColor)
-            {
-                currentLineRender.GetComponent<LineRendererAttributes>()?.SetRandomColor();
-                setRandomColor = false;
-            }
+            case TouchStep.Record:
+                stroke.Record(point!.index);
+                DrawTo(touchPos);
+                return;
+            case TouchStep.Draw:
+                DrawTo(touchPos);
+                return;
+            case TouchStep.Start:
+                StartStroke(point!, touchPos);
+                return;
         }
-
-        previousPosition = new Vector3(touchPos.X, touchPos.Y, DrawingDepth);
-        InstaitaeCirclePoint(previousPosition, currentLineRender);
-        if (start.single_touch)
-        {
-            return;
-        }
-
-        AppendVertex(previousPosition);
     }
 
     /// <summary>Ends the current stroke and judges it against the current letter's parts.</summary>
@@ -248,11 +201,8 @@ public sealed class WritingHandler : Component
             return;
         }
 
-        var parts = Parts(CurrentLetter);
-        var match = clickBeganOrMovedOutOfLetterArea ? null : TracingRules.Judge(currentTracingPoints, parts);
-        if (match != null)
+        if (TracedLetter.Accept(currentTracingPoints, Parts(CurrentLetter), clickBeganOrMovedOutOfLetterArea) is { } match)
         {
-            match.succeded = true;
             if (currentTracingPoints.Count == 1)
             {
                 currentLineRender = null;
@@ -272,9 +222,7 @@ public sealed class WritingHandler : Component
             currentLineRender = null;
         }
 
-        previousPosition = Vector3.Zero;
-        currentTracingPoints.Clear();
-        previousTracingPointIndex = 0;
+        stroke.Reset();
         CheckLetterDone();
         if (letterDone)
         {
@@ -289,30 +237,28 @@ public sealed class WritingHandler : Component
     /// <summary>Shows the win dialog once every part of the current letter is traced.</summary>
     public void CheckLetterDone()
     {
-        if (!TracingRules.IsDone(Parts(CurrentLetter)))
+        if (!traced.Finish(Parts(CurrentLetter)))
         {
             return;
         }
 
-        adsCounter++;
-        letterDone = true;
-        if (currentLetterIndex >= 0 && currentLetterIndex < LettersUtility.GetLettersFilesNames().Length)
+        if (TracingRules.FileAt(LettersUtility.GetLettersFilesNames(), LetterIndex) is { } done)
         {
-            LearningProgress.LetterTraced(LettersUtility.GetLettersFilesNames()[currentLetterIndex]);
+            LearningProgress.LetterTraced(done);
         }
 
         Events.SetRenderers(Game, LineTag, false);
         Events.SetRenderers(Game, CirclePointTag, false);
         CurrentLetter?.SetActive(false);
-        if (winDialogLetterSprite != null && currentLetterIndex >= 0 && currentLetterIndex < lettersFilesNames.Length)
+        if (winDialogLetterSprite != null && TracingRules.FileAt(lettersFilesNames, LetterIndex) is { } big)
         {
-            winDialogLetterSprite.Sprite = Game.Resources.LoadSprite(BigLetterFolder + lettersFilesNames[currentLetterIndex]);
+            winDialogLetterSprite.Sprite = Game.Resources.LoadSprite(BigLetterFolder + big);
         }
 
         winDialog?.SetBool(FadeParameter, true);
         if (winDialogObject != null && winDialogObject.Children.Count > 5)
         {
-            var (previous, next) = TracingRules.Arrows(currentLetterIndex, lettersFilesNames.Length);
+            var (previous, next) = TracingRules.Arrows(LetterIndex, lettersFilesNames.Length);
             winDialogObject.Children[4].SetActive(previous);
             winDialogObject.Children[5].SetActive(next);
         }
@@ -335,7 +281,7 @@ public sealed class WritingHandler : Component
     /// <summary>Shows the letter numbered <see cref="currentLetterIndex"/>, fresh.</summary>
     public void LoadLetter()
     {
-        if (letters.Length == 0 || currentLetterIndex < 0 || currentLetterIndex >= letters.Length || letters[currentLetterIndex] is not { } letter)
+        if (letters.Length == 0 || LetterIndex < 0 || LetterIndex >= letters.Length || letters[LetterIndex] is not { } letter)
         {
             return;
         }
@@ -345,7 +291,7 @@ public sealed class WritingHandler : Component
         HideLetters();
         letter.SetActive(true);
         PronounceLetterName();
-        setRandomColor = true;
+        traced.Begin();
     }
 
     public void HideLetters()
@@ -391,7 +337,7 @@ public sealed class WritingHandler : Component
 
         LetterStrip.Fill(Game, panel, template, lettersFilesNames, BigLetterFolder, letter =>
         {
-            currentLetterIndex = letter;
+            LetterIndex = letter;
             LoadLetter();
         });
     }
@@ -444,20 +390,7 @@ public sealed class WritingHandler : Component
             return null;
         }
 
-        var points = new List<Vector2>();
-        foreach (var index in order)
-        {
-            var checkpoint = letter.Children.FirstOrDefault(c => c.GetComponent<TracingPoint>()?.index == index);
-            if (checkpoint == null)
-            {
-                return null;
-            }
-
-            var at = checkpoint.WorldPosition;
-            points.Add(new Vector2(at.X, at.Y));
-        }
-
-        return SmoothCurve.ThroughPoints(points, AcceptedSamplesPerPiece).Select(p => new Vector3(p, DrawingDepth)).ToArray();
+        return TracingStroke.Through(order, index => letter.Children.FirstOrDefault(c => c.GetComponent<TracingPoint>()?.index == index)?.WorldPosition);
     }
 
     protected override void Start() => StartRoutine(StartScreen());
@@ -530,21 +463,46 @@ public sealed class WritingHandler : Component
     {
         CurrentLetter?.SetActive(true);
         winDialog?.SetBool(FadeParameter, false);
-        currentLetterIndex = index;
+        LetterIndex = index;
         LoadLetter();
     }
 
-    private void DrawTo(Vector3 touchPos)
+    private void StartStroke(TracingPoint start, Vector3 touchPos)
     {
-        currentPosition = new Vector3(touchPos.X, touchPos.Y, DrawingDepth);
-        if (Vector3.Distance(previousPosition, currentPosition) <= PointSpacing)
+        if (!stroke.Record(start.index))
         {
             return;
         }
 
-        previousPosition = currentPosition;
-        InstaitaeCirclePoint(currentPosition, currentLineRender!);
-        AppendVertex(currentPosition);
+        if (currentLineRender == null)
+        {
+            if (lineTemplate == null)
+            {
+                return;
+            }
+
+            currentLineRender = Game.Instantiate(lineTemplate);
+            if (traced.TakeColour())
+            {
+                currentLineRender.GetComponent<LineRendererAttributes>()?.SetRandomColor();
+            }
+        }
+
+        var at = stroke.Begin(touchPos);
+        InstaitaeCirclePoint(at, currentLineRender);
+        if (!start.single_touch)
+        {
+            AppendVertex(at);
+        }
+    }
+
+    private void DrawTo(Vector3 touchPos)
+    {
+        if (stroke.Advance(touchPos))
+        {
+            InstaitaeCirclePoint(currentPosition, currentLineRender!);
+            AppendVertex(currentPosition);
+        }
     }
 
     private void AppendVertex(Vector3 point)
@@ -581,7 +539,7 @@ public sealed class WritingHandler : Component
     }
 
     private void Report(string key) =>
-        UsageEvents.Record(Game, UsageEvents.WriteLetter, key, UsageEvents.LetterStep(currentLetterIndex));
+        UsageEvents.Record(Game, UsageEvents.WriteLetter, key, UsageEvents.LetterStep(LetterIndex));
 
     private static TracingPart[] Parts(SceneObject? letter) =>
         letter == null ? [] : letter.GetComponents<TracingPart>().ToArray();

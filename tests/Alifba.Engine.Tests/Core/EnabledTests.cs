@@ -9,7 +9,7 @@ public class EnabledTests
     /// <summary>
     /// Steps: "off"/"on" set the component's Enabled, "hide"/"show" its object's active flag,
     /// "hideparent"/"showparent" the parent's, "destroy" destroys the object, "frame" runs a frame.
-    /// The journal lists the calls made after the scene was built, one letter each.
+    /// The journal lists the lifecycle calls in the order they came.
     /// </summary>
     [Theory]
     [InlineData(true, true, "", "awake enable start")]

@@ -27,6 +27,18 @@ public class BalloonPopRulesTests
     }
 
     [Theory]
+    [InlineData(1, NextLetterWords.NowThe, 1.3f)]
+    [InlineData(2, NextLetterWords.NowThe, 1.3f)]
+    [InlineData(3, NextLetterWords.WellDone, 2.3f)]
+    [InlineData(4, NextLetterWords.WellDone, 2.3f)]
+    [InlineData(5, NextLetterWords.PopThe, 1.6f)]
+    [InlineData(7, NextLetterWords.PopThe, 1.6f)]
+    [InlineData(8, NextLetterWords.Praise, 3.4f)]
+    [InlineData(11, NextLetterWords.Praise, 3.4f)]
+    public void After_a_right_pop_the_draw_picks_the_words_and_when_the_letters_name_follows(int draw, NextLetterWords words, float nameDelay) =>
+        Assert.Equal((words, nameDelay), BalloonPopRules.WordsAfterRightPop(draw));
+
+    [Theory]
     [InlineData("b c b", "b", "- c -", true)]
     [InlineData("b", "b", "-", false)]
     [InlineData("b - c", "c", "b - -", true)]

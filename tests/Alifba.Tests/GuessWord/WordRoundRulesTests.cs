@@ -1,4 +1,5 @@
 using Alifba.Games.GuessWord;
+using Alifba.Games.ReorderLetters;
 
 namespace Alifba.Tests.GuessWord;
 
@@ -83,4 +84,18 @@ public class WordRoundRulesTests
     [InlineData(0, null, true)]
     public void A_word_is_complete_when_every_letter_was_dropped(int dropped, string? shuffled, bool complete) =>
         Assert.Equal(complete, WordRound.IsComplete(dropped, shuffled));
+
+    // Seated letters, the shuffled word, the stored counter; then whether the word counts and the values after.
+    [Theory]
+    [InlineData(3, "طةب", 7, true, 0, 8)]
+    [InlineData(2, "طةب", 7, false, 2, 7)]
+    [InlineData(4, "طةب", 7, false, 4, 7)]
+    [InlineData(0, "", 0, true, 0, 1)]
+    public void A_word_counts_once_all_its_letters_are_seated_and_the_seated_count_starts_again(int seated, string word, int round, bool counts, int seatedAfter, int roundAfter)
+    {
+        var values = new WordGameShared { countOfSolved = seated, round = round };
+
+        Assert.Equal(counts, WordRound.CountSolved(values, word));
+        Assert.Equal((seatedAfter, roundAfter), (values.countOfSolved, values.round));
+    }
 }

@@ -1,9 +1,11 @@
+using Alifba.Catalogue;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
 using Alifba.Settings;
 using Alifba.Shell;
+using Alifba.Tests.Shell;
 
 namespace Alifba.Tests.Settings;
 
@@ -91,6 +93,33 @@ public sealed class DialogBoxTests : IDisposable
         var line = Dialogs().Single().FindChild("Panel")!.FindChild("TextLine1")!.GetComponent<Label>()!;
         Assert.Equal(shaped ? ArabicShaper.Shape(text, keepVowels: true) : text, line.Text);
         Assert.Equal(ArabicShaper.ContainsArabic(text) ? Fonts.Arabic : Fonts.English, line.Font);
+    }
+
+    public static TheoryData<string> ShortestAndLongestWords()
+    {
+        var words = LettersUtility.wordsArray.SelectMany(r => r).OrderBy(w => w.Length).ToList();
+        return [words[0], words[^1]];
+    }
+
+    [Theory]
+    [MemberData(nameof(ShortestAndLongestWords))]
+    public void The_word_beside_the_picture_is_drawn_big_for_a_child_and_within_its_box(string word)
+    {
+        var fonts = new FontMeasure();
+        using var g = TestGame.Create(textMeasure: fonts);
+        g.Host.Load(ScenePaths.MainMenu);
+        SettingsControllerScript.showRichMessage(g.Host.Require("Canvas"), word, false, Picture, null, null);
+        var line = g.Host.Game.Find("TextLine1")!.GetComponent<Label>()!;
+        var box = UiLayout.ScreenRect(line.Object);
+
+        var renderer = g.Host.Renderer;
+        renderer.BeginFrame(Color.White);
+        line.Draw(renderer, box);
+        renderer.EndFrame();
+
+        var (font, text, at, size) = Assert.Single(renderer.LastTexts);
+        Assert.True(fonts.EmOf(font, size) >= 40, $"\"{word}\" is drawn at {fonts.EmOf(font, size):0.#} px em.");
+        Assert.InRange(at.X, box.X - 0.5f, box.Right - fonts.MeasureText(font, text, size).X + 0.5f);
     }
 
     [Fact]

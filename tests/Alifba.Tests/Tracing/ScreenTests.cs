@@ -1,3 +1,4 @@
+using Alifba.Engine.Hosting;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
 using Alifba.Engine.Ui;
@@ -49,6 +50,22 @@ public class ScreenTests
         screen.Test.Host.Frame();
         Assert.Equal(0, WritingHandler.currentLetterIndex);
         Assert.Equal("scena/MainMenuScene", screen.Game.ScenePath);
+    }
+
+    [Fact]
+    public void Next_moves_from_the_screens_own_letter_whatever_game_the_thread_made_current()
+    {
+        using var screen = TracingScreen.Open(5);
+        var h = screen.Handler;
+        new HeadlessHost(seed: 3).Game.MakeCurrent();
+        WritingHandler.currentLetterIndex = 20;
+
+        h.LoadNextLetter();
+
+        Assert.True(h.letters[6]!.ActiveSelf);
+        Assert.Equal(20, WritingHandler.currentLetterIndex);
+        screen.Game.MakeCurrent();
+        Assert.Equal(6, WritingHandler.currentLetterIndex);
     }
 
     [Fact]

@@ -61,4 +61,12 @@ public class TracingRulesTests
     [InlineData(0, 0, false)]
     public void A_checkpoint_counts_once_while_the_finger_stays_on_it(int point, int previous, bool records) =>
         Assert.Equal(records, TracingRules.Records(point, previous));
+
+    [Theory]
+    [InlineData(0, "hamza")]
+    [InlineData(2, "b")]
+    [InlineData(3, null)]
+    [InlineData(-1, null)]
+    public void A_letter_number_outside_the_list_has_no_file(int index, string? file) =>
+        Assert.Equal(file, TracingRules.FileAt(["hamza", "a", "b"], index));
 }

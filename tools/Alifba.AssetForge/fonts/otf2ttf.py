@@ -28,13 +28,43 @@ GLYPH_BASE = 0xF0000
 # Largest distance, in font units, between a cubic curve and its quadratic approximation.
 MAX_ERROR = 1.0
 
+# Lemonada's Western zero is a round ring that reads as the Arabic-Indic five at small sizes. Drawn
+# narrower (an upright oval, as zeros usually are) and with a dot in its counter, it is a zero at a glance.
+# Only the outline changes: the advance stays, so shaping and layout are as before.
+DOTTED_ZERO = "zero"
+ZERO_WIDTH = 0.72
+DOT_RADIUS = 52
+
+
+def dotted_zero(glyph_set, name, pen):
+    """Draws glyph NAME narrowed about its middle, and a round dot in that middle."""
+    from fontTools.pens.boundsPen import BoundsPen
+    from fontTools.pens.transformPen import TransformPen
+
+    bounds = BoundsPen(glyph_set)
+    glyph_set[name].draw(bounds)
+    x_min, y_min, x_max, y_max = bounds.bounds
+    cx, cy, r = round((x_min + x_max) / 2), round((y_min + y_max) / 2), DOT_RADIUS
+    glyph_set[name].draw(Cu2QuPen(TransformPen(pen, (ZERO_WIDTH, 0, 0, 1, cx * (1 - ZERO_WIDTH), 0)), MAX_ERROR, reverse_direction=True))
+    k = round(r * 0.4142)  # tan(22.5 degrees): eight quadratic arcs make the circle
+    # Clockwise, as the glyph's outer contour runs, so the dot is filled inside the hole.
+    pen.moveTo((cx, cy - r))
+    pen.qCurveTo((cx - k, cy - r), (cx - r, cy - k), (cx - r, cy))
+    pen.qCurveTo((cx - r, cy + k), (cx - k, cy + r), (cx, cy + r))
+    pen.qCurveTo((cx + k, cy + r), (cx + r, cy + k), (cx + r, cy))
+    pen.qCurveTo((cx + r, cy - k), (cx + k, cy - r), (cx, cy - r))
+    pen.closePath()
+
 
 def quadratic_glyphs(glyph_set):
     glyphs = {}
     for name in glyph_set.keys():
         tt_pen = TTGlyphPen(glyph_set)
-        # CFF contours run counter-clockwise, TrueType ones clockwise.
-        glyph_set[name].draw(Cu2QuPen(tt_pen, MAX_ERROR, reverse_direction=True))
+        if name == DOTTED_ZERO:
+            dotted_zero(glyph_set, name, tt_pen)
+        else:
+            # CFF contours run counter-clockwise, TrueType ones clockwise.
+            glyph_set[name].draw(Cu2QuPen(tt_pen, MAX_ERROR, reverse_direction=True))
         glyphs[name] = tt_pen.glyph()
     return glyphs
 

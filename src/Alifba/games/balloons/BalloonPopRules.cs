@@ -51,6 +51,18 @@ public static class BalloonPopRules
         return new PopOutcome(new PopState(score, lives, series, s.NextPresent + (present != null ? 1 : 0)), true, present, extraLife, livesShown, delay, more);
     }
 
+    /// <summary>
+    /// The words before the next letter after a right pop, for a draw of 1 to 11, and when the letter's
+    /// name follows them: "now the" 2 in 11, "well done" 2 in 11, "pop the" 3 in 11, praise 4 in 11.
+    /// </summary>
+    public static (NextLetterWords Words, float NameDelay) WordsAfterRightPop(int draw) => draw switch
+    {
+        <= 2 => (NextLetterWords.NowThe, 1.3f),
+        <= 4 => (NextLetterWords.WellDone, 2.3f),
+        <= 7 => (NextLetterWords.PopThe, 1.6f),
+        _ => (NextLetterWords.Praise, 3.4f),
+    };
+
     /// <summary>Strikes every balloon of the popped letter off the round's names; true while some are left.</summary>
     public static bool StrikeOff(string?[] names, string letterName)
     {

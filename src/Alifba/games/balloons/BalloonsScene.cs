@@ -20,6 +20,10 @@ public static class BalloonsScene
     public const string PresentTemplatePath = "Prefabs/Ballons/FlyingPresent";
     public const string InstructionsPath = "_sounds/mp3/ballons/instructions";
     public const int SlotCount = Games.Shared.PresentsBarWidget.SlotCount;
+    public const string ScoreBadgeName = "ScoreBadge";
+
+    /// <summary>Deep sky blue, dark enough under white text on the sun and the clouds alike.</summary>
+    public static readonly Color ScoreBadgeColor = Color.FromHex("#1D4F91");
 
     /// <summary>Width and height of a balloon body in world units: it leaves the screen whole at heights ±6.</summary>
     public static readonly Vector2 BodySize = new(1.3333f, 2f);
@@ -54,10 +58,14 @@ public static class BalloonsScene
 
         Widgets.PictureButton(canvas, "MenuButton", "Images/UI/button_home", new Vector2(-580, 300), new Vector2(92, 92), manager.OnMainMenuClicked);
 
-        Widgets.Picture(canvas, "ScoreStar", "Images/UI/star", new Vector2(-475, 300), new Vector2(76, 76));
-        var score = Widgets.LocalizedText(canvas, "ScoreText", GameControllerScript.ScoreKey, new Vector2(-335, 300), new Vector2(210, 64), 34, Color.White);
-        score.GetComponent<MultiLanguageScript>()!.setReplaceHolder(["0"]);
-        score.Shadow = new Color(0.1f, 0.2f, 0.4f, 0.5f);
+        // The score sits on a dark badge: the sun's pale glow behind it left white text unreadable.
+        var badge = Widgets.Picture(canvas, ScoreBadgeName, null, new Vector2(-370, 300), new Vector2(300, 78)).GetComponent<Image>()!;
+        badge.Color = ScoreBadgeColor;
+        badge.CornerRadius = 39;
+        Widgets.Picture(canvas, "ScoreStar", "Images/UI/star", new Vector2(-480, 302), new Vector2(76, 76));
+        var score = Widgets.LocalizedText(canvas, "ScoreText", GameControllerScript.ScoreKey, new Vector2(-330, 300), new Vector2(196, 66), 50, Color.White);
+        score.GetComponent<MultiLanguageScript>()!.setReplaceHolder([Numerals.Shown(0)]);
+        score.Shadow = new Color(0, 0, 0, 0.35f);
         score.Align = TextAlign.Left;
 
         var letterCard = Widgets.Picture(canvas, "SelectedLetterText", "Images/UI/card", new Vector2(0, 272), new Vector2(150, 170));

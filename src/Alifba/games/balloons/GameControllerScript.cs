@@ -210,23 +210,20 @@ public sealed class GameControllerScript : Component
             }
             else
             {
-                var b = random.Range(1, 12);
-                if (b <= 2)
+                var (words, nameDelay) = BalloonPopRules.WordsAfterRightPop(random.Range(1, 12));
+                if (words == NextLetterWords.Praise)
                 {
-                    Say(sayPhrase, NowThePath, 0, name, 1.3f);
-                }
-                else if (b <= 4)
-                {
-                    Say(sayPhrase, WellDonePath, 0, name, 2.3f);
-                }
-                else if (b <= 7)
-                {
-                    Say(sayPhrase, PopThePath, 0, name, 1.6f);
+                    Say(true, PraisePath + random.Range(1, 19).ToString(CultureInfo.InvariantCulture), 0, name, nameDelay);
                 }
                 else
                 {
-                    var praise = PraisePath + random.Range(1, 19).ToString(CultureInfo.InvariantCulture);
-                    Say(true, praise, 0, name, 3.4f);
+                    var phrase = words switch
+                    {
+                        NextLetterWords.NowThe => NowThePath,
+                        NextLetterWords.WellDone => WellDonePath,
+                        _ => PopThePath,
+                    };
+                    Say(sayPhrase, phrase, 0, name, nameDelay);
                 }
             }
 
@@ -431,7 +428,7 @@ public sealed class GameControllerScript : Component
         if (scoreText != null)
         {
             // The wording ("Score : {0}") is the interface language's; only the number is ours.
-            var holders = new[] { playerScore.ToString(CultureInfo.InvariantCulture) };
+            var holders = new[] { Numerals.Shown(playerScore) };
             if (scoreText.GetComponent<MultiLanguageScript>() is { } language)
             {
                 language.setReplaceHolder(holders);
@@ -447,7 +444,7 @@ public sealed class GameControllerScript : Component
     {
         if (livesText != null)
         {
-            livesText.Text = lives.ToString(CultureInfo.InvariantCulture);
+            livesText.Text = Numerals.Shown(lives);
         }
 
         if (livesImage != null)

@@ -10,7 +10,7 @@ public sealed class GuessTheWordLetterController : DraggedLetter
 {
     public GuessWordsGameController? guessWordsGameController;
 
-    protected override LetterDropState State => WordGameShared.Current;
+    protected override LetterDropState State => WordGameShared.Of(Object);
 
     public override void playDraggedLetter()
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Alifba.Catalogue;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
@@ -23,8 +22,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 {
     public const string ObjectName = "GameControllerScript";
     public const string OpeningPath = "_sounds/mp3/guess_the_word/guess1";
-    public const string InstructionPath = "_sounds/mp3/guess_the_word/move_the1_1";
-    public const string AsYouCanSeePath = GameSounds.AsYouCanSee;
+    public const string InstructionPath = WordCues.InstructionPath;
+    public const string AsYouCanSeePath = WordCues.AsYouCanSeePath;
     public const string ChimePath = GameSounds.Chime;
     public const string BoardImageLocationName = "BoardImageLocation";
     public const string TargetHolderName = "TargetPlaceHolder";
@@ -37,20 +36,20 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public const string TileName = "Tile";
     public const string SlotName = "Slot";
 
-    public const float FirstWordSoundDelay = 11f;
-    public const float WordSoundDelay = 1f;
-    public const float FirstInstructionShift = 3f;
-    public const float InstructionDelay = 4f;
-    public const float FirstLetterDelay = 6.7f;
+    public const float FirstWordSoundDelay = WordCues.FirstWordSoundDelay;
+    public const float WordSoundDelay = WordCues.WordSoundDelay;
+    public const float FirstInstructionShift = WordCues.FirstInstructionShift;
+    public const float InstructionDelay = WordCues.InstructionDelay;
+    public const float FirstLetterDelay = WordCues.FirstLetterDelay;
     public const float SolvedWordSoundDelay = 1.5f;
     public const float NextWordAfterOk = 4f;
     public const float NextWordAfterTimeUp = 5f;
-    public const float TimeUpWordDelay = 4.5f;
+    public const float TimeUpWordDelay = WordCues.TimeUpWordDelay;
 
 
     private readonly WordRound rules = new();
-    private readonly List<SceneObject> tiles = [];
     private WordSounds? sounds;
+    private WordDealer? dealer;
     private bool hasWord;
     private int galleryCount;
 
@@ -82,21 +81,17 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     public static WordGameShared Shared => WordGameShared.Current;
 
+    private WordGameShared Values => WordGameShared.Of(Object);
+
     private WordSounds Sounds => sounds ??= new WordSounds(this, () => answersAudioSource);
 
-    /// <summary>The letters' label: the file name of the character's letter, or its code when it has none.</summary>
-    public static string LabelOf(char c)
-    {
-        var row = LettersUtility.getLangLetters().FirstOrDefault(r => r.code == c);
-        return row?.fileName ?? "u" + ((int)c).ToString("X4", CultureInfo.InvariantCulture);
-    }
+    private WordDealer Dealer => dealer ??= new WordDealer(this);
 
-    /// <summary>
-    /// The suffix of the "as you can see, this is …" clips: "an" for a feminine word (هٰذِهِ), "a" for
-    /// a masculine one (هٰذَا). The clips keep their English names; the choice is by Arabic gender.
-    /// </summary>
-    public static string ArticleFor(string word) =>
-        LettersUtility.GenderOf(word) == WordGender.Feminine ? "an" : "a";
+    /// <summary>The letters' label: the file name of the character's letter, or its code when it has none.</summary>
+    public static string LabelOf(char c) => WordCues.LabelOf(c);
+
+    /// <summary>The suffix of the "as you can see, this is …" clips, by the word's Arabic gender.</summary>
+    public static string ArticleFor(string word) => WordCues.ArticleFor(word);
 
     public void setCallBackReference(GameTimeProgrssBar callback) => progressBarCallBacks = callback;
 
@@ -114,11 +109,11 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     {
         progressBarCallBacks?.resetTimer();
         scrollerIndex++;
-        Shared.round = SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0);
+        Values.round = SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0);
         rules.Begin();
 
-        NewBoard();
-        NewRows();
+        Dealer.NewBoard();
+        Dealer.NewRows();
 
         newRandomWord = LettersUtility.GenerateNewWord(SettingsControllerScript.getSettingsRange());
         hasWord = true;
@@ -134,23 +129,12 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
             ImageNameText.Text = currentWord;
         }
 
-        DealLetters();
+        Dealer.DealLetters();
 
+        // A tap on the sound icon says the word; otherwise it is said by itself.
         var automatic = sayWordButton?.Sprite?.Name != SoundIconName;
-        if (firstTime)
-        {
-            if (automatic)
-            {
-                playAudioAfterDealy(newRandomWord.soundFullPath, FirstWordSoundDelay);
-            }
-
-            playInstructionsByLetter(FirstInstructionShift);
-            firstTime = false;
-        }
-        else if (automatic)
-        {
-            playAudioAfterDealy(newRandomWord.soundFullPath, WordSoundDelay);
-        }
+        PlayAll(WordCues.NewWord(newRandomWord, firstTime, automatic));
+        firstTime = false;
     }
 
     /// <summary>Shows the solved word with its picture and says it.</summary>
@@ -226,21 +210,14 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     public void playOpeningMessage() => playAudioAfterDealy(OpeningPath, 0);
 
-    public void playInstructionsByLetter(float shiftTime)
-    {
-        playAudioAfterDealy(InstructionPath, shiftTime + InstructionDelay);
-        if (newRandomWord.orderedWord is { Length: > 0 } word)
-        {
-            playAudioAfterDealy(DraggedLetter.LetterNamePath + LabelOf(word[0]), shiftTime + FirstLetterDelay);
-        }
-    }
+    public void playInstructionsByLetter(float shiftTime) => PlayAll(WordCues.Instructions(newRandomWord.orderedWord, shiftTime));
 
     public void playAudioAfterDealy(string clipPath, float time) => Sounds.PlayAfter(clipPath, time);
 
     protected override void Start()
     {
-        Shared.soundWhenCorrectS = answersAudioSource;
-        Shared.countOfSolved = 0;
+        Values.soundWhenCorrectS = answersAudioSource;
+        Values.countOfSolved = 0;
         scrollViewl = Game.Find(ScrollViewName)?.GetComponent<ScrollView>();
         ImageNameText = Game.Find(CaptionName)?.GetComponent<Label>();
         magicChimeSouldClip = Game.Resources.LoadSound(ChimePath);
@@ -253,11 +230,9 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     protected override void Update()
     {
-        if (hasWord && WordRound.IsComplete(Shared.countOfSolved, newRandomWord.unorderedWord))
+        if (hasWord && WordRound.CountSolved(Values, newRandomWord.unorderedWord))
         {
-            Shared.countOfSolved = 0;
-            Shared.round++;
-            SecurePrefs.SetInt(PrefKeys.RoundGuessWord, Shared.round);
+            SecurePrefs.SetInt(PrefKeys.RoundGuessWord, Values.round);
             SecurePrefs.Save();
             runFinishedRound();
         }
@@ -288,9 +263,9 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     protected override void OnDestroy()
     {
-        if (Shared.soundWhenCorrectS == answersAudioSource)
+        if (Values.soundWhenCorrectS == answersAudioSource)
         {
-            Shared.soundWhenCorrectS = null;
+            Values.soundWhenCorrectS = null;
         }
 
         UsageEvents.RecordActivity(Game, UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
@@ -326,13 +301,20 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         if (time > 0)
         {
             StartGlide();
-            playAudioAfterDealy(AsYouCanSeePath + ArticleFor(newRandomWord.orderedWord ?? ""), 0);
-            playAudioAfterDealy(newRandomWord.soundFullPath, TimeUpWordDelay);
+            PlayAll(WordCues.TimeUp(newRandomWord));
         }
 
         yield return Wait.Seconds(time);
-        Shared.countOfSolved = 0;
+        Values.countOfSolved = 0;
         refreshImages();
+    }
+
+    private void PlayAll(IEnumerable<(string Clip, float Delay)> cues)
+    {
+        foreach (var (clip, delay) in cues)
+        {
+            playAudioAfterDealy(clip, delay);
+        }
     }
 
     private void StartGlide()
@@ -345,117 +327,4 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     private List<SceneObject> GalleryItems() =>
         scrollViewl?.Content?.Children.Where(c => c.ActiveSelf).ToList() ?? [];
-
-    private void NewBoard()
-    {
-        if (boardImage == null || Game.Find(BoardImageLocationName) is not { } location)
-        {
-            return;
-        }
-
-        var board = Game.Instantiate(boardImage, location.Parent);
-        board.LocalPosition = location.LocalPosition;
-        boardImageHolderInstance = board;
-    }
-
-    private void NewRows()
-    {
-        var source = Game.Find(SourceHolderName);
-        var target = Game.Find(TargetHolderName);
-        foreach (var tile in tiles.Where(t => !t.IsDestroyed))
-        {
-            // A tile in the child's hand is not under its row any more.
-            tile.SetActive(false);
-            Game.Destroy(tile);
-        }
-
-        tiles.Clear();
-        if (source is { Children.Count: >= 1 })
-        {
-            Retire(source.Children[0]);
-        }
-
-        if (target is { Children.Count: > 1 })
-        {
-            Retire(target.Children[1]);
-        }
-
-        sourcePlaceHolderPanel = placeHolderPanelGO != null && source != null ? Game.Instantiate(placeHolderPanelGO, source) : null;
-        targetPlaceHolderPanel = targetPlaceHolderPanelGO != null && target != null ? Game.Instantiate(targetPlaceHolderPanelGO, target) : null;
-    }
-
-    private void Retire(SceneObject row)
-    {
-        row.SetActive(false);
-        row.SetParent(null);
-        Game.Destroy(row);
-    }
-
-    private void DealLetters()
-    {
-        var shuffled = newRandomWord.unorderedWord ?? "";
-        var ordered = newRandomWord.orderedWord ?? "";
-        var places = WordRound.TilePlaces(shuffled, ordered, LabelOf);
-        for (var j = 0; j < shuffled.Length; j++)
-        {
-            if (placeHolderLetterType != null && sourcePlaceHolderPanel != null)
-            {
-                var tile = NewTile(shuffled[j], sourcePlaceHolderPanel);
-                // Named after the place of its letter in the word, so scripts and tests can aim at it.
-                if (places[j] >= 0)
-                {
-                    tile.Name = TileName + places[j].ToString(CultureInfo.InvariantCulture);
-                }
-
-                tiles.Add(tile);
-            }
-
-            var place = WordRound.SlotPlace(j, ordered.Length);
-            if (targetPlaceHolderType != null && targetPlaceHolderPanel != null && place >= 0)
-            {
-                var slot = Game.Instantiate(targetPlaceHolderType, targetPlaceHolderPanel);
-                slot.Tag = LabelOf(ordered[place]);
-                slot.Name = SlotName + place.ToString(CultureInfo.InvariantCulture);
-            }
-        }
-
-        // The source row is placed once: tiles keep their places when others leave it.
-        if (sourcePlaceHolderPanel?.GetComponent<HorizontalLayout>() is { } layout)
-        {
-            layout.Apply();
-        }
-
-        if (targetPlaceHolderPanel?.GetComponent<HorizontalLayout>() is { } slots)
-        {
-            slots.Apply();
-        }
-
-        if (boardImageHolderInstance?.GetComponent<BoardWord>() is { } boardWord)
-        {
-            boardWord.SoundPath = newRandomWord.soundFullPath;
-        }
-    }
-
-    private SceneObject NewTile(char c, SceneObject row)
-    {
-        var tile = Game.Instantiate(placeHolderLetterType!, row);
-        tile.Tag = LabelOf(c);
-        if (tile.Children.Count > 0 && tile.Children[0].GetComponent<Image>() is { } picture)
-        {
-            var path = LettersUtility.BigLetterPath + tile.Tag;
-            picture.Sprite = Game.Resources.Exists(path) ? Game.Resources.LoadSprite(path) : null;
-            if (picture.Sprite == null)
-            {
-                picture.Color = new Color(0, 0, 0, 0);
-                // Forms without a picture of their own (taa marbuta, hamza on a seat) are written out.
-                if (tile.FindChild(LetterTextName)?.GetComponent<Label>() is { } text)
-                {
-                    text.Text = ArabicShaper.Shape(c.ToString());
-                    text.Object.SetActive(true);
-                }
-            }
-        }
-
-        return tile;
-    }
 }

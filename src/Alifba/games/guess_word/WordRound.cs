@@ -1,4 +1,5 @@
 using System.Text;
+using Alifba.Games.ReorderLetters;
 
 namespace Alifba.Games.GuessWord;
 
@@ -30,6 +31,22 @@ public sealed class WordRound
 
     /// <summary>Every letter of the word has been dropped into its slot.</summary>
     public static bool IsComplete(int dropped, string? shuffledWord) => dropped == (shuffledWord?.Length ?? 0);
+
+    /// <summary>
+    /// Counts a word whose every letter is seated: the seated count starts again and the word counter
+    /// rises. False, with nothing changed, while a letter is still to place.
+    /// </summary>
+    public static bool CountSolved(WordGameShared values, string? shuffledWord)
+    {
+        if (!IsComplete(values.countOfSolved, shuffledWord))
+        {
+            return false;
+        }
+
+        values.countOfSolved = 0;
+        values.round++;
+        return true;
+    }
 
     /// <summary>
     /// The place in the word of each dealt tile: the first place with the same label that no earlier

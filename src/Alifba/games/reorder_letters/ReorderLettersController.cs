@@ -6,7 +6,7 @@ namespace Alifba.Games.ReorderLetters;
 /// </summary>
 public sealed class ReorderLettersController : DraggedLetter
 {
-    protected override LetterDropState State => ReorderLettersShared.Current;
+    protected override LetterDropState State => ReorderLettersShared.Of(Object);
 
     protected override void Start() => State.countOfSolved = 0;
 

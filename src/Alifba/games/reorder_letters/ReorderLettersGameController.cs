@@ -143,8 +143,8 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
         StartPresents();
         round = SecurePrefs.GetInt(PrefKeys.Round, 1);
 
-        var shared = ReorderLettersShared.Current;
-        ReorderRoundState.Current.cartsCollidersArrayS = cartsCollidersArray;
+        var shared = ReorderLettersShared.Of(Object);
+        ReorderRoundState.Of(Object).cartsCollidersArrayS = cartsCollidersArray;
         shared.soundWhenCorrectS = soundWhenCorrect;
         shared.rightAnswerClipsArrayS = rightAnswerClipsArray;
         shared.wrongAnswerClipsArrayS = wrongAnswerClipsArray;

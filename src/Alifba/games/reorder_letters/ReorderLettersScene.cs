@@ -286,7 +286,7 @@ public static class ReorderLettersScene
             .With(AnimationTrack.Rotation((0f, 0f), (0.3f, 4f), (0.9f, -4f), (1.2f, 0f)));
         var animator = farmer.AddComponent<Animator>().AddState(idle).AddState(tickle).AddState(jump).AddState(walk);
         animator.DefaultState = PlayerMove.Idle2;
-        farmer.AddComponent(new AudioSource { Clip = Game.Current?.Resources.LoadSound(FarmerLaughPath) });
+        farmer.AddComponent(new AudioSource { Clip = farmer.Host?.Resources.LoadSound(FarmerLaughPath) });
         farmer.AddComponent<PlayerMove>();
     }
 

@@ -6,4 +6,7 @@ namespace Alifba.Games.ReorderLetters;
 public sealed class ReorderLettersShared : LetterDropState
 {
     public static ReorderLettersShared Current => PerGame.Current<ReorderLettersShared>();
+
+    /// <summary>The values of the game the object is built for.</summary>
+    public static ReorderLettersShared Of(SceneObject owner) => PerGame.For<ReorderLettersShared>(owner);
 }

@@ -15,4 +15,7 @@ public sealed class ReorderRoundState
     public SceneObject[] cartsCollidersArrayS = [];
 
     public static ReorderRoundState Current => PerGame.Current<ReorderRoundState>();
+
+    /// <summary>The values of the game the object is built for.</summary>
+    public static ReorderRoundState Of(SceneObject owner) => PerGame.For<ReorderRoundState>(owner);
 }

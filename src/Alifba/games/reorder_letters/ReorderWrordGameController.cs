@@ -29,7 +29,7 @@ public sealed class ReorderWrordGameController : CartRoundController
     /// <summary>Deals a new round of tiles and labels the carts.</summary>
     public void resetForNewRound()
     {
-        var shared = WordGameShared.Current;
+        var shared = WordGameShared.Of(Object);
         shared.round++;
         shared.countOfSolved = 0;
         if (localLettersPanel != null)
@@ -102,7 +102,7 @@ public sealed class ReorderWrordGameController : CartRoundController
     protected override void Start()
     {
         StartPresents();
-        var shared = WordGameShared.Current;
+        var shared = WordGameShared.Of(Object);
         shared.round = SecurePrefs.GetInt(PrefKeys.Round, 1);
         shared.cartsCollidersArrayS = cartsCollidersArray;
         shared.soundWhenCorrectS = soundWhenCorrect;
@@ -113,7 +113,7 @@ public sealed class ReorderWrordGameController : CartRoundController
 
     protected override void Update()
     {
-        var shared = WordGameShared.Current;
+        var shared = WordGameShared.Of(Object);
         if (CartRoundRules.IsSolved(shared.countOfSolved))
         {
             shared.countOfSolved = 0;

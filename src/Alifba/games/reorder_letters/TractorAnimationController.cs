@@ -38,16 +38,16 @@ public sealed class TractorAnimationController : Component
     {
         animator = GetComponent<Animator>();
         Show(EnterScreen);
-        ReorderRoundState.Current.isToStartNewRound = false;
+        ReorderRoundState.Of(Object).isToStartNewRound = false;
     }
 
     // The letters-to-carts screen keeps its flag with the word games' values.
     private void RaiseNewRound()
     {
-        ReorderRoundState.Current.isToStartNewRound = true;
+        ReorderRoundState.Of(Object).isToStartNewRound = true;
         if (Game.FindFirst<ReorderWrordGameController>() != null)
         {
-            WordGameShared.Current.isToStartNewRound = true;
+            WordGameShared.Of(Object).isToStartNewRound = true;
         }
     }
 

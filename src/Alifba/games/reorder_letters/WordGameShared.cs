@@ -23,6 +23,9 @@ public sealed class WordGameShared : LetterDropState
 
     public static WordGameShared Current => PerGame.Current<WordGameShared>();
 
+    /// <summary>The values of the game the object is built for.</summary>
+    public static WordGameShared Of(SceneObject owner) => PerGame.For<WordGameShared>(owner);
+
     /// <summary>One of the praise sounds, unless the shared player is still busy.</summary>
     public static void playRightAnswerAudio() => PlayNumbered(RightAnswerPath, RightAnswerCount);
 

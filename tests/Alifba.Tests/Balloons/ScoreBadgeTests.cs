@@ -1,0 +1,53 @@
+using Alifba.Engine.Core;
+using Alifba.Engine.Ui;
+using Alifba.Games.Balloons;
+using Alifba.Settings;
+using Alifba.Shell;
+using Alifba.Tests.Shell;
+
+namespace Alifba.Tests.Balloons;
+
+/// <summary>The score in the sky's corner is read by a parent at a glance: big, and on a badge dark enough under it whatever the sky shows.</summary>
+public class ScoreBadgeTests
+{
+    [Theory]
+    [InlineData(LanguageState.Arabic, 0)]
+    [InlineData(LanguageState.English, 0)]
+    [InlineData(LanguageState.Arabic, 1250)]
+    [InlineData(LanguageState.English, 1250)]
+    public void The_score_is_drawn_large_inside_a_badge_it_stands_out_from(string language, int points)
+    {
+        var fonts = new FontMeasure();
+        using var g = TestGame.Create(seed: 7, textMeasure: fonts);
+        g.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language);
+        g.Host.Load(BalloonsScene.Path);
+        g.Host.Advance(0.5f);
+        var score = g.Host.Game.Find("ScoreText")!.GetComponent<Label>()!;
+        score.GetComponent<MultiLanguageScript>()!.setReplaceHolder([Numerals.Shown(points)]);
+        var badge = g.Host.Game.Find(BalloonsScene.ScoreBadgeName)!;
+        var badgeRect = UiLayout.ScreenRect(badge);
+
+        var renderer = g.Host.Renderer;
+        renderer.BeginFrame(Color.White);
+        score.Draw(renderer, UiLayout.ScreenRect(score.Object));
+        renderer.EndFrame();
+
+        // The last is the text itself; a shadow comes before it.
+        var (font, text, place, size) = renderer.LastTexts.Last(t => t.Text.Contains(Numerals.Shown(points), StringComparison.Ordinal));
+        Assert.True(fonts.EmOf(font, size) >= 20, $"\"{text}\" at {fonts.EmOf(font, size):0.#} px em");
+        var extent = fonts.MeasureText(font, text, size);
+        Assert.True(place.X >= badgeRect.X && place.X + extent.X <= badgeRect.Right, $"\"{text}\" from x {place.X} to {place.X + extent.X} leaves the badge {badgeRect}");
+        Assert.True(place.Y >= badgeRect.Y && place.Y + extent.Y <= badgeRect.Bottom, $"\"{text}\" from y {place.Y} to {place.Y + extent.Y} leaves the badge {badgeRect}");
+        Assert.True(Contrast(score.Color, badge.GetComponent<Image>()!.Color) >= 4.5, "the score's colour does not stand out from its badge");
+        Assert.True(badge.GetComponent<Image>()!.Color.A >= 0.9f, "the sky shows through the badge");
+    }
+
+    // Contrast ratio of two colours, from their relative luminance (1 for the same colour, 21 for black on white).
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => (0.2126 * Channel(c.R)) + (0.7152 * Channel(c.G)) + (0.0722 * Channel(c.B));
+        var (hi, lo) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (hi + 0.05) / (lo + 0.05);
+    }
+}
