@@ -114,6 +114,11 @@ try
 
         g.LoadSceneNow(scenePath);
         h.Renderer.Prepare(g);
+        // What the first frame would do for the first time runs here, while the window opens: the
+        // scene walked as it is drawn (texts shaped), and the string table read.
+        new FrameFingerprint(h.Renderer).Of(g);
+        g.MakeCurrent();
+        _ = new Alifba.Shell.Lang(Alifba.Shell.Lang.ResourcePath, Alifba.Shell.LanguageState.Arabic);
         return g;
     });
 }

@@ -12,15 +12,13 @@ public readonly record struct ScreenArea(int X, int Y, int Width, int Height);
 /// "window.json" of the data folder. Size and place are the windowed ones, so leaving full
 /// screen goes back to them.
 /// </summary>
-public sealed record WindowPlacement
+public sealed partial record WindowPlacement
 {
     public const string FileName = "window.json";
 
     public const int MinWidth = 320;
 
     public const int MinHeight = 180;
-
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     /// <summary>Left edge of the window's inside; null lets the window system place it.</summary>
     public int? X { get; init; }
@@ -46,8 +44,7 @@ public sealed record WindowPlacement
         try
         {
             // A placement is a few numbers; a file far larger is not one and is not read.
-            var saved = JsonSerializer.Deserialize<Saved>(StoredFile.ReadCapped(path, 64 * 1024), Json)
-                ?? throw new JsonException("the file holds null");
+            var saved = Read(StoredFile.ReadCapped(path, 64 * 1024));
             if (saved.Width is not { } w || saved.Height is not { } h || w < MinWidth || h < MinHeight)
             {
                 throw new JsonException($"the size {saved.Width}x{saved.Height} is not a window size");
@@ -68,7 +65,7 @@ public sealed record WindowPlacement
         var path = Path.Combine(folder, FileName);
         try
         {
-            StoredFile.WriteAtomically(path, f => JsonSerializer.Serialize(f, new Saved(X, Y, Width, Height, FullScreen), Json));
+            StoredFile.WriteAtomically(path, f => JsonSerializer.Serialize(f, new Saved(X, Y, Width, Height, FullScreen), SavedJson.Default.Saved));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -125,4 +122,58 @@ public sealed record WindowPlacement
         [property: JsonPropertyName("width")] int? Width,
         [property: JsonPropertyName("height")] int? Height,
         [property: JsonPropertyName("fullScreen")] bool? FullScreen);
+
+    // Read field by field: the serializer's first use took longer than the rest of start-up before the window.
+    private static Saved Read(byte[] json)
+    {
+        var reader = new Utf8JsonReader(json);
+        if (!reader.Read() || reader.TokenType == JsonTokenType.Null)
+        {
+            throw new JsonException("the file holds null");
+        }
+
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new JsonException("the file does not hold an object");
+        }
+
+        var saved = new Saved(null, null, null, null, null);
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString();
+            reader.Read();
+            saved = name switch
+            {
+                "x" => saved with { X = Number(ref reader) },
+                "y" => saved with { Y = Number(ref reader) },
+                "width" => saved with { Width = Number(ref reader) },
+                "height" => saved with { Height = Number(ref reader) },
+                "fullScreen" => saved with { FullScreen = reader.TokenType == JsonTokenType.Null ? null : reader.TokenType is JsonTokenType.True or JsonTokenType.False ? reader.GetBoolean() : throw new JsonException($"\"{name}\" is not true or false") },
+                _ => Skipped(ref reader, saved),
+            };
+        }
+
+        if (reader.TokenType != JsonTokenType.EndObject)
+        {
+            throw new JsonException("the object is not closed");
+        }
+
+        return saved;
+    }
+
+    private static int? Number(ref Utf8JsonReader reader) =>
+        reader.TokenType == JsonTokenType.Null ? null
+        : reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var n) ? n
+        : throw new JsonException("a size or place is not a whole number");
+
+    private static Saved Skipped(ref Utf8JsonReader reader, Saved saved)
+    {
+        reader.Skip();
+        return saved;
+    }
+
+    // Written out at build time: reading the file by reflection took longer than the rest of start-up before the window.
+    [JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+    [JsonSerializable(typeof(Saved))]
+    private sealed partial class SavedJson : JsonSerializerContext;
 }

@@ -46,12 +46,24 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "new", WindowPlacement.FileName + ".tmp")));
     }
 
+    [Fact]
+    public void A_file_with_fields_of_its_own_and_nulls_loads_what_it_holds()
+    {
+        File.WriteAllText(Path.Combine(folder, WindowPlacement.FileName), """{"note": {"by": [1, "a"]}, "x": null, "y": 30, "width": 1024, "height": 600, "fullScreen": true}""");
+
+        Assert.Equal(new WindowPlacement { Y = 30, Width = 1024, Height = 600, FullScreen = true }, WindowPlacement.Load(folder, _ => Assert.Fail("nothing to complain of")));
+    }
+
     [Theory]
     [InlineData("not json", "could not be read")]
     [InlineData("null", "could not be read")]
     [InlineData("""{"x": 1, "y": 2}""", "is not a window size")]
     [InlineData("""{"width": 100, "height": 50}""", "is not a window size")]
     [InlineData("""{"width": "wide", "height": 720}""", "could not be read")]
+    [InlineData("""{"width": 1280.5, "height": 720}""", "could not be read")]
+    [InlineData("""{"width": 1280, "height": 720, "fullScreen": "yes"}""", "could not be read")]
+    [InlineData("""[1280, 720]""", "could not be read")]
+    [InlineData("""{"width": 1280, "height": 720""", "could not be read")]
     [InlineData("huge", "more than the 65536")]
     public void A_file_that_cannot_be_used_is_reported_and_the_defaults_open(string text, string message)
     {
