@@ -18,7 +18,7 @@ namespace Alifba.Tracing;
 /// a checkpoint, judges each finished stroke against the parts of the current letter, and shows the
 /// win dialog when every part is traced. Also loads letters, fills the letter strip and speaks names.
 /// </summary>
-public sealed class WritingHandler : Component
+public sealed class WritingHandler : Component, TracingPointer.ISteps
 {
     public const string LetterTag = "Letter";
     public const string TracingPointTag = "TracingPoint";
@@ -48,6 +48,8 @@ public sealed class WritingHandler : Component
     private readonly TracingStroke stroke = new();
 
     private readonly TracedLetter traced = new();
+
+    private readonly TracingPointer pointer = new();
 
     private Camera? mainCamera;
 
@@ -79,7 +81,7 @@ public sealed class WritingHandler : Component
 
     public bool setRandomColor { get => traced.FreshColour; set => traced.FreshColour = value; }
 
-    public bool clickStarted;
+    public bool clickStarted { get => pointer.Started; set => pointer.Started = value; }
 
     public string[] lettersFilesNames = [];
 
@@ -410,36 +412,17 @@ public sealed class WritingHandler : Component
         }
 
         var camera = mainCamera is { Object.IsDestroyed: false } ? mainCamera : mainCamera = Camera.Main(Game);
-        if (camera != null)
-        {
-            var world = camera.ScreenToWorld(input.PointerPosition);
-            if (Physics2D.OverlapPoint(Game, new Vector2(world.X, world.Y))?.Object is { } hit)
-            {
-                if (input.PointerPressed)
-                {
-                    TouchLetterHandle(hit, true, world);
-                    clickStarted = true;
-                }
-                else if (clickStarted)
-                {
-                    TouchLetterHandle(hit, false, world);
-                }
-            }
-        }
-
-        if (input.PointerReleased)
-        {
-            if (clickStarted)
-            {
-                EndTouchLetterHandle();
-                clickStarted = false;
-            }
-
-            clickBeganOrMovedOutOfLetterArea = false;
-        }
-
+        var world = camera?.ScreenToWorld(input.PointerPosition) ?? Vector3.Zero;
+        var hit = camera == null ? null : Physics2D.OverlapPoint(Game, new Vector2(world.X, world.Y))?.Object;
+        pointer.Frame(hit, world, input.PointerPressed, input.PointerReleased, this);
         MoveHand(input.PointerPosition);
     }
+
+    void TracingPointer.ISteps.Touch(SceneObject hit, bool begins, Vector3 at) => TouchLetterHandle(hit, begins, at);
+
+    void TracingPointer.ISteps.End() => EndTouchLetterHandle();
+
+    void TracingPointer.ISteps.Released() => clickBeganOrMovedOutOfLetterArea = false;
 
     protected override void OnDestroy()
     {
