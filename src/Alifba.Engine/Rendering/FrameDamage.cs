@@ -10,17 +10,17 @@ namespace Alifba.Engine.Rendering;
 /// </summary>
 public static class FrameDamage
 {
-    /// <summary>Beyond this share of the screen, drawing it all is no dearer than drawing the parts.</summary>
+    /// <summary>Beyond this share of the screen, one pass over all of it is no dearer than a pass for each part.</summary>
     public const float WholeScreenShare = 0.6f;
 
     /// <summary>
     /// The rectangles to redraw (at most <paramref name="maxRects"/>, merged where that costs little),
-    /// empty when nothing changed, or null when the whole screen should be drawn. With a
+    /// empty when nothing changed, or the whole screen as one rectangle when most of it changed. With a
     /// <paramref name="drift"/> distance, a call that only moved by less than it is left where it is
     /// on screen and listed in <paramref name="leftBehind"/> (the index of the new call and the record
     /// of the one still shown): slow motion is drawn once it adds up.
     /// </summary>
-    public static List<RectF>? Between(
+    public static List<RectF> Between(
         IReadOnlyList<DrawRecord> before, IReadOnlyList<DrawRecord> after, RectF screen, int maxRects = 4, float drift = 0, List<(int After, DrawRecord Shown)>? leftBehind = null)
     {
         var drifted = new List<(int After, DrawRecord Shown)>();
@@ -97,7 +97,7 @@ public static class FrameDamage
 
         var merged = Merge(marks, maxRects);
         var area = merged.Sum(r => r.Width * r.Height);
-        return area > WholeScreenShare * screen.Width * screen.Height ? null : merged;
+        return area > WholeScreenShare * screen.Width * screen.Height ? [screen] : merged;
 
         // The same call, or (with a drift distance) the same drawing moved by less than it.
         bool Same(DrawRecord b, DrawRecord a, int indexAfter)

@@ -57,12 +57,12 @@ public class FrameDamageTests
     }
 
     [Fact]
-    public void A_new_background_or_a_change_over_most_of_the_screen_redraws_all()
+    public void A_change_over_most_of_the_screen_redraws_all_of_it_in_one_pass()
     {
         var big = new DrawRecord('Z', new RectF(0, 0, 1200, 700));
 
-        Assert.Null(FrameDamage.Between(Records("AB"), [.. Records("AB"), big], Screen));
-        Assert.Null(FrameDamage.Between(Records("AB"), [new DrawRecord('Z', Places['A']), .. Records("B")], Screen));
+        Assert.Equal([Screen], FrameDamage.Between(Records("AB"), [.. Records("AB"), big], Screen));
+        Assert.Equal([Screen], FrameDamage.Between(Records("AB"), [new DrawRecord('Z', Places['A']), .. Records("B")], Screen));
     }
 
     [Fact]
