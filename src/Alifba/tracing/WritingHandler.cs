@@ -126,7 +126,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         RefreshLines();
         traced.Restart(Parts(CurrentLetter));
         SetHandVisible(true);
-        winDialog?.SetBool(FadeParameter, false);
+        Win.Hide();
     }
 
     /// <summary>The next letter, or the main menu after the last.</summary>
@@ -249,22 +249,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
             LearningProgress.LetterTraced(done);
         }
 
-        Events.SetRenderers(Game, LineTag, false);
-        Events.SetRenderers(Game, CirclePointTag, false);
-        CurrentLetter?.SetActive(false);
-        if (winDialogLetterSprite != null && TracingRules.FileAt(lettersFilesNames, LetterIndex) is { } big)
-        {
-            winDialogLetterSprite.Sprite = Game.Resources.LoadSprite(BigLetterFolder + big);
-        }
-
-        winDialog?.SetBool(FadeParameter, true);
-        if (winDialogObject != null && winDialogObject.Children.Count > 5)
-        {
-            var (previous, next) = TracingRules.Arrows(LetterIndex, lettersFilesNames.Length);
-            winDialogObject.Children[4].SetActive(previous);
-            winDialogObject.Children[5].SetActive(next);
-        }
-
+        Win.Show(Game, CurrentLetter, lettersFilesNames, LetterIndex);
         Report(UsageEvents.LetterDone);
     }
 
@@ -445,7 +430,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
     private void MoveTo(int index)
     {
         CurrentLetter?.SetActive(true);
-        winDialog?.SetBool(FadeParameter, false);
+        Win.Hide();
         LetterIndex = index;
         LoadLetter();
     }
@@ -523,6 +508,8 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
 
     private void Report(string key) =>
         UsageEvents.Record(Game, UsageEvents.WriteLetter, key, UsageEvents.LetterStep(LetterIndex));
+
+    private WinDialogView Win => new(winDialog, winDialogObject, winDialogLetterSprite);
 
     private static TracingPart[] Parts(SceneObject? letter) =>
         letter == null ? [] : letter.GetComponents<TracingPart>().ToArray();
