@@ -125,7 +125,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
     {
         RefreshLines();
         traced.Restart(Parts(CurrentLetter));
-        SetHandVisible(true);
+        Hand.SetVisible(Game, true, showCursor);
         Win.Hide();
     }
 
@@ -229,7 +229,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         if (letterDone)
         {
             TracingSounds.Play(Game, cheeringSound, 0.8f);
-            SetHandVisible(false);
+            Hand.SetVisible(Game, false, showCursor);
         }
     }
 
@@ -310,19 +310,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
     public void generateSliderLetters()
     {
         lettersFilesNames = LettersUtility.GetLettersFilesNames();
-        var panel = Game.Find("ContentPanel");
-        if (panel == null || panel.Children.Count > 0)
-        {
-            return;
-        }
-
-        var template = Game.Resources.LoadTemplate(StripTemplatePath) ?? fallbackStripTemplate;
-        if (template == null)
-        {
-            return;
-        }
-
-        LetterStrip.Fill(Game, panel, template, lettersFilesNames, BigLetterFolder, letter =>
+        LetterStrip.FillOnce(Game, lettersFilesNames, fallbackStripTemplate, letter =>
         {
             LetterIndex = letter;
             LoadLetter();
@@ -400,7 +388,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         var world = camera?.ScreenToWorld(input.PointerPosition) ?? Vector3.Zero;
         var hit = camera == null ? null : Physics2D.OverlapPoint(Game, new Vector2(world.X, world.Y))?.Object;
         pointer.Frame(hit, world, input.PointerPressed, input.PointerReleased, this);
-        MoveHand(input.PointerPosition);
+        Hand.MoveTo(input.PointerPosition);
     }
 
     void TracingPointer.ISteps.Touch(SceneObject hit, bool begins, Vector3 at) => TouchLetterHandle(hit, begins, at);
@@ -481,33 +469,10 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         }
     }
 
-    private void MoveHand(Vector2 pointer)
-    {
-        if (hand == null)
-        {
-            return;
-        }
-
-        // Our canvases are laid out in reference pixels, so the canvas scale factor is one.
-        var screen = new Vector2(pointer.X - hand.Size.X / 2f, pointer.Y);
-        hand.LocalPosition = new Vector3(ScreenSpace.ToCanvas(screen), hand.LocalPosition.Z);
-    }
-
-    private void SetHandVisible(bool visible)
-    {
-        if (hand?.GetComponent<Image>() is not { } picture)
-        {
-            return;
-        }
-
-        picture.Enabled = visible;
-
-        // While the hand is hidden the child still needs a pointer for the win dialog's buttons.
-        Game.Input.CursorVisible = showCursor || !visible;
-    }
-
     private void Report(string key) =>
         UsageEvents.Record(Game, UsageEvents.WriteLetter, key, UsageEvents.LetterStep(LetterIndex));
+
+    private TracingHand Hand => new(hand);
 
     private WinDialogView Win => new(winDialog, winDialogObject, winDialogLetterSprite);
 
