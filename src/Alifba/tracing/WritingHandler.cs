@@ -51,6 +51,8 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
 
     private readonly TracingPointer pointer = new();
 
+    private TracingPen? pen;
+
     private Camera? mainCamera;
 
     public SceneObject?[] letters = [];
@@ -184,13 +186,13 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
                 return;
             case TouchStep.Record:
                 stroke.Record(point!.index);
-                DrawTo(touchPos);
+                Pen.DrawTo(touchPos);
                 return;
             case TouchStep.Draw:
-                DrawTo(touchPos);
+                Pen.DrawTo(touchPos);
                 return;
             case TouchStep.Start:
-                StartStroke(point!, touchPos);
+                Pen.Start(point!, touchPos);
                 return;
         }
     }
@@ -423,54 +425,10 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         LoadLetter();
     }
 
-    private void StartStroke(TracingPoint start, Vector3 touchPos)
-    {
-        if (!stroke.Record(start.index))
-        {
-            return;
-        }
-
-        if (currentLineRender == null)
-        {
-            if (lineTemplate == null)
-            {
-                return;
-            }
-
-            currentLineRender = Game.Instantiate(lineTemplate);
-            if (traced.TakeColour())
-            {
-                currentLineRender.GetComponent<LineRendererAttributes>()?.SetRandomColor();
-            }
-        }
-
-        var at = stroke.Begin(touchPos);
-        InstaitaeCirclePoint(at, currentLineRender);
-        if (!start.single_touch)
-        {
-            AppendVertex(at);
-        }
-    }
-
-    private void DrawTo(Vector3 touchPos)
-    {
-        if (stroke.Advance(touchPos))
-        {
-            InstaitaeCirclePoint(currentPosition, currentLineRender!);
-            AppendVertex(currentPosition);
-        }
-    }
-
-    private void AppendVertex(Vector3 point)
-    {
-        if (currentLineRender != null)
-        {
-            StrokeLine.Append(currentLineRender, point);
-        }
-    }
-
     private void Report(string key) =>
         UsageEvents.Record(Game, UsageEvents.WriteLetter, key, UsageEvents.LetterStep(LetterIndex));
+
+    private TracingPen Pen => pen ??= new TracingPen(this, stroke, traced);
 
     private TracingHand Hand => new(hand);
 
