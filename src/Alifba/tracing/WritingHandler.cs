@@ -18,7 +18,7 @@ namespace Alifba.Tracing;
 /// a checkpoint, judges each finished stroke against the parts of the current letter, and shows the
 /// win dialog when every part is traced. Also loads letters, fills the letter strip and speaks names.
 /// </summary>
-public sealed class WritingHandler : Component
+public sealed class WritingHandler : Component, TracingPointer.ISteps
 {
     public const string LetterTag = "Letter";
     public const string TracingPointTag = "TracingPoint";
@@ -48,6 +48,10 @@ public sealed class WritingHandler : Component
     private readonly TracingStroke stroke = new();
 
     private readonly TracedLetter traced = new();
+
+    private readonly TracingPointer pointer = new();
+
+    private TracingPen? pen;
 
     private Camera? mainCamera;
 
@@ -79,7 +83,7 @@ public sealed class WritingHandler : Component
 
     public bool setRandomColor { get => traced.FreshColour; set => traced.FreshColour = value; }
 
-    public bool clickStarted;
+    public bool clickStarted { get => pointer.Started; set => pointer.Started = value; }
 
     public string[] lettersFilesNames = [];
 
@@ -123,8 +127,8 @@ public sealed class WritingHandler : Component
     {
         RefreshLines();
         traced.Restart(Parts(CurrentLetter));
-        SetHandVisible(true);
-        winDialog?.SetBool(FadeParameter, false);
+        Hand.SetVisible(Game, true, showCursor);
+        Win.Hide();
     }
 
     /// <summary>The next letter, or the main menu after the last.</summary>
@@ -182,13 +186,13 @@ public sealed class WritingHandler : Component
                 return;
             case TouchStep.Record:
                 stroke.Record(point!.index);
-                DrawTo(touchPos);
+                Pen.DrawTo(touchPos);
                 return;
             case TouchStep.Draw:
-                DrawTo(touchPos);
+                Pen.DrawTo(touchPos);
                 return;
             case TouchStep.Start:
-                StartStroke(point!, touchPos);
+                Pen.Start(point!, touchPos);
                 return;
         }
     }
@@ -227,7 +231,7 @@ public sealed class WritingHandler : Component
         if (letterDone)
         {
             TracingSounds.Play(Game, cheeringSound, 0.8f);
-            SetHandVisible(false);
+            Hand.SetVisible(Game, false, showCursor);
         }
     }
 
@@ -247,22 +251,7 @@ public sealed class WritingHandler : Component
             LearningProgress.LetterTraced(done);
         }
 
-        Events.SetRenderers(Game, LineTag, false);
-        Events.SetRenderers(Game, CirclePointTag, false);
-        CurrentLetter?.SetActive(false);
-        if (winDialogLetterSprite != null && TracingRules.FileAt(lettersFilesNames, LetterIndex) is { } big)
-        {
-            winDialogLetterSprite.Sprite = Game.Resources.LoadSprite(BigLetterFolder + big);
-        }
-
-        winDialog?.SetBool(FadeParameter, true);
-        if (winDialogObject != null && winDialogObject.Children.Count > 5)
-        {
-            var (previous, next) = TracingRules.Arrows(LetterIndex, lettersFilesNames.Length);
-            winDialogObject.Children[4].SetActive(previous);
-            winDialogObject.Children[5].SetActive(next);
-        }
-
+        Win.Show(Game, CurrentLetter, lettersFilesNames, LetterIndex);
         Report(UsageEvents.LetterDone);
     }
 
@@ -323,19 +312,7 @@ public sealed class WritingHandler : Component
     public void generateSliderLetters()
     {
         lettersFilesNames = LettersUtility.GetLettersFilesNames();
-        var panel = Game.Find("ContentPanel");
-        if (panel == null || panel.Children.Count > 0)
-        {
-            return;
-        }
-
-        var template = Game.Resources.LoadTemplate(StripTemplatePath) ?? fallbackStripTemplate;
-        if (template == null)
-        {
-            return;
-        }
-
-        LetterStrip.Fill(Game, panel, template, lettersFilesNames, BigLetterFolder, letter =>
+        LetterStrip.FillOnce(Game, lettersFilesNames, fallbackStripTemplate, letter =>
         {
             LetterIndex = letter;
             LoadLetter();
@@ -410,36 +387,17 @@ public sealed class WritingHandler : Component
         }
 
         var camera = mainCamera is { Object.IsDestroyed: false } ? mainCamera : mainCamera = Camera.Main(Game);
-        if (camera != null)
-        {
-            var world = camera.ScreenToWorld(input.PointerPosition);
-            if (Physics2D.OverlapPoint(Game, new Vector2(world.X, world.Y))?.Object is { } hit)
-            {
-                if (input.PointerPressed)
-                {
-                    TouchLetterHandle(hit, true, world);
-                    clickStarted = true;
-                }
-                else if (clickStarted)
-                {
-                    TouchLetterHandle(hit, false, world);
-                }
-            }
-        }
-
-        if (input.PointerReleased)
-        {
-            if (clickStarted)
-            {
-                EndTouchLetterHandle();
-                clickStarted = false;
-            }
-
-            clickBeganOrMovedOutOfLetterArea = false;
-        }
-
-        MoveHand(input.PointerPosition);
+        var world = camera?.ScreenToWorld(input.PointerPosition) ?? Vector3.Zero;
+        var hit = camera == null ? null : Physics2D.OverlapPoint(Game, new Vector2(world.X, world.Y))?.Object;
+        pointer.Frame(hit, world, input.PointerPressed, input.PointerReleased, this);
+        Hand.MoveTo(input.PointerPosition);
     }
+
+    void TracingPointer.ISteps.Touch(SceneObject hit, bool begins, Vector3 at) => TouchLetterHandle(hit, begins, at);
+
+    void TracingPointer.ISteps.End() => EndTouchLetterHandle();
+
+    void TracingPointer.ISteps.Released() => clickBeganOrMovedOutOfLetterArea = false;
 
     protected override void OnDestroy()
     {
@@ -462,84 +420,19 @@ public sealed class WritingHandler : Component
     private void MoveTo(int index)
     {
         CurrentLetter?.SetActive(true);
-        winDialog?.SetBool(FadeParameter, false);
+        Win.Hide();
         LetterIndex = index;
         LoadLetter();
     }
 
-    private void StartStroke(TracingPoint start, Vector3 touchPos)
-    {
-        if (!stroke.Record(start.index))
-        {
-            return;
-        }
-
-        if (currentLineRender == null)
-        {
-            if (lineTemplate == null)
-            {
-                return;
-            }
-
-            currentLineRender = Game.Instantiate(lineTemplate);
-            if (traced.TakeColour())
-            {
-                currentLineRender.GetComponent<LineRendererAttributes>()?.SetRandomColor();
-            }
-        }
-
-        var at = stroke.Begin(touchPos);
-        InstaitaeCirclePoint(at, currentLineRender);
-        if (!start.single_touch)
-        {
-            AppendVertex(at);
-        }
-    }
-
-    private void DrawTo(Vector3 touchPos)
-    {
-        if (stroke.Advance(touchPos))
-        {
-            InstaitaeCirclePoint(currentPosition, currentLineRender!);
-            AppendVertex(currentPosition);
-        }
-    }
-
-    private void AppendVertex(Vector3 point)
-    {
-        if (currentLineRender != null)
-        {
-            StrokeLine.Append(currentLineRender, point);
-        }
-    }
-
-    private void MoveHand(Vector2 pointer)
-    {
-        if (hand == null)
-        {
-            return;
-        }
-
-        // Our canvases are laid out in reference pixels, so the canvas scale factor is one.
-        var screen = new Vector2(pointer.X - hand.Size.X / 2f, pointer.Y);
-        hand.LocalPosition = new Vector3(ScreenSpace.ToCanvas(screen), hand.LocalPosition.Z);
-    }
-
-    private void SetHandVisible(bool visible)
-    {
-        if (hand?.GetComponent<Image>() is not { } picture)
-        {
-            return;
-        }
-
-        picture.Enabled = visible;
-
-        // While the hand is hidden the child still needs a pointer for the win dialog's buttons.
-        Game.Input.CursorVisible = showCursor || !visible;
-    }
-
     private void Report(string key) =>
         UsageEvents.Record(Game, UsageEvents.WriteLetter, key, UsageEvents.LetterStep(LetterIndex));
+
+    private TracingPen Pen => pen ??= new TracingPen(this, stroke, traced);
+
+    private TracingHand Hand => new(hand);
+
+    private WinDialogView Win => new(winDialog, winDialogObject, winDialogLetterSprite);
 
     private static TracingPart[] Parts(SceneObject? letter) =>
         letter == null ? [] : letter.GetComponents<TracingPart>().ToArray();

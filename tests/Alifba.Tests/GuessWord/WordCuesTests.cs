@@ -44,4 +44,12 @@ public class WordCuesTests
     [InlineData('x', "u0078")]
     public void A_letter_is_labelled_by_its_file_or_by_its_code(char c, string label) =>
         Assert.Equal(label, WordCues.LabelOf(c));
+
+    // The say-word button's picture, whether a new word is said without a tap.
+    [Theory]
+    [InlineData(GuessWordsGameController.SoundIconName, false)]
+    [InlineData("say_word_off", true)]
+    [InlineData(null, true)]
+    public void A_new_word_is_said_by_itself_unless_the_button_shows_the_sound_icon(string? picture, bool byItself) =>
+        Assert.Equal(byItself, WordCues.SaidByItself(picture));
 }

@@ -98,4 +98,19 @@ public class WordRoundRulesTests
         Assert.Equal(counts, WordRound.CountSolved(values, word));
         Assert.Equal((seatedAfter, roundAfter), (values.countOfSolved, values.round));
     }
+
+    // The word, the vowel marks and digits the caption must keep, in order.
+    [Theory]
+    [InlineData("بَطَّة", "\u064E\u064E\u0651")]
+    [InlineData("كُرَة", "\u064F\u064E")]
+    [InlineData("بطة", "")]
+    [InlineData("ب3", "3")]
+    [InlineData(null, "")]
+    public void The_caption_keeps_the_words_vowels_and_western_digits(string? word, string kept)
+    {
+        var caption = WordRound.Caption(word);
+
+        Assert.Equal(kept, string.Concat(caption.Where(c => c is >= '\u064B' and <= '\u0652' or >= '0' and <= '9')));
+        Assert.DoesNotContain(caption, c => c is >= '\u0660' and <= '\u0669');
+    }
 }

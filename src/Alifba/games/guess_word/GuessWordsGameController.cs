@@ -3,7 +3,6 @@ using Alifba.Catalogue;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Resources;
-using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
 using Alifba.Games.ReorderLetters;
 using Alifba.Games.Shared;
@@ -112,28 +111,10 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         Values.round = SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0);
         rules.Begin();
 
-        Dealer.NewBoard();
-        Dealer.NewRows();
-
-        newRandomWord = LettersUtility.GenerateNewWord(SettingsControllerScript.getSettingsRange());
+        Dealer.NewWord(() => LettersUtility.GenerateNewWord(SettingsControllerScript.getSettingsRange()));
         hasWord = true;
-        currentWordsImagePath = newRandomWord.photoFullPath;
-        if (boardImageHolderInstance is { Children.Count: > 1 } board && board.Children[1].GetComponent<Image>() is { } picture)
-        {
-            picture.Sprite = Game.Resources.LoadSprite(currentWordsImagePath);
-        }
 
-        currentWord = ArabicShaper.Shape(newRandomWord.orderedWord, keepVowels: true, hinduDigits: false);
-        if (ImageNameText != null)
-        {
-            ImageNameText.Text = currentWord;
-        }
-
-        Dealer.DealLetters();
-
-        // A tap on the sound icon says the word; otherwise it is said by itself.
-        var automatic = sayWordButton?.Sprite?.Name != SoundIconName;
-        PlayAll(WordCues.NewWord(newRandomWord, firstTime, automatic));
+        PlayAll(WordCues.NewWord(newRandomWord, firstTime, WordCues.SaidByItself(sayWordButton?.Sprite?.Name)));
         firstTime = false;
     }
 

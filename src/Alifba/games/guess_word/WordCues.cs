@@ -45,6 +45,9 @@ public static class WordCues
         }
     }
 
+    /// <summary>The word is said without a tap unless the say-word button shows the sound icon, which says it when tapped.</summary>
+    public static bool SaidByItself(string? buttonPicture) => buttonPicture != GuessWordsGameController.SoundIconName;
+
     /// <summary>
     /// A new word: the word itself when it is said without a tap (later for the first word, which
     /// comes after the opening), and the instructions with the first word.

@@ -14,7 +14,30 @@ internal sealed class WordDealer(GuessWordsGameController screen)
 {
     private readonly List<SceneObject> tiles = [];
 
-    public void NewBoard()
+    /// <summary>Clears the last word's pieces, draws the next word and puts up its picture, caption, tiles and slots.</summary>
+    public void NewWord(Func<WordObj> draw)
+    {
+        NewBoard();
+        NewRows();
+
+        var word = draw();
+        screen.newRandomWord = word;
+        screen.currentWordsImagePath = word.photoFullPath;
+        if (screen.boardImageHolderInstance is { Children.Count: > 1 } board && board.Children[1].GetComponent<Image>() is { } picture)
+        {
+            picture.Sprite = screen.Game.Resources.LoadSprite(word.photoFullPath);
+        }
+
+        screen.currentWord = WordRound.Caption(word.orderedWord);
+        if (screen.ImageNameText != null)
+        {
+            screen.ImageNameText.Text = screen.currentWord;
+        }
+
+        DealLetters();
+    }
+
+    private void NewBoard()
     {
         if (screen.boardImage == null || screen.Game.Find(GuessWordsGameController.BoardImageLocationName) is not { } location)
         {
@@ -26,7 +49,7 @@ internal sealed class WordDealer(GuessWordsGameController screen)
         screen.boardImageHolderInstance = board;
     }
 
-    public void NewRows()
+    private void NewRows()
     {
         var source = screen.Game.Find(GuessWordsGameController.SourceHolderName);
         var target = screen.Game.Find(GuessWordsGameController.TargetHolderName);
@@ -59,7 +82,7 @@ internal sealed class WordDealer(GuessWordsGameController screen)
         screen.Game.Destroy(row);
     }
 
-    public void DealLetters()
+    private void DealLetters()
     {
         var shuffled = screen.newRandomWord.unorderedWord ?? "";
         var ordered = screen.newRandomWord.orderedWord ?? "";

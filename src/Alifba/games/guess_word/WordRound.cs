@@ -1,4 +1,5 @@
 using System.Text;
+using Alifba.Engine.Text;
 using Alifba.Games.ReorderLetters;
 
 namespace Alifba.Games.GuessWord;
@@ -73,6 +74,9 @@ public sealed class WordRound
 
     /// <summary>The place in the word of the letter slot number j expects: slot 0, on the left, holds the last letter.</summary>
     public static int SlotPlace(int slot, int wordLength) => wordLength - 1 - slot;
+
+    /// <summary>The caption under the picture: the word shaped with its vowels, any digit in Western form.</summary>
+    public static string Caption(string? word) => ArabicShaper.Shape(word ?? "", keepVowels: true, hinduDigits: false);
 
     /// <summary>The caption with each letter whose slot holds a tile marked in red.</summary>
     public static string MarkFilled(string word, Func<int, bool> slotFilled)
