@@ -52,6 +52,15 @@ public class LangTests
         Assert.Equal("", lang.getString("missing"));
     }
 
+    [Fact]
+    public void A_table_read_before_is_not_given_for_another_folder_whose_table_differs()
+    {
+        const string first = "<root><English><s name=\"k\">first</s></English></root>";
+        const string second = "<root><English><s name=\"k\">second</s></English></root>";
+
+        Assert.Equal(["first", "second", "first"], new[] { first, second, first }.Select(xml => Read(xml, "English", out _).getString("k")));
+    }
+
     [Theory]
     [InlineData("<root><English><s name=\"k\">v</s></English></root>", "Arabic")]
     [InlineData("<root><english><s name=\"k\">v</s></english></root>", "English")]
