@@ -27,7 +27,11 @@ public sealed class RaylibHost : IDisposable
     private const double FrameSeconds = 1.0 / 60;
     private const double RedrawSeconds = 0.5;
     private const float DriftPixels = 1f;
+
+    /// <summary>An animator's motion is shown every this many frames; bars, drags and changes every frame.</summary>
+    private const int DecorativeEvery = 3;
     private readonly RaylibInput input = new();
+    private int decorativeTurn;
     private volatile bool closeAsked;
     private bool closed;
     private bool fullScreen;
@@ -282,7 +286,9 @@ public sealed class RaylibHost : IDisposable
             {
                 // Slow drift (a train bobbing a few pixels a second, a tail swinging) waits until it adds
                 // up to a window pixel; a screenshot shows everything where it is.
-                damage = fingerprint.DamageSinceDrawn(shot != null ? 0 : DriftPixels / Renderer.Letterbox.Scale);
+                // An animator's motion (a farmer, a tail, the sheep) is shown every third frame.
+                var hold = shot == null && ++decorativeTurn % DecorativeEvery != 0;
+                damage = fingerprint.DamageSinceDrawn(shot != null ? 0 : DriftPixels / Renderer.Letterbox.Scale, hold);
                 draw = forced || damage is not { Count: 0 };
             }
 

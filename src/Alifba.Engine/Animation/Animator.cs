@@ -24,6 +24,9 @@ public sealed class Animator : Component
 
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Whether the state playing loops: an idle motion, not a reply to a touch or a one-off move.</summary>
+    public bool Looping => CurrentState != null && states.TryGetValue(CurrentState, out var clip) && clip.Loop;
+
     /// <summary>Called with the state's name each time a state is entered.</summary>
     public event Action<string>? StateEntered;
 

@@ -18,10 +18,11 @@ public static class FrameDamage
     /// empty when nothing changed, or the whole screen as one rectangle when most of it changed. With a
     /// <paramref name="drift"/> distance, a call that only moved by less than it is left where it is
     /// on screen and listed in <paramref name="leftBehind"/> (the index of the new call and the record
-    /// of the one still shown): slow motion is drawn once it adds up.
+    /// of the one still shown): slow motion is drawn once it adds up. With <paramref name="holdDecorative"/>,
+    /// a decorative call waits too, whatever changed (an animator's motion shown at a lower rate).
     /// </summary>
     public static List<RectF> Between(
-        IReadOnlyList<DrawRecord> before, IReadOnlyList<DrawRecord> after, RectF screen, int maxRects = 4, float drift = 0, List<(int After, DrawRecord Shown)>? leftBehind = null)
+        IReadOnlyList<DrawRecord> before, IReadOnlyList<DrawRecord> after, RectF screen, int maxRects = 4, float drift = 0, List<(int After, DrawRecord Shown)>? leftBehind = null, bool holdDecorative = false)
     {
         var drifted = new List<(int After, DrawRecord Shown)>();
         var start = 0;
@@ -116,7 +117,8 @@ public static class FrameDamage
             return true;
         }
 
-        bool Drifted(DrawRecord b, DrawRecord a) => drift > 0 && a.Shape != 0 && a.Shape == b.Shape && a.MovedFrom(b) < drift;
+        bool Drifted(DrawRecord b, DrawRecord a) =>
+            (holdDecorative && a.Decorative && b.Decorative) || (drift > 0 && a.Shape != 0 && a.Shape == b.Shape && a.MovedFrom(b) < drift);
     }
 
     /// <summary>Walks <paramref name="ys"/> in order, pairing each call with the next same call of <paramref name="xs"/> after the last paired one.</summary>

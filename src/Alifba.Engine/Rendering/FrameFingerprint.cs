@@ -25,6 +25,9 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     private Color clearColor;
     private Color? drawnClear;
 
+    /// <summary>Whether the calls that follow draw an animator's motion.</summary>
+    public bool Decorative { get; set; }
+
     /// <summary>The fingerprint of the last finished frame.</summary>
     public int Value { get; private set; }
 
@@ -62,11 +65,12 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     /// With a <paramref name="drift"/> distance, drawings that moved less than it are left where they
     /// are shown (when clear of the parts redrawn), and the next <see cref="MarkDrawn"/> keeps them there.
     /// </remarks>
-    public List<RectF>? DamageSinceDrawn(float drift = 0)
+    /// <remarks>With <paramref name="holdDecorative"/>, decorative drawings wait as well, whatever changed.</remarks>
+    public List<RectF>? DamageSinceDrawn(float drift = 0, bool holdDecorative = false)
     {
         leftBehind.Clear();
         return drawnClear == clearColor
-            ? FrameDamage.Between(drawnRecords, records, new RectF(0, 0, ScreenSpace.Width, ScreenSpace.Height), drift: drift, leftBehind: leftBehind)
+            ? FrameDamage.Between(drawnRecords, records, new RectF(0, 0, ScreenSpace.Width, ScreenSpace.Height), drift: drift, leftBehind: leftBehind, holdDecorative: holdDecorative)
             : null;
     }
 
@@ -222,5 +226,5 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     }
 
     private void End(RectF bounds) =>
-        records.Add(new DrawRecord(call.ToHashCode(), FrameDamage.Intersect(bounds, clips.Peek()), shape.ToHashCode(), position, turn, reach));
+        records.Add(new DrawRecord(call.ToHashCode(), FrameDamage.Intersect(bounds, clips.Peek()), shape.ToHashCode(), position, turn, reach, Decorative));
 }

@@ -10,6 +10,9 @@ namespace Alifba.Engine.Rendering;
 /// </summary>
 public interface IRenderer : ITextMeasure
 {
+    /// <summary>Whether the calls that follow draw an animator's motion (a renderer that compares frames may show it at a lower rate).</summary>
+    bool Decorative { set { } }
+
     void BeginFrame(Color clear);
 
     /// <summary>Draws part of a sprite (uv is a fraction of its rectangle) centred, rotated clockwise.</summary>

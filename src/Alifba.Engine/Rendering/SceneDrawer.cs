@@ -1,3 +1,4 @@
+using Alifba.Engine.Animation;
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
 
@@ -7,7 +8,7 @@ namespace Alifba.Engine.Rendering;
 internal static class SceneDrawer
 {
     [ThreadStatic]
-    private static List<(IWorldDrawable Drawable, float Z, int Order)>? worldList;
+    private static List<(IWorldDrawable Drawable, float Z, int Order, bool Decorative)>? worldList;
 
     public static void Draw(Game game, IRenderer renderer)
     {
@@ -35,10 +36,13 @@ internal static class SceneDrawer
                 c = b.Z.CompareTo(a.Z);
                 return c != 0 ? c : a.Order.CompareTo(b.Order);
             });
-            foreach (var (d, _, _) in world)
+            foreach (var (d, _, _, decorative) in world)
             {
+                renderer.Decorative = decorative;
                 d.Draw(renderer, camera);
             }
+
+            renderer.Decorative = false;
         }
 
         foreach (var canvas in canvases.OrderBy(c => c.SortingOrder))
@@ -49,7 +53,7 @@ internal static class SceneDrawer
         renderer.EndFrame();
     }
 
-    private static void CollectWorld(SceneObject obj, List<(IWorldDrawable, float, int)> world, List<Canvas> canvases, ref int order)
+    private static void CollectWorld(SceneObject obj, List<(IWorldDrawable, float, int, bool)> world, List<Canvas> canvases, ref int order)
     {
         if (!obj.ActiveInHierarchy)
         {
@@ -66,7 +70,7 @@ internal static class SceneDrawer
         {
             if (c is IWorldDrawable d && c.Enabled)
             {
-                world.Add((d, obj.WorldPosition.Z, order++));
+                world.Add((d, obj.WorldPosition.Z, order++, Animated(obj)));
             }
         }
 
@@ -88,7 +92,9 @@ internal static class SceneDrawer
         {
             if (c is IUiDrawable d && c.Enabled)
             {
+                renderer.Decorative = Animated(obj);
                 d.Draw(renderer, rect);
+                renderer.Decorative = false;
             }
         }
 
@@ -107,5 +113,19 @@ internal static class SceneDrawer
         {
             renderer.PopClip();
         }
+    }
+
+    /// <summary>Whether a looping animator moves the object, itself or through a parent: decorative motion, not a drag, a bar or a reply to a touch.</summary>
+    private static bool Animated(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<Animator>() is { Enabled: true, Looping: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alifba.Engine.Animation;
 using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Tests.Core;
@@ -97,6 +98,48 @@ public class FrameDamageTests
         Assert.Equal(left, damage.Count == 0);
         Assert.Equal(left ? [(1, shown)] : [], behind);
         Assert.NotEmpty(FrameDamage.Between([Background, shown], [Background, now], Screen)!);
+    }
+
+    [Theory]
+    [InlineData(true, true, 20f, 0f, 7, true)]    // an animator's sprite moved far: waits for its frame
+    [InlineData(true, true, 0f, 30f, 7, true)]    // turned far: waits too
+    [InlineData(false, true, 20f, 0f, 7, false)]  // a frame that shows motion: drawn
+    [InlineData(true, false, 20f, 0f, 7, false)]  // not decorative (a dragged letter): drawn every frame
+    [InlineData(true, true, 5f, 0f, 8, true)]     // grew as well (a farmer breathing): waits
+    [InlineData(true, false, 0f, 0f, 8, false)]   // not decorative and changed (a time bar): drawn
+    [InlineData(false, true, 0f, 0f, 8, false)]   // decorative, changed, a frame that shows motion: drawn
+    public void Decorative_motion_waits_only_when_held(bool hold, bool decorative, float moveX, float turn, int shapeNow, bool left)
+    {
+        var shown = new DrawRecord(1, new RectF(100, 100, 70, 70), Shape: 7, Position: new(135, 135), Turn: 10, Reach: 50, Decorative: decorative);
+        var now = shown with { Hash = 2, Shape = shapeNow, Bounds = shown.Bounds with { X = 100 + moveX }, Position = new(135 + moveX, 135), Turn = 10 + turn };
+        var behind = new List<(int After, DrawRecord Shown)>();
+
+        var damage = FrameDamage.Between([Background, shown], [Background, now], Screen, drift: 1, leftBehind: behind, holdDecorative: hold);
+
+        Assert.Equal(left, damage.Count == 0);
+        Assert.Equal(left ? [(1, shown)] : [], behind);
+    }
+
+    [Theory]
+    [InlineData(true, true)]    // an idle loop (a dog's tail): decorative
+    [InlineData(false, false)]  // a one-off move (a jump when touched): every frame
+    public void Only_what_a_looping_animator_moves_is_drawn_as_decorative(bool loop, bool decorative)
+    {
+        var host = EngineFixture.WithScene(s =>
+        {
+            s.Create("Main Camera", new Vector3(0, 0, -10), "MainCamera").AddComponent<Camera>();
+            var canvas = s.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            var dog = canvas.AddChild("Dog", new Vector3(-300, 0, 0));
+            dog.AddComponent<Animator>().AddState(new AnimationClip("Wag", 1f, loop));
+            dog.AddChild("Tail", new Vector3(10, 0, 0)).AddComponent<Image>().Color = Color.Red;
+            canvas.AddChild("Bar", new Vector3(400, 200, 0)).AddComponent<Image>().Color = Color.Green;
+        });
+        host.Frame();
+        var fingerprint = new FrameFingerprint(new ApproximateTextMeasure());
+        fingerprint.Of(host.Game);
+
+        Assert.Equal([decorative, false], fingerprint.Records.Select(r => r.Decorative));
     }
 
     [Fact]
