@@ -76,10 +76,20 @@ internal sealed class RaylibFont
 
         Rectangle* rects = null;
         var image = GenImageFontAtlas(found, &rects, codepoints.Length, pixels, Padding, 0);
+        var bottom = 0f;
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            bottom = MathF.Max(bottom, rects[i].Y + rects[i].Height + Padding);
+        }
+
+        if (CoverageAtlas.KeptHeight(image.Height, bottom) is var keep && keep < image.Height)
+        {
+            ImageCrop(&image, new Rectangle(0, 0, image.Width, keep));
+        }
 
         // Mipmaps made here, off the window's thread: the software GL takes a tenth of a second for them.
         ImageMipmaps(&image);
-        image = CoverageOnly(image);
+        image = CoverageAtlas.FromGreyAlpha(image);
         var glyphs = new GlyphInfo[codepoints.Length];
         var recs = new Rectangle[codepoints.Length];
         for (var i = 0; i < glyphs.Length; i++)
@@ -92,31 +102,6 @@ internal sealed class RaylibFont
         UnloadFontData(found, codepoints.Length);
         MemFree(rects);
         return new RaylibFont(glyphs, recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), image, default, owned: true);
-    }
-
-    /// <summary>
-    /// The atlas's coverage (its alpha; every pixel's grey is white) as a one-channel picture with
-    /// the same mipmaps: half the bytes to hand to the GPU on the first frame. The mipmaps are made
-    /// from the grey-alpha picture first, so every level is the same as before.
-    /// </summary>
-    private static unsafe Image CoverageOnly(Image greyAlpha)
-    {
-        var bytes = 0;
-        for (int level = 0, w = greyAlpha.Width, h = greyAlpha.Height; level < greyAlpha.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-        {
-            bytes += w * h;
-        }
-
-        var coverage = (byte*)MemAlloc((uint)bytes);
-        var from = (byte*)greyAlpha.Data;
-        for (var i = 0; i < bytes; i++)
-        {
-            coverage[i] = from[2 * i + 1];
-        }
-
-        var image = new Image { Data = coverage, Width = greyAlpha.Width, Height = greyAlpha.Height, Mipmaps = greyAlpha.Mipmaps, Format = PixelFormat.UncompressedGrayscale };
-        UnloadImage(greyAlpha);
-        return image;
     }
 
     /// <summary>Raylib's own small font (only once the window is open).</summary>
@@ -298,33 +283,12 @@ internal sealed class RaylibFont
         if (texture.Id != 0 && !GlInfo.SampleAsCoverage(texture.Id))
         {
             UnloadTexture(texture);
-            texture = LoadTextureFromImage(WhiteWithAlpha(ref image));
+            image = CoverageAtlas.ToGreyAlpha(image);
+            texture = LoadTextureFromImage(image);
         }
 
         UnloadImage(image);
         SetTextureFilter(texture, TextureFilter.Trilinear);
-    }
-
-    /// <summary>Turns a one-channel coverage picture back into white with that alpha, in place of the given one.</summary>
-    private static unsafe Image WhiteWithAlpha(ref Image coverage)
-    {
-        var bytes = 0;
-        for (int level = 0, w = coverage.Width, h = coverage.Height; level < coverage.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-        {
-            bytes += w * h;
-        }
-
-        var pixels = (byte*)MemAlloc((uint)(2 * bytes));
-        var from = (byte*)coverage.Data;
-        for (var i = 0; i < bytes; i++)
-        {
-            pixels[2 * i] = 255;
-            pixels[2 * i + 1] = from[i];
-        }
-
-        UnloadImage(coverage);
-        coverage = new Image { Data = pixels, Width = coverage.Width, Height = coverage.Height, Mipmaps = coverage.Mipmaps, Format = PixelFormat.UncompressedGrayAlpha };
-        return coverage;
     }
 
     private int? Glyph(char ch)
