@@ -114,6 +114,9 @@ try
 
         g.LoadSceneNow(scenePath);
         h.Renderer.Prepare(g);
+        // Started here rather than in the first frame; what the starts show is prepared too.
+        g.StartScene();
+        h.Renderer.Prepare(g);
         // What the first frame would do for the first time runs here, while the window opens: the
         // scene walked as it is drawn (texts shaped), and the string table read.
         new FrameFingerprint(h.Renderer).Of(g);

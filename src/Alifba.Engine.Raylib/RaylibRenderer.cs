@@ -31,6 +31,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly ResourceStore resources;
     private readonly Func<char, char> fallback;
     private readonly Dictionary<string, Lazy<RaylibFont?>> fonts = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<Lazy<RaylibFont?>> fontsStarted = [];
     private readonly Stack<RectF> clips = new();
     private string? captureFile;
     private RaylibFont? builtin;
@@ -353,8 +354,13 @@ public sealed class RaylibRenderer : IRenderer
                 switch (c)
                 {
                     case Label { Enabled: true, Text.Length: > 0 } label:
+                        // One worker per font: the others would only wait for it.
                         var lazy = FontEntry(label.Font);
-                        Task.Run(() => lazy.Value);
+                        if (fontsStarted.Add(lazy))
+                        {
+                            Task.Run(() => lazy.Value);
+                        }
+
                         break;
                     case Image { Enabled: true, Sprite: { } sprite }:
                         Prefetch(sprite.Texture);
@@ -460,6 +466,7 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         fonts.Clear();
+        fontsStarted.Clear();
         still.Free();
         if (kept.Id != 0)
         {
