@@ -73,7 +73,7 @@ var window = new RaylibWindowOptions
     Title = "Alifba",
     Placement = WindowStart.Placement(options, WindowPlacement.Load(dataDir, startupLog.Add)),
     KeepSize = options.WindowWidth != null,
-    IconFile = resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
+    IconFile = () => resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
 };
 
 // The game and its first scene are built while the window opens; the first screen's pictures and fonts start decoding then.
