@@ -172,7 +172,13 @@ public sealed class RaylibRenderer : IRenderer
         ApplyClip();
         BeginMode2D(new Camera2D(Letterbox.Offset, Vector2.Zero, 0, Letterbox.Scale));
         call = 0;
-        if (layer == null || drawLayer)
+        if (layer == null && pass == null && clear.A >= 1 && WholePixels(Letterbox.Area) == Letterbox.Area)
+        {
+            // The same pixels as the rectangle below, without blending a quad over the whole window
+            // (the clear keeps to the scissor, which here is exactly the screen's area).
+            ClearBackground(RaylibColors.From(clear));
+        }
+        else if (layer == null || drawLayer)
         {
             DrawRectangleRec(new Rectangle(0, 0, ScreenSpace.Width, ScreenSpace.Height), RaylibColors.From(clear));
         }
