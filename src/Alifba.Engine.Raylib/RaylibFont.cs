@@ -76,10 +76,6 @@ internal sealed class RaylibFont
 
         Rectangle* rects = null;
         var image = GenImageFontAtlas(found, &rects, codepoints.Length, pixels, Padding, 0);
-        if (GlInfo.CanSampleAsAlpha)
-        {
-            AlphaAtlas.Shrink(&image);
-        }
 
         // Mipmaps made here, off the window's thread: the software GL takes a tenth of a second for them.
         ImageMipmaps(&image);
@@ -271,11 +267,6 @@ internal sealed class RaylibFont
 
         atlas = null;
         texture = LoadTextureFromImage(image);
-        if (image.Format == PixelFormat.UncompressedGrayscale)
-        {
-            GlInfo.SampleAsAlpha(texture.Id);
-        }
-
         UnloadImage(image);
         SetTextureFilter(texture, TextureFilter.Trilinear);
     }
