@@ -4,6 +4,8 @@ using Alifba.Engine.Hosting;
 using Alifba.Engine.Resources;
 using Alifba.Engine.Ui;
 using Alifba.Games.Shared;
+using Alifba.Settings;
+using Alifba.Shell;
 
 namespace Alifba.Tests.GamesShared;
 
@@ -71,6 +73,42 @@ public sealed class TimerBarTests
 
         Assert.Equal(0f, bar.sliderAmount);
         Assert.False(bar.isPlaying1 || bar.isPlaying2 || bar.finishedRound);
+    }
+
+    [Theory]
+    [InlineData(ScenePaths.ReOrderLetters, LanguageState.Arabic)]
+    [InlineData(ScenePaths.ReOrderLetters, LanguageState.English)]
+    [InlineData(ScenePaths.MatchSmallCapital, LanguageState.Arabic)]
+    [InlineData(ScenePaths.MatchSmallCapital, LanguageState.English)]
+    [InlineData(ScenePaths.GuessTheWord, LanguageState.Arabic)]
+    [InlineData(ScenePaths.GuessTheWord, LanguageState.English)]
+    [InlineData(ScenePaths.SheepGuessThePicture, LanguageState.Arabic)]
+    [InlineData(ScenePaths.SheepGuessThePicture, LanguageState.English)]
+    public void A_game_timer_runs_the_way_its_language_reads(string screen, string language)
+    {
+        using var g = TestGame.Open(screen, before: t => t.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language));
+        var bar = g.Host.Require(TimerBarWidget.BarName);
+        var image = bar.GetComponent<Image>()!;
+        g.Host.FrameSeconds = 0.1f;
+        g.Host.AdvanceUntil(() => image.FillAmount >= 0.25f, maxSeconds: 60);
+        var rect = UiLayout.ScreenRect(bar);
+
+        g.Host.Draw();
+
+        // The filled part starts at the reading edge and leaves the far edge empty.
+        var (_, _, centre, size) = Assert.Single(g.Host.Renderer.LastSprites, s => s.Name == image.Sprite!.Name && MathF.Abs(s.Centre.Y - rect.Center.Y) < 1);
+        var (start, end) = (centre.X - size.X / 2, centre.X + size.X / 2);
+        Assert.InRange(size.X, rect.Width * 0.2f, rect.Width * 0.8f);
+        if (language == LanguageState.Arabic)
+        {
+            Assert.Equal(rect.Right, end, 2);
+            Assert.True(start > rect.X + 1, $"The Arabic bar reaches the left edge ({start} vs {rect.X}).");
+        }
+        else
+        {
+            Assert.Equal(rect.X, start, 2);
+            Assert.True(end < rect.Right - 1, $"The English bar reaches the right edge ({end} vs {rect.Right}).");
+        }
     }
 
     private static void AssertStarted(TimerScene t, string clip, double? at, string name)
