@@ -76,38 +76,37 @@ public sealed class TimerBarTests
     }
 
     [Theory]
-    [InlineData(ScenePaths.ReOrderLetters, LanguageState.Arabic)]
-    [InlineData(ScenePaths.ReOrderLetters, LanguageState.English)]
-    [InlineData(ScenePaths.MatchSmallCapital, LanguageState.Arabic)]
-    [InlineData(ScenePaths.MatchSmallCapital, LanguageState.English)]
-    [InlineData(ScenePaths.GuessTheWord, LanguageState.Arabic)]
-    [InlineData(ScenePaths.GuessTheWord, LanguageState.English)]
-    [InlineData(ScenePaths.SheepGuessThePicture, LanguageState.Arabic)]
-    [InlineData(ScenePaths.SheepGuessThePicture, LanguageState.English)]
-    public void A_game_timer_runs_the_way_its_language_reads(string screen, string language)
+    [InlineData(ScenePaths.ReOrderLetters, TimerBarWidget.BarName, LanguageState.Arabic)]
+    [InlineData(ScenePaths.ReOrderLetters, TimerBarWidget.BarName, LanguageState.English)]
+    [InlineData(ScenePaths.MatchSmallCapital, TimerBarWidget.BarName, LanguageState.Arabic)]
+    [InlineData(ScenePaths.MatchSmallCapital, TimerBarWidget.BarName, LanguageState.English)]
+    [InlineData(ScenePaths.GuessTheWord, TimerBarWidget.BarName, LanguageState.Arabic)]
+    [InlineData(ScenePaths.GuessTheWord, TimerBarWidget.BarName, LanguageState.English)]
+    [InlineData(ScenePaths.SheepGuessThePicture, TimerBarWidget.BarName, LanguageState.Arabic)]
+    [InlineData(ScenePaths.SheepGuessThePicture, TimerBarWidget.BarName, LanguageState.English)]
+    [InlineData(ScenePaths.LoadingScreen, LoadingScreenScene.BarName, LanguageState.Arabic)]
+    [InlineData(ScenePaths.LoadingScreen, LoadingScreenScene.BarName, LanguageState.English)]
+    public void A_bar_fills_the_way_its_language_reads(string screen, string barName, string language)
     {
         using var g = TestGame.Open(screen, before: t => t.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language));
-        var bar = g.Host.Require(TimerBarWidget.BarName);
+        var bar = g.Host.Require(barName);
         var image = bar.GetComponent<Image>()!;
-        g.Host.FrameSeconds = 0.1f;
-        g.Host.AdvanceUntil(() => image.FillAmount >= 0.25f, maxSeconds: 60);
         var rect = UiLayout.ScreenRect(bar);
+        image.FillAmount = 0.4f;
 
         g.Host.Draw();
 
         // The filled part starts at the reading edge and leaves the far edge empty.
         var (_, _, centre, size) = Assert.Single(g.Host.Renderer.LastSprites, s => s.Name == image.Sprite!.Name && MathF.Abs(s.Centre.Y - rect.Center.Y) < 1);
         var (start, end) = (centre.X - size.X / 2, centre.X + size.X / 2);
-        Assert.InRange(size.X, rect.Width * 0.2f, rect.Width * 0.8f);
+        Assert.Equal(rect.Width * 0.4f, size.X, 2);
         if (language == LanguageState.Arabic)
         {
             Assert.Equal(rect.Right, end, 2);
-            Assert.True(start > rect.X + 1, $"The Arabic bar reaches the left edge ({start} vs {rect.X}).");
         }
         else
         {
             Assert.Equal(rect.X, start, 2);
-            Assert.True(end < rect.Right - 1, $"The English bar reaches the right edge ({end} vs {rect.Right}).");
         }
     }
 
