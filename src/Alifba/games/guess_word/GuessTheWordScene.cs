@@ -136,7 +136,7 @@ public static class GuessTheWordScene
         picture.AddComponent(new Image { RaycastTarget = false });
         var text = tile.AddChild(GuessWordsGameController.LetterTextName, new Vector3(0, 4, 0));
         text.Size = TileSize * 0.9f;
-        text.AddComponent(new Label { Font = Fonts.Arabic, FontSize = 70, Color = Color.FromHex("#E8412C"), ShrinkToFit = true, Shadow = Color.FromHex("#8E1B10") });
+        text.AddComponent(new Label { Font = Fonts.Arabic, FontSize = 100, Color = Color.FromHex("#E8412C"), Shadow = Color.FromHex("#8E1B10") });
         text.SetActive(false);
         tile.AddComponent<GuessTheWordLetterController>();
         return tile;
