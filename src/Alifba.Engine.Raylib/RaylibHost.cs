@@ -69,6 +69,7 @@ public sealed class RaylibHost : IDisposable
 
         var host = new RaylibHost(new RaylibRenderer(resources, glyphFallback) { AtlasScale = Letterbox.Fit(window.Placement.Width, window.Placement.Height).Scale }, RaylibAudio.Open()) { windowed = window.Placement };
         var prepared = Task.Run(() => prepare(host));
+        var icon = Task.Run(() => IconImage(window.IconFile));
         SetTraceLogLevel(TraceLogLevel.Error);
         // Hidden until it stands at its remembered place, so it does not jump there in front of the player.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
@@ -76,6 +77,11 @@ public sealed class RaylibHost : IDisposable
         if (!IsWindowReady())
         {
             prepared.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+            if (icon.Result is { } unused)
+            {
+                UnloadImage(unused);
+            }
+
             host.Audio.Dispose();
             throw new WindowUnavailableException("The window could not be opened (no display or no OpenGL 3.3); the game cannot run here.");
         }
@@ -83,7 +89,12 @@ public sealed class RaylibHost : IDisposable
         host.Renderer.WindowOpen = true;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        SetIcon(window.IconFile);
+        if (icon.Result is { } image)
+        {
+            SetWindowIcon(image);
+            UnloadImage(image);
+        }
+
         host.Place(window.Placement, window.KeepSize);
         ClearWindowState(ConfigFlags.HiddenWindow);
         if (window.Placement.FullScreen)
@@ -117,22 +128,22 @@ public sealed class RaylibHost : IDisposable
         fullScreen = !fullScreen;
     }
 
-    private static void SetIcon(string? file)
+    /// <summary>The window's icon as the window wants it, decoded while the window opens; null without one.</summary>
+    private static Image? IconImage(string? file)
     {
         if (file == null || !File.Exists(file))
         {
-            return;
+            return null;
         }
 
         var image = LoadImage(file);
         if (!IsImageValid(image))
         {
-            return;
+            return null;
         }
 
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        SetWindowIcon(image);
-        UnloadImage(image);
+        return image;
     }
 
     private static List<ScreenArea> Screens()
