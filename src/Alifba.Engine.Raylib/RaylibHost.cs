@@ -54,7 +54,7 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, RaylibWindowOptions window, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
     {
-        NativeHeap.KeepSmall();
+        NativeHeap.Starting();
 
         // raylib crashes inside InitWindow when there is no display to connect to, so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -332,6 +332,7 @@ public sealed class RaylibHost : IDisposable
                     presented = true;
                     Console.Out.WriteLine(FirstFramePrefix + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
                     Console.Out.Flush();
+                    NativeHeap.Started();
                     if (options.ExitAfterFirstFrame)
                     {
                         return 0;
