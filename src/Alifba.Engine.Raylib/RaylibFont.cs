@@ -77,9 +77,20 @@ internal sealed class RaylibFont
 
         Rectangle* rects = null;
         var image = GenImageFontAtlas(found, &rects, codepoints.Length, pixels, Padding, 0);
+        var bottom = 0f;
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            bottom = MathF.Max(bottom, rects[i].Y + rects[i].Height + Padding);
+        }
+
+        if (CoverageAtlas.KeptHeight(image.Height, bottom) is var keep && keep < image.Height)
+        {
+            ImageCrop(&image, new Rectangle(0, 0, image.Width, keep));
+        }
 
         // Mipmaps made here, off the window's thread: the software GL takes a tenth of a second for them.
         ImageMipmaps(&image);
+        image = CoverageAtlas.FromGreyAlpha(image);
         var glyphs = new GlyphInfo[codepoints.Length];
         var recs = new Rectangle[codepoints.Length];
         for (var i = 0; i < glyphs.Length; i++)
@@ -310,6 +321,15 @@ internal sealed class RaylibFont
 
         atlas = null;
         texture = LoadTextureFromImage(image);
+        // Sampled as white with the coverage as alpha, as the grey-alpha atlas was; where that
+        // cannot be set, the grey-alpha picture is made again and uploaded instead.
+        if (texture.Id != 0 && !GlInfo.SampleAsCoverage(texture.Id))
+        {
+            UnloadTexture(texture);
+            image = CoverageAtlas.ToGreyAlpha(image);
+            texture = LoadTextureFromImage(image);
+        }
+
         UnloadImage(image);
         SetTextureFilter(texture, TextureFilter.Trilinear);
     }

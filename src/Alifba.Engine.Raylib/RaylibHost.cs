@@ -54,7 +54,7 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, RaylibWindowOptions window, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
     {
-        NativeHeap.FewArenas();
+        NativeHeap.KeepSmall();
 
         // raylib crashes inside InitWindow when there is no display to connect to, so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -69,6 +69,7 @@ public sealed class RaylibHost : IDisposable
 
         var host = new RaylibHost(new RaylibRenderer(resources, glyphFallback) { AtlasScale = Letterbox.Fit(window.Placement.Width, window.Placement.Height).Scale }, RaylibAudio.Open()) { windowed = window.Placement };
         var prepared = Task.Run(() => prepare(host));
+        var icon = Task.Run(() => IconImage(window.IconFile));
         SetTraceLogLevel(TraceLogLevel.Error);
         // Hidden until it stands at its remembered place, so it does not jump there in front of the player.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
@@ -76,6 +77,11 @@ public sealed class RaylibHost : IDisposable
         if (!IsWindowReady())
         {
             prepared.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+            if (icon.Result is { } unused)
+            {
+                UnloadImage(unused);
+            }
+
             host.Audio.Dispose();
             throw new WindowUnavailableException("The window could not be opened (no display or no OpenGL 3.3); the game cannot run here.");
         }
@@ -83,7 +89,12 @@ public sealed class RaylibHost : IDisposable
         host.Renderer.WindowOpen = true;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        SetIcon(window.IconFile);
+        if (icon.Result is { } image)
+        {
+            SetWindowIcon(image);
+            UnloadImage(image);
+        }
+
         host.Place(window.Placement, window.KeepSize);
         ClearWindowState(ConfigFlags.HiddenWindow);
         if (window.Placement.FullScreen)
@@ -117,22 +128,22 @@ public sealed class RaylibHost : IDisposable
         fullScreen = !fullScreen;
     }
 
-    private static void SetIcon(string? file)
+    /// <summary>The window's icon as the window wants it, decoded while the window opens; null without one.</summary>
+    private static Image? IconImage(string? file)
     {
         if (file == null || !File.Exists(file))
         {
-            return;
+            return null;
         }
 
         var image = LoadImage(file);
         if (!IsImageValid(image))
         {
-            return;
+            return null;
         }
 
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        SetWindowIcon(image);
-        UnloadImage(image);
+        return image;
     }
 
     private static List<ScreenArea> Screens()
@@ -216,6 +227,7 @@ public sealed class RaylibHost : IDisposable
         var now = 0.0;
         var last = 0.0;
         var scene = game.ScenePath;
+        var youngObjects = new YoungObjects();
         while (true)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
@@ -259,6 +271,7 @@ public sealed class RaylibHost : IDisposable
             }
 
             game.Step(dt);
+            youngObjects.Step();
             if (game.ScenePath != scene)
             {
                 scene = game.ScenePath;
@@ -339,14 +352,15 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>
-    /// A new scene: the pictures and sounds only the last one used are freed, and the heap hands the
+    /// A new scene: the pictures and sounds only the last one used are freed, and both heaps hand the
     /// freed pages back, so memory follows the screen shown instead of every screen seen.
     /// </summary>
     private void ReleaseForScene(Game game)
     {
         Renderer.SceneChanged(game);
         Audio.ReleaseIdle();
-        GC.Collect(2, GCCollectionMode.Optimized, blocking: false);
+        // Blocking and thorough (about 1 ms for this heap): the runtime then hands its free regions back too.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
     }
 

@@ -108,7 +108,7 @@ public static class LearnLettersScene
         {
             var tile = Widgets.Picture(row, names[k] + "Tile", "Images/UI/slider_item", new Vector2((1 - k) * 128f, 0), new Vector2(116, 116));
             tile.GetComponent<Image>()!.PreserveAspect = false;
-            var shape = Widgets.Text(tile, names[k], "", Vector2.Zero, new Vector2(100, 100), 70, Color.FromHex("#D8342B"));
+            var shape = Widgets.Text(tile, names[k], "", Vector2.Zero, new Vector2(100, 100), 96, Color.FromHex("#D8342B"));
             shape.Font = Fonts.Arabic;
         }
 

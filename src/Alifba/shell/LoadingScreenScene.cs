@@ -38,6 +38,8 @@ public static class LoadingScreenScene
         var image = bar.GetComponent<Image>()!;
         image.PreserveAspect = false;
         image.FillMethod = FillMethod.Horizontal;
+        // In Arabic the bar grows from the right, as every bar of the game does.
+        image.FillFromRight = MultiLanguageScript.StoredLanguageIsArabic();
         image.FillAmount = 0;
         bar.AddComponent(new LoadAssetBundle { assetName = ReadySound });
         bar.AddComponent(new LoadAppProgressScript { isToLoadAssetsFromServer = true });

@@ -4,6 +4,8 @@ using Alifba.Engine.Hosting;
 using Alifba.Engine.Resources;
 using Alifba.Engine.Ui;
 using Alifba.Games.Shared;
+using Alifba.Settings;
+using Alifba.Shell;
 
 namespace Alifba.Tests.GamesShared;
 
@@ -71,6 +73,41 @@ public sealed class TimerBarTests
 
         Assert.Equal(0f, bar.sliderAmount);
         Assert.False(bar.isPlaying1 || bar.isPlaying2 || bar.finishedRound);
+    }
+
+    [Theory]
+    [InlineData(ScenePaths.ReOrderLetters, TimerBarWidget.BarName, LanguageState.Arabic)]
+    [InlineData(ScenePaths.ReOrderLetters, TimerBarWidget.BarName, LanguageState.English)]
+    [InlineData(ScenePaths.MatchSmallCapital, TimerBarWidget.BarName, LanguageState.Arabic)]
+    [InlineData(ScenePaths.MatchSmallCapital, TimerBarWidget.BarName, LanguageState.English)]
+    [InlineData(ScenePaths.GuessTheWord, TimerBarWidget.BarName, LanguageState.Arabic)]
+    [InlineData(ScenePaths.GuessTheWord, TimerBarWidget.BarName, LanguageState.English)]
+    [InlineData(ScenePaths.SheepGuessThePicture, TimerBarWidget.BarName, LanguageState.Arabic)]
+    [InlineData(ScenePaths.SheepGuessThePicture, TimerBarWidget.BarName, LanguageState.English)]
+    [InlineData(ScenePaths.LoadingScreen, LoadingScreenScene.BarName, LanguageState.Arabic)]
+    [InlineData(ScenePaths.LoadingScreen, LoadingScreenScene.BarName, LanguageState.English)]
+    public void A_bar_fills_the_way_its_language_reads(string screen, string barName, string language)
+    {
+        using var g = TestGame.Open(screen, before: t => t.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language));
+        var bar = g.Host.Require(barName);
+        var image = bar.GetComponent<Image>()!;
+        var rect = UiLayout.ScreenRect(bar);
+        image.FillAmount = 0.4f;
+
+        g.Host.Draw();
+
+        // The filled part starts at the reading edge and leaves the far edge empty.
+        var (_, _, centre, size) = Assert.Single(g.Host.Renderer.LastSprites, s => s.Name == image.Sprite!.Name && MathF.Abs(s.Centre.Y - rect.Center.Y) < 1);
+        var (start, end) = (centre.X - size.X / 2, centre.X + size.X / 2);
+        Assert.Equal(rect.Width * 0.4f, size.X, 2);
+        if (language == LanguageState.Arabic)
+        {
+            Assert.Equal(rect.Right, end, 2);
+        }
+        else
+        {
+            Assert.Equal(rect.X, start, 2);
+        }
     }
 
     private static void AssertStarted(TimerScene t, string clip, double? at, string name)

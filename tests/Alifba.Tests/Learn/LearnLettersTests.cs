@@ -10,6 +10,7 @@ using Alifba.Engine.Ui;
 using Alifba.Learn;
 using Alifba.Settings;
 using Alifba.Shell;
+using Alifba.Tests.Shell;
 
 namespace Alifba.Tests.Learn;
 
@@ -354,6 +355,39 @@ public sealed class LearnLettersTests : IDisposable
         }
 
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_shape_of_every_letter_is_drawn_big_and_stays_inside_its_tile()
+    {
+        var fonts = new FontMeasure();
+        using var g = TestGame.Create(textMeasure: fonts);
+        g.Host.Load(ScenePaths.LearnLetters);
+        var browser = g.Host.Require(LearnLetters.ControllerName).GetComponent<LearnLetters>()!;
+        var renderer = g.Host.Renderer;
+        var faults = new List<string>();
+        foreach (var file in LettersUtility.GetLettersFilesNames())
+        {
+            browser.ChangeLetter(file);
+            g.Host.Frame();
+            var shapes = g.Host.Game.AllObjects().Where(o => o.ActiveInHierarchy && o.Name.StartsWith("lettert", StringComparison.Ordinal) && !o.Name.EndsWith("Tile", StringComparison.Ordinal));
+            foreach (var label in shapes.Select(o => o.GetComponent<Label>()!).Where(l => l.Text.Length > 0))
+            {
+                var tile = UiLayout.ScreenRect(label.Object.Parent!);
+                renderer.BeginFrame(Color.White);
+                label.Draw(renderer, UiLayout.ScreenRect(label.Object));
+                renderer.EndFrame();
+                var (font, text, topLeft, size) = Assert.Single(renderer.LastTexts);
+                var width = fonts.MeasureText(font, text, size).X;
+                // A child compares these shapes with the big letter: about half the tile's height, and a margin to each side.
+                if (fonts.EmOf(font, size) < 40 || topLeft.X < tile.X + 4 || topLeft.X + width > tile.Right - 4)
+                {
+                    faults.Add($"{file} {label.Object.Name}: {fonts.EmOf(font, size):0.#} px em, {topLeft.X - tile.X:0.#} to {topLeft.X + width - tile.X:0.#} in a tile of {tile.Width}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     private string TextOf(string name) => Host.Game.AllObjects().First(o => o.Name == name).GetComponent<Label>()!.Text;

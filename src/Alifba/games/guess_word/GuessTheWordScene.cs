@@ -22,9 +22,6 @@ public static class GuessTheWordScene
     public const string SlotTemplatePath = "Prefabs/GuessWord/TargetPlaceHolder";
     public const string BoardTemplatePath = "Prefabs/GuessWord/BoardImage";
     public const string GalleryTargetName = "GalleryTarget";
-    public const string TimerBarName = "TimerBar";
-    public const string Warning1Path = "_Sounds/timer_warning1";
-    public const string Warning2Path = "_Sounds/timer_warning2";
 
     /// <summary>Fill per second: a word may take two minutes.</summary>
     public const float TimerSpeed = 1f / 120f;
@@ -80,28 +77,9 @@ public static class GuessTheWordScene
         controller.targetPlaceHolderType = resources.LoadTemplate(SlotTemplatePath);
         controller.boardImage = resources.LoadTemplate(BoardTemplatePath);
 
-        TimerBar(canvas, controllerObject, resources);
+        TimerBarWidget.Build(canvas, controllerObject, resources, new Vector2(0, 300), new Vector2(560, 44), new Vector2(548, 34), TimerSpeed, 0.5f);
         Gallery(canvas, controller);
         Widgets.Music(scene, "_Sounds/Music/guess_word", 0.25f);
-    }
-
-    private static void TimerBar(SceneObject canvas, SceneObject controller, Engine.Resources.ResourceStore resources)
-    {
-        var back = Widgets.Picture(canvas, "TimerBarBack", "Images/UI/timer_bar_back", new Vector2(0, 300), new Vector2(560, 44));
-        back.GetComponent<Image>()!.PreserveAspect = false;
-        var fill = Widgets.Picture(back, TimerBarName, "Images/UI/timer_bar_fill", Vector2.Zero, new Vector2(548, 34));
-        var image = fill.GetComponent<Image>()!;
-        image.PreserveAspect = false;
-        image.FillMethod = FillMethod.Horizontal;
-        image.FillAmount = 0;
-        fill.AddComponent<AudioSource>().Volume = 0.5f;
-        fill.AddComponent(new GameTimeProgrssBar
-        {
-            gameController = controller,
-            speed = TimerSpeed,
-            audioClip1 = resources.LoadSound(Warning1Path),
-            audioClip2 = resources.LoadSound(Warning2Path),
-        });
     }
 
     private static void Gallery(SceneObject canvas, GuessWordsGameController controller)
@@ -158,7 +136,7 @@ public static class GuessTheWordScene
         picture.AddComponent(new Image { RaycastTarget = false });
         var text = tile.AddChild(GuessWordsGameController.LetterTextName, new Vector3(0, 4, 0));
         text.Size = TileSize * 0.9f;
-        text.AddComponent(new Label { Font = Fonts.Arabic, FontSize = 70, Color = Color.FromHex("#E8412C"), ShrinkToFit = true, Shadow = Color.FromHex("#8E1B10") });
+        text.AddComponent(new Label { Font = Fonts.Arabic, FontSize = 100, Color = Color.FromHex("#E8412C"), Shadow = Color.FromHex("#8E1B10") });
         text.SetActive(false);
         tile.AddComponent<GuessTheWordLetterController>();
         return tile;

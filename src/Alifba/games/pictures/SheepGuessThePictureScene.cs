@@ -64,7 +64,8 @@ public static class SheepGuessThePictureScene
         Widgets.PictureButton(canvas, "MenuButton", "Images/UI/button_home", new Vector2(-582, 312), new Vector2(92, 92), manager.OnMainMenuClicked);
         controller.presentsBar = PresentsBarWidget.Build(canvas, 318, firstSlot: 1, step: 50, slot: 44, backAlpha: 0.6f);
         controller.presentsImage = scene.Game.Resources.LoadTemplate(PresentTemplatePath);
-        TimerBar(scene.Game, canvas, controllerObject);
+        // The round timer sits under the presents.
+        TimerBarWidget.Build(canvas, controllerObject, scene.Game.Resources, new Vector2(0, 262), new Vector2(560, 40), new Vector2(560, 40), TimerSpeed, 0.5f);
         Widgets.PictureButton(canvas, "SayWordButton", GameManagerScript.SoundIconPath, new Vector2(478, 312), new Vector2(88, 88), manager.OnPlayHintSound);
         Widgets.SoundsButton(canvas, manager, new Vector2(582, 312));
 
@@ -171,28 +172,6 @@ public static class SheepGuessThePictureScene
 
         keys.Add((seconds, Vector3.Zero));
         return new AnimationTrack(AnimatedProperty.Rotation, [.. keys]) { Child = "SheepBody" };
-    }
-
-    /// <summary>The round timer: a bar under the presents that fills while the board waits for an answer.</summary>
-    private static void TimerBar(Game game, SceneObject canvas, SceneObject controller)
-    {
-        var back = Widgets.Picture(canvas, "TimerBarBack", "Images/UI/timer_bar_back", new Vector2(0, 262), new Vector2(560, 40));
-        back.GetComponent<Image>()!.PreserveAspect = false;
-        var fill = Widgets.Picture(back, "TimerBar", "Images/UI/timer_bar_fill", Vector2.Zero, new Vector2(560, 40));
-        var image = fill.GetComponent<Image>()!;
-        image.PreserveAspect = false;
-        image.FillMethod = FillMethod.Horizontal;
-        image.FillAmount = 0;
-        var sound = fill.AddComponent<AudioSource>();
-        sound.Volume = 0.5f;
-        var resources = game.Resources;
-        fill.AddComponent(new GameTimeProgrssBar
-        {
-            speed = TimerSpeed,
-            gameController = controller,
-            audioClip1 = resources.LoadSound("_Sounds/timer_warning1"),
-            audioClip2 = resources.LoadSound("_Sounds/timer_warning2"),
-        });
     }
 
     private static SceneObject BuildPresent(Game game)

@@ -121,7 +121,7 @@ public static class ReorderLettersScene
             controller.soundWhenCorrect = slotSound;
             controller.rightAnswerClipsArray = right;
             controller.wrongAnswerClipsArray = wrong;
-            TimerBar(canvas, controllerObject, resources);
+            TimerBarWidget.Build(canvas, controllerObject, resources, new Vector2(0, 300), new Vector2(460, 58), new Vector2(460, 58), 1f / RoundSeconds, 0.6f);
         }
 
         Widgets.Music(scene, MusicPath, 0.3f);
@@ -141,25 +141,6 @@ public static class ReorderLettersScene
             .Select(p => resources.LoadSound(p))
             .OfType<SoundClip>()
             .ToList();
-
-    private static void TimerBar(SceneObject canvas, SceneObject controller, Engine.Resources.ResourceStore resources)
-    {
-        var back = Widgets.Picture(canvas, "TimerBarBack", "Images/UI/timer_bar_back", new Vector2(0, 300), new Vector2(460, 58));
-        back.GetComponent<Image>()!.PreserveAspect = false;
-        var fill = Widgets.Picture(back, "TimerBar", "Images/UI/timer_bar_fill", Vector2.Zero, new Vector2(460, 58));
-        var image = fill.GetComponent<Image>()!;
-        image.PreserveAspect = false;
-        image.FillMethod = FillMethod.Horizontal;
-        image.FillAmount = 0;
-        fill.AddComponent(new AudioSource { Volume = 0.6f });
-        fill.AddComponent(new GameTimeProgrssBar
-        {
-            speed = 1f / RoundSeconds,
-            gameController = controller,
-            audioClip1 = resources.LoadSound("_Sounds/timer_warning1"),
-            audioClip2 = resources.LoadSound("_Sounds/timer_warning2"),
-        });
-    }
 
     /// <summary>The tractor with its five carts; drives in from the right and off to the left.</summary>
     private static SceneObject Train(SceneObject canvas, bool matching, bool withForms)
