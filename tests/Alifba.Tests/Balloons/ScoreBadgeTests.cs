@@ -18,10 +18,7 @@ public class ScoreBadgeTests
     public void The_score_is_drawn_large_inside_a_badge_it_stands_out_from(string language, int points)
     {
         var fonts = new FontMeasure();
-        using var g = TestGame.Create(seed: 7, textMeasure: fonts);
-        g.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language);
-        g.Host.Load(BalloonsScene.Path);
-        g.Host.Advance(0.5f);
+        using var g = Open(language, fonts);
         var score = g.Host.Game.Find("ScoreText")!.GetComponent<Label>()!;
         score.GetComponent<MultiLanguageScript>()!.setReplaceHolder([Numerals.Shown(points)]);
         var badge = g.Host.Game.Find(BalloonsScene.ScoreBadgeName)!;
@@ -36,14 +33,20 @@ public class ScoreBadgeTests
     public void The_round_number_is_drawn_large_inside_a_badge_it_stands_out_from(string language, int round)
     {
         var fonts = new FontMeasure();
-        using var g = TestGame.Create(seed: 7, textMeasure: fonts);
-        g.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language);
-        g.Host.Load(BalloonsScene.Path);
-        g.Host.Advance(0.5f);
+        using var g = Open(language, fonts);
         var number = g.Host.Game.Find("RoundText")!.GetComponent<Label>()!;
         number.Text = Numerals.Shown(round);
 
         AssertReadableOn(g, fonts, number, g.Host.Game.Find(BalloonsScene.RoundBadgeName)!, Numerals.Shown(round));
+    }
+
+    private static TestGame Open(string language, FontMeasure fonts)
+    {
+        var g = TestGame.Create(seed: 7, textMeasure: fonts);
+        g.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language);
+        g.Host.Load(BalloonsScene.Path);
+        g.Host.Advance(0.5f);
+        return g;
     }
 
     private static void AssertReadableOn(TestGame g, FontMeasure fonts, Label label, SceneObject badge, string shown)
