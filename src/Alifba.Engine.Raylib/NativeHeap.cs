@@ -24,12 +24,16 @@ internal static class NativeHeap
     }
 
     /// <summary>
-    /// Keeps the C heap to two arenas. glibc gives each thread that decodes a picture an arena of its
-    /// own, and freed pictures then leave dozens of half-empty arenas behind (about 50 MiB after a
-    /// walk through every screen). Call it before the worker threads start.
+    /// Sets the C heap up so that freed pictures go back to the system. Blocks of 128 KiB and more
+    /// (decoded pictures, textures inside a software GL) get pages of their own, returned when freed:
+    /// glibc otherwise raises that limit to the largest block freed so far, and then a freed picture
+    /// stays as a hole in the heap (about 70 MiB after a walk through every screen). The heap is also
+    /// kept to two arenas, since every decoding thread otherwise leaves an arena of its own behind.
+    /// Call it before the worker threads start.
     /// </summary>
-    public static void FewArenas()
+    public static void KeepSmall()
     {
+        const int MmapThreshold = -3;
         const int ArenaMax = -8;
         if (!OperatingSystem.IsLinux())
         {
@@ -38,6 +42,7 @@ internal static class NativeHeap
 
         try
         {
+            _ = MallOpt(MmapThreshold, 128 * 1024);
             _ = MallOpt(ArenaMax, 2);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

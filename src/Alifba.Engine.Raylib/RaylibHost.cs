@@ -54,7 +54,7 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, RaylibWindowOptions window, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
     {
-        NativeHeap.FewArenas();
+        NativeHeap.KeepSmall();
 
         // raylib crashes inside InitWindow when there is no display to connect to, so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -227,6 +227,7 @@ public sealed class RaylibHost : IDisposable
         var now = 0.0;
         var last = 0.0;
         var scene = game.ScenePath;
+        var youngObjects = new YoungObjects();
         while (true)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
@@ -270,6 +271,7 @@ public sealed class RaylibHost : IDisposable
             }
 
             game.Step(dt);
+            youngObjects.Step();
             if (game.ScenePath != scene)
             {
                 scene = game.ScenePath;
@@ -350,14 +352,15 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>
-    /// A new scene: the pictures and sounds only the last one used are freed, and the heap hands the
+    /// A new scene: the pictures and sounds only the last one used are freed, and both heaps hand the
     /// freed pages back, so memory follows the screen shown instead of every screen seen.
     /// </summary>
     private void ReleaseForScene(Game game)
     {
         Renderer.SceneChanged(game);
         Audio.ReleaseIdle();
-        GC.Collect(2, GCCollectionMode.Optimized, blocking: false);
+        // Blocking and thorough (about 1 ms for this heap): the runtime then hands its free regions back too.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
     }
 

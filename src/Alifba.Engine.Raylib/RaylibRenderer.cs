@@ -99,7 +99,7 @@ public sealed class RaylibRenderer : IRenderer
                 UnloadRenderTexture(kept);
             }
 
-            kept = LoadRenderTexture(w, h);
+            kept = ColorTarget.Load(w, h);
             damage = null;
         }
 

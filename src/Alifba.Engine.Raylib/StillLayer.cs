@@ -72,7 +72,7 @@ internal sealed class StillLayer
         if (texture.Id == 0 || texture.Texture.Width != width || texture.Texture.Height != height)
         {
             Free();
-            texture = LoadRenderTexture(width, height);
+            texture = ColorTarget.Load(width, height);
         }
 
         BeginTextureMode(texture);
