@@ -28,7 +28,7 @@ public sealed class RaylibHost : IDisposable
     private const double RedrawSeconds = 0.5;
     private const float DriftPixels = 1f;
 
-    /// <summary>An animator's motion is shown every this many frames; bars, drags and changes every frame.</summary>
+    /// <summary>Idle motion (a looping animator's, a swinging tail's) is shown every this many frames; drags and other changes every frame.</summary>
     private const int DecorativeEvery = 3;
     private readonly RaylibInput input = new();
     private int decorativeTurn;
@@ -306,9 +306,9 @@ public sealed class RaylibHost : IDisposable
             List<RectF>? damage = null;
             if (draw && presented && !resized && !options.FullRedraw)
             {
-                // Slow drift (a train bobbing a few pixels a second, a tail swinging) waits until it adds
-                // up to a window pixel; a screenshot shows everything where it is.
-                // An animator's motion (a farmer, a tail, the sheep) is shown every third frame.
+                // Slow drift (a train bobbing a few pixels a second, a farmer breathing, a filling time bar)
+                // waits until it adds up to a window pixel; a screenshot shows everything where it is.
+                // Idle motion (a farmer, a tail, the sheep) is shown every third frame.
                 var hold = shot == null && ++decorativeTurn % DecorativeEvery != 0;
                 damage = fingerprint.DamageSinceDrawn(shot != null ? 0 : DriftPixels / Renderer.Letterbox.Scale, hold);
                 draw = forced || damage is not { Count: 0 };

@@ -296,7 +296,7 @@ public sealed class RaylibRenderer : IRenderer
             return;
         }
 
-        if (text.Length > 0 && size > 0 && Font(font) is { } f && !(pass != null && Outside(DrawBounds.Text(topLeft, f.Measure(text, size), size))))
+        if (text.Length > 0 && size > 0 && Font(font) is { } f && !(pass != null && Outside(TextBounds(font, text, topLeft, size))))
         {
             f.Draw(text, topLeft, size, RaylibColors.From(color), spans);
         }
@@ -305,6 +305,12 @@ public sealed class RaylibRenderer : IRenderer
     public Vector2 MeasureText(string font, string text, float size) => Font(font)?.Measure(text, size) ?? new Vector2(0, size);
 
     public float SizeForEm(string font, float em) => Font(font)?.SizeForEm(em) ?? em;
+
+    /// <summary>Where the line's glyph quads fall (with the margin of every drawing's bounds), so a big letter that moves redraws only round its ink.</summary>
+    public RectF TextBounds(string font, string text, Vector2 topLeft, float size) =>
+        text.Length > 0 && size > 0 && Font(font)?.InkBounds(text, topLeft, size) is { } ink
+            ? DrawBounds.Rect(ink)
+            : DrawBounds.Text(topLeft, text.Length > 0 ? MeasureText(font, text, size) : Vector2.Zero, size);
 
     /// <summary>
     /// After a change of scene: frees the pictures that no object of the new scene shows (they load
