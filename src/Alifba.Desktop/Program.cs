@@ -74,6 +74,7 @@ var window = new RaylibWindowOptions
     Placement = WindowStart.Placement(options, WindowPlacement.Load(dataDir, startupLog.Add)),
     KeepSize = options.WindowWidth != null,
     IconFile = () => resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
+    AtlasFolder = Path.Combine(DataFolder.Cache(AppFolders.Name), "atlases"),
 };
 
 // The game and its first scene are built while the window opens; the first screen's pictures and fonts start decoding then.

@@ -57,10 +57,13 @@ public static class CoverageAtlas
     }
 
     /// <summary>Pixels in the picture and all its mipmaps.</summary>
-    private static int PixelCount(Image image)
+    private static int PixelCount(Image image) => PixelCount(image.Width, image.Height, image.Mipmaps);
+
+    /// <summary>Pixels in a picture of this size with this many levels of mipmaps (the picture itself the first).</summary>
+    internal static int PixelCount(int width, int height, int mipmaps)
     {
         var count = 0;
-        for (int level = 0, w = image.Width, h = image.Height; level < image.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        for (int level = 0, w = width, h = height; level < mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
             count += w * h;
         }

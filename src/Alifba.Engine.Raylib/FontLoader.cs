@@ -17,8 +17,8 @@ internal static class FontLoader
         return file;
     }
 
-    /// <summary>Rasterises a font file; safe on any thread.</summary>
-    public static RaylibFont? Load(string? file, int pixels, Func<char, char> fallback)
+    /// <summary>Rasterises a font file, or reads its atlas kept in <paramref name="keptFolder"/> from an earlier start; safe on any thread.</summary>
+    public static RaylibFont? Load(string? file, int pixels, Func<char, char> fallback, string? keptFolder = null)
     {
         if (file == null)
         {
@@ -34,7 +34,7 @@ internal static class FontLoader
                 return null;
             }
 
-            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, Codepoints(file), fallback) is { } font)
+            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, Codepoints(file), fallback, KeptFile(keptFolder, file, pixels)) is { } font)
             {
                 return font;
             }
@@ -48,6 +48,10 @@ internal static class FontLoader
         Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be loaded; its text is drawn in the built-in font.");
         return null;
     }
+
+    /// <summary>Where a font's atlas of a size is kept; null without a folder.</summary>
+    public static string? KeptFile(string? folder, string fontFile, int pixels) =>
+        folder == null ? null : Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(fontFile)}-{pixels}.atlas");
 
     private static int[] Codepoints(string fontFile)
     {

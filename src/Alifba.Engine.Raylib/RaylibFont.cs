@@ -59,10 +59,20 @@ internal sealed class RaylibFont
     /// <summary>Pixels per font unit at a size, or 0 without a shaper.</summary>
     private float UnitScale(float size) => shaper is { } s ? size / (s.Ascender - s.Descender) : 0;
 
-    /// <summary>Rasterises the code points of a checked font file's bytes into an atlas picture (no window needed); null when raylib finds no font.</summary>
-    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback)
+    /// <summary>
+    /// Rasterises the code points of a checked font file's bytes into an atlas picture (no window
+    /// needed); null when raylib finds no font. With a kept file, an atlas kept there from the same
+    /// font is read instead, and one rasterised here is kept there for the next start.
+    /// </summary>
+    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback, string? keptFile = null)
     {
         const int Padding = 4;
+        var key = keptFile != null ? AtlasFile.Key(data, pixels, Padding, codepoints) : null;
+        if (keptFile != null && AtlasFile.Read(keptFile, key!, pixels, Padding, codepoints) is { } kept)
+        {
+            return new RaylibFont(kept.Glyphs, kept.Recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), kept.Atlas, default, owned: true);
+        }
+
         GlyphInfo* found;
         fixed (byte* d = data)
         fixed (int* cps = codepoints)
@@ -102,7 +112,25 @@ internal sealed class RaylibFont
 
         UnloadFontData(found, codepoints.Length);
         MemFree(rects);
+        if (keptFile != null)
+        {
+            Keep(keptFile, key!, pixels, Padding, glyphs, recs, image);
+        }
+
         return new RaylibFont(glyphs, recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), image, default, owned: true);
+    }
+
+    // A kept atlas only saves time at the next start; when it cannot be written the game goes on.
+    private static void Keep(string file, byte[] key, int pixels, int padding, GlyphInfo[] glyphs, Rectangle[] recs, Image image)
+    {
+        try
+        {
+            AtlasFile.Write(file, key, pixels, padding, glyphs, recs, image);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Once("atlas-file:" + file, LogLevel.Info, $"The font atlas could not be kept in \"{file}\" ({e.Message}); it is rasterised again at the next start.");
+        }
     }
 
     /// <summary>Raylib's own small font (only once the window is open).</summary>

@@ -70,7 +70,7 @@ public sealed class RaylibHost : IDisposable
         // The window's thread goes straight to opening it; the rest is made meanwhile.
         var made = Task.Run(() =>
         {
-            var renderer = new RaylibRenderer(resources, glyphFallback) { AtlasScale = Letterbox.Fit(window.Placement.Width, window.Placement.Height).Scale };
+            var renderer = new RaylibRenderer(resources, glyphFallback) { AtlasScale = Letterbox.Fit(window.Placement.Width, window.Placement.Height).Scale, AtlasFolder = window.AtlasFolder };
             var iconFile = window.IconFile();
             return (Host: new RaylibHost(renderer, RaylibAudio.Open()) { windowed = window.Placement }, Icon: Task.Run(() => IconImage(iconFile)));
         });

@@ -68,6 +68,9 @@ public sealed class RaylibRenderer : IRenderer
     /// </summary>
     public float AtlasScale { get; init; } = 1;
 
+    /// <summary>Where rasterised font atlases are kept between starts (reading one back is faster than rasterising the font); null keeps none.</summary>
+    public string? AtlasFolder { get; init; }
+
     /// <summary>The atlas height for <see cref="AtlasScale"/>: a multiple of 8 from 96 to 192 pixels.</summary>
     public int AtlasPixels => (int)MathF.Round(FontPixels * Math.Clamp(AtlasScale, 1f, 2f) / 8) * 8;
 
@@ -597,7 +600,7 @@ public sealed class RaylibRenderer : IRenderer
             if (!fonts.TryGetValue(path, out var lazy))
             {
                 var file = FontLoader.Find(resources, path);
-                lazy = new Lazy<RaylibFont?>(() => FontLoader.Load(file, AtlasPixels, fallback));
+                lazy = new Lazy<RaylibFont?>(() => FontLoader.Load(file, AtlasPixels, fallback, AtlasFolder));
                 fonts[path] = lazy;
             }
 

@@ -13,4 +13,7 @@ public sealed record RaylibWindowOptions
 
     /// <summary>A PNG for the window's icon, asked on a worker; none or a missing file leaves the desktop's default.</summary>
     public Func<string?> IconFile { get; init; } = () => null;
+
+    /// <summary>Where the fonts' rasterised atlases are kept for the next start; null keeps none.</summary>
+    public string? AtlasFolder { get; init; }
 }
