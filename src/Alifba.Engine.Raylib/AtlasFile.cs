@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -14,8 +14,8 @@ namespace Alifba.Engine.Raylib;
 public static class AtlasFile
 {
     // Changed whenever the way an atlas is made or stored changes, so older files read as missing.
-    private static readonly byte[] Magic = "ALFATLS1"u8.ToArray();
-    private const int HashBytes = 32;
+    private static readonly byte[] Magic = "ALFATLS2"u8.ToArray();
+    private const int HashBytes = 16;
     private const int HeaderInts = 7;
     private const int GlyphBytes = 8 * 4;
     private const int MaxSide = 16384;
@@ -24,23 +24,24 @@ public static class AtlasFile
     /// <summary>What an atlas is made from, as a hash: a file made from anything else is not used.</summary>
     public static byte[] Key(ReadOnlySpan<byte> font, int pixels, int padding, ReadOnlySpan<int> codepoints)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(Magic);
-        hash.AppendData(System.Text.Encoding.UTF8.GetBytes(typeof(Image).Assembly.GetName().Version?.ToString() ?? ""));
+        // Not a cryptographic hash: the OS's crypto library takes longer to load than the whole read.
+        var hash = new XxHash128();
+        hash.Append(Magic);
+        hash.Append(System.Text.Encoding.UTF8.GetBytes(typeof(Image).Assembly.GetName().Version?.ToString() ?? ""));
         Span<byte> ints = stackalloc byte[8];
         BinaryPrimitives.WriteInt32LittleEndian(ints, pixels);
         BinaryPrimitives.WriteInt32LittleEndian(ints[4..], padding);
-        hash.AppendData(ints);
+        hash.Append(ints);
         BinaryPrimitives.WriteInt32LittleEndian(ints, CoverageAtlas.Margin);
-        hash.AppendData(ints[..4]);
+        hash.Append(ints[..4]);
         foreach (var cp in codepoints)
         {
             BinaryPrimitives.WriteInt32LittleEndian(ints, cp);
-            hash.AppendData(ints[..4]);
+            hash.Append(ints[..4]);
         }
 
-        hash.AppendData(font);
-        return hash.GetHashAndReset();
+        hash.Append(font);
+        return hash.GetCurrentHash();
     }
 
     /// <summary>Writes an atlas (a one-channel picture with its mipmaps) to a file, through a temporary file so a reader never sees half of it.</summary>
@@ -82,7 +83,7 @@ public static class AtlasFile
             {
                 stream.Write(Magic);
                 stream.Write(key);
-                stream.Write(SHA256.HashData(body));
+                stream.Write(XxHash128.Hash(body));
                 stream.Write(body);
             }
 
@@ -99,39 +100,39 @@ public static class AtlasFile
     /// and its glyphs lie inside its picture; otherwise null (nothing is thrown for a bad file).
     /// The picture's pixels are the caller's to free.
     /// </summary>
-    public static unsafe (GlyphInfo[] Glyphs, Rectangle[] Recs, Image Atlas)? Read(string file, byte[] key, int baseSize, int padding, int[] codepoints)
+    public static (GlyphInfo[] Glyphs, Rectangle[] Recs, Image Atlas)? Read(string file, byte[] key, int baseSize, int padding, int[] codepoints)
     {
-        byte[] data;
         try
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxFileBytes)
-            {
-                return null;
-            }
-
-            data = new byte[stream.Length];
-            stream.ReadExactly(data);
+            return Read(stream, key, baseSize, padding, codepoints);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Missing, unreadable, or shorter than it said while it was read: rasterised again.
             return null;
         }
+    }
 
+    // The pixels go straight into the picture's own memory: no second copy of them to fault in.
+    private static unsafe (GlyphInfo[] Glyphs, Rectangle[] Recs, Image Atlas)? Read(FileStream stream, byte[] key, int baseSize, int padding, int[] codepoints)
+    {
         var head = Magic.Length + 2 * HashBytes;
         var fixedBytes = head + HeaderInts * 4 + codepoints.Length * GlyphBytes;
-        if (data.Length < fixedBytes || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic) || !data.AsSpan(Magic.Length, HashBytes).SequenceEqual(key))
+        var length = stream.Length;
+        if (length < fixedBytes || length > MaxFileBytes)
         {
             return null;
         }
 
-        var body = data.AsSpan(head);
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(data.AsSpan(Magic.Length + HashBytes, HashBytes)))
+        var front = new byte[fixedBytes];
+        stream.ReadExactly(front);
+        if (!front.AsSpan(0, Magic.Length).SequenceEqual(Magic) || !front.AsSpan(Magic.Length, HashBytes).SequenceEqual(key))
         {
             return null;
         }
 
+        var body = front.AsSpan(head);
         var ints = new int[HeaderInts];
         for (var i = 0; i < HeaderInts; i++)
         {
@@ -146,12 +147,12 @@ public static class AtlasFile
         }
 
         var pixels = CoverageAtlas.PixelCount(width, height, mipmaps);
-        var glyphArea = body.Slice(HeaderInts * 4, count * GlyphBytes);
-        if (body.Length != HeaderInts * 4 + count * GlyphBytes + pixels)
+        if (length != fixedBytes + pixels)
         {
             return null;
         }
 
+        var glyphArea = body[(HeaderInts * 4)..];
         var glyphs = new GlyphInfo[count];
         var recs = new Rectangle[count];
         for (var i = 0; i < count; i++)
@@ -180,7 +181,24 @@ public static class AtlasFile
         }
 
         var native = (byte*)MemAlloc((uint)pixels);
-        body[^pixels..].CopyTo(new Span<byte>(native, pixels));
-        return (glyphs, recs, new Image { Data = native, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedGrayscale });
+        var whole = false;
+        try
+        {
+            var picture = new Span<byte>(native, pixels);
+            stream.ReadExactly(picture);
+            var hash = new XxHash128();
+            hash.Append(body);
+            hash.Append(picture);
+            whole = hash.GetCurrentHash().AsSpan().SequenceEqual(front.AsSpan(Magic.Length + HashBytes, HashBytes));
+        }
+        finally
+        {
+            if (!whole)
+            {
+                MemFree(native);
+            }
+        }
+
+        return whole ? (glyphs, recs, new Image { Data = native, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedGrayscale }) : null;
     }
 }
