@@ -27,7 +27,7 @@ time_one() {
 
 median() { sort -n | awk '{a[NR] = $1} END {print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2}'; }
 
-# One run of each first, so the disk cache is warm for both.
+# One run of each first, so the disk cache is warm for both and the game has kept its font atlases.
 time_one "$out/bare/BareWindow" >/dev/null
 time_one "$out/game/Alifba.Desktop" --exit-after-first-frame --data-dir "$data" "${scene[@]}" >/dev/null
 

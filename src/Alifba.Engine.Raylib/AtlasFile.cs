@@ -76,10 +76,12 @@ public static class AtlasFile
             Directory.CreateDirectory(folder);
         }
 
-        var temp = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+        // A new name of its own, created only if nothing is there, so nothing planted is written through.
+        var temp = file + "." + Path.GetRandomFileName() + ".tmp";
+        var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (stream)
             {
                 stream.Write(Magic);
                 stream.Write(key);
