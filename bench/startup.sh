@@ -41,4 +41,4 @@ bare_ms=$(printf '%s\n' "${bare[@]}" | median)
 game_ms=$(printf '%s\n' "${game[@]}" | median)
 echo "bare window: ${bare[*]} ms -> median ${bare_ms} ms"
 echo "game:        ${game[*]} ms -> median ${game_ms} ms"
-awk -v g="$game_ms" -v b="$bare_ms" 'BEGIN {printf "ratio game / bare: %.2f (aim: at most 1.5)\n", g / b}'
+awk -v g="$game_ms" -v b="$bare_ms" 'BEGIN {printf "ratio game / bare: %.2f (aim: at most 1.3)\n", g / b}'

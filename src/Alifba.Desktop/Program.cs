@@ -73,7 +73,7 @@ var window = new RaylibWindowOptions
     Title = "Alifba",
     Placement = WindowStart.Placement(options, WindowPlacement.Load(dataDir, startupLog.Add)),
     KeepSize = options.WindowWidth != null,
-    IconFile = resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
+    IconFile = () => resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
 };
 
 // The game and its first scene are built while the window opens; the first screen's pictures and fonts start decoding then.
@@ -113,6 +113,9 @@ try
         }
 
         g.LoadSceneNow(scenePath);
+        h.Renderer.Prepare(g);
+        // Started here rather than in the first frame; what the starts show is prepared too.
+        g.StartScene();
         h.Renderer.Prepare(g);
         // What the first frame would do for the first time runs here, while the window opens: the
         // scene walked as it is drawn (texts shaped), and the string table read.

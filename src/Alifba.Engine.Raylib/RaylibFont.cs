@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Text;
 using Raylib_cs;
@@ -153,7 +154,6 @@ internal sealed class RaylibFont
         }
 
         var u = UnitScale(size);
-        var baseline = topLeft.Y + shaper.Ascender * u;
         foreach (var glyph in Shaped(text).Glyphs)
         {
             if (glyph.Glyph == 0)
@@ -167,8 +167,35 @@ internal sealed class RaylibFont
                 continue;
             }
 
-            DrawGlyph(g, new Vector2(topLeft.X + glyph.X * u, baseline - glyph.Y * u - shaper.Ascender * u), size, ColorAt(glyph.Cluster, tint, spans));
+            DrawGlyph(g, GlyphOrigin(glyph, topLeft, u), size, ColorAt(glyph.Cluster, tint, spans));
         }
+    }
+
+    /// <summary>
+    /// The smallest box holding every glyph quad the line draws at <paramref name="topLeft"/> (empty for
+    /// a line that draws nothing), or null without a shaper. Far tighter than the line box with a font
+    /// size of margin all round, which a big single letter's marks and overhangs would otherwise need.
+    /// </summary>
+    public RectF? InkBounds(string text, Vector2 topLeft, float size)
+    {
+        if (shaper == null)
+        {
+            return null;
+        }
+
+        var u = UnitScale(size);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var glyph in Shaped(text).Glyphs)
+        {
+            if (glyph.Glyph != 0 && atlasOfGlyph.TryGetValue(glyph.Glyph, out var g) && GlyphQuad(g, GlyphOrigin(glyph, topLeft, u), size) is { } quad)
+            {
+                min = Vector2.Min(min, new Vector2(quad.Dst.X, quad.Dst.Y));
+                max = Vector2.Max(max, new Vector2(quad.Dst.X + quad.Dst.Width, quad.Dst.Y + quad.Dst.Height));
+            }
+        }
+
+        return min.X <= max.X ? new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y) : new RectF(topLeft.X, topLeft.Y, 0, 0);
     }
 
     public void Unload()
@@ -221,13 +248,29 @@ internal sealed class RaylibFont
         }
     }
 
+    /// <summary>Where a shaped glyph's line box has its top-left corner: the pen position, moved by the glyph's offset (marks on their anchors).</summary>
+    private Vector2 GlyphOrigin(PlacedGlyph glyph, Vector2 topLeft, float unitScale)
+    {
+        var ascender = shaper!.Ascender * unitScale;
+        return new Vector2(topLeft.X + glyph.X * unitScale, topLeft.Y + ascender - glyph.Y * unitScale - ascender);
+    }
+
     // Draws atlas entry g with its line box's top-left corner at origin (pen position, top of the line).
     private void DrawGlyph(int g, Vector2 origin, float size, Raylib_cs.Color tint)
+    {
+        if (GlyphQuad(g, origin, size) is { } quad)
+        {
+            DrawTexturePro(texture, quad.Src, quad.Dst, Vector2.Zero, 0, tint);
+        }
+    }
+
+    /// <summary>The atlas rectangle of entry g with its padding, and the screen rectangle it is drawn into; null for an empty glyph.</summary>
+    private (Rectangle Src, Rectangle Dst)? GlyphQuad(int g, Vector2 origin, float size)
     {
         var r = recs[g];
         if (r.Width <= 0)
         {
-            return;
+            return null;
         }
 
         var scale = size / baseSize;
@@ -237,7 +280,7 @@ internal sealed class RaylibFont
             origin.Y + (glyphs[g].OffsetY - padding) * scale,
             src.Width * scale,
             src.Height * scale);
-        DrawTexturePro(texture, src, dst, Vector2.Zero, 0, tint);
+        return (src, dst);
     }
 
     private void DrawCharacters(string text, Vector2 topLeft, float size, Raylib_cs.Color tint)

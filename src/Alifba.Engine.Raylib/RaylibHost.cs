@@ -28,7 +28,7 @@ public sealed class RaylibHost : IDisposable
     private const double RedrawSeconds = 0.5;
     private const float DriftPixels = 1f;
 
-    /// <summary>An animator's motion is shown every this many frames; bars, drags and changes every frame.</summary>
+    /// <summary>Idle motion (a looping animator's, a swinging tail's) is shown every this many frames; drags and other changes every frame.</summary>
     private const int DecorativeEvery = 3;
     private readonly RaylibInput input = new();
     private int decorativeTurn;
@@ -48,13 +48,13 @@ public sealed class RaylibHost : IDisposable
     public RaylibAudio Audio { get; }
 
     /// <summary>
-    /// Opens a resizable window. Meanwhile the sound device opens on a worker thread and
-    /// <paramref name="prepare"/> runs on another (build the game and its first scene there:
-    /// measuring text works, drawing waits for the window); its result is returned once both are done.
+    /// Opens a resizable window. Meanwhile, on worker threads, the renderer is made, the window's
+    /// icon decoded, the sound device opens and <paramref name="prepare"/> runs (build the game and its first scene
+    /// there: measuring text works, drawing waits for the window); its result is returned once all are done.
     /// </summary>
     public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, RaylibWindowOptions window, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
     {
-        NativeHeap.KeepSmall();
+        NativeHeap.Starting();
 
         // raylib crashes inside InitWindow when there is no display to connect to, so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -67,9 +67,14 @@ public sealed class RaylibHost : IDisposable
             throw new WindowUnavailableException($"The window could not be opened because no X server answers on display {display}; start one (for example Xvfb {display}) or set DISPLAY to a running one.");
         }
 
-        var host = new RaylibHost(new RaylibRenderer(resources, glyphFallback) { AtlasScale = Letterbox.Fit(window.Placement.Width, window.Placement.Height).Scale }, RaylibAudio.Open()) { windowed = window.Placement };
-        var prepared = Task.Run(() => prepare(host));
-        var icon = Task.Run(() => IconImage(window.IconFile));
+        // The window's thread goes straight to opening it; the rest is made meanwhile.
+        var made = Task.Run(() =>
+        {
+            var renderer = new RaylibRenderer(resources, glyphFallback) { AtlasScale = Letterbox.Fit(window.Placement.Width, window.Placement.Height).Scale };
+            var iconFile = window.IconFile();
+            return (Host: new RaylibHost(renderer, RaylibAudio.Open()) { windowed = window.Placement }, Icon: Task.Run(() => IconImage(iconFile)));
+        });
+        var prepared = Task.Run(async () => prepare((await made).Host));
         SetTraceLogLevel(TraceLogLevel.Error);
         // Hidden until it stands at its remembered place, so it does not jump there in front of the player.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
@@ -77,15 +82,19 @@ public sealed class RaylibHost : IDisposable
         if (!IsWindowReady())
         {
             prepared.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
-            if (icon.Result is { } unused)
+            if (made.IsCompletedSuccessfully)
             {
-                UnloadImage(unused);
+                made.Result.Host.Audio.Dispose();
+                if (made.Result.Icon.Result is { } unused)
+                {
+                    UnloadImage(unused);
+                }
             }
 
-            host.Audio.Dispose();
             throw new WindowUnavailableException("The window could not be opened (no display or no OpenGL 3.3); the game cannot run here.");
         }
 
+        var (host, icon) = made.GetAwaiter().GetResult();
         host.Renderer.WindowOpen = true;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -302,9 +311,9 @@ public sealed class RaylibHost : IDisposable
             List<RectF>? damage = null;
             if (draw && presented && !resized && !options.FullRedraw)
             {
-                // Slow drift (a train bobbing a few pixels a second, a tail swinging) waits until it adds
-                // up to a window pixel; a screenshot shows everything where it is.
-                // An animator's motion (a farmer, a tail, the sheep) is shown every third frame.
+                // Slow drift (a train bobbing a few pixels a second, a farmer breathing, a filling time bar)
+                // waits until it adds up to a window pixel; a screenshot shows everything where it is.
+                // Idle motion (a farmer, a tail, the sheep) is shown every third frame.
                 var hold = shot == null && ++decorativeTurn % DecorativeEvery != 0;
                 damage = fingerprint.DamageSinceDrawn(shot != null ? 0 : DriftPixels / Renderer.Letterbox.Scale, hold);
                 draw = forced || damage is not { Count: 0 };
@@ -328,6 +337,7 @@ public sealed class RaylibHost : IDisposable
                     presented = true;
                     Console.Out.WriteLine(FirstFramePrefix + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
                     Console.Out.Flush();
+                    NativeHeap.Started();
                     if (options.ExitAfterFirstFrame)
                     {
                         return 0;

@@ -31,6 +31,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly ResourceStore resources;
     private readonly Func<char, char> fallback;
     private readonly Dictionary<string, Lazy<RaylibFont?>> fonts = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<Lazy<RaylibFont?>> fontsStarted = [];
     private readonly Stack<RectF> clips = new();
     private string? captureFile;
     private RaylibFont? builtin;
@@ -171,7 +172,13 @@ public sealed class RaylibRenderer : IRenderer
         ApplyClip();
         BeginMode2D(new Camera2D(Letterbox.Offset, Vector2.Zero, 0, Letterbox.Scale));
         call = 0;
-        if (layer == null || drawLayer)
+        if (layer == null && pass == null && clear.A >= 1 && WholePixels(Letterbox.Area) == Letterbox.Area)
+        {
+            // The same pixels as the rectangle below, without blending a quad over the whole window
+            // (the clear keeps to the scissor, which here is exactly the screen's area).
+            ClearBackground(RaylibColors.From(clear));
+        }
+        else if (layer == null || drawLayer)
         {
             DrawRectangleRec(new Rectangle(0, 0, ScreenSpace.Width, ScreenSpace.Height), RaylibColors.From(clear));
         }
@@ -293,7 +300,7 @@ public sealed class RaylibRenderer : IRenderer
             return;
         }
 
-        if (text.Length > 0 && size > 0 && Font(font) is { } f && !(pass != null && Outside(DrawBounds.Text(topLeft, f.Measure(text, size), size))))
+        if (text.Length > 0 && size > 0 && Font(font) is { } f && !(pass != null && Outside(TextBounds(font, text, topLeft, size))))
         {
             f.Draw(text, topLeft, size, RaylibColors.From(color), spans);
         }
@@ -302,6 +309,12 @@ public sealed class RaylibRenderer : IRenderer
     public Vector2 MeasureText(string font, string text, float size) => Font(font)?.Measure(text, size) ?? new Vector2(0, size);
 
     public float SizeForEm(string font, float em) => Font(font)?.SizeForEm(em) ?? em;
+
+    /// <summary>Where the line's glyph quads fall (with the margin of every drawing's bounds), so a big letter that moves redraws only round its ink.</summary>
+    public RectF TextBounds(string font, string text, Vector2 topLeft, float size) =>
+        text.Length > 0 && size > 0 && Font(font)?.InkBounds(text, topLeft, size) is { } ink
+            ? DrawBounds.Rect(ink)
+            : DrawBounds.Text(topLeft, text.Length > 0 ? MeasureText(font, text, size) : Vector2.Zero, size);
 
     /// <summary>
     /// After a change of scene: frees the pictures that no object of the new scene shows (they load
@@ -357,8 +370,13 @@ public sealed class RaylibRenderer : IRenderer
                 switch (c)
                 {
                     case Label { Enabled: true, Text.Length: > 0 } label:
+                        // One worker per font: the others would only wait for it.
                         var lazy = FontEntry(label.Font);
-                        Task.Run(() => lazy.Value);
+                        if (fontsStarted.Add(lazy))
+                        {
+                            Task.Run(() => lazy.Value);
+                        }
+
                         break;
                     case Image { Enabled: true, Sprite: { } sprite }:
                         Prefetch(sprite.Texture);
@@ -464,6 +482,7 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         fonts.Clear();
+        fontsStarted.Clear();
         still.Free();
         if (kept.Id != 0)
         {

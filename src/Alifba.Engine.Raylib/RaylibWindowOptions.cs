@@ -11,6 +11,6 @@ public sealed record RaylibWindowOptions
     /// <summary>The size was asked for, so it is not shrunk to the screen as a remembered one is.</summary>
     public bool KeepSize { get; init; }
 
-    /// <summary>A PNG for the window's icon; none or a missing file leaves the desktop's default.</summary>
-    public string? IconFile { get; init; }
+    /// <summary>A PNG for the window's icon, asked on a worker; none or a missing file leaves the desktop's default.</summary>
+    public Func<string?> IconFile { get; init; } = () => null;
 }

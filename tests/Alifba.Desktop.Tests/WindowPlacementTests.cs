@@ -55,6 +55,19 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"width": 1280, "height": 720}""", 1280, 720)]
+    [InlineData(" \r\n\t{ \"height\" : 600 , \"width\" : 1024 } ", 1024, 600)]
+    [InlineData("""{"w\u0069dth": 1024, "height": 600, "note": "a \"quoted\" \\ path \u00e9 é", "list": [[], {}, [true, false, null, -1.5e+3, 0, "x"]]}""", 1024, 600)]
+    [InlineData("""{"width": 800, "height": 600, "width": 1024}""", 1024, 600)]   // the last of a name counts
+    [InlineData("""{"width": 1024, "height": 600} and then some""", 1024, 600)]
+    public void Spacing_escapes_and_values_of_other_fields_do_not_stop_a_file_from_loading(string text, int width, int height)
+    {
+        File.WriteAllText(Path.Combine(folder, WindowPlacement.FileName), text);
+
+        Assert.Equal(new WindowPlacement { Width = width, Height = height }, WindowPlacement.Load(folder, _ => Assert.Fail("nothing to complain of")));
+    }
+
+    [Theory]
     [InlineData("not json", "could not be read")]
     [InlineData("null", "could not be read")]
     [InlineData("""{"x": 1, "y": 2}""", "is not a window size")]
@@ -65,9 +78,29 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("""[1280, 720]""", "could not be read")]
     [InlineData("""{"width": 1280, "height": 720""", "could not be read")]
     [InlineData("huge", "more than the 65536")]
+    [InlineData("", "could not be read")]
+    [InlineData("""{"width": 01280, "height": 720}""", "could not be read")]
+    [InlineData("""{"width": 1e3, "height": 720}""", "could not be read")]
+    [InlineData("""{"width": 99999999999, "height": 720}""", "could not be read")]
+    [InlineData("""{"width": -, "height": 720}""", "could not be read")]
+    [InlineData("""{"width": 1280, "height": 720,}""", "could not be read")]
+    [InlineData("""{"width": 1280 "height": 720}""", "could not be read")]
+    [InlineData("""{"width": 1280, "height" 720}""", "could not be read")]
+    [InlineData("""{width: 1280, "height": 720}""", "could not be read")]
+    [InlineData("""{"width": 1280, "height": 720, "note": "open""", "could not be read")]
+    [InlineData("""{"width": 1280, "height": 720, "note": "\q"}""", "could not be read")]
+    [InlineData("""{"width": 1280, "height": 720, "on": tru}""", "could not be read")]
+    [InlineData("""{"width": 1280, "height": 720, "list": [1 2]}""", "could not be read")]
+    [InlineData("""{"width": 1280, "height": 720, "fullScreen": 1}""", "could not be read")]
+    [InlineData("deep", "could not be read")]
     public void A_file_that_cannot_be_used_is_reported_and_the_defaults_open(string text, string message)
     {
-        File.WriteAllText(Path.Combine(folder, WindowPlacement.FileName), text == "huge" ? "{\"width\": 1280, \"height\": 720" + new string(' ', 1 << 20) + "}" : text);
+        File.WriteAllText(Path.Combine(folder, WindowPlacement.FileName), text switch
+        {
+            "huge" => "{\"width\": 1280, \"height\": 720" + new string(' ', 1 << 20) + "}",
+            "deep" => "{\"width\": 1280, \"height\": 720, \"nest\": " + new string('[', 10000) + new string(']', 10000) + "}",
+            _ => text,
+        });
         var log = new List<string>();
 
         Assert.Null(WindowPlacement.Load(folder, log.Add));

@@ -103,6 +103,7 @@ public sealed class WindowTests : IDisposable
     [WindowTheory]
     [InlineData("AlphabetWriting", "wait 2.5\ndrag @TracingPoint-1 @TracingPoint-2 @TracingPoint-3 0.5\nwait 0.3\nscreenshot shot.png\nquit\n")]
     [InlineData("scena/ReOrderLetters", "wait 3\nscreenshot shot.png\nquit\n")]
+    [InlineData("scena/MatchSmallCapital", "wait 4.5\nscreenshot shot.png\nquit\n")]
     [InlineData("scena/SheepGuessThePicture", "wait 4\nscreenshot shot.png\nquit\n")]
     [InlineData("scena/BallonsPronouncedLetters", "wait 6\nscreenshot shot.png\nquit\n")]
     public void Redrawing_only_what_changed_shows_the_same_frame_as_drawing_it_all(string scene, string script)

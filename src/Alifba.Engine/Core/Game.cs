@@ -109,6 +109,17 @@ public sealed class Game
         Pointer.Reset();
     }
 
+    /// <summary>
+    /// Starts the active objects of the scene just loaded, as the frame that switches scenes does
+    /// before it is drawn; their first update is still the next frame's. A host calls it while the
+    /// window opens, so the first frame does not spend its time there.
+    /// </summary>
+    public void StartScene()
+    {
+        current = this;
+        StartNew();
+    }
+
     /// <summary>Asks for a scene; the switch happens at the end of the frame.</summary>
     public void LoadScene(string path) => pendingScene = path;
 

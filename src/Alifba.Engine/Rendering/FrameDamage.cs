@@ -13,6 +13,9 @@ public static class FrameDamage
     /// <summary>Beyond this share of the screen, one pass over all of it is no dearer than a pass for each part.</summary>
     public const float WholeScreenShare = 0.6f;
 
+    /// <summary>About what one more redrawn part costs, in pixels filled: joining two parts that meet saves a pass when it adds less.</summary>
+    private const float PassPixels = 4096;
+
     /// <summary>
     /// The rectangles to redraw (at most <paramref name="maxRects"/>, merged where that costs little),
     /// empty when nothing changed, or the whole screen as one rectangle when most of it changed. With a
@@ -22,7 +25,7 @@ public static class FrameDamage
     /// a decorative call waits too, whatever changed (an animator's motion shown at a lower rate).
     /// </summary>
     public static List<RectF> Between(
-        IReadOnlyList<DrawRecord> before, IReadOnlyList<DrawRecord> after, RectF screen, int maxRects = 4, float drift = 0, List<(int After, DrawRecord Shown)>? leftBehind = null, bool holdDecorative = false)
+        IReadOnlyList<DrawRecord> before, IReadOnlyList<DrawRecord> after, RectF screen, int maxRects = 8, float drift = 0, List<(int After, DrawRecord Shown)>? leftBehind = null, bool holdDecorative = false)
     {
         var drifted = new List<(int After, DrawRecord Shown)>();
         var start = 0;
@@ -171,9 +174,11 @@ public static class FrameDamage
     }
 
     /// <summary>
-    /// Adds the rectangles one by one: one that meets a kept rectangle joins it; past the limit the
-    /// pair whose join adds least area is joined. Linear in the marks, so a frame that changed
-    /// everywhere costs no more than one that changed little.
+    /// Adds the rectangles one by one: one that meets a kept rectangle joins it when the join covers
+    /// little more than the two do (the old and new place of a moved drawing); two that only cross
+    /// stay apart, so an L of changes does not become the box around it (a part drawn twice comes out
+    /// the same). Past the limit the pair whose join adds least area is joined. Linear in the marks,
+    /// so a frame that changed everywhere costs no more than one that changed little.
     /// </summary>
     private static List<RectF> Merge(List<RectF> rects, int maxRects)
     {
@@ -183,7 +188,7 @@ public static class FrameDamage
             var r = rect;
             for (var i = list.Count - 1; i >= 0; i--)
             {
-                if (Area(Intersect(list[i], r)) > 0)
+                if (Area(Intersect(list[i], r)) > 0 && JoinCost(list[i], r) <= PassPixels)
                 {
                     r = Union(list[i], r);
                     list.RemoveAt(i);
@@ -199,7 +204,7 @@ public static class FrameDamage
                 {
                     for (var y = x + 1; y < list.Count; y++)
                     {
-                        var cost = Area(Union(list[x], list[y])) - Area(list[x]) - Area(list[y]);
+                        var cost = JoinCost(list[x], list[y]);
                         if (cost < best.Cost)
                         {
                             best = (x, y, cost);
@@ -216,6 +221,9 @@ public static class FrameDamage
 
         return list;
     }
+
+    /// <summary>The pixels a join of two rectangles redraws beyond those the two redraw apart.</summary>
+    private static float JoinCost(RectF a, RectF b) => Area(Union(a, b)) - Area(a) - Area(b);
 
     private static float Area(RectF r) => Math.Max(0, r.Width) * Math.Max(0, r.Height);
 

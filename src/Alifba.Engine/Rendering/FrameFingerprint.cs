@@ -22,6 +22,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     private Vector2 position;
     private float turn;
     private float reach;
+    private Vector2 span;
     private Color clearColor;
     private Color? drawnClear;
 
@@ -88,10 +89,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     {
         Begin(1);
         Add(RuntimeHelpers.GetHashCode(sprite));
-        Add(uv);
-        At(center);
-        Add(size);
-        Turned(rotationDegrees, size.Length() / 2);
+        Picture(uv, center, size, rotationDegrees);
         Add(tint);
         End(DrawBounds.Sprite(center, size, rotationDegrees));
     }
@@ -126,7 +124,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
         At(topLeft);
         Add(size);
         Add(color);
-        End(DrawBounds.Text(topLeft, text.Length > 0 ? measure.MeasureText(font, text, size) : Vector2.Zero, size));
+        End(measure.TextBounds(font, text, topLeft, size));
     }
 
     public void DrawText(string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans)
@@ -142,7 +140,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
             Add(span);
         }
 
-        End(DrawBounds.Text(topLeft, text.Length > 0 ? measure.MeasureText(font, text, size) : Vector2.Zero, size));
+        End(measure.TextBounds(font, text, topLeft, size));
     }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
@@ -189,6 +187,8 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
 
     public float SizeForEm(string font, float em) => measure.SizeForEm(font, em);
 
+    public RectF TextBounds(string font, string text, Vector2 topLeft, float size) => measure.TextBounds(font, text, topLeft, size);
+
     private void Begin(int kind)
     {
         call = default;
@@ -198,6 +198,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
         position = default;
         turn = 0;
         reach = 0;
+        span = default;
         hash.Add(kind);
     }
 
@@ -216,6 +217,25 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
         position = point;
     }
 
+    /// <summary>
+    /// The part of a picture shown, where and how big: in the call's hash, not in its shape's. The
+    /// record keeps where the whole picture (not only the part shown) is centred and how big it is, so
+    /// a bar that shows a little more of the same picture in the same place counts as a small move.
+    /// </summary>
+    private void Picture(RectF uv, Vector2 center, Vector2 size, float degrees)
+    {
+        hash.Add(uv);
+        call.Add(uv);
+        hash.Add(size);
+        call.Add(size);
+        var span = uv.Width != 0 && uv.Height != 0 ? new Vector2(size.X / uv.Width, size.Y / uv.Height) : size;
+        var offset = new Vector2((0.5f - uv.X - (uv.Width / 2)) * span.X, (0.5f - uv.Y - (uv.Height / 2)) * span.Y);
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180);
+        At(center + new Vector2((offset.X * cos) - (offset.Y * sin), (offset.X * sin) + (offset.Y * cos)));
+        this.span = span;
+        Turned(degrees, span.Length() / 2);
+    }
+
     /// <summary>The turn of a call drawn at a point, and how far from it the drawing reaches: in the call's hash, not in its shape's.</summary>
     private void Turned(float degrees, float reach)
     {
@@ -226,5 +246,5 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     }
 
     private void End(RectF bounds) =>
-        records.Add(new DrawRecord(call.ToHashCode(), FrameDamage.Intersect(bounds, clips.Peek()), shape.ToHashCode(), position, turn, reach, Decorative));
+        records.Add(new DrawRecord(call.ToHashCode(), FrameDamage.Intersect(bounds, clips.Peek()), shape.ToHashCode(), position, turn, reach, Decorative, span));
 }

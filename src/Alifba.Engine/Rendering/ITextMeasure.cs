@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alifba.Engine.Core;
 
 namespace Alifba.Engine.Rendering;
 
@@ -10,4 +11,12 @@ public interface ITextMeasure
 
     /// <summary>The font size whose em square is <paramref name="em"/> pixels (sizes are line heights).</summary>
     float SizeForEm(string font, float em) => em;
+
+    /// <summary>
+    /// The screen area one line can touch when drawn with its top-left corner at <paramref name="topLeft"/>.
+    /// Without the glyphs to hand, the line box with a font size of margin all round (glyphs overhang
+    /// their advances, marks stand above and below the line).
+    /// </summary>
+    RectF TextBounds(string font, string text, Vector2 topLeft, float size) =>
+        DrawBounds.Text(topLeft, text.Length > 0 ? MeasureText(font, text, size) : Vector2.Zero, size);
 }

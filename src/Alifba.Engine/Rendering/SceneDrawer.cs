@@ -115,14 +115,21 @@ internal static class SceneDrawer
         }
     }
 
-    /// <summary>Whether a looping animator moves the object, itself or through a parent: decorative motion, not a drag, a bar or a reply to a touch.</summary>
+    /// <summary>
+    /// Whether a looping animator or an idle motion of its own moves the object, itself or through a
+    /// parent: decorative motion, not a drag, a bar or a reply to a touch.
+    /// </summary>
     private static bool Animated(SceneObject obj)
     {
         for (var o = obj; o != null; o = o.Parent)
         {
-            if (o.GetComponent<Animator>() is { Enabled: true, Looping: true })
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                return true;
+                if (components[i] is { Enabled: true } and (Animator { Looping: true } or IIdleMotion))
+                {
+                    return true;
+                }
             }
         }
 

@@ -20,6 +20,9 @@ public sealed class HorizontalLayout : Component
     /// <summary>When set, the object's width becomes the padding plus the children and spacing.</summary>
     public bool FitWidth { get; set; } = true;
 
+    /// <summary>The least width a fitted object keeps, so that a short row starts at its reading edge instead of its middle.</summary>
+    public float MinWidth { get; set; }
+
     /// <summary>When set, the first child stands at the right end and the row runs leftwards (rows of Arabic letters).</summary>
     public bool RightToLeft { get; set; }
 
@@ -28,10 +31,9 @@ public sealed class HorizontalLayout : Component
     {
         var items = Object.Children.Where(c => c.ActiveSelf).ToList();
         var widths = items.Select(c => c.Size.X).ToList();
-        var total = PaddingLeft + PaddingRight + widths.Sum() + Spacing * Math.Max(0, items.Count - 1);
         if (FitWidth)
         {
-            Object.Size = new Vector2(total, Object.Size.Y);
+            Object.Size = new Vector2(FittedWidth(widths), Object.Size.Y);
         }
 
         var x = -Object.Size.X / 2 + PaddingLeft;
@@ -43,6 +45,18 @@ public sealed class HorizontalLayout : Component
             x += widths[i] + Spacing;
         }
     }
+
+    /// <summary>Where (x in the object's space) a child of this width added last would be centred once laid out.</summary>
+    public float NextCentre(float width)
+    {
+        var widths = Object.Children.Where(c => c.ActiveSelf).Select(c => c.Size.X).Append(width).ToList();
+        var size = FitWidth ? FittedWidth(widths) : Object.Size.X;
+        var centre = -size / 2 + PaddingLeft + widths.Sum() - width + Spacing * (widths.Count - 1) + width / 2;
+        return RightToLeft ? -centre : centre;
+    }
+
+    private float FittedWidth(List<float> widths) =>
+        MathF.Max(PaddingLeft + PaddingRight + widths.Sum() + Spacing * Math.Max(0, widths.Count - 1), MinWidth);
 
     protected override void Update() => Apply();
 }

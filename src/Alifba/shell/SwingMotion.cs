@@ -1,3 +1,4 @@
+using Alifba.Engine.Animation;
 using Alifba.Engine.Core;
 
 namespace Alifba.Shell;
@@ -6,7 +7,7 @@ namespace Alifba.Shell;
 /// A drawing that swings back and forth about its own position: it turns by a step each frame and
 /// turns back once the z part of its world rotation, as a unit quaternion, passes the limit.
 /// </summary>
-public abstract class SwingMotion : Component
+public abstract class SwingMotion : Component, IIdleMotion
 {
     public float speed = 2f;
     public int angleToRotate = 45;

@@ -49,6 +49,38 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public async Task A_scene_started_ahead_on_another_thread_is_not_started_again_and_first_updates_in_the_first_frame()
+    {
+        var journal = new List<string>();
+        SceneObject? later = null;
+        var host = new HeadlessHost();
+        host.Game.Scenes.Register("scena/First", s =>
+        {
+            s.Create("first").AddComponent(new Probe { Journal = journal, Id = "first" });
+            later = s.Create("later");
+            later.AddComponent(new Probe { Journal = journal, Id = "later" });
+            later.SetActive(false);
+        });
+        await Task.Run(() =>
+        {
+            host.Game.LoadSceneNow("scena/First");
+            host.Game.StartScene();
+        });
+        Assert.Equal(["first:awake", "first:start"], journal.Where(j => j.StartsWith("first", StringComparison.Ordinal)));
+        Assert.DoesNotContain("later:start", journal);
+
+        host.Frame();
+        Assert.Equal(["first:awake", "first:start", "first:update"], journal.Where(j => j.StartsWith("first", StringComparison.Ordinal)));
+
+        // What was not active then starts in the first frame it is.
+        later!.SetActive(true);
+        host.Frame();
+        Assert.Equal(1, journal.Count(j => j == "first:start"));
+        Assert.Equal(1, journal.Count(j => j == "later:start"));
+        Assert.True(journal.IndexOf("later:start") < journal.IndexOf("later:update"));
+    }
+
+    [Fact]
     public void Objects_marked_to_survive_are_kept_across_a_scene_change()
     {
         var journal = new List<string>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Alifba.Engine.Animation;
 using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
+using Alifba.Engine.Resources;
 using Alifba.Engine.Tests.Core;
 using Alifba.Engine.Ui;
 
@@ -142,6 +143,91 @@ public class FrameDamageTests
         Assert.Equal([decorative, false], fingerprint.Records.Select(r => r.Decorative));
     }
 
+    [Theory]
+    [InlineData(false, false)] // an idle motion of its own (a swinging tail): decorative
+    [InlineData(false, true)]  // on a parent (a hand swinging with its pivot)
+    [InlineData(true, false)]  // turned off: drawn every frame
+    public void What_an_idle_motion_of_its_own_moves_is_drawn_as_decorative(bool off, bool onParent)
+    {
+        var host = EngineFixture.WithScene(s =>
+        {
+            s.Create("Main Camera", new Vector3(0, 0, -10), "MainCamera").AddComponent<Camera>();
+            var canvas = s.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            var pivot = canvas.AddChild("Pivot", new Vector3(-300, 0, 0));
+            var tail = pivot.AddChild("Tail", new Vector3(10, 0, 0));
+            tail.AddComponent<Image>().Color = Color.Red;
+            (onParent ? pivot : tail).AddComponent(new Swing { Enabled = !off });
+            canvas.AddChild("Bar", new Vector3(400, 200, 0)).AddComponent<Image>().Color = Color.Green;
+        });
+        host.Frame();
+        var fingerprint = new FrameFingerprint(new ApproximateTextMeasure());
+        fingerprint.Of(host.Game);
+
+        Assert.Equal([!off, false], fingerprint.Records.Select(r => r.Decorative));
+    }
+
+    public static TheoryData<string, float, float, float, float, bool> PictureChanges => new()
+    {
+        // what changed; the part shown (left, width) and the drawn size (width, height) now; whether it waits
+        { "nothing", 0f, 0.5f, 100f, 40f, true },
+        { "a bar shows a third of a pixel more", 0f, 0.5017f, 100.33f, 40f, true },
+        { "a bar shows two pixels more", 0f, 0.51f, 102f, 40f, false },
+        { "grew by a fifth of a pixel, as breathing", 0f, 0.5f, 100.2f, 40.08f, true },
+        { "grew by four pixels", 0f, 0.5f, 104f, 41.6f, false },
+        { "the next picture of a strip, the same size", 0.5f, 0.5f, 100f, 40f, false },
+        { "the same part mirrored", 0.5f, -0.5f, 100f, 40f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PictureChanges))]
+    public void A_picture_that_changed_by_less_than_a_pixel_anywhere_waits_and_any_other_change_is_drawn(string change, float left, float width, float w, float h, bool waits)
+    {
+        var sprite = new Sprite("bar", new Texture("bar.png", 200, 40), new RectF(0, 0, 200, 40));
+        var fingerprint = new FrameFingerprint(new ApproximateTextMeasure());
+        void Frame(float l, float uw, Vector2 size)
+        {
+            fingerprint.BeginFrame(Color.White);
+            // The bar's left end stays where it is: the centre moves by half of what it grew.
+            fingerprint.DrawSprite(sprite, new RectF(l, 0, uw, 1), new Vector2(300 + (size.X / 2), 200), size, 0, Color.White);
+            fingerprint.EndFrame();
+        }
+
+        Frame(0, 0.5f, new Vector2(100, 40));
+        fingerprint.MarkDrawn();
+        Frame(left, width, new Vector2(w, h));
+
+        var damage = fingerprint.DamageSinceDrawn(drift: 1);
+
+        Assert.True(waits == (damage is { Count: 0 }), $"{change}: {string.Join(", ", damage ?? [])}");
+        Assert.Equal(change != "nothing", fingerprint.DamageSinceDrawn() is { Count: > 0 });
+    }
+
+    public static TheoryData<float[], int> Joins => new()
+    {
+        // the places marked (x, y, width, height, ...); how many rectangles are redrawn
+        { [100, 100, 200, 100, 101, 101, 200, 100], 1 },          // a drawing moved by a pixel: its old and new place together
+        { [100, 300, 900, 60, 120, 100, 60, 500], 2 },            // a cross (a band of carts, a post): apart, not the box round both
+        { [100, 100, 300, 300, 150, 150, 50, 50], 1 },            // one inside another
+    };
+
+    [Theory]
+    [MemberData(nameof(Joins))]
+    public void Places_that_meet_are_joined_only_when_the_join_adds_little(float[] places, int rects)
+    {
+        var marked = Enumerable.Range(0, places.Length / 4).Select(i => new DrawRecord(100 + i, new RectF(places[4 * i], places[(4 * i) + 1], places[(4 * i) + 2], places[(4 * i) + 3]))).ToList();
+
+        var damage = FrameDamage.Between([Background], [Background, .. marked], Screen);
+
+        Assert.Equal(rects, damage.Count);
+        foreach (var m in marked)
+        {
+            Assert.Contains(damage, r => Covers(r, m.Bounds));
+        }
+
+        Assert.True(damage.Sum(r => r.Width * r.Height) <= marked.Sum(m => m.Bounds.Width * m.Bounds.Height) + 4096, string.Join(", ", damage));
+    }
+
     [Fact]
     public void A_drifting_drawing_that_changed_otherwise_is_redrawn()
     {
@@ -199,6 +285,9 @@ public class FrameDamageTests
     }
 
     private static RectF BoxRect(FrameFingerprint f) => f.Records[0].Bounds;
+
+    /// <summary>A component that keeps its object moving by itself, as a swinging tail does.</summary>
+    private sealed class Swing : Component, IIdleMotion;
 
     private static List<DrawRecord> Records(string calls) => calls.Select(c => new DrawRecord(c, Places[c])).ToList();
 

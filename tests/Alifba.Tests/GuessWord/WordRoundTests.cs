@@ -276,16 +276,7 @@ public sealed class WordRoundTests
     public void A_picture_that_lands_past_the_end_of_the_gallery_is_scrolled_into_view(string language)
     {
         using var s = WordScreen.Open(5, language: language);
-        for (var i = 0; i < 13; i++)
-        {
-            s.Solve();
-            s.Ok();
-            s.Host.Advance(4.1f);
-        }
-
-        s.Host.Advance(3f);
-        var view = s.Game.Find(GuessWordsGameController.ScrollViewName)!;
-        var items = view.FindDescendant(AnimateSuccess.GalleryName)!.Children;
+        var (view, items) = SolveIntoGallery(s, 13);
         Assert.Equal(13, items.Count);
         var seen = Engine.Ui.UiLayout.ScreenRect(view);
         var last = Engine.Ui.UiLayout.ScreenRect(items[^1]);
@@ -301,6 +292,43 @@ public sealed class WordRoundTests
         var previous = s.Game.Find("PreviousButton")!;
         Assert.Equal(rightToLeft, next.LocalPosition.X < previous.LocalPosition.X);
         Assert.Equal(rightToLeft ? "button_previous" : "button_next", next.GetComponent<Engine.Ui.Image>()!.Sprite?.Name);
+    }
+
+    [Theory]
+    [InlineData("Arabic", 1)]
+    [InlineData("English", 1)]
+    [InlineData("Arabic", 3)]
+    [InlineData("English", 3)]
+    public void The_first_pictures_line_up_from_the_reading_edge_of_the_gallery_where_they_glide_to(string language, int solved)
+    {
+        using var s = WordScreen.Open(5, language: language);
+        var (view, items) = SolveIntoGallery(s, solved);
+        Assert.Equal(solved, items.Count);
+        var seen = Engine.Ui.UiLayout.ScreenRect(view);
+        var first = Engine.Ui.UiLayout.ScreenRect(items[0]);
+
+        // The first picture stands within a picture's width of the edge the language starts from.
+        var fromStart = language == "Arabic" ? seen.Right - first.Right : first.X - seen.X;
+        Assert.InRange(fromStart, 0, AnimateSuccess.ItemSize);
+
+        // The last picture glided to the very place it took, so it did not jump there at the end.
+        var target = s.Game.Find(GuessTheWordScene.GalleryTargetName)!;
+        Assert.Equal(target.WorldPosition.X, items[^1].WorldPosition.X, 1);
+    }
+
+    // Solves this many words one after the other, each confirmed, and waits until the last picture is in the gallery.
+    private static (Engine.Core.SceneObject View, IReadOnlyList<Engine.Core.SceneObject> Items) SolveIntoGallery(WordScreen s, int words)
+    {
+        for (var i = 0; i < words; i++)
+        {
+            s.Solve();
+            s.Ok();
+            s.Host.Advance(4.1f);
+        }
+
+        s.Host.Advance(3f);
+        var view = s.Game.Find(GuessWordsGameController.ScrollViewName)!;
+        return (view, view.FindDescendant(AnimateSuccess.GalleryName)!.Children);
     }
 
     [Theory]

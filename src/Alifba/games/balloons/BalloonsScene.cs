@@ -21,6 +21,7 @@ public static class BalloonsScene
     public const string InstructionsPath = "_sounds/mp3/ballons/instructions";
     public const int SlotCount = Games.Shared.PresentsBarWidget.SlotCount;
     public const string ScoreBadgeName = "ScoreBadge";
+    public const string RoundBadgeName = "RoundBadge";
 
     /// <summary>Deep sky blue, dark enough under white text on the sun and the clouds alike.</summary>
     public static readonly Color ScoreBadgeColor = Color.FromHex("#1D4F91");
@@ -87,9 +88,14 @@ public static class BalloonsScene
         var lives = Widgets.Text(canvas, "LivesText", "3", new Vector2(385, 296), new Vector2(60, 50), 36, Color.White);
         lives.Shadow = new Color(0.4f, 0, 0, 0.5f);
 
-        Widgets.Picture(canvas, "RoundIcon", "Images/Menu/balloons", new Vector2(465, 300), new Vector2(64, 64));
-        var round = Widgets.Text(canvas, "RoundText", "1", new Vector2(510, 300), new Vector2(50, 56), 34, Color.White);
-        round.Shadow = new Color(0.1f, 0.2f, 0.4f, 0.5f);
+        // The round number sits on a badge like the score's: white text straight on the sky was hard to read.
+        var roundBadge = Widgets.Picture(canvas, RoundBadgeName, null, new Vector2(484, 300), new Vector2(104, 72)).GetComponent<Image>()!;
+        roundBadge.Color = ScoreBadgeColor;
+        roundBadge.CornerRadius = 36;
+        Widgets.Picture(canvas, "RoundIcon", "Images/Menu/balloons", new Vector2(460, 300), new Vector2(52, 52));
+        var round = Widgets.Text(canvas, "RoundText", "1", new Vector2(509, 300), new Vector2(46, 60), 46, Color.White);
+        round.ShrinkToFit = true;
+        round.Shadow = new Color(0, 0, 0, 0.35f);
 
         Widgets.SoundsButton(canvas, manager, new Vector2(585, 300));
 

@@ -93,6 +93,8 @@ public static class GuessTheWordScene
         var layout = content.AddComponent<HorizontalLayout>();
         layout.Spacing = 12;
         layout.PaddingLeft = layout.PaddingRight = 8;
+        // As wide as the view at least: the first pictures line up from the reading edge, not from the middle.
+        layout.MinWidth = view.Size.X;
         var scroll = view.AddComponent<ScrollView>();
         scroll.Content = content;
         canvas.AddChild(GalleryTargetName, new Vector3(GalleryAt, 0));

@@ -302,8 +302,22 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     {
         if (boardImageHolderInstance?.GetComponent<AnimateSuccess>() is { } glide)
         {
+            AimAtNextPlace(glide.targetForBoardImage);
             glide.Enabled = true;
         }
+    }
+
+    // The picture glides to the place it takes in the gallery (kept inside the view), so it does not jump there at the end.
+    private void AimAtNextPlace(SceneObject? target)
+    {
+        if (target == null || scrollViewl is not { Content: { } content } view || content.GetComponent<HorizontalLayout>() is not { } row)
+        {
+            return;
+        }
+
+        var reach = MathF.Max(0, (view.Object.Size.X - AnimateSuccess.ItemSize) / 2);
+        var x = Math.Clamp(content.LocalPosition.X + row.NextCentre(AnimateSuccess.ItemSize), -reach, reach);
+        target.WorldPosition = view.Object.WorldPosition + new System.Numerics.Vector3(x * view.Object.WorldScale.X, 0, 0);
     }
 
     private List<SceneObject> GalleryItems() =>
