@@ -74,21 +74,6 @@ for name in bare "${screens[@]}"; do
     'BEGIN {printf "| %s | %.1f %% | %.2f | %.1f %% | %.2f | %.0f | %.1f %% | %s MiB |\n", n, c1, c1 / b1, cN, cN / bN, f, k, r}'
 done
 
-# The memory walk: the walk three times over in one process, fixed steps, RSS as each pass ends.
-walk=$work/walk3.txt
-: >"$walk"
-for pass in 1 2 3; do
-  grep -vE '^\s*(screenshot|quit)\b' tests/Alifba.Desktop.Tests/walk.txt >>"$walk"
-  echo "screenshot $work/pass-$pass.png" >>"$walk"
-done
-echo "quit" >>"$walk"
-"$out/game/Alifba.Desktop" --fixed-step --stats --window 1280x720 --data-dir "$work/walkdata" --seed 5 --script "$walk" >"$work/walk.log" 2>/dev/null &
-pid=$!
-after=()
-for pass in 1 2 3; do
-  while [[ ! -s $work/pass-$pass.png ]] && kill -0 "$pid" 2>/dev/null; do sleep 0.05; done
-  after+=("$(rss_of "$pid" 2>/dev/null || echo '?')")
-done
-wait "$pid" || true
+# The memory walk: the walk three times over in one process, RSS as each pass ends.
 echo
-echo "Memory walk (every screen, three times in one process): RSS after pass 1, 2, 3: ${after[*]} MiB; peak $(sed -n 's/^STATS_PEAK_RSS_MIB=//p' "$work/walk.log") MiB."
+bench/memory.sh "$out/game"

@@ -280,7 +280,12 @@ public sealed class RaylibHost : IDisposable
             }
 
             game.Step(dt);
-            youngObjects.Step();
+            if (presented)
+            {
+                // Not before the first frame, which waits for nothing it can do without.
+                youngObjects.Step();
+            }
+
             if (game.ScenePath != scene)
             {
                 scene = game.ScenePath;

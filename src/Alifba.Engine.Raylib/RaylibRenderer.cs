@@ -194,16 +194,20 @@ public sealed class RaylibRenderer : IRenderer
             return;
         }
 
-        if (tint.A <= 0 || Outside(DrawBounds.Sprite(center, size, rotationDegrees)) || GpuTexture(sprite.Texture) is not { } tex)
-        {
-            return;
-        }
-
         var r = sprite.Rect;
         var x = r.X + uv.X * r.Width;
         var y = r.Y + uv.Y * r.Height;
         var w = uv.Width * r.Width;
         var h = uv.Height * r.Height;
+        if (tint.A <= 0 || Outside(DrawBounds.Sprite(center, size, rotationDegrees)) || GpuTexture(sprite.Texture, w, h, size) is not { } tex)
+        {
+            return;
+        }
+
+        // The texture may start at a coarser level than the picture: the same place in it, in its texels.
+        var fx = tex.Width / (float)sprite.Texture.Width;
+        var fy = tex.Height / (float)sprite.Texture.Height;
+        (x, y, w, h) = (x * fx, y * fy, w * fx, h * fy);
 
         // A negative width or height mirrors; raylib wants the left/top edge with a negative extent.
         var src = new Rectangle(MathF.Min(x, x + w), MathF.Min(y, y + h), MathF.Abs(w), MathF.Abs(h));
@@ -230,14 +234,14 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         amount = Math.Clamp(amount, 0f, 1f);
-        if (amount <= 0 || tint.A <= 0 || Outside(DrawBounds.Centred(center, size)) || GpuTexture(sprite.Texture) is not { } tex)
+        var r = sprite.Rect;
+        if (amount <= 0 || tint.A <= 0 || Outside(DrawBounds.Centred(center, size)) || GpuTexture(sprite.Texture, r.Width, r.Height, size) is not { } tex)
         {
             return;
         }
 
         var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2;
         var points = RadialFan.Outline(half, amount);
-        var r = sprite.Rect;
         var c = RaylibColors.From(tint);
         // Quads with a repeated corner, as raylib draws its own fans: a change of mode would drop the texture.
         Rlgl.CheckRenderBatchLimit(points.Count * 4);
@@ -260,7 +264,7 @@ public sealed class RaylibRenderer : IRenderer
         {
             var fx = (p.X + half.X) / (2 * half.X);
             var fy = (p.Y + half.Y) / (2 * half.Y);
-            Rlgl.TexCoord2f((r.X + fx * r.Width) / tex.Width, (r.Y + fy * r.Height) / tex.Height);
+            Rlgl.TexCoord2f((r.X + fx * r.Width) / sprite.Texture.Width, (r.Y + fy * r.Height) / sprite.Texture.Height);
             Rlgl.Vertex2f(center.X + p.X, center.Y + p.Y);
         }
     }
@@ -572,7 +576,8 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Enough segments for a smooth curve at the window's scale.</summary>
     private int Segments(float radius) => Math.Clamp((int)(radius * Letterbox.Scale), 24, 128);
 
-    private Texture2D? GpuTexture(Texture texture)
+    /// <summary>The texture for a draw of <paramref name="texelsWide"/>×<paramref name="texelsHigh"/> of its picture's texels at <paramref name="size"/> (reference pixels).</summary>
+    private Texture2D? GpuTexture(Texture texture, float texelsWide, float texelsHigh, Vector2 size)
     {
         if (texture.BackendHandle is not RaylibTexture handle)
         {
@@ -581,7 +586,8 @@ public sealed class RaylibRenderer : IRenderer
             loaded.Add(texture);
         }
 
-        return handle.Texture();
+        var pixels = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * Letterbox.Scale;
+        return handle.Texture(MipLevels.Unread(MathF.Min(MathF.Abs(texelsWide) / pixels.X, MathF.Abs(texelsHigh) / pixels.Y)));
     }
 
     private void Prefetch(Texture texture)

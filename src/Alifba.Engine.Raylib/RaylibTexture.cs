@@ -5,26 +5,47 @@ namespace Alifba.Engine.Raylib;
 
 /// <summary>
 /// The GPU texture behind an engine texture. The file is decoded on any thread (ahead of time for the
-/// first screen); the upload happens on the window's thread at the first draw.
+/// first screen); the upload happens on the window's thread at the first draw, with only the mipmap
+/// levels that draw can sample: a 400×400 letter shown 60 pixels wide reads its 100×100 and 50×50
+/// levels, so the two finer ones (15 of its 16 parts) are left out. Drawn larger later, it is loaded
+/// again with the finer levels.
 /// </summary>
 internal sealed class RaylibTexture(string file, Task<Image> decoding)
 {
+    private Task<Image> decoding = decoding;
     private Texture2D texture;
     private bool uploaded;
+    private int skipped;
 
     public static RaylibTexture Decode(string file, bool inBackground) =>
         new(file, inBackground ? Task.Run(() => Load(file)) : Task.FromResult(Load(file)));
 
-    /// <summary>The texture, uploaded now if it is not yet; null when the file could not be decoded.</summary>
-    public Texture2D? Texture()
+    /// <summary>
+    /// The texture, uploaded now if it is not yet, without the <paramref name="skip"/> finest levels
+    /// (fewer where the picture's size does not halve exactly that often); null when the file could
+    /// not be decoded. Its width and height are those of its finest level kept.
+    /// </summary>
+    public Texture2D? Texture(int skip = 0)
     {
+        if (uploaded && texture.Id != 0 && skip < skipped)
+        {
+            // Drawn larger than the levels kept allow: the finer ones are decoded again. What this
+            // frame drew with the old texture is drawn first, before its name can be given to another.
+            Rlgl.DrawRenderBatchActive();
+            UnloadTexture(texture);
+            texture = default;
+            uploaded = false;
+            decoding = Task.FromResult(Load(file));
+        }
+
         if (!uploaded)
         {
             uploaded = true;
             var image = decoding.GetAwaiter().GetResult();
             if (IsImageValid(image))
             {
-                texture = LoadTextureFromImage(image);
+                skipped = Math.Min(Math.Max(0, skip), MipLevels.ExactHalvings(image.Width, image.Height, image.Mipmaps));
+                texture = LoadTextureFromImage(Level(image, skipped));
                 UnloadImage(image);
                 SetTextureFilter(texture, TextureFilter.Trilinear);
                 SetTextureWrap(texture, TextureWrap.Clamp);
@@ -59,6 +80,20 @@ internal sealed class RaylibTexture(string file, Task<Image> decoding)
         {
             UnloadImage(image);
         }
+    }
+
+    /// <summary>The picture from its level <paramref name="k"/> down (the same pixels, not a copy).</summary>
+    private static unsafe Image Level(Image image, int k)
+    {
+        var offset = 0;
+        var (w, h) = (image.Width, image.Height);
+        for (var i = 0; i < k; i++)
+        {
+            offset += GetPixelDataSize(w, h, image.Format);
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+        }
+
+        return image with { Data = (byte*)image.Data + offset, Width = w, Height = h, Mipmaps = image.Mipmaps - k };
     }
 
     /// <summary>Decodes the file with its mipmaps, which the CPU makes far faster than the software GL.</summary>
