@@ -15,7 +15,9 @@ fi
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 walk=$work/walk3.txt
-: >"$walk"
+# The menu is read once before the walk too: what a pass adds to it is what the walk leaves behind
+# (caches that stay, code compiled on the way); the rest is what the menu itself takes.
+printf 'wait 1\nscreenshot %s\nwait 200\n' "$work/pass-0.png" >"$walk"
 for pass in 1 2 3; do
   grep -vE '^\s*(screenshot|quit)\b' tests/Alifba.Desktop.Tests/walk.txt >>"$walk"
   echo "screenshot $work/pass-$pass.png" >>"$walk"
@@ -25,16 +27,17 @@ done
 echo "quit" >>"$walk"
 
 mib() { awk -v k="$1" '$1 == k ":" {printf "%.0f", $2 / 1024}' "/proc/$2/status" 2>/dev/null || echo '?'; }
+split() { echo "$(mib RssAnon "$1") MiB anonymous (C heap, pictures in the software renderer, .NET heap), $(mib RssFile "$1") MiB of mapped files (libraries: the software renderer's LLVM, the .NET runtime), $(mib RssShmem "$1") MiB shared (JIT code, the window's image)"; }
 "$game/Alifba.Desktop" --fixed-step --stats --window 1280x720 --data-dir "$work/data" --seed 5 --script "$walk" >"$work/walk.log" 2>/dev/null &
 pid=$!
-after=()
-parts=
-for pass in 1 2 3; do
+rss=()
+for pass in 0 1 2 3; do
   while [[ ! -s $work/pass-$pass.png ]] && kill -0 "$pid" 2>/dev/null; do sleep 0.05; done
   sleep 0.3
-  after+=("$(mib VmRSS "$pid")")
-  parts="$(mib RssAnon "$pid") MiB anonymous (C heap, pictures in the software renderer, .NET heap), $(mib RssFile "$pid") MiB of mapped files (libraries: the software renderer's LLVM, the .NET runtime), $(mib RssShmem "$pid") MiB shared (JIT code, the window's image)"
+  rss+=("$(mib VmRSS "$pid")")
+  parts[pass]=$(split "$pid")
 done
 wait "$pid" || true
-echo "Memory walk (every screen, three times in one process): RSS after pass 1, 2, 3: ${after[*]} MiB; peak $(sed -n 's/^STATS_PEAK_RSS_MIB=//p' "$work/walk.log") MiB."
-echo "After pass 3: $parts."
+echo "Memory walk (every screen, three times in one process): RSS at the menu before it ${rss[0]} MiB; after pass 1, 2, 3: ${rss[*]:1} MiB; peak $(sed -n 's/^STATS_PEAK_RSS_MIB=//p' "$work/walk.log") MiB."
+echo "Before the walk: ${parts[0]}."
+echo "After pass 3: ${parts[3]}."
