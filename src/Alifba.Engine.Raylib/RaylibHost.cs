@@ -55,6 +55,7 @@ public sealed class RaylibHost : IDisposable
     public static (RaylibHost Host, T Prepared) Open<T>(ResourceStore resources, RaylibWindowOptions window, Func<char, char>? glyphFallback, Func<RaylibHost, T> prepare)
     {
         NativeHeap.Starting();
+        ComposeTable.SkipUnlessChosen();
 
         // raylib crashes inside InitWindow when there is no display to connect to, so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
