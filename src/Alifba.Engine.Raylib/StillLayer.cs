@@ -1,3 +1,4 @@
+using System.Numerics;
 using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Raylib_cs;
@@ -15,10 +16,6 @@ namespace Alifba.Engine.Raylib;
 /// </summary>
 internal sealed class StillLayer
 {
-    private const int ReadFramebuffer = 0x8CA8;
-    private const int DrawFramebuffer = 0x8CA9;
-    private const int Framebuffer = 0x8D40;
-    private const int ColorBufferBit = 0x4000;
 
     /// <summary>Frames between two makings of the layer, so calls that keep changing do not remake it every frame.</summary>
     private const int RemakeFrames = 30;
@@ -95,6 +92,11 @@ internal sealed class StillLayer
     }
 
     /// <summary>Copies the layer into a rectangle of the window (whole window pixels, top-left origin).</summary>
+    /// <remarks>
+    /// Drawn as one quad, texel for pixel with blending off, rather than with a framebuffer blit:
+    /// Mesa's software GL keeps every picture drawn into the layer alive after a blit out of it,
+    /// even once the picture is unloaded (about 5 MiB after the tracing screen).
+    /// </remarks>
     public void CopyTo(RectF window, int windowHeight)
     {
         var x0 = Math.Max(0, (int)window.X);
@@ -106,12 +108,14 @@ internal sealed class StillLayer
             return;
         }
 
-        // What is batched so far goes first; GL counts rows from the bottom.
+        // What is batched so far goes first. The texture's rows run from the bottom, so the source is
+        // taken upside down (a negative height).
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, texture.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        GlInfo.BlitFramebuffer(x0, windowHeight - y1, x1, windowHeight - y0, x0, windowHeight - y1, x1, windowHeight - y0, ColorBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
+        Rlgl.DisableColorBlend();
+        var source = new Rectangle(x0, windowHeight - y1, x1 - x0, -(y1 - y0));
+        DrawTextureRec(texture.Texture, source, new Vector2(x0, y0), Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Remembers the calls of the frame just shown, to find next time which of them stood still.</summary>
