@@ -1,3 +1,4 @@
+using System.Xml;
 using Alifba.Engine;
 using Alifba.Engine.Core;
 
@@ -58,19 +59,22 @@ public sealed class Lang
     // False when the table or an entry of it was faulty (and said so).
     private bool Load(string xml, string language, string source)
     {
-        PlainXmlNode root;
+        var doc = new XmlDocument { XmlResolver = null };
+        // No document types: the table is plain data and must not pull anything in.
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, IgnoreComments = true, IgnoreWhitespace = true, XmlResolver = null };
         try
         {
-            root = PlainXml.Parse(xml);
+            using var reader = XmlReader.Create(new StringReader(xml), settings);
+            doc.Load(reader);
         }
-        catch (PlainXmlException e)
+        catch (XmlException e)
         {
             // Every text on a screen reads the table: say it once, not once per text.
             Log.Once("strings:" + source, LogLevel.Error, $"The string table \"{source}\" is not well-formed XML ({e.Message}); its texts show empty.");
             return false;
         }
 
-        var element = root.Children.FirstOrDefault(e => e.Kind == PlainXmlKind.Element && e.Name == language);
+        var element = doc.DocumentElement?.ChildNodes.OfType<XmlElement>().FirstOrDefault(e => e.Name == language);
         if (element == null)
         {
             return false;
@@ -78,25 +82,16 @@ public sealed class Lang
 
         var whole = true;
         var position = 0;
-        foreach (var node in element.Children)
+        foreach (XmlNode node in element.ChildNodes)
         {
             position++;
-            if (node.Kind != PlainXmlKind.Element || !node.Attributes.TryGetValue("name", out var name) || !Strings.TryAdd(name, node.InnerText))
+            if (node is not XmlElement entry || !entry.HasAttribute("name") || !Strings.TryAdd(entry.GetAttribute("name"), entry.InnerText))
             {
-                Log.Once($"strings:{source}:{language}:{position}", LogLevel.Error, FailedEntryLog + NodeType(node.Kind));
+                Log.Once($"strings:{source}:{language}:{position}", LogLevel.Error, FailedEntryLog + node.GetType().Name);
                 whole = false;
             }
         }
 
         return whole;
     }
-
-    // The entry's kind as the log has always named it.
-    private static string NodeType(PlainXmlKind kind) => kind switch
-    {
-        PlainXmlKind.Element => "XmlElement",
-        PlainXmlKind.Text => "XmlText",
-        PlainXmlKind.CData => "XmlCDataSection",
-        _ => "XmlProcessingInstruction",
-    };
 }
