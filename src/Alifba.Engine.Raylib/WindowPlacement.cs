@@ -124,298 +124,53 @@ public sealed partial record WindowPlacement
         [property: JsonPropertyName("height")] int? Height,
         [property: JsonPropertyName("fullScreen")] bool? FullScreen);
 
-    // Read by hand, field by field: the JSON reader's first use (its assembly and search tables) took
-    // about 6 ms of the window's thread before the window could open.
+    // Read field by field: the serializer's first use took longer than the rest of start-up before the window.
     private static Saved Read(byte[] json)
     {
-        var reader = new PlainJson(json);
-        if (reader.AtEnd() || reader.TakeLiteral("null"))
+        var reader = new Utf8JsonReader(json);
+        if (!reader.Read() || reader.TokenType == JsonTokenType.Null)
         {
             throw new JsonException("the file holds null");
         }
 
-        if (!reader.Take((byte)'{'))
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
             throw new JsonException("the file does not hold an object");
         }
 
         var saved = new Saved(null, null, null, null, null);
-        var first = true;
-        while (!reader.Take((byte)'}'))
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            if (!first && !reader.Take((byte)','))
-            {
-                throw reader.Bad("a comma or the end of the object");
-            }
-
-            first = false;
-            var name = reader.String();
-            if (!reader.Take((byte)':'))
-            {
-                throw reader.Bad("a colon");
-            }
-
+            var name = reader.GetString();
+            reader.Read();
             saved = name switch
             {
-                "x" => saved with { X = reader.WholeNumber() },
-                "y" => saved with { Y = reader.WholeNumber() },
-                "width" => saved with { Width = reader.WholeNumber() },
-                "height" => saved with { Height = reader.WholeNumber() },
-                "fullScreen" => saved with { FullScreen = reader.TakeLiteral("null") ? null : reader.TakeLiteral("true") || (reader.TakeLiteral("false") ? false : throw new JsonException($"\"{name}\" is not true or false")) },
-                _ => reader.Skipped(saved),
+                "x" => saved with { X = Number(ref reader) },
+                "y" => saved with { Y = Number(ref reader) },
+                "width" => saved with { Width = Number(ref reader) },
+                "height" => saved with { Height = Number(ref reader) },
+                "fullScreen" => saved with { FullScreen = reader.TokenType == JsonTokenType.Null ? null : reader.TokenType is JsonTokenType.True or JsonTokenType.False ? reader.GetBoolean() : throw new JsonException($"\"{name}\" is not true or false") },
+                _ => Skipped(ref reader, saved),
             };
+        }
+
+        if (reader.TokenType != JsonTokenType.EndObject)
+        {
+            throw new JsonException("the object is not closed");
         }
 
         return saved;
     }
 
-    /// <summary>Just enough of JSON for a file of a few fields: values of other fields are checked and passed over.</summary>
-    private sealed class PlainJson(byte[] text)
+    private static int? Number(ref Utf8JsonReader reader) =>
+        reader.TokenType == JsonTokenType.Null ? null
+        : reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var n) ? n
+        : throw new JsonException("a size or place is not a whole number");
+
+    private static Saved Skipped(ref Utf8JsonReader reader, Saved saved)
     {
-        private const int MaxDepth = 64;
-        private int at;
-
-        public bool AtEnd()
-        {
-            SkipSpace();
-            return at >= text.Length;
-        }
-
-        public bool Take(byte c)
-        {
-            SkipSpace();
-            if (at < text.Length && text[at] == c)
-            {
-                at++;
-                return true;
-            }
-
-            return false;
-        }
-
-        public bool TakeLiteral(string word)
-        {
-            SkipSpace();
-            if (at + word.Length > text.Length)
-            {
-                return false;
-            }
-
-            for (var i = 0; i < word.Length; i++)
-            {
-                if (text[at + i] != word[i])
-                {
-                    return false;
-                }
-            }
-
-            at += word.Length;
-            return true;
-        }
-
-        public JsonException Bad(string wanted) => new($"{wanted} was expected at byte {at}");
-
-        public int? WholeNumber()
-        {
-            if (TakeLiteral("null"))
-            {
-                return null;
-            }
-
-            SkipSpace();
-            var start = at;
-            var whole = Number();
-            return whole && int.TryParse(text.AsSpan(start, at - start), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n)
-                ? n
-                : throw new JsonException("a size or place is not a whole number");
-        }
-
-        public string String()
-        {
-            if (!Take((byte)'"'))
-            {
-                throw Bad("a name in quotes");
-            }
-
-            var chars = new System.Text.StringBuilder();
-            var run = at;
-            while (true)
-            {
-                if (at >= text.Length || text[at] < 0x20)
-                {
-                    throw Bad("the end of the text");
-                }
-
-                var c = text[at];
-                if (c == '"' || c == '\\')
-                {
-                    chars.Append(System.Text.Encoding.UTF8.GetString(text, run, at - run));
-                    at++;
-                    if (c == '"')
-                    {
-                        return chars.ToString();
-                    }
-
-                    chars.Append(Escaped());
-                    run = at;
-                    continue;
-                }
-
-                at++;
-            }
-        }
-
-        public Saved Skipped(Saved saved)
-        {
-            SkipValue(0);
-            return saved;
-        }
-
-        private char Escaped()
-        {
-            if (at >= text.Length)
-            {
-                throw Bad("an escape");
-            }
-
-            var c = text[at++];
-            switch (c)
-            {
-                case (byte)'"' or (byte)'\\' or (byte)'/':
-                    return (char)c;
-                case (byte)'b':
-                    return '\b';
-                case (byte)'f':
-                    return '\f';
-                case (byte)'n':
-                    return '\n';
-                case (byte)'r':
-                    return '\r';
-                case (byte)'t':
-                    return '\t';
-                case (byte)'u' when at + 4 <= text.Length && ushort.TryParse(text.AsSpan(at, 4), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out var code):
-                    at += 4;
-                    return (char)code;
-                default:
-                    at--;
-                    throw Bad("an escape");
-            }
-        }
-
-        private void SkipValue(int depth)
-        {
-            if (depth > MaxDepth)
-            {
-                throw new JsonException($"values nest deeper than {MaxDepth}");
-            }
-
-            SkipSpace();
-            if (Take((byte)'{'))
-            {
-                for (var first = true; !Take((byte)'}'); first = false)
-                {
-                    if (!first && !Take((byte)','))
-                    {
-                        throw Bad("a comma or the end of the object");
-                    }
-
-                    String();
-                    if (!Take((byte)':'))
-                    {
-                        throw Bad("a colon");
-                    }
-
-                    SkipValue(depth + 1);
-                }
-            }
-            else if (Take((byte)'['))
-            {
-                for (var first = true; !Take((byte)']'); first = false)
-                {
-                    if (!first && !Take((byte)','))
-                    {
-                        throw Bad("a comma or the end of the list");
-                    }
-
-                    SkipValue(depth + 1);
-                }
-            }
-            else if (at < text.Length && text[at] == '"')
-            {
-                String();
-            }
-            else if (!TakeLiteral("true") && !TakeLiteral("false") && !TakeLiteral("null"))
-            {
-                Number();
-            }
-        }
-
-        // A JSON number, passed over; true when it has no fraction or exponent.
-        private bool Number()
-        {
-            var start = at;
-            if (at < text.Length && text[at] == '-')
-            {
-                at++;
-            }
-
-            if (at < text.Length && text[at] == '0')
-            {
-                at++;
-            }
-            else if (Digits() == 0)
-            {
-                at = start;
-                throw Bad("a value");
-            }
-
-            var whole = true;
-            if (at < text.Length && text[at] == '.')
-            {
-                at++;
-                whole = false;
-                if (Digits() == 0)
-                {
-                    throw Bad("a digit");
-                }
-            }
-
-            if (at < text.Length && text[at] is (byte)'e' or (byte)'E')
-            {
-                at++;
-                whole = false;
-                if (at < text.Length && text[at] is (byte)'+' or (byte)'-')
-                {
-                    at++;
-                }
-
-                if (Digits() == 0)
-                {
-                    throw Bad("a digit");
-                }
-            }
-
-            return whole;
-        }
-
-        private int Digits()
-        {
-            var start = at;
-            while (at < text.Length && text[at] is >= (byte)'0' and <= (byte)'9')
-            {
-                at++;
-            }
-
-            return at - start;
-        }
-
-        private void SkipSpace()
-        {
-            while (at < text.Length && text[at] is (byte)' ' or (byte)'\t' or (byte)'\n' or (byte)'\r')
-            {
-                at++;
-            }
-        }
+        reader.Skip();
+        return saved;
     }
 
     // Written out at build time: reading the file by reflection took longer than the rest of start-up before the window.
