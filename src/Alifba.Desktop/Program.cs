@@ -63,15 +63,26 @@ var resources = new ResourceStore(contentRoot);
 Func<char, char> glyphFallback = Alifba.Engine.Text.GlyphFallback.ToBase;
 
 var startupLog = new List<string>();
+
+// Start-up notes come from the workers that read the window's place, the preferences and the events file.
+void Note(string line)
+{
+    lock (startupLog)
+    {
+        startupLog.Add(line);
+    }
+}
+
 if (folderLock.Problem is { } lockProblem)
 {
-    startupLog.Add($"The data folder \"{dataDir}\" could not be locked ({lockProblem}); the game runs, but may not be able to save.");
+    Note($"The data folder \"{dataDir}\" could not be locked ({lockProblem}); the game runs, but may not be able to save.");
 }
 
 var window = new RaylibWindowOptions
 {
     Title = "Alifba",
-    Placement = WindowStart.Placement(options, WindowPlacement.Load(dataDir, startupLog.Add)),
+    // Read on a worker while the window opens, beside the game's own start-up notes.
+    Placement = () => WindowStart.Placement(options, WindowPlacement.Load(dataDir, Note)),
     KeepSize = options.WindowWidth != null,
     IconFile = () => resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
     AtlasFolder = Path.Combine(DataFolder.Cache(AppFolders.Name), "atlases"),
@@ -84,10 +95,10 @@ try
 {
     (host, game) = RaylibHost.Open(resources, window, glyphFallback, h =>
     {
-        var prefs = new PreferenceStore(dataDir, startupLog.Add);
+        var prefs = new PreferenceStore(dataDir, Note);
         var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
         g.Log.Sink = ConsoleLog.Sink(Console.Error, options.Verbose);
-        g.Analytics.Sinks.Add(new JsonLinesSink(Path.Combine(dataDir, JsonLinesSink.FileName), startupLog.Add));
+        g.Analytics.Sinks.Add(new JsonLinesSink(Path.Combine(dataDir, JsonLinesSink.FileName), Note));
         if (options.EventsUrl is { } eventsUrl)
         {
             g.Analytics.Sinks.Add(new HttpSink(eventsUrl, queueFile: Path.Combine(dataDir, HttpSink.QueueFileName)));
@@ -97,7 +108,7 @@ try
             g.Log.Write(LogLevel.Warning, $"The content folder was not found (set {AppFolders.ContentVariable} or use --content); the game runs without pictures and sounds.");
         }
 
-        foreach (var line in startupLog)
+        foreach (var line in StartupNotes())
         {
             g.Log.Write(LogLevel.Warning, line);
         }
@@ -170,6 +181,14 @@ if (stats != null)
 }
 
 return exitCode;
+
+string[] StartupNotes()
+{
+    lock (startupLog)
+    {
+        return [.. startupLog];
+    }
+}
 
 void Stop(PosixSignalContext context)
 {

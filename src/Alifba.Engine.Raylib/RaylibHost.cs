@@ -68,18 +68,22 @@ public sealed class RaylibHost : IDisposable
             throw new WindowUnavailableException($"The window could not be opened because no X server answers on display {display}; start one (for example Xvfb {display}) or set DISPLAY to a running one.");
         }
 
-        // The window's thread goes straight to opening it; the rest is made meanwhile.
-        var made = Task.Run(() =>
+        // The window's thread goes straight to opening it; the rest, its remembered place included, is made meanwhile.
+        var placement = Task.Run(window.Placement);
+        var made = Task.Run(async () =>
         {
-            var renderer = new RaylibRenderer(resources, glyphFallback) { AtlasScale = Letterbox.Fit(window.Placement.Width, window.Placement.Height).Scale, AtlasFolder = window.AtlasFolder };
+            var wanted = await placement;
+            var renderer = new RaylibRenderer(resources, glyphFallback) { AtlasScale = Letterbox.Fit(wanted.Width, wanted.Height).Scale, AtlasFolder = window.AtlasFolder };
             var iconFile = window.IconFile();
-            return (Host: new RaylibHost(renderer, RaylibAudio.Open()) { windowed = window.Placement }, Icon: Task.Run(() => IconImage(iconFile)));
+            return (Host: new RaylibHost(renderer, RaylibAudio.Open()) { windowed = wanted }, Icon: Task.Run(() => IconImage(iconFile)));
         });
         var prepared = Task.Run(async () => prepare((await made).Host));
         SetTraceLogLevel(TraceLogLevel.Error);
         // Hidden until it stands at its remembered place, so it does not jump there in front of the player.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        InitWindow(window.Placement.Width, window.Placement.Height, window.Title);
+        // At the usual size: Place gives it the remembered one before it is shown.
+        var usual = new WindowPlacement();
+        InitWindow(usual.Width, usual.Height, window.Title);
         if (!IsWindowReady())
         {
             prepared.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
@@ -105,9 +109,10 @@ public sealed class RaylibHost : IDisposable
             UnloadImage(image);
         }
 
-        host.Place(window.Placement, window.KeepSize);
+        var wanted = placement.GetAwaiter().GetResult();
+        host.Place(wanted, window.KeepSize);
         ClearWindowState(ConfigFlags.HiddenWindow);
-        if (window.Placement.FullScreen)
+        if (wanted.FullScreen)
         {
             host.ToggleFullScreen();
         }

@@ -6,7 +6,8 @@ public sealed record RaylibWindowOptions
     /// <summary>The window's title; the program names itself.</summary>
     public string Title { get; init; } = "";
 
-    public WindowPlacement Placement { get; init; } = new();
+    /// <summary>Where and how big the window opens: read on a worker while the hidden window opens at the usual size.</summary>
+    public Func<WindowPlacement> Placement { get; init; } = () => new();
 
     /// <summary>The size was asked for, so it is not shrunk to the screen as a remembered one is.</summary>
     public bool KeepSize { get; init; }

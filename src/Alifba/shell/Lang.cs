@@ -59,13 +59,34 @@ public sealed class Lang
     // False when the table or an entry of it was faulty (and said so).
     private bool Load(string xml, string language, string source)
     {
-        var doc = new XmlDocument { XmlResolver = null };
         // No document types: the table is plain data and must not pull anything in.
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, IgnoreComments = true, IgnoreWhitespace = true, XmlResolver = null };
+        List<(string? Key, string Text, string NodeType)>? entries = null;
         try
         {
+            // Read as a stream rather than into a document tree: a tree pulls in much more of the XML
+            // library, which stays mapped for the rest of the run. The whole text is still read before
+            // any entry is taken, so a table that is not well-formed gives nothing, as before.
             using var reader = XmlReader.Create(new StringReader(xml), settings);
-            doc.Load(reader);
+            reader.MoveToContent();
+            var rootDepth = reader.Depth;
+            var empty = reader.IsEmptyElement;
+            reader.Read();
+            while (!empty && !reader.EOF && reader.Depth > rootDepth)
+            {
+                if (entries == null && reader.NodeType == XmlNodeType.Element && reader.Name == language)
+                {
+                    entries = Entries(reader);
+                }
+                else
+                {
+                    reader.Skip();
+                }
+            }
+
+            while (reader.Read())
+            {
+            }
         }
         catch (XmlException e)
         {
@@ -74,24 +95,91 @@ public sealed class Lang
             return false;
         }
 
-        var element = doc.DocumentElement?.ChildNodes.OfType<XmlElement>().FirstOrDefault(e => e.Name == language);
-        if (element == null)
+        if (entries == null)
         {
             return false;
         }
 
         var whole = true;
-        var position = 0;
-        foreach (XmlNode node in element.ChildNodes)
+        for (var i = 0; i < entries.Count; i++)
         {
-            position++;
-            if (node is not XmlElement entry || !entry.HasAttribute("name") || !Strings.TryAdd(entry.GetAttribute("name"), entry.InnerText))
+            var (key, text, nodeType) = entries[i];
+            if (key == null || !Strings.TryAdd(key, text))
             {
-                Log.Once($"strings:{source}:{language}:{position}", LogLevel.Error, FailedEntryLog + node.GetType().Name);
+                Log.Once($"strings:{source}:{language}:{i + 1}", LogLevel.Error, FailedEntryLog + nodeType);
                 whole = false;
             }
         }
 
         return whole;
     }
+
+    // The child nodes of the language's element, each as its key ("name", null when it has none or
+    // is not an element), its text and the name its kind of node has in a document tree; the reader
+    // ends past the element.
+    private static List<(string? Key, string Text, string NodeType)> Entries(XmlReader reader)
+    {
+        var entries = new List<(string? Key, string Text, string NodeType)>();
+        if (reader.IsEmptyElement)
+        {
+            reader.Read();
+            return entries;
+        }
+
+        var depth = reader.Depth;
+        reader.Read();
+        while (reader.Depth > depth)
+        {
+            if (reader.NodeType == XmlNodeType.Element)
+            {
+                var key = reader.GetAttribute("name");
+                entries.Add((key, InnerText(reader), "XmlElement"));
+            }
+            else
+            {
+                entries.Add((null, "", NodeTypeName(reader.NodeType)));
+                reader.Read();
+            }
+        }
+
+        reader.Read();
+        return entries;
+    }
+
+    // All the text inside an element, nested elements' included, as a document tree gives it.
+    private static string InnerText(XmlReader reader)
+    {
+        if (reader.IsEmptyElement)
+        {
+            reader.Read();
+            return "";
+        }
+
+        var depth = reader.Depth;
+        var text = new System.Text.StringBuilder();
+        reader.Read();
+        while (reader.Depth > depth)
+        {
+            if (reader.NodeType is XmlNodeType.Text or XmlNodeType.CDATA or XmlNodeType.SignificantWhitespace or XmlNodeType.Whitespace)
+            {
+                text.Append(reader.Value);
+            }
+
+            reader.Read();
+        }
+
+        reader.Read();
+        return text.ToString();
+    }
+
+    private static string NodeTypeName(XmlNodeType type) => type switch
+    {
+        XmlNodeType.Text => "XmlText",
+        XmlNodeType.CDATA => "XmlCDataSection",
+        XmlNodeType.ProcessingInstruction => "XmlProcessingInstruction",
+        XmlNodeType.SignificantWhitespace => "XmlSignificantWhitespace",
+        XmlNodeType.Whitespace => "XmlWhitespace",
+        XmlNodeType.EntityReference => "XmlEntityReference",
+        _ => "Xml" + type,
+    };
 }

@@ -1,3 +1,4 @@
+using System.Xml;
 using Alifba.Engine.Hosting;
 using Alifba.Shell;
 
@@ -113,6 +114,64 @@ public class LangTests
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The table as a document tree gives it, entry by entry, with the log line of each skipped node.
+    private static (Dictionary<string, string> Strings, List<string> Errors) AsDocumentTree(string xml, string language)
+    {
+        var doc = new XmlDocument { XmlResolver = null };
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, IgnoreComments = true, IgnoreWhitespace = true, XmlResolver = null };
+        using (var reader = XmlReader.Create(new StringReader(xml), settings))
+        {
+            doc.Load(reader);
+        }
+
+        var strings = new Dictionary<string, string>();
+        var errors = new List<string>();
+        var element = doc.DocumentElement!.ChildNodes.OfType<XmlElement>().FirstOrDefault(e => e.Name == language);
+        foreach (var node in element?.ChildNodes.Cast<XmlNode>() ?? [])
+        {
+            if (node is not XmlElement e || !e.HasAttribute("name") || !strings.TryAdd(e.GetAttribute("name"), e.InnerText))
+            {
+                errors.Add("Failed to get conent of " + node.GetType().Name);
+            }
+        }
+
+        return (strings, errors);
+    }
+
+    [Theory]
+    [InlineData("<root><English><s name=\"k\">v</s></English></root>", "English")]
+    [InlineData("<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<!-- note -->\n<root>\n  <Arabic>\n    <string name=\"a\">ألف باء</string>\n  </Arabic>\n</root>\n", "Arabic")]
+    [InlineData("<root><English/><Arabic><s name=\"a\">x</s></Arabic></root>", "English")]
+    [InlineData("<root><Arabic><English><s name=\"deep\">no</s></English></Arabic><English><s name=\"k\">yes</s></English></root>", "English")]
+    [InlineData("<root><English><s name=\"k\">first</s></English><English><s name=\"k\">second</s></English></root>", "English")]
+    [InlineData("<root><E><s name='single'>a &amp; b &lt;c&gt; &quot;d&quot; &apos;e&apos;</s></E></root>", "E")]
+    [InlineData("<root><E><s name=\"n\">&#1575;&#x644;&#x1F600;</s><s name=\"cr\">one\r\ntwo\rthree</s></E></root>", "E")]
+    [InlineData("<root><E><s name=\"mixed\">Bye <b>now</b><!-- c --> <i/>!</s><s name=\"empty\"/><s name=\"\">blank key</s><s name=\"blank\">   </s></E></root>", "E")]
+    [InlineData("<root><E><s name=\"cd\"><![CDATA[<not> &a tag;]]></s>stray text<?pi data?><![CDATA[  ]]><s>no name</s></E></root>", "E")]
+    [InlineData("<root><E xml:space=\"preserve\"> <s name=\"k\">v</s> </E></root>", "E")]
+    [InlineData("<root><E><s name=\"a\"><deep><deeper>in</deeper> side</deep></s><s name=\"b\">after</s></E></root>", "E")]
+    public void Every_table_reads_as_a_document_tree_gives_it(string xml, string language)
+    {
+        var (strings, errors) = AsDocumentTree(xml, language);
+        var lang = Read(xml, language, out var logged);
+        Assert.Equal(strings, lang.Strings);
+        Assert.Equal(errors, logged);
+    }
+
+    [Fact]
+    public void The_shipped_table_reads_as_a_document_tree_gives_it()
+    {
+        var xml = File.ReadAllText(Path.Combine(TestGame.ContentRoot, "Texts", "Languages.xml"));
+        foreach (var language in new[] { "Arabic", "English" })
+        {
+            var (strings, errors) = AsDocumentTree(xml, language);
+            var lang = Read(xml, language, out var logged);
+            Assert.NotEmpty(strings);
+            Assert.Equal(strings, lang.Strings);
+            Assert.Equal(errors, logged);
         }
     }
 }
