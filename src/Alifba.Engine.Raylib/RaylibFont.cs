@@ -13,7 +13,9 @@ namespace Alifba.Engine.Raylib;
 /// glyphs by the private-use code points the asset forge gave them, so ligatures and contextual forms
 /// are there too. A glyph the font lacks (id 0) is left out rather than drawn as a box. Without a
 /// shaper (raylib's own font) text is drawn character by character. The atlas picture (with its
-/// mipmaps) goes to the GPU at the first draw.
+/// mipmaps) goes to the GPU at the first draw. A font that can read its picture again (from the atlas
+/// kept on disk) may give its texture back while no screen shows it; the glyph metrics and the shaper
+/// stay, so measuring never changes, and the next draw uploads the picture again.
 /// </summary>
 internal sealed class RaylibFont
 {
@@ -32,6 +34,10 @@ internal sealed class RaylibFont
     private Image? atlas;
     private Texture2D texture;
     private bool atlasMissReported;
+    private Func<RaylibFont?>? reload;
+    private string name = "";
+    private Task<Image?>? reading;
+    private bool released;
 
     private RaylibFont(GlyphInfo[] glyphs, Rectangle[] recs, int baseSize, int padding, Func<char, char> fallback, TextShaper? shaper, Image? atlas, Texture2D texture, bool owned)
     {
@@ -175,6 +181,12 @@ internal sealed class RaylibFont
     public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color tint, ReadOnlySpan<ColorSpan> spans)
     {
         Upload();
+        if (texture.Id == 0)
+        {
+            // Never drawn from the blank texture: that would show a white box for every glyph.
+            return;
+        }
+
         if (shaper == null)
         {
             DrawCharacters(text, topLeft, size, tint);
@@ -226,12 +238,78 @@ internal sealed class RaylibFont
         return min.X <= max.X ? new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y) : new RectF(topLeft.X, topLeft.Y, 0, 0);
     }
 
+    /// <summary>
+    /// Lets the font give its texture back (see <see cref="Release"/>): <paramref name="again"/> loads
+    /// the same font again, on any thread, and only its atlas picture is taken from it.
+    /// </summary>
+    public void ReloadWith(string fontName, Func<RaylibFont?> again) => (name, reload) = (fontName, again);
+
+    /// <summary>
+    /// Frees the atlas texture (or the picture not yet uploaded) on the window's thread, keeping the
+    /// metrics and the shaper; false for a font that has no way to read its picture again.
+    /// </summary>
+    public bool Release()
+    {
+        if (reload == null || !owned)
+        {
+            return false;
+        }
+
+        if (released)
+        {
+            // Read ahead for a screen that never drew it: that picture goes too.
+            if (reading is not { IsCompleted: true } done)
+            {
+                return false;
+            }
+
+            reading = null;
+            Free(done.Result);
+            return true;
+        }
+
+        if (texture.Id != 0)
+        {
+            UnloadTexture(texture);
+            texture = default;
+        }
+        else if (atlas is { } image)
+        {
+            UnloadImage(image);
+            atlas = null;
+        }
+        else
+        {
+            // Never uploaded, or its picture could not be read again: nothing to free.
+            return false;
+        }
+
+        released = true;
+        Log.Debug($"The atlas of \"{name}\" is freed until it is drawn again.");
+        return true;
+    }
+
+    /// <summary>Starts reading a released font's picture on a worker, so the next draw need not wait for it.</summary>
+    public void Prefetch()
+    {
+        if (released && reading == null && reload is { } again)
+        {
+            reading = Task.Run(() => AtlasOf(again));
+        }
+    }
+
     public void Unload()
     {
         if (atlas is { } image)
         {
             UnloadImage(image);
             atlas = null;
+        }
+
+        if (reading is { } pending)
+        {
+            reading = null;
+            Free(pending.Result);
         }
 
         if (owned && texture.Id != 0)
@@ -340,8 +418,53 @@ internal sealed class RaylibFont
         }
     }
 
+    private static void Free(Image? image)
+    {
+        if (image is { } i)
+        {
+            UnloadImage(i);
+        }
+    }
+
+    /// <summary>The atlas picture of the font loaded again, or null when it does not match this font's glyphs.</summary>
+    private Image? AtlasOf(Func<RaylibFont?> again)
+    {
+        if (again() is not { } font)
+        {
+            return null;
+        }
+
+        var image = font.atlas;
+        font.atlas = null;
+        font.Unload();
+        if (image is { } i && !font.recs.SequenceEqual(recs))
+        {
+            UnloadImage(i);
+            return null;
+        }
+
+        return image;
+    }
+
     private void Upload()
     {
+        var again = released;
+        if (released)
+        {
+            released = false;
+            var pending = reading;
+            reading = null;
+            atlas = pending != null ? pending.Result : AtlasOf(reload!);
+            if (atlas == null)
+            {
+                Log.Once("atlas-again:" + name, LogLevel.Warning, $"The atlas of \"{name}\" could not be read again; its text is left out.");
+            }
+            else
+            {
+                Log.Debug($"The atlas of \"{name}\" is drawn again ({(pending != null ? "read ahead" : "read at its first draw")}).");
+            }
+        }
+
         if (atlas is not { } image)
         {
             return;
@@ -360,6 +483,11 @@ internal sealed class RaylibFont
 
         UnloadImage(image);
         SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (again)
+        {
+            // Read after the scene change handed the heap's free pages back: hand back what the reading left.
+            NativeHeap.Trim();
+        }
     }
 
     private int? Glyph(char ch)

@@ -320,8 +320,9 @@ public sealed class RaylibRenderer : IRenderer
             : DrawBounds.Text(topLeft, text.Length > 0 ? MeasureText(font, text, size) : Vector2.Zero, size);
 
     /// <summary>
-    /// After a change of scene: frees the pictures that no object of the new scene shows (they load
-    /// again if drawn later) and starts decoding the ones its active objects show. Returns how many were freed.
+    /// After a change of scene: frees the pictures and the font atlases that no object of the new scene
+    /// shows (they load again if drawn later) and starts decoding the ones its active objects show.
+    /// Returns how many pictures and atlases were freed.
     /// </summary>
     public int SceneChanged(Game game)
     {
@@ -351,6 +352,18 @@ public sealed class RaylibRenderer : IRenderer
             freed++;
         }
 
+        var shown = FontsShown(game);
+        lock (fonts)
+        {
+            foreach (var (path, lazy) in fonts)
+            {
+                if (!shown.Contains(path) && lazy.IsValueCreated && lazy.Value is { } font && font.Release())
+                {
+                    freed++;
+                }
+            }
+        }
+
         Prepare(game);
         return freed;
     }
@@ -373,13 +386,10 @@ public sealed class RaylibRenderer : IRenderer
                 switch (c)
                 {
                     case Label { Enabled: true, Text.Length: > 0 } label:
-                        // One worker per font: the others would only wait for it.
-                        var lazy = FontEntry(label.Font);
-                        if (fontsStarted.Add(lazy))
-                        {
-                            Task.Run(() => lazy.Value);
-                        }
-
+                        PrepareFont(label.Font);
+                        break;
+                    case WorldText { Enabled: true, Text.Length: > 0 } text:
+                        PrepareFont(text.Font);
                         break;
                     case Image { Enabled: true, Sprite: { } sprite }:
                         Prefetch(sprite.Texture);
@@ -389,6 +399,43 @@ public sealed class RaylibRenderer : IRenderer
                         break;
                 }
             }
+        }
+    }
+
+    /// <summary>The fonts that the scene's labels and world texts name, shown now or later (inactive ones too).</summary>
+    public static IReadOnlySet<string> FontsShown(Game game)
+    {
+        var shown = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var obj in game.AllObjects())
+        {
+            foreach (var c in obj.Components)
+            {
+                switch (c)
+                {
+                    case Label label:
+                        shown.Add(label.Font);
+                        break;
+                    case WorldText text:
+                        shown.Add(text.Font);
+                        break;
+                }
+            }
+        }
+
+        return shown;
+    }
+
+    private void PrepareFont(string path)
+    {
+        var lazy = FontEntry(path);
+        if (lazy.IsValueCreated)
+        {
+            lazy.Value?.Prefetch();
+        }
+        else if (fontsStarted.Add(lazy))
+        {
+            // One worker per font: the others would only wait for it.
+            Task.Run(() => lazy.Value);
         }
     }
 
@@ -606,12 +653,24 @@ public sealed class RaylibRenderer : IRenderer
             if (!fonts.TryGetValue(path, out var lazy))
             {
                 var file = FontLoader.Find(resources, path);
-                lazy = new Lazy<RaylibFont?>(() => FontLoader.Load(file, AtlasPixels, fallback, AtlasFolder));
+                lazy = new Lazy<RaylibFont?>(() => LoadFont(file));
                 fonts[path] = lazy;
             }
 
             return lazy;
         }
+    }
+
+    /// <summary>A font that, with atlases kept on disk, can give its texture back while no screen shows it.</summary>
+    private RaylibFont? LoadFont(string? file)
+    {
+        var font = FontLoader.Load(file, AtlasPixels, fallback, AtlasFolder);
+        if (font != null && AtlasFolder is { } folder)
+        {
+            font.ReloadWith(Path.GetFileName(file!), () => FontLoader.Load(file, AtlasPixels, fallback, folder));
+        }
+
+        return font;
     }
 
     /// <summary>The font of a resource path, else raylib's own once the window is open, else null.</summary>
