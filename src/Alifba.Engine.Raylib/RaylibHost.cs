@@ -26,6 +26,13 @@ public sealed class RaylibHost : IDisposable
 
     private const double FrameSeconds = 1.0 / 60;
     private const double RedrawSeconds = 0.5;
+
+    // After the window changes size (also when it is given its remembered size before the first
+    // frame), the software GL hands out a new, empty back buffer once the X server has told it, a
+    // frame or two later; drawing only the changed parts into it would leave the rest black, so
+    // frames are drawn whole for a few frames and a quarter of a second of wall time.
+    private const int WholeFramesAfterResize = 3;
+    private const double WholeSecondsAfterResize = 0.25;
     private const float DriftPixels = 1f;
 
     /// <summary>Idle motion (a looping animator's, a swinging tail's) is shown every this many frames; drags and other changes every frame.</summary>
@@ -236,6 +243,8 @@ public sealed class RaylibHost : IDisposable
         var lastDraw = double.NegativeInfinity;
         var polled = false;
         var presented = false;
+        var wholeFrames = WholeFramesAfterResize;
+        var wholeUntil = WholeSecondsAfterResize;
         var player = options.Script is { } script ? new InputScriptPlayer(script) : null;
 
         // The time the frame loop goes by: the wall clock, or in fixed steps one sixtieth of a second a frame.
@@ -311,11 +320,17 @@ public sealed class RaylibHost : IDisposable
 
             // A frame that would draw what is already on screen is not drawn again.
             var look = fingerprint.Of(game);
-            var resized = IsWindowResized();
-            var forced = !presented || shot != null || resized || now - lastDraw >= RedrawSeconds;
+            if (IsWindowResized())
+            {
+                wholeFrames = WholeFramesAfterResize;
+                wholeUntil = clock.Elapsed.TotalSeconds + WholeSecondsAfterResize;
+            }
+
+            var whole = !presented || wholeFrames > 0 || clock.Elapsed.TotalSeconds < wholeUntil;
+            var forced = whole || shot != null || now - lastDraw >= RedrawSeconds;
             var draw = forced || look != drawnFingerprint;
             List<RectF>? damage = null;
-            if (draw && presented && !resized && !options.FullRedraw)
+            if (draw && !whole && !options.FullRedraw)
             {
                 // Slow drift (a train bobbing a few pixels a second, a farmer breathing, a filling time bar)
                 // waits until it adds up to a window pixel; a screenshot shows everything where it is.
@@ -335,6 +350,7 @@ public sealed class RaylibHost : IDisposable
                 // Only what moved since the last frame shown is drawn again; the rest is copied.
                 Renderer.Present(game, damage, fingerprint.Records);
                 fingerprint.MarkDrawn();
+                wholeFrames = Math.Max(0, wholeFrames - 1);
                 polled = true;
                 drawnFingerprint = look;
                 lastDraw = now;

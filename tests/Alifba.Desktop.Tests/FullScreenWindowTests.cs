@@ -57,6 +57,31 @@ public sealed class FullScreenWindowTests : IDisposable
         Assert.InRange(Saved().X!.Value, 0, 9000 - 700);
     }
 
+    // The window opens at the usual size and is then given the remembered one; the frames after that
+    // must not keep drawing only their changed parts into the new, empty back buffer.
+    [WindowTheory]
+    [InlineData("""{"x": 30, "y": 40, "width": 1024, "height": 600}""")]
+    [InlineData("""{"x": 0, "y": 0, "width": 4000, "height": 3000}""")]   // larger than the screen: shrunk to it
+    public void A_remembered_size_shows_the_same_frame_as_drawing_it_all(string saved)
+    {
+        PngImage Shot(string name, params string[] extra)
+        {
+            var data = Path.Combine(folder, name);
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, WindowPlacement.FileName), saved);
+            var shot = Path.Combine(folder, name + ".png");
+            var run = GameProgram.Run(["--scene", "scena/MainMenuScene", "--fixed-step", "--seed", "3", "--data-dir", data, "--screenshot", shot, "--after", "1", .. extra]);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            return PngImage.Load(shot);
+        }
+
+        var parts = Shot("parts");
+        var whole = Shot("whole", "--full-redraw");
+
+        Assert.Equal((whole.Width, whole.Height), (parts.Width, parts.Height));
+        Assert.Equal(whole.Pixels, parts.Pixels);
+    }
+
     [WindowFact]
     public void The_full_screen_option_starts_full_screen()
     {
