@@ -326,23 +326,7 @@ public sealed class RaylibRenderer : IRenderer
     /// </summary>
     public int SceneChanged(Game game)
     {
-        var used = new HashSet<Texture>();
-        foreach (var obj in game.AllObjects())
-        {
-            foreach (var c in obj.Components)
-            {
-                switch (c)
-                {
-                    case Image { Sprite: { } sprite }:
-                        used.Add(sprite.Texture);
-                        break;
-                    case SpriteRenderer { Sprite: { } sprite }:
-                        used.Add(sprite.Texture);
-                        break;
-                }
-            }
-        }
-
+        var (used, shown) = Shown(game);
         var freed = 0;
         foreach (var texture in loaded.Where(t => !used.Contains(t)).ToList())
         {
@@ -352,7 +336,6 @@ public sealed class RaylibRenderer : IRenderer
             freed++;
         }
 
-        var shown = FontsShown(game);
         lock (fonts)
         {
             foreach (var (path, lazy) in fonts)
@@ -403,26 +386,36 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>The fonts that the scene's labels and world texts name, shown now or later (inactive ones too).</summary>
-    public static IReadOnlySet<string> FontsShown(Game game)
+    public static IReadOnlySet<string> FontsShown(Game game) => Shown(game).Fonts;
+
+    /// <summary>The pictures and the fonts that the scene's objects show, now or later (inactive ones too), from one walk.</summary>
+    private static (HashSet<Texture> Pictures, HashSet<string> Fonts) Shown(Game game)
     {
-        var shown = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var pictures = new HashSet<Texture>();
+        var named = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var obj in game.AllObjects())
         {
             foreach (var c in obj.Components)
             {
                 switch (c)
                 {
+                    case Image { Sprite: { } sprite }:
+                        pictures.Add(sprite.Texture);
+                        break;
+                    case SpriteRenderer { Sprite: { } sprite }:
+                        pictures.Add(sprite.Texture);
+                        break;
                     case Label label:
-                        shown.Add(label.Font);
+                        named.Add(label.Font);
                         break;
                     case WorldText text:
-                        shown.Add(text.Font);
+                        named.Add(text.Font);
                         break;
                 }
             }
         }
 
-        return shown;
+        return (pictures, named);
     }
 
     private void PrepareFont(string path)
