@@ -14,7 +14,7 @@ namespace Alifba.Engine.Raylib;
 public static class AtlasFile
 {
     // Changed whenever the way an atlas is made or stored changes, so older files read as missing.
-    private static readonly byte[] Magic = "ALFATLS2"u8.ToArray();
+    private static readonly byte[] Magic = "ALFATLS3"u8.ToArray();
     private const int HashBytes = 16;
     private const int HeaderInts = 7;
     private const int GlyphBytes = 8 * 4;

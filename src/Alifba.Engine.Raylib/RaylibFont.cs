@@ -83,7 +83,7 @@ internal sealed class RaylibFont
         fixed (byte* d = data)
         fixed (int* cps = codepoints)
         {
-            found = LoadFontData(d, data.Length, pixels, cps, codepoints.Length, FontType.Default);
+            found = LoadFontData(d, data.Length, pixels, cps, codepoints.Length, FontType.Sdf);
         }
 
         if (found == null)
@@ -104,8 +104,7 @@ internal sealed class RaylibFont
             ImageCrop(&image, new Rectangle(0, 0, image.Width, keep));
         }
 
-        // Mipmaps made here, off the window's thread: the software GL takes a tenth of a second for them.
-        ImageMipmaps(&image);
+        // A distance is sampled, not averaged: smaller text reads it at one point and needs no mipmaps.
         image = CoverageAtlas.FromGreyAlpha(image);
         var glyphs = new GlyphInfo[codepoints.Length];
         var recs = new Rectangle[codepoints.Length];
@@ -194,6 +193,12 @@ internal sealed class RaylibFont
         }
 
         var u = UnitScale(size);
+        var distance = DistanceShader.Get();
+        if (distance is { } on)
+        {
+            BeginShaderMode(on);
+        }
+
         foreach (var glyph in Shaped(text).Glyphs)
         {
             if (glyph.Glyph == 0)
@@ -208,6 +213,11 @@ internal sealed class RaylibFont
             }
 
             DrawGlyph(g, GlyphOrigin(glyph, topLeft, u), size, ColorAt(glyph.Cluster, tint, spans));
+        }
+
+        if (distance != null)
+        {
+            EndShaderMode();
         }
     }
 
@@ -482,7 +492,7 @@ internal sealed class RaylibFont
         }
 
         UnloadImage(image);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         if (again)
         {
             // Read after the scene change handed the heap's free pages back: hand back what the reading left.
