@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Start-up benchmark: median milliseconds from process start to the first presented frame, for the
 # game (main menu, or the scene given) and for a bare Raylib-cs window, under the current DISPLAY.
+# The game is timed twice: a later start (its cache folder kept) and a first start (an empty cache
+# and data folder every run, as just after install).
 # Usage: bench/startup.sh [runs] [scene]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -14,7 +16,9 @@ out=bench/out
 dotnet publish src/Alifba.Desktop -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out/game" >/dev/null
 dotnet publish bench/BareWindow -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out/bare" >/dev/null
 data=$(mktemp -d)
-trap 'rm -rf "$data"' EXIT
+fresh=$(mktemp -d)
+trap 'rm -rf "$data" "$fresh"' EXIT
+export XDG_CACHE_HOME="$data/cache"
 
 # Prints the milliseconds from just before the program starts to its FIRST_FRAME_UNIX_MS line.
 time_one() {
@@ -31,14 +35,19 @@ median() { sort -n | awk '{a[NR] = $1} END {print (NR % 2) ? a[(NR + 1) / 2] : (
 time_one "$out/bare/BareWindow" >/dev/null
 time_one "$out/game/Alifba.Desktop" --exit-after-first-frame --data-dir "$data" "${scene[@]}" >/dev/null
 
-bare=() game=()
-for _ in $(seq "$runs"); do
+bare=() game=() first=()
+for i in $(seq "$runs"); do
   bare+=("$(time_one "$out/bare/BareWindow")")
   game+=("$(time_one "$out/game/Alifba.Desktop" --exit-after-first-frame --data-dir "$data" "${scene[@]}")")
+  mkdir -p "$fresh/$i/data" "$fresh/$i/cache"
+  first+=("$(XDG_CACHE_HOME="$fresh/$i/cache" time_one "$out/game/Alifba.Desktop" --exit-after-first-frame --data-dir "$fresh/$i/data" "${scene[@]}")")
 done
 
 bare_ms=$(printf '%s\n' "${bare[@]}" | median)
 game_ms=$(printf '%s\n' "${game[@]}" | median)
+first_ms=$(printf '%s\n' "${first[@]}" | median)
 echo "bare window: ${bare[*]} ms -> median ${bare_ms} ms"
 echo "game:        ${game[*]} ms -> median ${game_ms} ms"
+echo "first start: ${first[*]} ms -> median ${first_ms} ms"
 awk -v g="$game_ms" -v b="$bare_ms" 'BEGIN {printf "ratio game / bare: %.2f (aim: at most 1.3)\n", g / b}'
+awk -v g="$first_ms" -v b="$bare_ms" 'BEGIN {printf "ratio first start / bare: %.2f (aim: at most 1.3)\n", g / b}'

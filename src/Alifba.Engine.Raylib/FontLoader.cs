@@ -17,7 +17,10 @@ internal static class FontLoader
         return file;
     }
 
-    /// <summary>Rasterises a font file, or reads its atlas kept in <paramref name="keptFolder"/> from an earlier start; safe on any thread.</summary>
+    /// <summary>
+    /// Rasterises a font file, or reads its atlas shipped beside it (made by the asset forge) or kept in
+    /// <paramref name="keptFolder"/> from an earlier start; safe on any thread.
+    /// </summary>
     public static RaylibFont? Load(string? file, int pixels, Func<char, char> fallback, string? keptFolder = null)
     {
         if (file == null)
@@ -34,7 +37,7 @@ internal static class FontLoader
                 return null;
             }
 
-            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, Codepoints(file), fallback, KeptFile(keptFolder, file, pixels)) is { } font)
+            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, Codepoints(file), fallback, KeptFile(keptFolder, file, pixels), KeptFile(Path.GetDirectoryName(file), file, pixels)) is { } font)
             {
                 return font;
             }
@@ -49,9 +52,23 @@ internal static class FontLoader
         return null;
     }
 
-    /// <summary>Where a font's atlas of a size is kept; null without a folder.</summary>
+    /// <summary>Where a font's atlas of a size is kept (or shipped, in the font's own folder); null without a folder.</summary>
     public static string? KeptFile(string? folder, string fontFile, int pixels) =>
         folder == null ? null : Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(fontFile)}-{pixels}.atlas");
+
+    /// <summary>Whether the atlas shipped beside a font file was made from exactly its bytes, coverage and this raylib build.</summary>
+    public static bool ShippedAtlasMatches(string fontFile, int pixels)
+    {
+        var codepoints = Codepoints(fontFile);
+        var key = AtlasFile.Key(File.ReadAllBytes(fontFile), pixels, RaylibFont.Padding, codepoints);
+        if (AtlasFile.Read(KeptFile(Path.GetDirectoryName(fontFile), fontFile, pixels)!, key, pixels, RaylibFont.Padding, codepoints) is not { } atlas)
+        {
+            return false;
+        }
+
+        Raylib_cs.Raylib.UnloadImage(atlas.Atlas);
+        return true;
+    }
 
     private static int[] Codepoints(string fontFile)
     {

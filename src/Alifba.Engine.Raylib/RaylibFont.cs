@@ -21,6 +21,9 @@ internal sealed class RaylibFont
 {
     private const int CacheLimit = 4096;
 
+    /// <summary>Empty texels round every glyph in the atlas.</summary>
+    internal const int Padding = 4;
+
     private readonly Dictionary<int, int> glyphOf = [];
     private readonly Dictionary<uint, int> atlasOfGlyph = [];
     private readonly Dictionary<string, ShapedLine> shaped = new(StringComparer.Ordinal);
@@ -67,16 +70,19 @@ internal sealed class RaylibFont
 
     /// <summary>
     /// Rasterises the code points of a checked font file's bytes into an atlas picture (no window
-    /// needed); null when raylib finds no font. With a kept file, an atlas kept there from the same
-    /// font is read instead, and one rasterised here is kept there for the next start.
+    /// needed); null when raylib finds no font. An atlas of the same font shipped in <paramref name="shippedFile"/>
+    /// (never written) or kept in <paramref name="keptFile"/> is read instead, and one rasterised here is
+    /// kept there for the next start.
     /// </summary>
-    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback, string? keptFile = null)
+    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback, string? keptFile = null, string? shippedFile = null)
     {
-        const int Padding = 4;
-        var key = keptFile != null ? AtlasFile.Key(data, pixels, Padding, codepoints) : null;
-        if (keptFile != null && AtlasFile.Read(keptFile, key!, pixels, Padding, codepoints) is { } kept)
+        var key = keptFile != null || shippedFile != null ? AtlasFile.Key(data, pixels, Padding, codepoints) : null;
+        foreach (var file in new[] { shippedFile, keptFile })
         {
-            return new RaylibFont(kept.Glyphs, kept.Recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), kept.Atlas, default, owned: true);
+            if (file != null && AtlasFile.Read(file, key!, pixels, Padding, codepoints) is { } kept)
+            {
+                return new RaylibFont(kept.Glyphs, kept.Recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), kept.Atlas, default, owned: true);
+            }
         }
 
         GlyphInfo* found;

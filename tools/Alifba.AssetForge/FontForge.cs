@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Alifba.Assets;
+using Alifba.Engine.Raylib;
 
 namespace Alifba.AssetForge;
 
@@ -59,6 +60,11 @@ public static partial class FontForge
 
             RunPython(script, "glyphs", target);
             RunPython(script, "cmap", target, Path.Combine(resources, font.ResourcePath + ".cmap.json"));
+            foreach (var pixels in ShippedAtlases.Pixels)
+            {
+                Console.WriteLine($"FontForge: {Path.GetFileName(ShippedAtlases.Write(target, pixels))}");
+            }
+
             File.WriteAllText(Path.Combine(Path.GetDirectoryName(target)!, "OFL.txt"), LicenceText(font.DebianPackage));
             Console.WriteLine($"FontForge: {font.ResourcePath}.ttf from {font.Source}");
         }
