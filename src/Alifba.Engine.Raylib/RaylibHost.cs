@@ -262,12 +262,13 @@ public sealed class RaylibHost : IDisposable
             }
 
             polled = false;
+            input.ReadKeys();
             if (WindowShouldClose() || closeAsked)
             {
                 return 0;
             }
 
-            if (IsKeyPressed(KeyboardKey.F11) | player?.TakeFullScreenToggle() == true)
+            if (input.Pressed(KeyboardKey.F11) | player?.TakeFullScreenToggle() == true)
             {
                 ToggleFullScreen();
             }
@@ -412,6 +413,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         closed = true;
+        input.Dispose();
         Audio.Dispose();
         Renderer.UnloadFonts();
         CloseWindow();

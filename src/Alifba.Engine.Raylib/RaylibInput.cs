@@ -4,11 +4,36 @@ using static Raylib_cs.Raylib;
 
 namespace Alifba.Engine.Raylib;
 
-/// <summary>Reads the mouse, the first touch and Escape into the game's input, in reference pixels through the letterbox.</summary>
-public sealed class RaylibInput
+/// <summary>
+/// Reads the mouse, the first touch and the keys into the game's input, in reference pixels through the
+/// letterbox. A click or key tap that begins and ends between two frames still counts: keys come from
+/// raylib's queue of presses, clicks from the X server's raw events (see <see cref="RawButtons"/>).
+/// </summary>
+public sealed class RaylibInput : IDisposable
 {
+    private readonly List<KeyboardKey> keys = [];
+    private readonly List<bool> raw = [];
+    private RawButtons? rawButtons;
+    private bool rawOpened;
     private bool releaseNext;
     private bool cursorShown = true;
+
+    // Raw presses raylib has not shown as a press, and whether one of them was released since.
+    private int unseenPresses;
+    private bool unseenReleased;
+
+    /// <summary>Takes the keys pressed since the last poll of the window, every press once, however short.</summary>
+    public void ReadKeys()
+    {
+        keys.Clear();
+        for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed())
+        {
+            keys.Add((KeyboardKey)key);
+        }
+    }
+
+    /// <summary>Whether the key was pressed since the last poll (as read by <see cref="ReadKeys"/>).</summary>
+    public bool Pressed(KeyboardKey key) => keys.Contains(key);
 
     public void Poll(InputState input, Letterbox letterbox)
     {
@@ -16,6 +41,8 @@ public sealed class RaylibInput
         input.TouchCount = touches;
         var point = touches > 0 ? letterbox.ToReference(GetTouchPosition(0)) : letterbox.ToReference(GetMousePosition());
         var held = touches > 0 || IsMouseButtonDown(MouseButton.Left);
+        var pressed = IsMouseButtonPressed(MouseButton.Left);
+        var missed = Missed(held || pressed);
         if (releaseNext)
         {
             releaseNext = false;
@@ -29,7 +56,7 @@ public sealed class RaylibInput
         {
             input.ReleasePointer(point);
         }
-        else if (!held && IsMouseButtonPressed(MouseButton.Left))
+        else if (!held && (pressed || missed))
         {
             // Pressed and released between two frames: the game still sees the press, and the release a frame later.
             input.PressPointer(point);
@@ -53,9 +80,60 @@ public sealed class RaylibInput
             }
         }
 
-        if (IsKeyPressed(KeyboardKey.Escape))
+        if (Pressed(KeyboardKey.Escape))
         {
             input.PressEscape();
         }
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
+
+    /// <summary>
+    /// Whether a whole click reached the X server that raylib's poll did not show. Read after the
+    /// window's poll, so every event raylib saw is already here too; raw events over other windows are left out.
+    /// </summary>
+    private bool Missed(bool raylibSawPress)
+    {
+        if (!rawOpened)
+        {
+            rawOpened = true;
+            rawButtons = RawButtons.Open();
+        }
+
+        raw.Clear();
+        rawButtons?.Read(raw);
+        if (!IsCursorOnScreen())
+        {
+            (unseenPresses, unseenReleased) = (0, false);
+            return false;
+        }
+
+        foreach (var down in raw)
+        {
+            if (down)
+            {
+                unseenPresses++;
+            }
+            else if (unseenPresses > 0)
+            {
+                unseenReleased = true;
+            }
+        }
+
+        if (raylibSawPress)
+        {
+            // raylib has the button (or had its press): whatever came before is its.
+            (unseenPresses, unseenReleased) = (0, false);
+            return false;
+        }
+
+        if (unseenPresses == 0 || !unseenReleased)
+        {
+            return false;
+        }
+
+        unseenPresses--;
+        unseenReleased = unseenPresses > 0 && unseenReleased;
+        return true;
     }
 }
