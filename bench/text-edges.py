@@ -17,7 +17,8 @@ def reference(font_file, em, text, out):
     pad = int(em) // 2 + 4
     image = Image.new("L", (right - left + 2 * pad, bottom - top + 2 * pad), 255)
     ImageDraw.Draw(image).text((pad - left, pad - top), text, font=font, fill=0, direction="rtl")
-    image.save(out)
+    # Saved as RGB, the kind of PNG the game's screenshots are and the tests read.
+    image.convert("RGB").save(out)
 
 
 def figures(png):
