@@ -132,6 +132,12 @@ public static class LetterAnswerJson
     /// <summary>Splits a file's bytes into lines and reads each; lines that are not answers are counted in <paramref name="skipped"/>.</summary>
     public static void ReadAll(ReadOnlySpan<byte> bytes, List<LetterAnswer> into, ref int skipped)
     {
+        // An editor may have put a byte order mark in front.
+        if (bytes.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
+
         while (bytes.Length > 0)
         {
             var end = bytes.IndexOf((byte)'\n');

@@ -249,6 +249,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         if (TracingRules.FileAt(LettersUtility.GetLettersFilesNames(), LetterIndex) is { } done)
         {
             LearningProgress.LetterTraced(done);
+            Profiles.LetterAnswers.Add(Profiles.LearningGames.Tracing, done, true, 1);
         }
 
         Win.Show(Game, CurrentLetter, lettersFilesNames, LetterIndex);

@@ -18,6 +18,8 @@ public sealed class GuessTheWordLetterController : DraggedLetter
         base.playDraggedLetter();
     }
 
+    protected override string Activity => Profiles.LearningGames.GuessWord;
+
     protected override void Start()
     {
         guessWordsGameController = Game.Find(GuessWordsGameController.ObjectName)?.GetComponent<GuessWordsGameController>();
