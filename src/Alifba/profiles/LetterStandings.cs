@@ -32,14 +32,15 @@ public static class LetterStandings
     /// <summary>When the letter was last practised, or null when never.</summary>
     public static DateTimeOffset? LastPractised(IReadOnlyList<LetterAnswer> answers, int letter, DateTimeOffset now)
     {
-        for (var i = answers.Count - 1; i >= 0; i--)
+        DateTimeOffset? last = null;
+        foreach (var a in answers)
         {
-            if (answers[i].Letter == letter && answers[i].Time <= now)
+            if (a.Letter == letter && a.Time <= now && (last == null || a.Time > last))
             {
-                return answers[i].Time;
+                last = a.Time;
             }
         }
 
-        return null;
+        return last;
     }
 }

@@ -36,7 +36,7 @@ public sealed class ProfileGrid : Component
         for (var i = 0; i < ProfileBook.PerPage; i++)
         {
             var n = i;
-            var at = new Vector2((1.5f - (i % 4)) * 260, i < 4 ? 125 : -155);
+            var at = new Vector2(0, i < 4 ? 125 : -155);
             var slot = Widgets.PictureButton(grid, SlotPrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), null, at, ButtonSize, () => component.Tap(n));
             Widgets.Text(slot, NameChild, "", new Vector2(0, -118), new Vector2(250, 50), 36);
             component.slots.Add(slot);
@@ -65,6 +65,9 @@ public sealed class ProfileGrid : Component
                 continue;
             }
 
+            // A row that is not full stands in the middle.
+            var inRow = Math.Min(4, Shown.Count - (i / 4 * 4));
+            slot.LocalPosition = slot.LocalPosition with { X = (((inRow - 1) / 2f) - (i % 4)) * 260 };
             var child = Shown[i];
             slot.GetComponent<Image>()!.Sprite = resources.LoadSprite(Assets.ProfileAnimals.Picture(child.Animal));
             if (slot.FindChild(NameChild)?.GetComponent<Label>() is { } label)

@@ -34,22 +34,24 @@ public sealed class ProgressLetters : Component
         grid.AddComponent<ProgressLetters>();
         for (var i = 0; i < LetterAnswerJson.LetterCount; i++)
         {
-            var at = new Vector2(((Columns - 1) / 2f - (i % Columns)) * 132, 190 - (i / Columns * 118));
-            var cell = Widgets.Picture(grid, CellPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), null, at, new Vector2(118, 106));
+            var at = new Vector2(((Columns - 1) / 2f - (i % Columns)) * 132, 200 - (i / Columns * 112));
+            var cell = Widgets.Picture(grid, CellPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), null, at, new Vector2(118, 102));
             cell.GetComponent<Image>()!.CornerRadius = 22;
             Widgets.Text(cell, "Glyph", Catalogue.LettersUtility.letterAllShapesArrays[0][i], new Vector2(0, 14), new Vector2(100, 70), 56);
             Widgets.Text(cell, "Day", "", new Vector2(0, -36), new Vector2(104, 28), 22, Color.FromHex("#6B5A50"), Fonts.English);
         }
 
         var key = new[] { ("standing_not_met", NotMet), ("standing_practising", Practising), ("standing_known", Known) };
+        // The key reads in the interface language's direction, its swatch before its word.
+        var forward = Shell.MultiLanguageScript.StoredLanguageIsArabic() ? -1 : 1;
         for (var k = 0; k < key.Length; k++)
         {
-            var x = (1 - k) * 300f;
-            var swatch = Widgets.Picture(grid, "Key" + (k + 1).ToString(CultureInfo.InvariantCulture), null, new Vector2(x + 90, -275), new Vector2(44, 44));
+            var x = (k - 1) * 300f * forward;
+            var swatch = Widgets.Picture(grid, "Key" + (k + 1).ToString(CultureInfo.InvariantCulture), null, new Vector2(x - (90 * forward), -242), new Vector2(40, 40));
             var image = swatch.GetComponent<Image>()!;
             image.Color = key[k].Item2;
             image.CornerRadius = 12;
-            Widgets.LocalizedText(grid, "KeyText" + (k + 1).ToString(CultureInfo.InvariantCulture), key[k].Item1, new Vector2(x - 20, -275), new Vector2(160, 44), 28);
+            Widgets.LocalizedText(grid, "KeyText" + (k + 1).ToString(CultureInfo.InvariantCulture), key[k].Item1, new Vector2(x + (20 * forward), -242), new Vector2(160, 40), 28);
         }
 
         return grid;

@@ -53,7 +53,12 @@ public sealed class ProgressPage : Component
                 Log.Warn(problem);
             }
 
-            Note(problem == null ? "progress_saved" : "progress_not_saved", Path.GetDirectoryName(file) ?? "");
+            // The folder's own name reads well in either direction; the full path is in the log.
+            Note(problem == null ? "progress_saved" : "progress_not_saved", Path.GetFileName(Path.GetDirectoryName(file)) ?? "");
+            if (problem == null)
+            {
+                Log.Info($"The progress page was saved as \"{file}\".");
+            }
         });
     }
 
