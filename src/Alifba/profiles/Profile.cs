@@ -8,13 +8,14 @@ namespace Alifba.Profiles;
 /// </summary>
 public sealed class Profile
 {
+    private HistoryFile? history;
+
     internal Profile(string id, string? folder, ProfileCard card)
     {
         Id = id;
         Folder = folder;
         Card = card;
         Prefs = new PreferenceStore(folder, Engine.Log.Warn);
-        History = new HistoryFile(folder);
     }
 
     public string Id { get; }
@@ -33,5 +34,10 @@ public sealed class Profile
     /// <summary>The child's own keys (rounds, ranges, progress counters).</summary>
     public PreferenceStore Prefs { get; internal set; }
 
-    public HistoryFile History { get; internal set; }
+    /// <summary>Read the first time it is asked for: at start only the chosen child's history is read.</summary>
+    public HistoryFile History
+    {
+        get => history ??= new HistoryFile(Folder);
+        internal set => history = value;
+    }
 }
