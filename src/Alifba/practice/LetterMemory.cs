@@ -1,0 +1,10 @@
+namespace Alifba.Practice;
+
+/// <summary>The weighted evidence about one letter: right and wrong answers, and when it was last seen.</summary>
+/// <param name="Right">Right answers, each weighted by how hard its task was.</param>
+/// <param name="Wrong">Wrong answers, weighted the same way.</param>
+/// <param name="LastSeen">The latest answer's time; null when the letter has never come.</param>
+public sealed record LetterMemory(double Right, double Wrong, DateTimeOffset? LastSeen)
+{
+    public static readonly LetterMemory Unseen = new(0, 0, null);
+}
