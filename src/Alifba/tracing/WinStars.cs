@@ -22,7 +22,7 @@ public sealed class WinStars : Component
     public const float PopSeconds = 0.25f;
 
     private static readonly Color Earned = Color.White;
-    private static readonly Color Pale = new(0.55f, 0.6f, 0.66f, 0.45f);
+    private static readonly Color Pale = new(0.62f, 0.62f, 0.62f, 0.4f);
 
     private double shownAt = double.NaN;
     private int popped;
@@ -63,6 +63,9 @@ public sealed class WinStars : Component
         Stars = Math.Clamp(stars, 1, 3);
         shownAt = Game.Time.Time;
         popped = 0;
+
+        // The row takes the place of the dialog's single star.
+        Object.Parent?.FindChild("Star")?.SetActive(false);
         for (var i = 0; i < Object.Children.Count; i++)
         {
             var star = Object.Children[i];
