@@ -15,15 +15,18 @@ public sealed class HalfLifeModel
     public const int LetterCount = 29;
 
     /// <summary>Bias, right and wrong weights of the half-life, in log2 of days.</summary>
-    public const double Bias = -6.0;
-    public const double RightWeight = 2.5;
-    public const double WrongWeight = -1.6;
+    public const double Bias = -10.0;
+    public const double RightWeight = 8.0;
+    public const double WrongWeight = -4.0;
 
     /// <summary>A known letter is recalled with at least this chance now...</summary>
     public const double KnownRecall = 0.8;
 
     /// <summary>...and has a half-life of at least this many days.</summary>
     public const double KnownHalfLifeDays = 1.0;
+
+    /// <summary>How much the newest answer moves a letter's share of recent misses.</summary>
+    public const double MissMemory = 0.65;
 
     private readonly LetterMemory[] letters;
 
@@ -54,7 +57,9 @@ public sealed class HalfLifeModel
         var (right, wrong) = Evidence(answer);
         var m = letters[answer.Letter];
         var last = m.LastSeen is { } seen && seen > answer.Time ? seen : answer.Time;
-        letters[answer.Letter] = new LetterMemory(m.Right + right, m.Wrong + wrong, last);
+        var step = MissMemory * Math.Min(1, right + wrong);
+        var miss = right + wrong > 0 ? m.RecentMiss + step * (wrong / (right + wrong) - m.RecentMiss) : m.RecentMiss;
+        letters[answer.Letter] = new LetterMemory(m.Right + right, m.Wrong + wrong, last, miss);
     }
 
     /// <summary>

@@ -13,7 +13,10 @@ public static class LetterChooser
     public const int NewLettersAtOnce = 2;
 
     /// <summary>The weight of a letter recalled for sure, so that known letters still come back.</summary>
-    public const double KnownWeight = 0.08;
+    public const double KnownWeight = 0.02;
+
+    /// <summary>How much a letter's share of recent misses adds to its weight, even just after it came.</summary>
+    public const double MissWeight = 4.0;
 
     /// <summary>The weight of a letter not met yet, the same as one forgotten.</summary>
     public const double NewWeight = 1.0;
@@ -55,9 +58,16 @@ public static class LetterChooser
         return result;
     }
 
-    /// <summary>How much a letter needs practice now: what the child is likely to have forgotten.</summary>
-    public static double Weight(HalfLifeModel model, int letter, DateTimeOffset now) =>
-        model.Seen(letter) ? Math.Max(KnownWeight, 1 - model.Recall(letter, now)) : NewWeight;
+    /// <summary>How much a letter needs practice now: what the child is likely to have forgotten, and more for a letter often missed.</summary>
+    public static double Weight(HalfLifeModel model, int letter, DateTimeOffset now)
+    {
+        if (!model.Seen(letter))
+        {
+            return NewWeight;
+        }
+
+        return Math.Max(KnownWeight, 1 - model.Recall(letter, now)) + MissWeight * model.Memory(letter).RecentMiss;
+    }
 
     private static HashSet<int> InBothLast(IReadOnlyList<IReadOnlyCollection<int>> recent)
     {
