@@ -25,6 +25,14 @@ public static class PracticeByNeed
         return answers.Count == 0 ? null : HalfLifeModel.From(answers);
     }
 
+    /// <summary>Where the child who is playing stands with each of the 29 letters now, whatever the switch says.</summary>
+    public static LetterStatus[] Statuses(Game game)
+    {
+        var model = HalfLifeModel.From(LearningHistories.Of(game).Answers);
+        var now = Clock(game).GetUtcNow();
+        return Enumerable.Range(0, HalfLifeModel.LetterCount).Select(l => model.Status(l, now)).ToArray();
+    }
+
     /// <summary>The time the model reads recall at; tests set their own.</summary>
     public static TimeProvider Clock(Game game) => PerGame.Of<State>(game).Clock;
 

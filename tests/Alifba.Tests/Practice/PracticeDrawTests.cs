@@ -109,6 +109,23 @@ public class PracticeDrawTests
     }
 
     [Fact]
+    public void The_statuses_of_the_letters_come_from_the_history_of_the_child_playing_also_with_the_switch_off()
+    {
+        var host = Game(1, withHistory: true, switchedOn: false);
+        for (var i = 0; i < 8; i++)
+        {
+            LearningHistories.Of(host.Game).Add(new LetterAnswer(LearningGames.Pictures, 9, true, 6, null, Start.AddHours(3).AddMinutes(-10 + i)));
+        }
+
+        var statuses = PracticeByNeed.Statuses(host.Game);
+
+        Assert.Equal(LetterStatus.Known, statuses[9]);
+        Assert.Equal(LetterStatus.Practising, statuses[4]);
+        Assert.Equal(LetterStatus.NotMet, statuses[0]);
+        Assert.Equal(29, statuses.Length);
+    }
+
+    [Fact]
     public void A_game_left_reports_the_letters_its_rounds_drew_and_why_and_keeps_its_other_values()
     {
         using var first = WordScreen.Open(5);
