@@ -8,7 +8,8 @@ namespace Alifba.Practice;
 /// p = 2^(−Δ/h), Δ the time since it was last seen and h its half-life, with
 /// log2 h = θ0 + θr·√(1 + right) + θw·√(1 + wrong). Right and wrong are weighted counts: a right
 /// answer among many choices says more than one among few (it is less likely a guess), a wrong one
-/// among many says less. The weights are set by hand, not trained, since there is no data to train on.
+/// among many says less. The weights are set by hand against the simulated children of bench/learning,
+/// not trained, since there is no data to train on.
 /// </summary>
 public sealed class HalfLifeModel
 {
