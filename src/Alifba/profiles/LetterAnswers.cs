@@ -19,7 +19,7 @@ public static class LetterAnswers
     {
         if (Game.Current is { } game && letter is >= 0 and < LetterAnswerJson.LetterCount)
         {
-            LearningHistories.Of(game).Add(new LetterAnswer(activity, letter, right, Math.Max(1, choices), stars, DateTimeOffset.UtcNow));
+            LearningHistories.Of(game).Add(new LetterAnswer(activity, letter, right, Math.Max(1, choices), stars, Practice.PracticeByNeed.Clock(game).GetUtcNow()));
         }
     }
 }

@@ -2,13 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
+using Alifba.Practice;
 using Alifba.Profiles;
 
 namespace Alifba.Settings;
 
 /// <summary>
 /// The progress page's letters: the 29 letters in a grid, first at the top right, each coloured by
-/// how well the child knows it, with the day it was last practised; a key of the three colours under it.
+/// where the practice model says the child stands with it, with the day it was last practised; a key
+/// of the three colours under it.
 /// </summary>
 public sealed class ProgressLetters : Component
 {
@@ -20,10 +22,10 @@ public sealed class ProgressLetters : Component
     public static readonly Color Practising = Color.FromHex("#FFD36E");
     public static readonly Color Known = Color.FromHex("#8EDB6A");
 
-    public static Color ColourOf(LetterStanding s) => s switch
+    public static Color ColourOf(LetterStatus s) => s switch
     {
-        LetterStanding.Known => Known,
-        LetterStanding.Practising => Practising,
+        LetterStatus.Known => Known,
+        LetterStatus.Practising => Practising,
         _ => NotMet,
     };
 
@@ -62,7 +64,8 @@ public sealed class ProgressLetters : Component
     public void Show()
     {
         var answers = LearningHistories.Of(Game).Answers;
-        var now = DateTimeOffset.UtcNow;
+        var now = PracticeByNeed.Clock(Game).GetUtcNow();
+        var statuses = PracticeByNeed.Statuses(Game);
         for (var i = 0; i < LetterAnswerJson.LetterCount; i++)
         {
             if (Object.FindChild(CellPrefix + (i + 1).ToString(CultureInfo.InvariantCulture)) is not { } cell)
@@ -70,7 +73,7 @@ public sealed class ProgressLetters : Component
                 continue;
             }
 
-            cell.GetComponent<Image>()!.Color = ColourOf(LetterStandings.Classify(answers, i, now));
+            cell.GetComponent<Image>()!.Color = ColourOf(statuses[i]);
             var day = LetterStandings.LastPractised(answers, i, now);
             cell.FindChild("Day")?.GetComponent<Label>()?.Text = day is { } d ? d.ToLocalTime().ToString("d/M", CultureInfo.InvariantCulture) : "";
         }

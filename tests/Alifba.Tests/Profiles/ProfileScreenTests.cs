@@ -20,6 +20,11 @@ public class ProfileScreenTests
         return TestGame.Create(dataFolder: earlier.DataFolder);
     }
 
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
+
     private static string NameUnder(TestGame g, int slot) =>
         g.Host.Require(ProfileGrid.SlotPrefix + slot).FindChild(ProfileGrid.NameChild)!.GetComponent<Label>()!.Text;
 
@@ -169,13 +174,16 @@ public class ProfileScreenTests
         using var g = WithChildren(("Sara", 0));
         var book = ProfileBook.Of(g.Host.Game);
         book.Choose(book.All[1]);
-        var now = DateTimeOffset.UtcNow;
-        foreach (var right in new[] { true, true, true, false })
+        // Letter 2 right every day for two weeks, letter 3 missed once today, letter 1 never met.
+        var now = new DateTimeOffset(2027, 1, 3, 17, 0, 0, TimeSpan.Zero);
+        var history = LearningHistories.Of(g.Host.Game);
+        for (var day = 14; day >= 1; day--)
         {
-            LetterAnswers.Add(LearningGames.Balloons, 2, right, 6);
+            history.Add(new LetterAnswer(LearningGames.Balloons, 2, true, 6, null, now.AddDays(-day)));
         }
 
-        LetterAnswers.Add(LearningGames.Balloons, 3, false, 6);
+        history.Add(new LetterAnswer(LearningGames.Balloons, 3, false, 6, null, now.AddMinutes(-5)));
+        Alifba.Practice.PracticeByNeed.UseClock(g.Host.Game, new FixedClock(now));
         g.Host.Load(ScenePaths.ParentsZone);
         var page = g.Host.Game.FindFirst<ProgressPage>()!;
         var pictures = Path.Combine(g.DataFolder, "pictures");
@@ -186,8 +194,8 @@ public class ProfileScreenTests
         Assert.False(g.Host.Game.Find("ContentItems")?.ActiveInHierarchy ?? false);
         Engine.Core.Color Cell(int n) => g.Host.Require(ProgressLetters.CellPrefix + n).GetComponent<Image>()!.Color;
         Assert.Equal([ProgressLetters.NotMet, ProgressLetters.Known, ProgressLetters.Practising], new[] { Cell(1), Cell(3), Cell(4) });
-        Assert.Equal(now.ToLocalTime().ToString("d/M", System.Globalization.CultureInfo.InvariantCulture),
-            g.Host.Require(ProgressLetters.CellPrefix + 3).FindChild("Day")!.GetComponent<Label>()!.Text);
+        string Day(int n) => g.Host.Require(ProgressLetters.CellPrefix + n).FindChild("Day")!.GetComponent<Label>()!.Text;
+        Assert.Equal([now.AddDays(-1).ToLocalTime().ToString("d/M", System.Globalization.CultureInfo.InvariantCulture), ""], new[] { Day(3), Day(1) });
 
         g.Host.Tap(ProgressPage.SaveName);
         g.Host.Frame();
