@@ -28,7 +28,7 @@ public sealed class ProfileBook
 
     /// <summary>The keys that are a child's own.</summary>
     public static readonly IReadOnlySet<string> ChildKeys = new HashSet<string>(
-        [PrefKeys.LettersRange, PrefKeys.Round, PrefKeys.RoundGuessWord, PrefKeys.RoundBalloons, PrefKeys.GuessThePicRoundNumber, .. LearningProgress.Keys],
+        [PrefKeys.LettersRange, PrefKeys.PractiseWeakLetters, PrefKeys.Round, PrefKeys.RoundGuessWord, PrefKeys.RoundBalloons, PrefKeys.GuessThePicRoundNumber, .. LearningProgress.Keys],
         StringComparer.Ordinal);
 
     private readonly Game game;

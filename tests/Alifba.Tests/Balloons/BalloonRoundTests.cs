@@ -57,6 +57,8 @@ public sealed class BalloonRoundTests
     public void The_eighth_right_pop_gives_a_present_and_the_next_letter_comes_4_8_and_6_6_seconds_later()
     {
         using var g = BalloonGame.Open(2);
+        // The pops go into the child's history; drawn as without one, the seed's words stay the same.
+        g.Game.Prefs.SetInt(Alifba.Settings.PrefKeys.PractiseWeakLetters, 0);
         var c = g.Controller;
         var touched = 0.0;
         g.WaitUntilSaid(0);
