@@ -15,6 +15,9 @@ public static class FontCoverage
         (0x20, 0x7E), (0xA0, 0xFF), (0x600, 0x6FF), (0xFB50, 0xFDFF), (0xFE70, 0xFEFF), (GlyphBase, 0xFFFFD),
     ];
 
+    /// <summary>A coverage file is a few kilobytes of ranges; a larger one is not read.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     /// <summary>Glyph g of a font made by the forge is mapped from code point GlyphBase + g.</summary>
     public const int GlyphBase = 0xF0000;
 

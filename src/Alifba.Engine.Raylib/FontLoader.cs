@@ -1,4 +1,6 @@
 using Alifba.Engine.Resources;
+using Alifba.Engine.Storage;
+using Alifba.Engine.Text;
 
 namespace Alifba.Engine.Raylib;
 
@@ -27,14 +29,14 @@ internal static class FontLoader
 
         try
         {
-            var data = File.ReadAllBytes(file);
+            var data = StoredFile.ReadCapped(file, FontFile.MaxFileBytes);
             if (FontFile.Problem(data) is { } problem)
             {
                 Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" is damaged ({problem}); its text is drawn in the built-in font.");
                 return null;
             }
 
-            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, Codepoints(file), fallback, KeptFile(keptFolder, file, pixels)) is { } font)
+            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, Codepoints(file, data), fallback, KeptFile(keptFolder, file, pixels)) is { } font)
             {
                 return font;
             }
@@ -53,12 +55,16 @@ internal static class FontLoader
     public static string? KeptFile(string? folder, string fontFile, int pixels) =>
         folder == null ? null : Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(fontFile)}-{pixels}.atlas");
 
-    private static int[] Codepoints(string fontFile)
+    private static int[] Codepoints(string fontFile, byte[] data)
     {
         var coverage = FontCoverage.FileFor(fontFile);
         try
         {
-            return FontCoverage.Within(FontCoverage.ParseRanges(File.ReadAllText(coverage)));
+            var listed = FontCoverage.Within(FontCoverage.ParseRanges(System.Text.Encoding.UTF8.GetString(StoredFile.ReadUtf8(coverage, FontCoverage.MaxFileBytes))));
+
+            // Only what the font really has: a coverage file naming every code point would make an atlas of tens of thousands of empty cells.
+            using var shaper = TextShaper.FromBytes(data, Path.GetFileName(fontFile));
+            return shaper == null ? listed : Array.FindAll(listed, cp => shaper.GlyphOf(cp) != null);
         }
         catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
         {

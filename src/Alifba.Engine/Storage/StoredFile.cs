@@ -13,10 +13,15 @@ public static class StoredFile
 {
     private const int MaxAsideTries = 1000;
 
-    /// <summary>The file's bytes; an IOException saying so when it is larger than the cap.</summary>
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// The file's bytes; an IOException saying why when it is not a regular file (a pipe would never
+    /// end the read) or is larger than the cap, which is checked before anything is read.
+    /// </summary>
     public static byte[] ReadCapped(string path, long maxBytes)
     {
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var f = OpenRegular(path, FileAccess.Read);
         if (f.Length > maxBytes)
         {
             throw new IOException($"it holds {f.Length} bytes, more than the {maxBytes} such a file may hold");
@@ -25,6 +30,59 @@ public static class StoredFile
         var bytes = new byte[f.Length];
         f.ReadExactly(bytes);
         return bytes;
+    }
+
+    /// <summary>
+    /// The text of a file the game wrote as UTF-8, without a leading byte-order mark; an IOException
+    /// saying why when <see cref="ReadCapped"/> refuses it or a byte is not UTF-8.
+    /// </summary>
+    public static byte[] ReadUtf8(string path, long maxBytes)
+    {
+        var bytes = ReadCapped(path, maxBytes);
+        var text = bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes[ByteOrderMark.Length..] : bytes;
+        return System.Text.Unicode.Utf8.IsValid(text) ? text : throw new IOException("it is not UTF-8 text");
+    }
+
+    /// <summary>Opens a file only when it is a regular file, never waiting on a pipe or device planted at its name.</summary>
+    public static FileStream OpenRegular(string path, FileAccess access) => RegularFile.Open(path, access);
+
+    /// <summary>
+    /// Reads a kept file with <paramref name="read"/> (given its UTF-8 bytes, it returns what is wrong
+    /// with them or null). A file that is refused, or that <paramref name="read"/> finds wrong or
+    /// throws on, is moved aside as "NAME.corrupt-TIME"; the result says what happened, null when the
+    /// file was good or is not there.
+    /// </summary>
+    public static UnreadableFile? ReadOrSetAside(string path, long maxBytes, Func<byte[], string?> read)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        string? problem;
+        try
+        {
+            problem = read(ReadUtf8(path, maxBytes));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever the bytes make a reader throw, the file is not one the game can use.
+            problem = e.Message;
+        }
+
+        if (problem == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return new UnreadableFile(problem, MoveAside(path, "corrupt"), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new UnreadableFile(problem, null, e.Message);
+        }
     }
 
     /// <summary>Replaces the file with what <paramref name="write"/> writes, whole or not at all.</summary>
@@ -57,34 +115,71 @@ public static class StoredFile
     /// Returns the new name.
     /// </summary>
     public static string MoveAside(string path, string label) =>
-        Aside(path, label, candidate => File.Move(path, candidate, overwrite: false));
-
-    /// <summary>Keeps <paramref name="bytes"/> in a new file named as <see cref="MoveAside"/> names one; returns its name.</summary>
-    public static string WriteAside(string path, string label, byte[] bytes) =>
         Aside(path, label, candidate =>
         {
-            using var f = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-            f.Write(bytes);
-            f.Flush(flushToDisk: true);
-        });
-
-    private static string Aside(string path, string label, Action<string> placeAt)
-    {
-        var stem = $"{path}.{label}-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture)}";
-        for (var n = 1; ; n++)
-        {
-            var candidate = n == 1 ? stem : $"{stem}-{n}";
             try
             {
-                // Neither step replaces a file already there: a taken name fails and the next is tried.
-                placeAt(candidate);
+                File.Move(path, candidate, overwrite: false);
+                return true;
+            }
+            catch (IOException) when (File.Exists(candidate))
+            {
+                return false;
+            }
+        });
+
+    /// <summary>
+    /// Keeps <paramref name="bytes"/> in a new file named as <see cref="MoveAside"/> names one; returns its
+    /// name. When they cannot be written (a full disk) the file it made is removed again and no other
+    /// name is tried.
+    /// </summary>
+    public static string WriteAside(string path, string label, byte[] bytes) => WriteAside(path, label, f => f.Write(bytes));
+
+    internal static string WriteAside(string path, string label, Action<Stream> write) =>
+        Aside(path, label, candidate =>
+        {
+            FileStream f;
+            try
+            {
+                f = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            }
+            catch (IOException) when (File.Exists(candidate))
+            {
+                return false;
+            }
+
+            try
+            {
+                using (f)
+                {
+                    write(f);
+                    f.Flush(flushToDisk: true);
+                }
+
+                return true;
+            }
+            catch
+            {
+                TryDelete(candidate);
+                throw;
+            }
+        });
+
+    // placeAt puts the file at a name and says false only when that name is already taken.
+    private static string Aside(string path, string label, Func<string, bool> placeAt)
+    {
+        var stem = $"{path}.{label}-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture)}";
+        for (var n = 1; n <= MaxAsideTries; n++)
+        {
+            var candidate = n == 1 ? stem : $"{stem}-{n}";
+            if (placeAt(candidate))
+            {
                 FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 return candidate;
             }
-            catch (IOException) when (File.Exists(candidate) && n < MaxAsideTries)
-            {
-            }
         }
+
+        throw new IOException($"every name from \"{stem}\" to \"-{MaxAsideTries}\" is taken");
     }
 
     /// <summary>Removes temporary files that saves cut short by a crash left beside the file (the rename never happened, so they hold nothing kept).</summary>
