@@ -1,5 +1,6 @@
 using System.Net;
 using Alifba.Engine.Analytics;
+using Alifba.Engine.Tests.Storage;
 
 namespace Alifba.Engine.Tests.Analytics;
 
@@ -56,6 +57,34 @@ public sealed class HttpSinkTests : IDisposable
         }
 
         Assert.Equal([.. Enumerable.Range(1, HttpSink.MaxQueued), 0], good.Taken);
+    }
+
+    [Theory]
+    [InlineData("larger than a queue may be")]
+    [InlineData("a pipe")]
+    public void A_queue_file_that_cannot_be_a_queue_is_set_aside_unread_and_new_events_are_posted(string what)
+    {
+        if (what == "a pipe")
+        {
+            Fifo.Make(QueuePath);
+        }
+        else
+        {
+            using var f = new FileStream(QueuePath, FileMode.CreateNew);
+            f.SetLength(HttpSink.MaxQueueBytes + 1);
+        }
+
+        var good = new Server("takes");
+        Assert.True(Fifo.Within(() =>
+        {
+            using var sink = new HttpSink(Address, good, QueuePath);
+            sink.Send(Event(1));
+            return sink.WaitIdle(TimeSpan.FromSeconds(20));
+        }));
+
+        Assert.Equal([1], good.Taken);
+        Assert.Single(Directory.GetFiles(folder, HttpSink.QueueFileName + ".corrupt-*"));
+        Assert.False(File.Exists(QueuePath));
     }
 
     [Fact]

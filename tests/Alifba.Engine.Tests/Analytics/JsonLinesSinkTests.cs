@@ -36,6 +36,74 @@ public sealed class JsonLinesSinkTests : IDisposable
         Assert.Contains(EventsPath, Assert.Single(messages), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("a 3 GiB file with no line end", 3L << 30)]
+    [InlineData("a last line longer than any event", JsonLinesSink.MaxLineBytes + 1)]
+    public void A_file_whose_end_holds_no_line_end_is_set_aside_whole_without_being_read(string why, long length)
+    {
+        using (var f = new FileStream(EventsPath, FileMode.CreateNew))
+        {
+            // Sparse: the size is there, the bytes never are, so reading them all would show in time and memory.
+            f.SetLength(length);
+        }
+
+        var messages = new List<string>();
+        var sink = new JsonLinesSink(EventsPath, messages.Add);
+        sink.Send(Event("Learn Letters", 1));
+
+        var aside = Assert.Single(Directory.GetFiles(folder, JsonLinesSink.FileName + ".corrupt-*"));
+        Assert.True(new FileInfo(aside).Length == length, why);
+        Assert.Equal([1], EventLog.Read(folder).Select(e => e.Int("n")));
+        Assert.Contains("no line end", Assert.Single(messages), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(folder, JsonLinesSink.FileName + ".torn-*"));
+    }
+
+    [Fact]
+    public void A_torn_line_after_a_long_file_is_found_by_reading_its_end()
+    {
+        var sink = new JsonLinesSink(EventsPath);
+        for (var n = 1; n <= 2000; n++)
+        {
+            sink.Send(Event("Learn Letters", n));
+        }
+
+        File.AppendAllText(EventsPath, "{\"event\":\"Learn");
+        var next = new JsonLinesSink(EventsPath);
+        next.Send(Event("Learn Letters", 2001));
+
+        Assert.Equal(Enumerable.Range(1, 2001), EventLog.Read(folder).Select(e => e.Int("n")));
+        Assert.Equal("{\"event\":\"Learn", File.ReadAllText(Assert.Single(Directory.GetFiles(folder, JsonLinesSink.FileName + ".torn-*"))));
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_file_is_set_aside_and_the_events_go_to_a_new_file()
+    {
+        Fifo.Make(EventsPath);
+        var messages = new List<string>();
+
+        Fifo.Within(() =>
+        {
+            var sink = new JsonLinesSink(EventsPath, messages.Add);
+            sink.Send(Event("Learn Letters", 1));
+            return sink;
+        });
+
+        Assert.Contains("not a regular file", Assert.Single(messages), StringComparison.Ordinal);
+        Assert.True(Fifo.IsPipe(Assert.Single(Directory.GetFiles(folder, JsonLinesSink.FileName + ".corrupt-*"))));
+        Assert.Equal([1], Fifo.Within(() => EventLog.Read(folder).Select(e => e.Int("n")).ToList()));
+    }
+
+    [Fact]
+    public void Reading_back_skips_a_pipe_among_the_rotated_files_instead_of_waiting_on_it()
+    {
+        new JsonLinesSink(EventsPath).Send(Event("Learn Letters", 2));
+        Fifo.Make(EventLog.Rotated(EventsPath, 1));
+        var skipped = new List<string>();
+
+        Assert.Equal([2], Fifo.Within(() => EventLog.Read(folder, skipped.Add).Select(e => e.Int("n")).ToList()));
+        Assert.Contains("not a regular file", Assert.Single(skipped), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void After_a_failed_write_the_piece_it_left_is_cut_off_before_the_next_event()
     {
