@@ -40,9 +40,15 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
             throw new ArgumentException($"Usage events can only be posted over http or https, not \"{address.Scheme}\".", nameof(address));
         }
 
+        if (Net.WebFetch.WhyNotAllowed(address) is { } why)
+        {
+            throw new ArgumentException("Usage events are not posted there: " + why, nameof(address));
+        }
+
         this.address = address;
         this.queueFile = queueFile;
-        client = handler == null ? new HttpClient() : new HttpClient(handler);
+        // No redirects, as for content: an https address cannot lead to plain http elsewhere.
+        client = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false });
         client.Timeout = TimeSpan.FromSeconds(10);
         worker = Task.Run(RunAsync);
     }
