@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Alifba.Engine.Storage;
+using Alifba.Engine.Text;
 
 namespace Alifba.Engine.Raylib;
 
@@ -24,6 +26,28 @@ public static class FontCoverage
     /// <summary>The coverage file beside a font file.</summary>
     public static string FileFor(string fontFile) =>
         Path.Combine(Path.GetDirectoryName(fontFile) ?? "", Path.GetFileNameWithoutExtension(fontFile) + ".cmap.json");
+
+    /// <summary>
+    /// The code points to rasterise for a font: those its coverage file lists within <see cref="Blocks"/>
+    /// that the font really has. A coverage file that cannot be read gives Basic Latin, with one log line.
+    /// </summary>
+    public static int[] ForFont(string fontFile, byte[] data)
+    {
+        var coverage = FileFor(fontFile);
+        try
+        {
+            var listed = Within(ParseRanges(System.Text.Encoding.UTF8.GetString(StoredFile.ReadUtf8(coverage, MaxFileBytes))));
+
+            // Only what the font has: a coverage file naming every code point would make an atlas of tens of thousands of empty cells.
+            using var shaper = TextShaper.FromBytes(data, Path.GetFileName(fontFile));
+            return shaper == null ? listed : Array.FindAll(listed, cp => shaper.GlyphOf(cp) != null);
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            Log.Once("cmap:" + fontFile, LogLevel.Warning, $"The coverage file \"{coverage}\" could not be read ({e.Message}); only Basic Latin is loaded from the font.");
+            return Within([(0x20, 0x7E)]);
+        }
+    }
 
     /// <summary>Code points of the blocks that the ranges cover, ascending and without repeats.</summary>
     public static int[] Within(IEnumerable<(int Start, int End)> ranges)

@@ -54,7 +54,12 @@ public sealed class ResourceStore
             return new Sprite(LastSegment(path), tex, new RectF(0, 0, tex.Width, tex.Height));
         }
 
-        Missing(path, "picture");
+        // A damaged file was named already, once; it is not also missing.
+        if (file == null)
+        {
+            Missing(path, "picture");
+        }
+
         return null;
     });
 
@@ -70,7 +75,11 @@ public sealed class ResourceStore
                 : [new Sprite(LastSegment(path), tex, new RectF(0, 0, tex.Width, tex.Height))];
         }
 
-        Missing(path, "sprite sheet");
+        if (file == null)
+        {
+            Missing(path, "sprite sheet");
+        }
+
         return Array.Empty<Sprite>();
     });
 

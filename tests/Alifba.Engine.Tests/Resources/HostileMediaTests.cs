@@ -55,7 +55,9 @@ public sealed class HostileMediaTests : IDisposable
             Assert.Empty(resources.LoadAllSprites(resource));
         }
 
-        var line = Assert.Single(host.Game.Log.Lines, l => l.Text.Contains(path, StringComparison.Ordinal));
+        // One line in all: the damaged file is named, and not also reported missing.
+        var line = Assert.Single(host.Game.Log.Lines);
+        Assert.Contains(path, line.Text, StringComparison.Ordinal);
         Assert.Contains(reason, line.Text, StringComparison.Ordinal);
     }
 
