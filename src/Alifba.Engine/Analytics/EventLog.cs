@@ -67,10 +67,11 @@ public static class EventLog
     private static IEnumerable<string> LinesOf(string file)
     {
         var f = StoredFile.OpenRegular(file, FileAccess.Read);
-        if (f.Length > MaxFileBytes)
+        var length = f.Length;
+        if (length > MaxFileBytes)
         {
             f.Dispose();
-            throw new IOException($"it holds {f.Length} bytes, more than the {MaxFileBytes} an events file may hold");
+            throw new IOException($"it holds {length} bytes, more than the {MaxFileBytes} an events file may hold");
         }
 
         return Lines(new StreamReader(f));

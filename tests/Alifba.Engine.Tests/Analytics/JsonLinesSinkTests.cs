@@ -93,15 +93,27 @@ public sealed class JsonLinesSinkTests : IDisposable
         Assert.Equal([1], Fifo.Within(() => EventLog.Read(folder).Select(e => e.Int("n")).ToList()));
     }
 
-    [Fact]
-    public void Reading_back_skips_a_pipe_among_the_rotated_files_instead_of_waiting_on_it()
+    [Theory]
+    [InlineData("a pipe", "not a regular file")]
+    [InlineData("too large", "more than the")]
+    public void Reading_back_skips_a_rotated_file_that_is_a_pipe_or_too_large_without_reading_it(string what, string reason)
     {
         new JsonLinesSink(EventsPath).Send(Event("Learn Letters", 2));
-        Fifo.Make(EventLog.Rotated(EventsPath, 1));
+        var rotated = EventLog.Rotated(EventsPath, 1);
+        if (what == "a pipe")
+        {
+            Fifo.Make(rotated);
+        }
+        else
+        {
+            using var f = new FileStream(rotated, FileMode.CreateNew);
+            f.SetLength(EventLog.MaxFileBytes + 1);
+        }
+
         var skipped = new List<string>();
 
         Assert.Equal([2], Fifo.Within(() => EventLog.Read(folder, skipped.Add).Select(e => e.Int("n")).ToList()));
-        Assert.Contains("not a regular file", Assert.Single(skipped), StringComparison.Ordinal);
+        Assert.Contains(reason, Assert.Single(skipped), StringComparison.Ordinal);
     }
 
     [Fact]
