@@ -44,6 +44,20 @@ public sealed class HttpSinkTests : IDisposable
         Assert.False(File.Exists(QueuePath));
     }
 
+    [Theory]
+    [InlineData("http://events.example.org/e", false)]
+    [InlineData("http://10.0.0.2/e", false)]
+    [InlineData("ftp://127.0.0.1/e", false)]
+    [InlineData("https://events.example.org/e", true)]
+    [InlineData("http://127.0.0.1:19550/e", true)]
+    public void Events_go_over_https_or_plain_http_only_to_this_machine(string url, bool allowed)
+    {
+        var made = Record.Exception(() => new HttpSink(new Uri(url), new Server("takes")).Dispose());
+
+        Assert.Equal(allowed, made == null);
+        Assert.True(allowed || made is ArgumentException, made?.ToString());
+    }
+
     [Fact]
     public void The_queue_is_bounded_and_keeps_the_oldest()
     {

@@ -117,6 +117,32 @@ public sealed class JsonLinesSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_torn_piece_that_cannot_be_set_aside_is_tried_once_a_start_and_leaves_no_file()
+    {
+        var first = new JsonLinesSink(EventsPath);
+        first.Send(Event("Learn Letters", 1));
+        File.AppendAllText(EventsPath, "{\"event\":\"Lea");
+        File.SetUnixFileMode(EventsPath, (UnixFileMode)0b110_110_110);
+
+        // A folder where nothing new can be made, as on a full disk; the file itself can still be cut.
+        File.SetUnixFileMode(folder, (UnixFileMode)0b101_101_101);
+        var messages = new List<string>();
+        var sink = OrdinaryUser.Run(() => new JsonLinesSink(EventsPath, messages.Add));
+        File.SetUnixFileMode(EventsPath, (UnixFileMode)0b100_100_100);
+        Assert.ThrowsAny<Exception>(() => OrdinaryUser.Run(() => sink.Send(Event("Learn Letters", 2))));
+        File.SetUnixFileMode(EventsPath, (UnixFileMode)0b110_110_110);
+        File.AppendAllText(EventsPath, "{\"event\":\"Gue");
+        OrdinaryUser.Run(() => sink.Send(Event("Learn Letters", 3)));
+        File.SetUnixFileMode(folder, (UnixFileMode)0b111_111_111);
+
+        Assert.Equal(2, messages.Count);
+        Assert.Contains("could not be kept aside", messages[0], StringComparison.Ordinal);
+        Assert.Contains("it was dropped", messages[1], StringComparison.Ordinal);
+        Assert.Equal([JsonLinesSink.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal([1, 3], EventLog.Read(folder).Select(e => e.Int("n")));
+    }
+
+    [Fact]
     public void After_a_failed_write_the_piece_it_left_is_cut_off_before_the_next_event()
     {
         var sink = new JsonLinesSink(EventsPath);
