@@ -54,20 +54,26 @@ public static class StoredFile
     /// </summary>
     public static UnreadableFile? ReadOrSetAside(string path, long maxBytes, Func<byte[], string?> read)
     {
-        if (!File.Exists(path))
+        string? problem;
+        if (Directory.Exists(path))
+        {
+            problem = "it is a folder, not a file";
+        }
+        else if (!File.Exists(path))
         {
             return null;
         }
-
-        string? problem;
-        try
+        else
         {
-            problem = read(ReadUtf8(path, maxBytes));
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // Whatever the bytes make a reader throw, the file is not one the game can use.
-            problem = e.Message;
+            try
+            {
+                problem = read(ReadUtf8(path, maxBytes));
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Whatever the bytes make a reader throw, the file is not one the game can use.
+                problem = e.Message;
+            }
         }
 
         if (problem == null)
@@ -119,10 +125,18 @@ public static class StoredFile
         {
             try
             {
-                File.Move(path, candidate, overwrite: false);
+                if (Directory.Exists(path))
+                {
+                    Directory.Move(path, candidate);
+                }
+                else
+                {
+                    File.Move(path, candidate, overwrite: false);
+                }
+
                 return true;
             }
-            catch (IOException) when (File.Exists(candidate))
+            catch (IOException) when (File.Exists(candidate) || Directory.Exists(candidate))
             {
                 return false;
             }

@@ -86,16 +86,27 @@ public sealed class HostilePreferenceFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, PreferenceStore.FileName + ".corrupt-*"));
     }
 
-    [Fact]
-    public void A_pipe_in_place_of_the_file_is_set_aside_without_waiting_on_it()
+    [Theory]
+    [InlineData("a pipe", "not a regular file")]
+    [InlineData("a folder", "is a folder")]
+    public void Something_that_is_not_a_file_in_its_place_is_set_aside_without_waiting_on_it(string what, string reason)
     {
-        Fifo.Make(PrefsPath);
+        if (what == "a pipe")
+        {
+            Fifo.Make(PrefsPath);
+        }
+        else
+        {
+            Directory.CreateDirectory(Path.Combine(PrefsPath, "inside"));
+        }
 
         var host = Fifo.Within(() => Started(new HeadlessHost(dataFolder: folder)));
 
         var line = Assert.Single(host.Game.Log.Lines, l => l.Text.Contains(PrefsPath, StringComparison.Ordinal));
-        Assert.Contains("not a regular file", line.Text, StringComparison.Ordinal);
-        Assert.True(Fifo.IsPipe(Assert.Single(Directory.GetFiles(folder, PreferenceStore.FileName + ".corrupt-*"))));
+        Assert.Contains(reason, line.Text, StringComparison.Ordinal);
+        Assert.Contains("moved to", line.Text, StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFileSystemEntries(folder, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.True(what == "a pipe" ? Fifo.IsPipe(aside) : Directory.Exists(Path.Combine(aside, "inside")));
 
         host.Game.Prefs.SetInt("round", 4);
         host.Game.Prefs.Save();
