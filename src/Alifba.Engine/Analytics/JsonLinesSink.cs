@@ -98,6 +98,12 @@ public sealed class JsonLinesSink : IAnalyticsSink
     private void Mend()
     {
         mayBeTorn = false;
+        if (Directory.Exists(FilePath))
+        {
+            SetAsideWhole("it is a folder, not a file");
+            return;
+        }
+
         if (!File.Exists(FilePath))
         {
             return;

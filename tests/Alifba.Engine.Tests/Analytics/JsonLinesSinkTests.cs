@@ -75,10 +75,20 @@ public sealed class JsonLinesSinkTests : IDisposable
         Assert.Equal("{\"event\":\"Learn", File.ReadAllText(Assert.Single(Directory.GetFiles(folder, JsonLinesSink.FileName + ".torn-*"))));
     }
 
-    [Fact]
-    public void A_pipe_in_place_of_the_file_is_set_aside_and_the_events_go_to_a_new_file()
+    [Theory]
+    [InlineData("a pipe", "not a regular file")]
+    [InlineData("a folder", "is a folder")]
+    public void Something_that_is_not_a_file_in_its_place_is_set_aside_and_the_events_go_to_a_new_file(string what, string reason)
     {
-        Fifo.Make(EventsPath);
+        if (what == "a pipe")
+        {
+            Fifo.Make(EventsPath);
+        }
+        else
+        {
+            Directory.CreateDirectory(EventsPath);
+        }
+
         var messages = new List<string>();
 
         Fifo.Within(() =>
@@ -88,8 +98,9 @@ public sealed class JsonLinesSinkTests : IDisposable
             return sink;
         });
 
-        Assert.Contains("not a regular file", Assert.Single(messages), StringComparison.Ordinal);
-        Assert.True(Fifo.IsPipe(Assert.Single(Directory.GetFiles(folder, JsonLinesSink.FileName + ".corrupt-*"))));
+        Assert.Contains(reason, Assert.Single(messages), StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFileSystemEntries(folder, JsonLinesSink.FileName + ".corrupt-*"));
+        Assert.True(what == "a pipe" ? Fifo.IsPipe(aside) : Directory.Exists(aside));
         Assert.Equal([1], Fifo.Within(() => EventLog.Read(folder).Select(e => e.Int("n")).ToList()));
     }
 
