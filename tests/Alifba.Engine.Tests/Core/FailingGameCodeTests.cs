@@ -2,6 +2,7 @@ using System.Numerics;
 using Alifba.Engine.Animation;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
+using Alifba.Engine.Rendering;
 using Alifba.Engine.Ui;
 
 namespace Alifba.Engine.Tests.Core;
@@ -17,6 +18,7 @@ public sealed class FailingGameCodeTests
         { "state callback", "The state-entered callback of \"Wobble\" of Animator on \"Canvas/Thing\"" },
         { "system tick", "The frame system Failing on \"test/Scene\"" },
         { "update", "Update of Failing on \"Canvas/Thing\"" },
+        { "drawing", "Drawing Failing on \"Canvas/Thing\"" },
     };
 
     [Theory]
@@ -70,8 +72,8 @@ public sealed class FailingGameCodeTests
                 var animator = thing.AddComponent<Animator>().AddState(new AnimationClip("Wobble", 0.5f, loop: true));
                 animator.StateEntered += _ => throw new InvalidOperationException("entered");
                 break;
-            case "update":
-                thing.AddComponent<Failing>();
+            case "update" or "drawing":
+                thing.AddComponent<Failing>().InUpdate = kind == "update";
                 break;
         }
     }
@@ -89,6 +91,9 @@ public sealed class FailingGameCodeTests
                 break;
             case "state callback":
                 thing.GetComponent<Animator>()!.Play("Wobble");
+                break;
+            case "drawing":
+                host.Draw();
                 break;
         }
     }
@@ -113,10 +118,20 @@ public sealed class FailingGameCodeTests
         }
     }
 
-    private sealed class Failing : Component, IFrameSystem
+    private sealed class Failing : Component, IFrameSystem, IUiDrawable
     {
+        public bool InUpdate { get; set; }
+
         public void Tick(Game game) => throw new InvalidOperationException("tick");
 
-        protected override void Update() => throw new InvalidOperationException("update");
+        public void Draw(IRenderer renderer, RectF screenRect) => throw new InvalidOperationException("draw");
+
+        protected override void Update()
+        {
+            if (InUpdate)
+            {
+                throw new InvalidOperationException("update");
+            }
+        }
     }
 }
