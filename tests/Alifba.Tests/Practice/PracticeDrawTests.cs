@@ -124,6 +124,22 @@ public class PracticeDrawTests
         Assert.Equal(LetterStatus.Practising, statuses[4]);
         Assert.Equal(LetterStatus.NotMet, statuses[0]);
         Assert.Equal(29, statuses.Length);
+
+        // Another child's history handed in: the model starts again from it, then follows it as it grows.
+        var other = new ListHistory();
+        LearningHistories.Use(host.Game, other);
+        Assert.All(PracticeByNeed.Statuses(host.Game), s => Assert.Equal(LetterStatus.NotMet, s));
+        other.Add(new LetterAnswer(LearningGames.Carts, 0, false, 5, null, Start));
+        Assert.Equal(LetterStatus.Practising, PracticeByNeed.Statuses(host.Game)[0]);
+    }
+
+    private sealed class ListHistory : ILearningHistory
+    {
+        private readonly List<LetterAnswer> answers = [];
+
+        public IReadOnlyList<LetterAnswer> Answers => answers;
+
+        public void Add(LetterAnswer answer) => answers.Add(answer);
     }
 
     [Fact]
