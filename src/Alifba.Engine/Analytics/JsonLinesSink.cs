@@ -4,8 +4,9 @@ namespace Alifba.Engine.Analytics;
 
 /// <summary>
 /// Appends each event as one JSON line to a file ("events.jsonl" in the data folder), the whole line
-/// in one write, through <see cref="AppendOnlyLines"/>: a torn last line is set aside, and past
-/// <see cref="RotateBytes"/> the file is rotated. <see cref="EventLog"/> reads them all back in order.
+/// in one write, through <see cref="AppendOnlyLines"/>: a line cut short by a crash or a full disk is
+/// set aside at the next start (or before the next event), so the events after it stay whole lines,
+/// and past <see cref="RotateBytes"/> the file is rotated. <see cref="EventLog"/> reads them all back in order.
 /// </summary>
 public sealed class JsonLinesSink : IAnalyticsSink
 {
@@ -16,10 +17,13 @@ public sealed class JsonLinesSink : IAnalyticsSink
 
     public const int DefaultKeep = 7;
 
+    /// <summary>An event is a few hundred bytes; a last line longer than this is not one cut short.</summary>
+    public const int MaxLineBytes = AppendOnlyLines.MaxLineBytes;
+
     private readonly AppendOnlyLines lines;
 
     public JsonLinesSink(string filePath, Action<string>? log = null, long rotateBytes = DefaultRotateBytes, int keep = DefaultKeep) =>
-        lines = new AppendOnlyLines(filePath, "The usage events file", rotateBytes, keep, log);
+        lines = new AppendOnlyLines(filePath, "The usage events file", "events", rotateBytes, keep, log);
 
     public string FilePath => lines.FilePath;
 

@@ -7,19 +7,28 @@ namespace Alifba.Engine.Storage;
 /// A file of lines that only grows, each line added in one write. A line cut short by a crash or a
 /// full disk is set aside at the next start (or before the next line), so the lines after it stay
 /// whole. Past <see cref="RotateBytes"/> the file is renamed "NAME.1" (the older ones move up one
-/// number) and a new one begins; the oldest past <see cref="Keep"/> is dropped.
+/// number) and a new one begins; the oldest past <see cref="Keep"/> is dropped. Only the end of the
+/// file is read to mend it: a file whose last <see cref="MaxLineBytes"/> hold no line end, or
+/// anything at the name that is not a regular file, is moved aside whole.
 /// </summary>
 public sealed class AppendOnlyLines
 {
+    /// <summary>A line is a few hundred bytes; a last line longer than this is not one cut short.</summary>
+    public const int MaxLineBytes = 64 * 1024;
+
     private readonly Action<string> log;
     private readonly string what;
+    private readonly string items;
     private bool mayBeTorn = true;
+    private bool asideFailed;
+    private string? unusable;
 
-    /// <summary>A file of lines; <paramref name="what"/> names it in log lines ("The usage events file").</summary>
-    public AppendOnlyLines(string filePath, string what, long rotateBytes, int keep, Action<string>? log = null)
+    /// <summary>A file of lines; <paramref name="what"/> names it in log lines ("The usage events file"), <paramref name="items"/> its lines ("events").</summary>
+    public AppendOnlyLines(string filePath, string what, string items, long rotateBytes, int keep, Action<string>? log = null)
     {
         FilePath = filePath;
         this.what = what;
+        this.items = items;
         RotateBytes = rotateBytes;
         Keep = keep;
         this.log = log ?? (_ => { });
@@ -64,6 +73,12 @@ public sealed class AppendOnlyLines
             Mend();
         }
 
+        if (unusable != null)
+        {
+            // A pipe left at the name would hold the game up on every line.
+            throw new IOException(unusable);
+        }
+
         var length = File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0;
         if (length > 0 && length + bytes.Length > RotateBytes)
         {
@@ -92,7 +107,7 @@ public sealed class AppendOnlyLines
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"{what} \"{FilePath}\" could not be checked ({e.Message}); new lines are still added to it.");
+            log($"{what} \"{FilePath}\" could not be checked ({e.Message}); new {items} are still added to it.");
         }
     }
 
@@ -100,42 +115,95 @@ public sealed class AppendOnlyLines
     private void Mend()
     {
         mayBeTorn = false;
+        if (Directory.Exists(FilePath))
+        {
+            SetAsideWhole("it is a folder, not a file");
+            return;
+        }
+
         if (!File.Exists(FilePath))
         {
             return;
         }
 
-        using var f = new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-        var end = LastLineEnd(f);
-        if (end == f.Length)
+        FileStream f;
+        try
         {
+            f = StoredFile.OpenRegular(FilePath, FileAccess.ReadWrite);
+        }
+        catch (IOException e) when (e is not FileNotFoundException)
+        {
+            SetAsideWhole(e.Message);
             return;
         }
 
-        var torn = new byte[f.Length - end];
-        f.Position = end;
-        f.ReadExactly(torn);
+        using (f)
+        {
+            var end = LastLineEnd(f);
+            if (end == f.Length)
+            {
+                return;
+            }
+
+            if (end < 0)
+            {
+                f.Dispose();
+                SetAsideWhole($"its last {MaxLineBytes} bytes hold no line end");
+                return;
+            }
+
+            var torn = new byte[f.Length - end];
+            f.Position = end;
+            f.ReadExactly(torn);
+            KeepTorn(torn);
+            f.SetLength(end);
+        }
+    }
+
+    private void KeepTorn(byte[] torn)
+    {
+        if (asideFailed)
+        {
+            log($"{what} \"{FilePath}\" ended in a line cut short ({torn.Length} bytes); it was dropped and the {items} go on after the last whole line.");
+            return;
+        }
+
         try
         {
             var aside = StoredFile.WriteAside(FilePath, "torn", torn);
-            log($"{what} \"{FilePath}\" ended in a line cut short ({torn.Length} bytes); the piece was moved to \"{aside}\" and the file goes on after the last whole line.");
+            log($"{what} \"{FilePath}\" ended in a line cut short ({torn.Length} bytes); the piece was moved to \"{aside}\" and the {items} go on after the last whole line.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"{what} \"{FilePath}\" ended in a line cut short ({torn.Length} bytes) that could not be kept aside ({e.Message}); the file goes on after the last whole line.");
+            // Tried once a run: on a full disk every try would fail the same way.
+            asideFailed = true;
+            log($"{what} \"{FilePath}\" ended in a line cut short ({torn.Length} bytes) that could not be kept aside ({e.Message}); the {items} go on after the last whole line.");
         }
-
-        f.SetLength(end);
     }
 
-    /// <summary>Where the last whole line ends (0 when there is none), read backwards in small steps.</summary>
+    private void SetAsideWhole(string why)
+    {
+        try
+        {
+            var aside = StoredFile.MoveAside(FilePath, "corrupt");
+            log($"{what} \"{FilePath}\" could not be used ({why}); it was moved to \"{aside}\" and new {items} go to a new file.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unusable = $"it could not be used ({why}) nor moved aside ({e.Message})";
+            throw new IOException(unusable, e);
+        }
+    }
+
+    /// <summary>Where the last whole line ends (0 when the file holds no line end), read backwards in small steps; −1 past <see cref="MaxLineBytes"/> without one.</summary>
     private static long LastLineEnd(FileStream f)
     {
         var buffer = new byte[4096];
         var at = f.Length;
-        while (at > 0)
+        var floor = Math.Max(0, f.Length - MaxLineBytes);
+        while (at > floor)
         {
-            var n = (int)Math.Min(buffer.Length, at);
+            var n = (int)Math.Min(buffer.Length, at - floor);
             at -= n;
             f.Position = at;
             f.ReadExactly(buffer, 0, n);
@@ -146,7 +214,7 @@ public sealed class AppendOnlyLines
             }
         }
 
-        return 0;
+        return floor == 0 ? 0 : -1;
     }
 
     private void Rotate()

@@ -32,7 +32,7 @@ public sealed class HistoryFile : ILearningHistory
         }
 
         var path = Path.Combine(folder, FileName);
-        file = new AppendOnlyLines(path, "The learning history file", RotateBytes, Keep, Log.Warn);
+        file = new AppendOnlyLines(path, "The learning history file", "answers", RotateBytes, Keep, Log.Warn);
         var skipped = 0;
         foreach (var f in AppendOnlyLines.Files(path))
         {
