@@ -79,6 +79,26 @@ public class HistoryFileTests
     }
 
     [Fact]
+    public async Task A_pipe_planted_at_the_history_is_set_aside_without_waiting_on_it_and_answers_go_to_a_new_file()
+    {
+        var folder = Folder();
+        var file = Path.Combine(folder, HistoryFile.FileName);
+        using (var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", [file]) { UseShellExecute = false })!)
+        {
+            p.WaitForExit();
+            Assert.Equal(0, p.ExitCode);
+        }
+
+        // A wait on the pipe fails the test instead of hanging the suite.
+        var history = await Task.Run(() => new HistoryFile(folder)).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Empty(history.Answers);
+        Assert.Single(Directory.GetFiles(folder, HistoryFile.FileName + ".corrupt-*"));
+
+        history.Add(new LetterAnswer(LearningGames.Browser, 1, true, 1, null, Monday));
+        Assert.Single(new HistoryFile(folder).Answers);
+    }
+
+    [Fact]
     public void Rotated_files_are_read_oldest_first()
     {
         var folder = Folder();
