@@ -214,9 +214,17 @@ public sealed class ProfileBook
     private Profile? New(string name, int animal)
     {
         var id = NewId();
-        var card = new ProfileCard(name, Math.Clamp(animal, 0, Assets.ProfileAnimals.Count - 1), DateTimeOffset.UtcNow);
+        var card = new ProfileCard(name, Math.Clamp(animal, 0, Assets.ProfileAnimals.Count - 1), NextCreated());
         var folder = root == null ? null : Path.Combine(root, id);
         return Save(folder, card) ? new Profile(id, folder, card) : null;
+    }
+
+    /// <summary>Now, to the millisecond the file keeps, and after every child there is: the list stays in the order children were added.</summary>
+    private DateTimeOffset NextCreated()
+    {
+        var now = DateTimeOffset.FromUnixTimeMilliseconds(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        var last = profiles.Count == 0 ? DateTimeOffset.MinValue : profiles.Max(p => p.Created);
+        return now > last ? now : last.AddMilliseconds(1);
     }
 
     private static bool Save(string? folder, ProfileCard card)

@@ -24,7 +24,7 @@ public static class ProfilesScene
         Widgets.Camera(scene);
         var canvas = Widgets.Canvas(scene);
         var manager = canvas.AddComponent<GameManagerScript>();
-        canvas.AddComponent<MenuOnEscape>();
+        var escape = canvas.AddComponent<ProfilesEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/parents");
         Widgets.LocalizedText(canvas, "Title", "profiles_title", new Vector2(0, 300), new Vector2(600, 90), 64);
         Widgets.PictureButton(canvas, "BackButton", "Images/UI/button_home", new Vector2(-570, 290), new Vector2(100, 100), manager.OnLearningProgressClicked);
@@ -49,6 +49,7 @@ public static class ProfilesScene
 
         editor = ProfileEditor.Build(canvas);
         editor.Saved = Refresh;
+        escape.Editor = editor;
         Refresh();
     }
 

@@ -132,6 +132,13 @@ public class ProfileScreenTests
         g.Host.Frame();
         Assert.Equal("Adam", ProfileBook.Of(g.Host.Game).All[1].Name);
 
+        // Escape closes the editor first, and only then leaves for the progress page.
+        g.Host.Tap(ProfileGrid.SlotPrefix + 2);
+        g.Host.Frame();
+        g.Host.Game.Input.PressEscape();
+        g.Host.Frame();
+        Assert.Equal((ScenePaths.Profiles, false), (g.Host.Game.ScenePath, g.Host.Game.Find(ProfileEditor.ObjectName)?.ActiveInHierarchy ?? false));
+
         g.Host.Tap(ProfileGrid.SlotPrefix + 2);
         g.Host.Frame();
         g.Host.Game.Input.Type(" Ali");
