@@ -28,15 +28,17 @@ public sealed class FailingHandlerWindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "window.json")), run.ToString());
     }
 
-    [WindowFact]
-    public void An_error_past_every_guard_still_saves_the_window_place_and_the_usage_events()
+    [WindowTheory]
+    [InlineData("CrashButton", "a thread of the check failed")]
+    [InlineData("BrokenSceneButton", "the building of a screen of the check failed")]
+    public void An_error_past_every_guard_still_saves_the_window_place_and_the_usage_events(string button, string error)
     {
         var data = Path.Combine(folder, "data");
 
-        var run = GameProgram.RunScript("wait 0.5\nclick @CrashButton\nwait 5\nquit\n", folder, "--scene", FailCheckScene.Path, "--data-dir", data);
+        var run = GameProgram.RunScript($"wait 0.5\nclick @{button}\nwait 5\nquit\n", folder, "--scene", FailCheckScene.Path, "--data-dir", data);
 
         Assert.True(run.ExitCode != 0, run.ToString());
-        Assert.Contains(run.ErrorLines, l => l.Contains("saved first", StringComparison.Ordinal) && l.Contains("a thread of the check failed", StringComparison.Ordinal));
+        Assert.Contains(run.ErrorLines, l => l.Contains("are saved", StringComparison.Ordinal) && l.Contains(error, StringComparison.Ordinal));
         Assert.True(File.Exists(Path.Combine(data, "window.json")), run.ToString());
         Assert.Contains(FailCheckScene.EventName, File.ReadAllText(Path.Combine(data, "events.jsonl")), StringComparison.Ordinal);
     }

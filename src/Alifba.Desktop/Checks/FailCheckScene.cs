@@ -9,16 +9,21 @@ namespace Alifba.Desktop.Checks;
 /// <summary>
 /// A screen whose handlers fail, for the window test: a click whose first handler throws (the second
 /// still runs and prints <see cref="AfterLine"/>), an animation whose event and state callback throw,
-/// and a button that records a usage event and then fails on a thread of its own, which only the
-/// program's last-resort handler sees.
+/// a button that records a usage event and then fails on a thread of its own, and one that records
+/// an event and goes to a screen whose building fails, which only the program's last-resort handler sees.
 /// </summary>
 public static class FailCheckScene
 {
     public const string Path = "dev/FailCheck";
     public const string AfterLine = "CLICKED_AFTER_FAILURE";
     public const string EventName = "Fail Check";
+    public const string BrokenPath = "dev/FailCheckBroken";
 
-    public static void Register(Game game) => game.Scenes.Register(Path, Build);
+    public static void Register(Game game)
+    {
+        game.Scenes.Register(Path, Build);
+        game.Scenes.Register(BrokenPath, _ => throw new InvalidOperationException("the building of a screen of the check failed"));
+    }
 
     private static void Build(Scene scene)
     {
@@ -36,6 +41,14 @@ public static class FailCheckScene
         {
             scene.Game.Analytics.Record(EventName);
             new Thread(() => throw new InvalidOperationException("a thread of the check failed")).Start();
+        });
+
+        var broken = Tile(canvas, "BrokenSceneButton", 0, new Color(0.95f, 0.75f, 0.2f));
+        broken.LocalPosition = new Vector3(0, -250, 0);
+        broken.AddComponent<Button>().Add(() =>
+        {
+            scene.Game.Analytics.Record(EventName);
+            scene.Game.LoadScene(BrokenPath);
         });
 
         var blinker = Tile(canvas, "Blinker", 0, new Color(0.3f, 0.8f, 0.4f));

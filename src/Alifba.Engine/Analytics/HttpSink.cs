@@ -27,14 +27,19 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly Task worker;
     private readonly object gate = new();
+    private readonly Action<string> warn;
     private int queued;
     private int inFlight;
     private bool offline;
     private int failures;
 
-    /// <summary>A sink posting to this address; unsent events wait in the queue file (none when null) for the next start.</summary>
-    public HttpSink(Uri address, HttpMessageHandler? handler = null, string? queueFile = null)
+    /// <summary>
+    /// A sink posting to this address; unsent events wait in the queue file (none when null) for the
+    /// next start. Warnings go to <paramref name="warn"/> (the standard error stream when null).
+    /// </summary>
+    public HttpSink(Uri address, HttpMessageHandler? handler = null, string? queueFile = null, Action<string>? warn = null)
     {
+        this.warn = warn ?? (line => Console.Error.WriteLine("[Warning] " + line));
         if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
         {
             throw new ArgumentException($"Usage events can only be posted over http or https, not \"{address.Scheme}\".", nameof(address));
@@ -157,7 +162,7 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
         if (Interlocked.Increment(ref failures) == 1)
         {
             var kept = queueFile != null ? $"they wait in \"{queueFile}\" for the next start" : "they are still kept in events.jsonl";
-            Console.Error.WriteLine($"[Warning] {what}; {kept}.");
+            warn($"{what}; {kept}.");
         }
     }
 
@@ -180,7 +185,7 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[Warning] The queue of unsent usage events \"{queueFile}\" could not be read ({e.Message}); it is left as it is.");
+            warn($"The queue of unsent usage events \"{queueFile}\" could not be read ({e.Message}); it is left as it is.");
             return [];
         }
 
@@ -189,7 +194,7 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
         if (lines.Count > MaxQueued)
         {
             // The oldest go first and in order, as they would have; the rest are dropped, and said so.
-            Console.Error.WriteLine($"[Warning] The queue of unsent usage events \"{queueFile}\" held {lines.Count} events, more than the {MaxQueued} it keeps; the {MaxQueued} oldest are posted and the newest {lines.Count - MaxQueued} are dropped from it (they stay in events.jsonl).");
+            warn($"The queue of unsent usage events \"{queueFile}\" held {lines.Count} events, more than the {MaxQueued} it keeps; the {MaxQueued} oldest are posted and the newest {lines.Count - MaxQueued} are dropped from it (they stay in events.jsonl).");
             lines.RemoveRange(MaxQueued, lines.Count - MaxQueued);
         }
 
@@ -201,11 +206,11 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
         try
         {
             var aside = StoredFile.MoveAside(queueFile!, "corrupt");
-            Console.Error.WriteLine($"[Warning] The queue of unsent usage events \"{queueFile}\" could not be read ({why}); it was moved to \"{aside}\" and its events stay in events.jsonl.");
+            warn($"The queue of unsent usage events \"{queueFile}\" could not be read ({why}); it was moved to \"{aside}\" and its events stay in events.jsonl.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[Warning] The queue of unsent usage events \"{queueFile}\" could not be read ({why}) nor moved aside ({e.Message}); it is left as it is.");
+            warn($"The queue of unsent usage events \"{queueFile}\" could not be read ({why}) nor moved aside ({e.Message}); it is left as it is.");
         }
     }
 
@@ -222,7 +227,7 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
             {
                 if (queued++ == MaxQueued)
                 {
-                    Console.Error.WriteLine($"[Warning] The queue of unsent usage events \"{queueFile}\" is full ({MaxQueued} events); later ones stay in events.jsonl only.");
+                    warn($"The queue of unsent usage events \"{queueFile}\" is full ({MaxQueued} events); later ones stay in events.jsonl only.");
                 }
 
                 return;

@@ -63,14 +63,20 @@ public sealed class HttpSinkTests : IDisposable
     {
         File.WriteAllLines(QueuePath, Enumerable.Range(1, HttpSink.MaxQueued + 50).Select(n => UsageEventJson.Write(Event(n))));
         var good = new Server("takes");
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
 
-        using (var sink = new HttpSink(Address, good, QueuePath))
+        using (var sink = new HttpSink(Address, good, QueuePath, warnings.Enqueue))
         {
             sink.Send(Event(0));
             Assert.True(sink.WaitIdle(TimeSpan.FromSeconds(60)));
         }
 
         Assert.Equal([.. Enumerable.Range(1, HttpSink.MaxQueued), 0], good.Taken);
+
+        // Not without a word: the line says how many were held and how many dropped.
+        var said = Assert.Single(warnings);
+        Assert.Contains($"held {HttpSink.MaxQueued + 50} events", said, StringComparison.Ordinal);
+        Assert.Contains("newest 50 are dropped", said, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -89,16 +95,18 @@ public sealed class HttpSinkTests : IDisposable
         }
 
         var good = new Server("takes");
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
         Assert.True(Fifo.Within(() =>
         {
-            using var sink = new HttpSink(Address, good, QueuePath);
+            using var sink = new HttpSink(Address, good, QueuePath, warnings.Enqueue);
             sink.Send(Event(1));
             return sink.WaitIdle(TimeSpan.FromSeconds(20));
         }));
 
         Assert.Equal([1], good.Taken);
-        Assert.Single(Directory.GetFiles(folder, HttpSink.QueueFileName + ".corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(folder, HttpSink.QueueFileName + ".corrupt-*"));
         Assert.False(File.Exists(QueuePath));
+        Assert.Contains($"moved to \"{aside}\"", Assert.Single(warnings), StringComparison.Ordinal);
     }
 
     [Fact]
