@@ -73,14 +73,14 @@ public static class AlphabetWritingScene
             .AddComponent<MusicSwitchIcon>();
 
         // Letters are read right to left: the next one is to the left, and its arrow points there.
-        SpriteButtons.Create(controls, "NextButton", Shell.ReadingArrows.PointsLeft, new Vector3(-5.0f, -3.9f, 0), nameof(Events.LoadTheNextLetter), Color.FromHex("#66BB6A"), 1.5f);
-        SpriteButtons.Create(controls, "PreviousButton", Shell.ReadingArrows.PointsRight, new Vector3(3.7f, -3.9f, 0), nameof(Events.LoadThePreviousLetter), Color.FromHex("#29B6F6"), 1.5f);
+        handler.nextArrow = SpriteButtons.Create(controls, "NextButton", Shell.ReadingArrows.PointsLeft, new Vector3(-5.0f, -3.9f, 0), nameof(Events.LoadTheNextLetter), Color.FromHex("#66BB6A"), 1.5f);
+        handler.previousArrow = SpriteButtons.Create(controls, "PreviousButton", Shell.ReadingArrows.PointsRight, new Vector3(3.7f, -3.9f, 0), nameof(Events.LoadThePreviousLetter), Color.FromHex("#29B6F6"), 1.5f);
 
         var dialog = WinDialogBuilder.Build(scene);
         var events = cameraObject.AddComponent<Events>();
         events.winDialog = dialog.GetComponent<Engine.Animation.Animator>();
         events.clickReleaseSFx = resources.LoadSound("_Sounds/button_click");
-        cameraObject.AddComponent<InputsHandler>();
+        cameraObject.AddComponent<InputsHandler>().dialog = events.winDialog;
 
         var canvas = Widgets.Canvas(scene);
         var strip = Widgets.Picture(canvas, "LettersPanel", null, new Vector2(485, 0), new Vector2(290, 600));
