@@ -117,7 +117,11 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
 
     public void doWrong(int selectedImage)
     {
-        Game.Find("AnswerCard" + selectedImage.ToString(CultureInfo.InvariantCulture))?.GetComponent<CardNudge>()?.Nudge();
+        if (Game.Find("AnswerCard" + selectedImage.ToString(CultureInfo.InvariantCulture)) is { } card)
+        {
+            WrongCue.Show(card);
+        }
+
         var article = aOrnAn(selectedImage);
         var random = Game.Random;
         if (random.Range(1, 3) == 1)

@@ -8,7 +8,8 @@ namespace Alifba.Games.ReorderLetters;
 /// <summary>
 /// A letter the child drags onto a drop slot (<see cref="OrderLettersCart"/>). Its tag is its label:
 /// dropped on a free slot with the same tag it is seated there and counts once; on another slot,
-/// or on none, it goes back to where its drag began. A seated letter stays put.
+/// or on none, it goes back to where its drag began (shaking red when the slot was another letter's).
+/// A seated letter stays put.
 /// </summary>
 public abstract class DraggedLetter : Component, IDragHandler
 {
@@ -45,6 +46,7 @@ public abstract class DraggedLetter : Component, IDragHandler
         }
 
         dragging = true;
+        Shared.WrongCue.Stop(Object);
         itemBeingDragged = Object;
         startPosition = Object.WorldPosition;
         RaiseAboveOthers();
@@ -92,6 +94,7 @@ public abstract class DraggedLetter : Component, IDragHandler
                 // The same letter on a filled slot is not a mistake; it just has no room.
                 if (slot.Tag != Object.Tag)
                 {
+                    Shared.WrongCue.Show(Object);
                     OnRefused();
                     PlayWrongAnswer();
                 }
