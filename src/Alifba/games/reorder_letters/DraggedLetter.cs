@@ -18,6 +18,7 @@ public abstract class DraggedLetter : Component, IDragHandler
     private SceneObject? homeParent;
     private int homeIndex;
     private bool dragging;
+    private bool lifted;
 
     /// <summary>World position of the letter when its drag began.</summary>
     public Vector3 startPosition;
@@ -46,6 +47,7 @@ public abstract class DraggedLetter : Component, IDragHandler
         }
 
         dragging = true;
+        lifted = true;
         Shared.WrongCue.Stop(Object);
         itemBeingDragged = Object;
         startPosition = Object.WorldPosition;
@@ -80,25 +82,7 @@ public abstract class DraggedLetter : Component, IDragHandler
         if (slot != null && !slot.IsDestroyed && OrderLettersCart.draggedLetterTriggeredEnter == Object)
         {
             OrderLettersCart.SendMessage(slot, OrderLettersCart.DisabledMessage);
-            var cart = slot.GetComponent<OrderLettersCart>();
-            if (slot.Tag == Object.Tag && cart is { IsFilled: false })
-            {
-                SeatIn(slot);
-                OnSeated();
-                State.countOfSolved++;
-                PlayRightAnswer();
-            }
-            else
-            {
-                GoBack();
-                // The same letter on a filled slot is not a mistake; it just has no room.
-                if (slot.Tag != Object.Tag)
-                {
-                    Shared.WrongCue.Show(Object);
-                    OnRefused();
-                    PlayWrongAnswer();
-                }
-            }
+            Judge(slot);
         }
         else
         {
@@ -107,6 +91,29 @@ public abstract class DraggedLetter : Component, IDragHandler
 
         OrderLettersCart.draggedLetterTriggeredEnter = null;
         OrderLettersCart.removeDragAndDrobSelections();
+    }
+
+    /// <summary>Seats the letter on a free slot of its own tag; anything else sends it home.</summary>
+    protected void Judge(SceneObject slot)
+    {
+        var cart = slot.GetComponent<OrderLettersCart>();
+        if (slot.Tag == Object.Tag && cart is { IsFilled: false })
+        {
+            SeatIn(slot);
+            OnSeated();
+            State.countOfSolved++;
+            PlayRightAnswer();
+            return;
+        }
+
+        GoBack();
+        // The same letter on a filled slot is not a mistake; it just has no room.
+        if (slot.Tag != Object.Tag)
+        {
+            Shared.WrongCue.Show(Object);
+            OnRefused();
+            PlayWrongAnswer();
+        }
     }
 
     /// <summary>Says the letter's name over whatever the shared player plays.</summary>
@@ -152,11 +159,20 @@ public abstract class DraggedLetter : Component, IDragHandler
         Object.SetParent(slot, keepWorldPosition: true);
         Object.WorldPosition = slot.WorldPosition;
         Seated = true;
+        lifted = false;
         homeParent = null;
     }
 
     private void GoBack()
     {
+        if (!lifted)
+        {
+            // Tapped, never lifted: it is home already.
+            return;
+        }
+
+        lifted = false;
+
         if (homeParent is { IsDestroyed: false } parent && Object.Parent != parent)
         {
             Object.SetParent(parent, keepWorldPosition: true);
