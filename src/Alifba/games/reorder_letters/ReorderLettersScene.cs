@@ -122,6 +122,7 @@ public static class ReorderLettersScene
             controller.rightAnswerClipsArray = right;
             controller.wrongAnswerClipsArray = wrong;
             TimerBarWidget.Build(canvas, controllerObject, resources, new Vector2(0, 300), new Vector2(460, 58), new Vector2(460, 58), 1f / RoundSeconds, 0.6f);
+            controller.timeUpCard = TimeUpCard.Build(canvas);
         }
 
         Widgets.Music(scene, MusicPath, 0.3f);
