@@ -161,10 +161,8 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         }
     }
 
-    /// <summary>The board stays until the time runs out or the right picture is tapped again.</summary>
-    public void OnDialogCancelClicked(bool answer)
-    {
-    }
+    /// <summary>Closing the dialog of a found picture is as good as OK: the round was won, so its present comes.</summary>
+    public void OnDialogCancelClicked(bool answer) => OnDialogOkClicked(answer);
 
     public void setCallBackReference(GameTimeProgrssBar callback) => progressBarCallBacks = callback;
 
