@@ -66,7 +66,7 @@ public static class DialogBoxTemplates
         text.Wrap = true;
         var half = panelSize / 2;
         Widgets.PictureButton(panel, "Ok", "Images/UI/button_ok", new Vector2(0, -half.Y + 20), new Vector2(150, 150), script.OnOkClicked);
-        Widgets.PictureButton(panel, "x", "Images/UI/button_close", new Vector2(half.X - 30, half.Y - 30), new Vector2(78, 78), script.OnCloseClicked);
+        Widgets.PictureButton(panel, "x", "Images/UI/button_close", Shell.CloseCorner.Of(panelSize, 30), new Vector2(78, 78), script.OnCloseClicked);
         return root;
     }
 }
