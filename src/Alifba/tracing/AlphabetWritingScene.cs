@@ -36,6 +36,10 @@ public static class AlphabetWritingScene
 
     private const float LineWidth = 0.42f;
 
+    // The arrows' places either side of the letter, in world units.
+    private const float ArrowLeft = -5.0f;
+    private const float ArrowRight = 3.7f;
+
     public static void Register(Game game)
     {
         game.Scenes.Register(Path, Build);
@@ -72,9 +76,10 @@ public static class AlphabetWritingScene
         SpriteButtons.Create(controls, "MusicButton", "Images/UI/button_round", new Vector3(-8.0f, 1.0f, 0), nameof(Events.ToggleMusic), Color.FromHex("#AB47BC"))
             .AddComponent<MusicSwitchIcon>();
 
-        // Letters are read right to left: the next one is to the left, and its arrow points there.
-        handler.nextArrow = SpriteButtons.Create(controls, "NextButton", Shell.ReadingArrows.PointsLeft, new Vector3(-5.0f, -3.9f, 0), nameof(Events.LoadTheNextLetter), Color.FromHex("#66BB6A"), 1.5f);
-        handler.previousArrow = SpriteButtons.Create(controls, "PreviousButton", Shell.ReadingArrows.PointsRight, new Vector3(3.7f, -3.9f, 0), nameof(Events.LoadThePreviousLetter), Color.FromHex("#29B6F6"), 1.5f);
+        // The arrows follow the interface language: next at the left pointing left in Arabic, at the right in English.
+        var forward = Shell.ReadingArrows.Forward > 0;
+        handler.nextArrow = SpriteButtons.Create(controls, "NextButton", Shell.ReadingArrows.Next, new Vector3(forward ? ArrowRight : ArrowLeft, -3.9f, 0), nameof(Events.LoadTheNextLetter), Color.FromHex("#66BB6A"), 1.5f);
+        handler.previousArrow = SpriteButtons.Create(controls, "PreviousButton", Shell.ReadingArrows.Previous, new Vector3(forward ? ArrowLeft : ArrowRight, -3.9f, 0), nameof(Events.LoadThePreviousLetter), Color.FromHex("#29B6F6"), 1.5f);
 
         var dialog = WinDialogBuilder.Build(scene);
         var events = cameraObject.AddComponent<Events>();
