@@ -84,6 +84,8 @@ public sealed class WrongCueTests
         farm.DropOn(holder, wrongCart);
 
         Assert.True(holder.GetComponent<WrongCue>()?.Flashing, "The refused letter shows its mistake.");
+        // Something on it that shows turns red: its card, or in matching (no card) the letter's picture.
+        Assert.Contains(holder.SelfAndDescendants().SelectMany(o => o.GetComponents<Image>()), i => i.Color.A > 0.5f && i.Color.R > i.Color.G + 0.3f);
         farm.Host.Advance(WrongCue.Seconds);
         Assert.False(holder.GetComponent<WrongCue>()!.Flashing);
     }

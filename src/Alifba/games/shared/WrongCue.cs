@@ -91,13 +91,14 @@ public sealed class WrongCue : Component
         Enabled = true;
         time = 0;
         rest = written = Object.LocalPosition;
-        foreach (var picture in Object.GetComponents<Image>())
+        // The pictures on it too: a letter shown by its picture alone (matching) has a see-through card.
+        foreach (var picture in Object.SelfAndDescendants().SelectMany(o => o.GetComponents<Image>()))
         {
             pictures.Add((picture, picture.Color));
             picture.Color = Mix(picture.Color, 0.75f);
         }
 
-        foreach (var sprite in Object.GetComponents<SpriteRenderer>())
+        foreach (var sprite in Object.SelfAndDescendants().SelectMany(o => o.GetComponents<SpriteRenderer>()))
         {
             sprites.Add((sprite, sprite.Color));
             sprite.Color = Mix(sprite.Color, 0.75f);
