@@ -53,7 +53,7 @@ public static class DialogBoxTemplates
         if (withImage)
         {
             // A reward: praise over the picture and its word, so the child gets more than a picture alone.
-            Widgets.LocalizedText(panel, PraiseName, PraiseKey, new Vector2(0, 205), new Vector2(560, 80), 60, Color.FromHex("#E8412C"));
+            Widgets.LocalizedText(panel, PraiseName, PraiseKey, new Vector2(0, 196), new Vector2(560, 96), 88, Color.FromHex("#E8412C"));
             Widgets.Picture(panel, "Image", null, RichImagePosition, new Vector2(300, 300));
             // The word of the round, for a child to read beside its picture: big, shrunk only if it is long.
             text = Widgets.Text(panel, "TextLine1", "", new Vector2(190, 10), new Vector2(330, 260), 110);
