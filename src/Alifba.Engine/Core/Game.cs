@@ -77,6 +77,9 @@ public sealed class Game
     /// <summary>Path of the scene shown now ("" before the first load).</summary>
     public string ScenePath { get; private set; } = "";
 
+    /// <summary>How many scenes have been loaded: a number for the visit of the screen shown now.</summary>
+    public int SceneVisit { get; private set; }
+
     /// <summary>Set when something asked the program to quit.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -134,6 +137,7 @@ public sealed class Game
         }
 
         UnloadScene();
+        SceneVisit++;
         var scene = new Scene(resolved, this);
         build(scene);
         ScenePath = resolved;

@@ -72,7 +72,7 @@ public static class AlphabetWritingScene
 
         var controls = scene.Create("Controls", new Vector3(0, 0, -3));
         SpriteButtons.Create(controls, "HomeButton", "Images/UI/button_home", new Vector3(-8.0f, 4.1f, 0), nameof(Events.LoadAlphabetMenu), Color.FromHex("#FFCA28"));
-        SpriteButtons.Create(controls, "EraseButton", "Images/UI/button_erase", new Vector3(-8.0f, 2.55f, 0), nameof(Events.EraseLetter), Color.FromHex("#EF5350"));
+        var erase = SpriteButtons.Create(controls, "EraseButton", "Images/UI/button_erase", new Vector3(-8.0f, 2.55f, 0), nameof(Events.EraseLetter), Color.FromHex("#EF5350"));
         SpriteButtons.Create(controls, "MusicButton", "Images/UI/button_round", new Vector3(-8.0f, 1.0f, 0), nameof(Events.ToggleMusic), Color.FromHex("#AB47BC"))
             .AddComponent<MusicSwitchIcon>();
 
@@ -85,7 +85,9 @@ public static class AlphabetWritingScene
         var events = cameraObject.AddComponent<Events>();
         events.winDialog = dialog.GetComponent<Engine.Animation.Animator>();
         events.clickReleaseSFx = resources.LoadSound("_Sounds/button_click");
-        cameraObject.AddComponent<InputsHandler>().dialog = events.winDialog;
+        var inputs = cameraObject.AddComponent<InputsHandler>();
+        inputs.dialog = events.winDialog;
+        inputs.replacedByDialog = [handler.nextArrow, handler.previousArrow, erase];
 
         var canvas = Widgets.Canvas(scene);
         var strip = Widgets.Picture(canvas, "LettersPanel", null, new Vector2(485, 0), new Vector2(290, 600));

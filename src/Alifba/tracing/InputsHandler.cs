@@ -27,8 +27,11 @@ public sealed class InputsHandler : Component
 
     public string escapeEventName = "";
 
-    /// <summary>The win dialog's animator: while it is shown, buttons outside the dialog do not react.</summary>
+    /// <summary>The win dialog's animator: while it is shown, the buttons it stands in for do not react.</summary>
     public Animator? dialog;
+
+    /// <summary>The screen's buttons that the dialog's own replace (next, previous, erase); home and music keep working.</summary>
+    public SceneObject[] replacedByDialog = [];
 
     private Vector2 lastTouchPosition;
 
@@ -118,7 +121,7 @@ public sealed class InputsHandler : Component
     }
 
     // Only the button the press began on can fire, so a stroke drawn from the board and lifted over
-    // an arrow never presses it; while the win dialog is open only its own buttons take a press.
+    // an arrow never presses it; while the win dialog is open its own arrows and replay take the press.
     private void ScreenClickHandle(SceneObject? hit, bool isTouchBegain)
     {
         if (isTouchBegain)
@@ -150,9 +153,9 @@ public sealed class InputsHandler : Component
         }
     }
 
-    /// <summary>Whether a button takes a press now: any, or only the open dialog's own.</summary>
+    /// <summary>Whether a button takes a press now: one the dialog replaces waits while the dialog is open.</summary>
     private bool Reacts(SceneObject button) =>
-        dialog is not { } open || !open.GetBool(WritingHandler.FadeParameter) || button.IsDescendantOf(open.Object);
+        dialog is not { } open || !open.GetBool(WritingHandler.FadeParameter) || Array.IndexOf(replacedByDialog, button) < 0;
 
     private void ScreenClickEndedHandle()
     {

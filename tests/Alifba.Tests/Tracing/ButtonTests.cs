@@ -97,13 +97,14 @@ public class ButtonTests
     }
 
     [Fact]
-    public void While_the_win_dialog_is_open_only_its_own_buttons_react()
+    public void While_the_win_dialog_is_open_its_own_arrows_and_replay_take_over_from_the_screens_and_home_still_works()
     {
         using var screen = TracingScreen.Open(6);
         screen.TraceWholeLetter();
         screen.Test.Host.Advance(1f);
 
         Play(screen, screen.Game.Find("NextButton")!, "on up");
+        Play(screen, screen.Game.Find("PreviousButton")!, "on up");
         Play(screen, screen.Game.Find("EraseButton")!, "on up");
         Assert.Equal(6, WritingHandler.currentLetterIndex);
         Assert.True(screen.Handler.letterDone);
@@ -114,6 +115,12 @@ public class ButtonTests
 
         Play(screen, screen.Game.Find("NextButton")!, "on up");
         Assert.Equal(8, WritingHandler.currentLetterIndex);
+
+        screen.TraceWholeLetter();
+        screen.Test.Host.Advance(1f);
+        Play(screen, screen.Game.Find("HomeButton")!, "on up");
+        screen.Test.Host.Frame();
+        Assert.Equal("scena/MainMenuScene", screen.Game.ScenePath);
     }
 
     [Fact]

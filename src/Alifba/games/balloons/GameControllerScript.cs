@@ -330,7 +330,7 @@ public sealed class GameControllerScript : Component
             instance = null;
         }
 
-        UsageEvents.RecordActivity(Game, UsageEvents.BalloonsRound, UsageEvents.Score, playerScore);
+        UsageEvents.RecordRounds(Game, UsageEvents.BalloonsRound, UsageEvents.Score, playerScore);
     }
 
     private IEnumerator PlayInstructions(SoundClip? clip)
