@@ -52,6 +52,21 @@ public static partial class LettersUtility
     }
 
     /// <summary>
+    /// The selection a round is drawn from: the stored one when it names a range, else "A-H", said once
+    /// in the log, so no game shows blank tiles for a selection it cannot use.
+    /// </summary>
+    public static string PlayableRange(string pref)
+    {
+        if (GetSelectedSettingsLetersIndexe(pref).Length > 0)
+        {
+            return pref;
+        }
+
+        Log.Once("range:" + pref, LogLevel.Warning, $"The letter selection \"{pref}\" names no range; using \"{RangeAH}\".");
+        return RangeAH;
+    }
+
+    /// <summary>
     /// count distinct positions into the selected letters, in random order (or ascending). A child
     /// with a history, with practice by need on, gets the letters that need practice most often
     /// (<see cref="LetterChooser"/>); otherwise a run of consecutive positions from a random start.
@@ -117,13 +132,8 @@ public static partial class LettersUtility
     /// <summary>A word of a random selected letter, with its picture and sound; an empty selection falls back to "A-H".</summary>
     public static WordObj GenerateNewWord(string pref)
     {
-        var letters = GetSelectedSettingsLetersIndexe(pref);
-        if (letters.Length == 0)
-        {
-            // Nothing selected would leave no word to draw; the default range keeps the game playable.
-            Log.Warn($"The letter selection \"{pref}\" names no range; using \"{RangeAH}\".");
-            letters = GetSelectedSettingsLetersIndexe(RangeAH);
-        }
+        // Nothing selected would leave no word to draw; the default range keeps the game playable.
+        var letters = GetSelectedSettingsLetersIndexe(PlayableRange(pref));
 
         var random = Random;
         var k = random.Range(0, 3);

@@ -67,10 +67,16 @@ public sealed class HalfLifeModel
     /// The right and wrong weight of one answer. Among c choices a guess is right with chance 1/c,
     /// so a right answer counts 1 − 1/c (all of it where there was nothing to choose), and a wrong
     /// one 1 − (1 − 1/c)/2: a miss among 2 counts 0.75, among 6 about 0.58. A tracing grade of s
-    /// stars counts s/3 right and (3 − s)/6 wrong.
+    /// stars counts s/3 right and (3 − s)/6 wrong. A letter looked at in the browser is met but
+    /// not answered: it counts neither way.
     /// </summary>
     public static (double Right, double Wrong) Evidence(LetterAnswer answer)
     {
+        if (answer.Game == LearningGames.Browser)
+        {
+            return (0, 0);
+        }
+
         if (answer.Stars is { } stars)
         {
             var s = Math.Clamp(stars, 1, 3);

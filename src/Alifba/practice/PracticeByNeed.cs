@@ -22,13 +22,13 @@ public static class PracticeByNeed
         }
 
         var answers = LearningHistories.Of(game).Answers;
-        return answers.Count == 0 ? null : HalfLifeModel.From(answers);
+        return answers.Count == 0 ? null : Model(game);
     }
 
     /// <summary>Where the child who is playing stands with each of the 29 letters now, whatever the switch says.</summary>
     public static LetterStatus[] Statuses(Game game)
     {
-        var model = HalfLifeModel.From(LearningHistories.Of(game).Answers);
+        var model = Model(game);
         var now = Clock(game).GetUtcNow();
         return Enumerable.Range(0, HalfLifeModel.LetterCount).Select(l => model.Status(l, now)).ToArray();
     }
@@ -40,8 +40,38 @@ public static class PracticeByNeed
 
     public static PracticeLog Log(Game game) => PerGame.Of<State>(game).Log;
 
+    /// <summary>
+    /// The model of the history handed in now, brought up to date with the answers added since it
+    /// was last asked for: a year of play is a hundred thousand answers, and a board draws several times.
+    /// </summary>
+    private static HalfLifeModel Model(Game game)
+    {
+        var state = PerGame.Of<State>(game);
+        var history = LearningHistories.Of(game);
+        var answers = history.Answers;
+        if (!ReferenceEquals(state.ModelOf, history) || state.Learnt > answers.Count)
+        {
+            state.Model = HalfLifeModel.Empty();
+            state.ModelOf = history;
+            state.Learnt = 0;
+        }
+
+        for (; state.Learnt < answers.Count; state.Learnt++)
+        {
+            state.Model.Learn(answers[state.Learnt]);
+        }
+
+        return state.Model;
+    }
+
     private sealed class State
     {
+        public HalfLifeModel Model { get; set; } = HalfLifeModel.Empty();
+
+        public ILearningHistory? ModelOf { get; set; }
+
+        public int Learnt { get; set; }
+
         public TimeProvider Clock { get; set; } = TimeProvider.System;
 
         public PracticeLog Log { get; } = new();

@@ -32,6 +32,16 @@ public class HalfLifeModelTests
     }
 
     [Fact]
+    public void A_letter_looked_at_in_the_browser_is_met_but_counts_neither_right_nor_wrong()
+    {
+        var model = HalfLifeModel.From([new LetterAnswer(LearningGames.Browser, 6, true, 1, null, Start)]);
+
+        Assert.True(model.Seen(6));
+        Assert.Equal((0.0, 0.0), (model.Memory(6).Right, model.Memory(6).Wrong));
+        Assert.Equal(LetterStatus.Practising, model.Status(6, Start.AddMinutes(1)));
+    }
+
+    [Fact]
     public void Recall_fades_with_time_by_half_each_half_life_and_grows_with_right_answers()
     {
         var model = HalfLifeModel.From([Answer(4, true), Answer(4, true, minutes: 1), Answer(4, true, minutes: 2)]);

@@ -1,6 +1,7 @@
 using Alifba.Catalogue;
 using Alifba.Engine.Hosting;
 using Alifba.Games.GuessWord;
+using Alifba.Games.ReorderLetters;
 using Alifba.Practice;
 using Alifba.Profiles;
 using Alifba.Settings;
@@ -123,6 +124,22 @@ public class PracticeDrawTests
         Assert.Equal(LetterStatus.Practising, statuses[4]);
         Assert.Equal(LetterStatus.NotMet, statuses[0]);
         Assert.Equal(29, statuses.Length);
+
+        // Another child's history handed in: the model starts again from it, then follows it as it grows.
+        var other = new ListHistory();
+        LearningHistories.Use(host.Game, other);
+        Assert.All(PracticeByNeed.Statuses(host.Game), s => Assert.Equal(LetterStatus.NotMet, s));
+        other.Add(new LetterAnswer(LearningGames.Carts, 0, false, 5, null, Start));
+        Assert.Equal(LetterStatus.Practising, PracticeByNeed.Statuses(host.Game)[0]);
+    }
+
+    private sealed class ListHistory : ILearningHistory
+    {
+        private readonly List<LetterAnswer> answers = [];
+
+        public IReadOnlyList<LetterAnswer> Answers => answers;
+
+        public void Add(LetterAnswer answer) => answers.Add(answer);
     }
 
     [Fact]
@@ -154,5 +171,51 @@ public class PracticeDrawTests
         Assert.Single(reasons);
         Assert.Contains(reasons[0], new[] { ChoiceReasons.Review, ChoiceReasons.New });
         Assert.Equal(ScenePaths.MainMenu, first.Game.ScenePath);
+    }
+
+    [Theory]
+    [InlineData(ScenePaths.Balloons, UsageEvents.BalloonsRound)]
+    [InlineData(ScenePaths.ReOrderLetters, UsageEvents.ReorderLetters)]
+    [InlineData(ScenePaths.MatchSmallCapital, UsageEvents.MatchSmallCapital)]
+    [InlineData(ReorderLettersScene.LettersToCartsPath, UsageEvents.ReorderLetters)]
+    [InlineData(ScenePaths.GuessTheWord, UsageEvents.GuessTheWord)]
+    [InlineData(ScenePaths.SheepGuessThePicture, UsageEvents.GuessThePic)]
+    public void Every_game_plays_its_rounds_by_need_without_an_error_and_names_them_on_leaving(string scene, string eventName)
+    {
+        using var g = TestGame.Open(scene, seed: 11, before: t =>
+        {
+            var game = t.Host.Game;
+            game.Prefs.SetString(PrefKeys.LettersRange, LettersUtility.AllRanges);
+            var history = LearningHistories.Of(game);
+            for (var letter = 0; letter < 20; letter++)
+            {
+                history.Add(new LetterAnswer(LearningGames.Balloons, letter, letter % 3 != 0, 3, null, DateTimeOffset.UtcNow.AddHours(-5)));
+            }
+        });
+        var host = g.Host;
+        var random = new Random(4);
+        for (var step = 0; step < 100 && host.Game.ScenePath == scene; step++)
+        {
+            if (step % 4 == 0)
+            {
+                host.Drag(new(random.Next(0, 1280), random.Next(0, 720)), new(random.Next(0, 1280), random.Next(0, 720)), 6);
+            }
+            else
+            {
+                host.TapAt(new(random.Next(200, 1100), random.Next(150, 650)));
+            }
+
+            host.Advance(0.3f);
+        }
+
+        host.Game.LoadSceneNow(ScenePaths.MainMenu);
+
+        Assert.DoesNotContain(host.Game.Log.Lines, l => l.Level == Engine.LogLevel.Error);
+        var e = host.Game.Analytics.Named(eventName)[^1];
+        var letters = e.Text(UsageEvents.ChosenLetters).Split(':');
+        var reasons = e.Text(UsageEvents.ChosenReasons).Split(':');
+        Assert.Equal(letters.Length, reasons.Length);
+        Assert.All(letters, l => Assert.InRange(LettersUtility.findLetterIndexByFileName(l), 0, 28));
+        Assert.All(reasons, r => Assert.Contains(r, new[] { ChoiceReasons.Review, ChoiceReasons.New }));
     }
 }

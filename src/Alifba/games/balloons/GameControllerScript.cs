@@ -381,7 +381,7 @@ public sealed class GameControllerScript : Component
             countBallonsForCurrentRound++;
         }
 
-        var range = SettingsControllerScript.getSettingsRange();
+        var range = LettersUtility.PlayableRange(SettingsControllerScript.getSettingsRange());
         var selected = LettersUtility.GetSelectedSettingsLetersIndexe(range);
         var n = Math.Min(countBallonsForCurrentRound, selected.Length);
         ballonsNamesArrChar = LettersUtility.GenerateRandomLetterNames(n, range, false, false);
