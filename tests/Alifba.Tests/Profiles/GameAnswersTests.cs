@@ -37,17 +37,20 @@ public class GameAnswersTests
     }
 
     [Fact]
-    public void A_tile_on_the_wrong_slot_and_then_on_its_own_are_two_answers_in_guess_the_word()
+    public void A_tile_on_the_wrong_slot_then_on_its_own_and_a_tile_tapped_into_place_are_answers_in_guess_the_word()
     {
         using var s = WordScreen.OpenWhere(w => w.Length >= 3 && w[0] != w[1]);
-        var tile = s.Tile(1);
-        s.Drag(tile, s.Slot(2));
-        s.Place(1);
+        var tile = s.Tile(0);
+        s.Drag(tile, s.Slot(1));
+        s.Place(0);
+        // A tap tries the tile in the next free slot, the second.
+        s.Host.Tap(s.Tile(1));
 
         var letter = Letter(tile.Tag);
         Assert.True(letter >= 0);
-        Assert.Equal([false, true], Answers(s.Game).Select(a => a.Right));
-        Assert.All(Answers(s.Game), a => Assert.Equal((LearningGames.GuessWord, letter), (a.Game, a.Letter)));
+        Assert.Equal(
+            [(LearningGames.GuessWord, letter, false), (LearningGames.GuessWord, letter, true), (LearningGames.GuessWord, Letter(s.Tile(1).Tag), true)],
+            Answers(s.Game).Select(a => (a.Game, a.Letter, a.Right)));
     }
 
     [Fact]
