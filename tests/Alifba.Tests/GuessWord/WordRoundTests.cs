@@ -335,7 +335,7 @@ public sealed class WordRoundTests
     [InlineData("بطة", "an")]
     [InlineData("شمس", "an")]
     [InlineData("يد", "an")]
-    [InlineData("بذور", "an")]
+    [InlineData("أذن", "an")]
     [InlineData("أرنب", "a")]
     [InlineData("قرد", "a")]
     [InlineData("apple", "a")]
