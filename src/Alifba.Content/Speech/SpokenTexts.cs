@@ -88,7 +88,7 @@ public static class SpokenTexts
         .. ExampleWords.All.Select(w => new SpokenText(ContentInventory.WordSoundFolder + w.Set + "/" + w.File, w.Vowelled, w.Meaning, Word)),
 
         // Each balloon prompt is followed by a letter name after 1.6 s, 1.3 s and 2.3 s.
-        Prompt("ballons/pop_the1", "فَرْقِعِ ٱلْحَرْفَ", "pop the letter…", 1.5),
+        Prompt("ballons/pop_the1", "لِنُفَرْقِعْ", "let's pop…", 1.5),
         Prompt("ballons/now_the1", "وَٱلْآنَ", "and now…", 1.25),
         Prompt("ballons/welldone2_1", "أَحْسَنْتْ! وَٱلْآنَ", "well done! and now…", 2.2),
         Prompt("ballons/extra_life", "رَائِع! حَيَاةٌ إِضَافِيَّة", "great! an extra life", Praise),
@@ -138,18 +138,18 @@ public static class SpokenTexts
         Prompt("drag/wrong/this_is_a_1", "هٰذَا", "this is (a)…", 1.5),
         Prompt("drag/wrong/this_is_an_1", "هٰذِهِ", "this is (an)…", 1.5),
 
-        Prompt("guess_the_pic/match1", "اِخْتَرِ ٱلصُّورَةَ ٱلَّتِي تُطَابِقُ ٱلْكَلِمَة", "choose the picture that matches the word", 4.5),
+        Prompt("guess_the_pic/match1", "لِنَخْتَرِ ٱلصُّورَةَ ٱلَّتِي تُطَابِقُ ٱلْكَلِمَة", "let's choose the picture that matches the word", 4.5),
         Prompt("guess_the_pic/match2", "أَيْنَ صُورَةُ هٰذِهِ ٱلْكَلِمَة؟", "where is the picture of this word?", 4),
-        Prompt("guess_the_pic/match3", "جِدِ ٱلصُّورَةَ ٱلْمُنَاسِبَةَ لِلْكَلِمَة", "find the right picture for the word", 4),
-        Prompt("guess_the_pic/match4", "اِسْمَعِ ٱلْكَلِمَةَ وَٱنْظُرْ إِلَى ٱلصُّوَر", "listen to the word and look at the pictures", 4),
+        Prompt("guess_the_pic/match3", "لِنَجِدِ ٱلصُّورَةَ ٱلْمُنَاسِبَةَ لِلْكَلِمَة", "let's find the right picture for the word", 4),
+        Prompt("guess_the_pic/match4", "لِنَسْمَعِ ٱلْكَلِمَةَ وَنَنْظُرْ إِلَى ٱلصُّوَر", "let's listen to the word and look at the pictures", 4),
         Prompt("guess_the_pic/match5", "أَيُّ صُورَةٍ تُنَاسِبُ ٱلْكَلِمَة؟", "which picture fits the word?", 4),
 
         // The first letter name follows move_the1_1 after 2.7 s; the word follows "as you can see"
         // after 3.1 s in the picture game.
-        Prompt("guess_the_word/guess1", "خَمِّنِ ٱلْكَلِمَة! رَتِّبِ ٱلْحُرُوف", "guess the word! put the letters in order", 4),
-        Prompt("guess_the_word/move_the1_1", "حَرِّكِ ٱلْحَرْفَ", "move the letter…", 2.5),
-        Prompt("guess_the_word/as_you_can_see_a", "كَمَا تَرَى، هٰذَا", "as you can see, this is (a)…", 2.9),
-        Prompt("guess_the_word/as_you_can_see_an", "كَمَا تَرَى، هٰذِهِ", "as you can see, this is (an)…", 2.9),
+        Prompt("guess_the_word/guess1", "لِنُخَمِّنِ ٱلْكَلِمَة! وَنُرَتِّبِ ٱلْحُرُوف", "let's guess the word! and put the letters in order", 4),
+        Prompt("guess_the_word/move_the1_1", "لِنُحَرِّكِ ٱلْحَرْفَ", "let's move the letter…", 2.5),
+        Prompt("guess_the_word/as_you_can_see_a", "كَمَا نَرَى، هٰذَا", "as we can see, this is (a)…", 2.9),
+        Prompt("guess_the_word/as_you_can_see_an", "كَمَا نَرَى، هٰذِهِ", "as we can see, this is (an)…", 2.9),
     ];
 
     private static SpokenText Name(string file, string text, string meaning, double maxSeconds = LetterName) =>
