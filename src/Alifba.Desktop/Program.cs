@@ -147,32 +147,40 @@ catch (WindowUnavailableException e)
 using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 var stats = options.Stats ? new FrameStats() : null;
+
+// Whatever ends the program, the window's place and the events on their way are kept, once.
+var finished = 0;
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    Console.Error.WriteLine($"[Error] The game stopped on an unexpected error; the window's place and the usage events are saved first: {e.ExceptionObject}");
+    Finish();
+};
+
 int exitCode;
-using (host)
+try
 {
-    game.MakeCurrent();
-    exitCode = host.Run(game, new RaylibRunOptions
+    using (host)
     {
-        ExitAfterFirstFrame = options.ExitAfterFirstFrame,
-        ScreenshotFile = options.Screenshot,
-        ScreenshotAfter = options.After,
-        Script = script,
-        FixedStep = options.FixedStep,
-        FullRedraw = options.FullRedraw,
-        Stats = stats,
-    });
+        game.MakeCurrent();
+        exitCode = host.Run(game, new RaylibRunOptions
+        {
+            ExitAfterFirstFrame = options.ExitAfterFirstFrame,
+            ScreenshotFile = options.Screenshot,
+            ScreenshotAfter = options.After,
+            Script = script,
+            FixedStep = options.FixedStep,
+            FullRedraw = options.FullRedraw,
+            Stats = stats,
+        });
+    }
+}
+catch (Exception e)
+{
+    Console.Error.WriteLine($"[Error] The game stopped on an unexpected error; the window's place and the usage events are saved: {e}");
+    exitCode = 70;
 }
 
-if (host.Placement.Save(dataDir) is { } notSaved)
-{
-    Console.Error.WriteLine($"[Warning] {notSaved}");
-}
-
-// Events still on their way to the server are kept for the next start rather than lost with the process.
-foreach (var sink in game.Analytics.Sinks.OfType<IDisposable>())
-{
-    sink.Dispose();
-}
+Finish();
 
 if (stats != null)
 {
@@ -181,6 +189,25 @@ if (stats != null)
 }
 
 return exitCode;
+
+void Finish()
+{
+    if (Interlocked.Exchange(ref finished, 1) != 0)
+    {
+        return;
+    }
+
+    if (host.Placement.Save(dataDir) is { } notSaved)
+    {
+        Console.Error.WriteLine($"[Warning] {notSaved}");
+    }
+
+    // Events still on their way to the server are kept for the next start rather than lost with the process.
+    foreach (var sink in game.Analytics.Sinks.OfType<IDisposable>())
+    {
+        sink.Dispose();
+    }
+}
 
 string[] StartupNotes()
 {
@@ -228,4 +255,5 @@ static void Register(Game game, DesktopOptions options)
     Alifba.Desktop.Checks.RenderCheckScene.Register(game);
     Alifba.Desktop.Checks.TextProofScene.Register(game, options.ProofText, options.ProofTextSize ?? Alifba.Desktop.Checks.TextProofScene.DefaultEmPixels);
     Alifba.Desktop.Checks.SaveCheckScene.Register(game);
+    Alifba.Desktop.Checks.FailCheckScene.Register(game);
 }

@@ -1,10 +1,14 @@
 using System.Globalization;
+using Alifba.Engine.Storage;
 
 namespace Alifba.Engine.Analytics;
 
 /// <summary>Reads back the usage events that <see cref="JsonLinesSink"/> wrote, across its rotated files, oldest first.</summary>
 public static class EventLog
 {
+    /// <summary>Files rotate at a few MiB; one far larger is not read.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
     /// <summary>The files of the events in this data folder, oldest first ("events.jsonl.N" … "events.jsonl.1", "events.jsonl").</summary>
     public static IReadOnlyList<string> Files(string folder)
     {
@@ -34,7 +38,7 @@ public static class EventLog
             IEnumerable<string> lines;
             try
             {
-                lines = File.ReadLines(file);
+                lines = LinesOf(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -55,6 +59,31 @@ public static class EventLog
                 {
                     skipped?.Invoke($"Line {number} of \"{file}\" is not a usage event; it is skipped.");
                 }
+            }
+        }
+    }
+
+    /// <summary>A file's lines, once it is known to be a regular file no larger than <see cref="MaxFileBytes"/>.</summary>
+    private static IEnumerable<string> LinesOf(string file)
+    {
+        var f = StoredFile.OpenRegular(file, FileAccess.Read);
+        var length = f.Length;
+        if (length > MaxFileBytes)
+        {
+            f.Dispose();
+            throw new IOException($"it holds {length} bytes, more than the {MaxFileBytes} an events file may hold");
+        }
+
+        return Lines(new StreamReader(f));
+    }
+
+    private static IEnumerable<string> Lines(StreamReader reader)
+    {
+        using (reader)
+        {
+            while (reader.ReadLine() is { } line)
+            {
+                yield return line;
             }
         }
     }

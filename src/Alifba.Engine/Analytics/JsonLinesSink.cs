@@ -19,8 +19,13 @@ public sealed class JsonLinesSink : IAnalyticsSink
 
     public const int DefaultKeep = 7;
 
+    /// <summary>An event is a few hundred bytes; a last line longer than this is not one cut short.</summary>
+    public const int MaxLineBytes = 64 * 1024;
+
     private readonly Action<string> log;
     private bool mayBeTorn = true;
+    private bool asideFailed;
+    private string? unusable;
 
     public JsonLinesSink(string filePath, Action<string>? log = null, long rotateBytes = DefaultRotateBytes, int keep = DefaultKeep)
     {
@@ -45,6 +50,12 @@ public sealed class JsonLinesSink : IAnalyticsSink
         if (mayBeTorn)
         {
             Mend();
+        }
+
+        if (unusable != null)
+        {
+            // A pipe left at the name would hold the game up on every event.
+            throw new IOException(unusable);
         }
 
         var length = File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0;
@@ -79,25 +90,67 @@ public sealed class JsonLinesSink : IAnalyticsSink
         }
     }
 
-    /// <summary>Cuts a last line that has no end off the file, keeping it in a file of its own.</summary>
+    /// <summary>
+    /// Cuts a last line that has no end off the file, keeping it in a file of its own. Only the end of
+    /// the file is read: a file whose last <see cref="MaxLineBytes"/> hold no line end is not a log of
+    /// events at its end, and is moved aside whole, as is anything at the name that is not a regular file.
+    /// </summary>
     private void Mend()
     {
         mayBeTorn = false;
+        if (Directory.Exists(FilePath))
+        {
+            SetAsideWhole("it is a folder, not a file");
+            return;
+        }
+
         if (!File.Exists(FilePath))
         {
             return;
         }
 
-        using var f = new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-        var end = LastLineEnd(f);
-        if (end == f.Length)
+        FileStream f;
+        try
         {
+            f = StoredFile.OpenRegular(FilePath, FileAccess.ReadWrite);
+        }
+        catch (IOException e) when (e is not FileNotFoundException)
+        {
+            SetAsideWhole(e.Message);
             return;
         }
 
-        var torn = new byte[f.Length - end];
-        f.Position = end;
-        f.ReadExactly(torn);
+        using (f)
+        {
+            var end = LastLineEnd(f);
+            if (end == f.Length)
+            {
+                return;
+            }
+
+            if (end < 0)
+            {
+                f.Dispose();
+                SetAsideWhole($"its last {MaxLineBytes} bytes hold no line end");
+                return;
+            }
+
+            var torn = new byte[f.Length - end];
+            f.Position = end;
+            f.ReadExactly(torn);
+            KeepTorn(torn);
+            f.SetLength(end);
+        }
+    }
+
+    private void KeepTorn(byte[] torn)
+    {
+        if (asideFailed)
+        {
+            log($"The usage events file \"{FilePath}\" ended in a line cut short ({torn.Length} bytes); it was dropped and the events go on after the last whole line.");
+            return;
+        }
+
         try
         {
             var aside = StoredFile.WriteAside(FilePath, "torn", torn);
@@ -105,20 +158,35 @@ public sealed class JsonLinesSink : IAnalyticsSink
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Tried once a run: on a full disk every try would fail the same way.
+            asideFailed = true;
             log($"The usage events file \"{FilePath}\" ended in a line cut short ({torn.Length} bytes) that could not be kept aside ({e.Message}); the events go on after the last whole line.");
         }
-
-        f.SetLength(end);
     }
 
-    /// <summary>Where the last whole line ends (0 when there is none), read backwards in small steps.</summary>
+    private void SetAsideWhole(string why)
+    {
+        try
+        {
+            var aside = StoredFile.MoveAside(FilePath, "corrupt");
+            log($"The usage events file \"{FilePath}\" could not be used ({why}); it was moved to \"{aside}\" and new events go to a new file.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unusable = $"it could not be used ({why}) nor moved aside ({e.Message})";
+            throw new IOException(unusable, e);
+        }
+    }
+
+    /// <summary>Where the last whole line ends (0 when the file holds no line end), read backwards in small steps; −1 past <see cref="MaxLineBytes"/> without one.</summary>
     private static long LastLineEnd(FileStream f)
     {
         var buffer = new byte[4096];
         var at = f.Length;
-        while (at > 0)
+        var floor = Math.Max(0, f.Length - MaxLineBytes);
+        while (at > floor)
         {
-            var n = (int)Math.Min(buffer.Length, at);
+            var n = (int)Math.Min(buffer.Length, at - floor);
             at -= n;
             f.Position = at;
             f.ReadExactly(buffer, 0, n);
@@ -129,7 +197,7 @@ public sealed class JsonLinesSink : IAnalyticsSink
             }
         }
 
-        return 0;
+        return floor == 0 ? 0 : -1;
     }
 
     private void Rotate()

@@ -38,7 +38,7 @@ public sealed class Routine
             }
             catch (Exception e)
             {
-                Log.Error($"A routine of '{Owner.Object.Name}' failed and was stopped: {e}");
+                Log.Error($"A routine of {Owner.GetType().Name} on \"{GameCall.PathOf(Owner.Object)}\" failed and was stopped: {e}");
                 IsDone = true;
                 return false;
             }

@@ -63,9 +63,17 @@ public sealed class PreferenceStore
             json[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
         }
 
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(json, new JsonSerializerOptions { WriteIndented = true });
+        if (bytes.Length > MaxFileBytes)
+        {
+            // Written, it would be refused at the next start and every preference lost with it.
+            Log.Once("prefs-size:" + path, LogLevel.Error, $"The preferences would take {bytes.Length} bytes, more than the {MaxFileBytes} the game reads back; \"{path}\" keeps its last good contents and the changes are kept for this run only.");
+            return;
+        }
+
         try
         {
-            StoredFile.WriteAtomically(path, f => JsonSerializer.Serialize(f, json, new JsonSerializerOptions { WriteIndented = true }));
+            StoredFile.WriteAtomically(path, f => f.Write(bytes));
             changed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -86,42 +94,20 @@ public sealed class PreferenceStore
     private void LoadFrom(string path, Action<string> log)
     {
         StoredFile.RemoveLeftovers(path);
-        if (!File.Exists(path))
-        {
-            return;
-        }
-
-        string? problem;
-        try
-        {
-            problem = Read(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            problem = e.Message;
-        }
-
-        if (problem == null)
+        if (StoredFile.ReadOrSetAside(path, MaxFileBytes, Read) is not { } bad)
         {
             return;
         }
 
         values.Clear();
-        try
-        {
-            var aside = StoredFile.MoveAside(path, "corrupt");
-            log($"The preferences file \"{path}\" could not be read ({problem}); it was moved to \"{aside}\" and the game starts with fresh preferences.");
-        }
-        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-        {
-            log($"The preferences file \"{path}\" could not be read ({problem}) nor moved aside ({moveError.Message}); the game starts with fresh preferences and leaves the file as it is until a setting changes.");
-        }
+        log(bad.MovedTo is { } aside
+            ? $"The preferences file \"{path}\" could not be read ({bad.Problem}); it was moved to \"{aside}\" and the game starts with fresh preferences."
+            : $"The preferences file \"{path}\" could not be read ({bad.Problem}) nor moved aside ({bad.MoveProblem}); the game starts with fresh preferences and leaves the file as it is until a setting changes.");
     }
 
     /// <summary>Fills the values from the file; returns what is wrong with it, or null when it is good.</summary>
-    private string? Read(string path)
+    private string? Read(byte[] bytes)
     {
-        var bytes = StoredFile.ReadCapped(path, MaxFileBytes);
         using var doc = JsonDocument.Parse(bytes);
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {

@@ -32,6 +32,10 @@ public sealed class LetterGuide : Component, IWorldDrawable
         screen = new Vector2[paths.Max(p => p.Length)];
     }
 
+    /// <summary>Each part's path in world units (one point for a dot), in attachment order.</summary>
+    public Vector2[][] WorldPaths() =>
+        paths.Select(path => path.Select(p => World(p)).Select(w => new Vector2(w.X, w.Y)).ToArray()).ToArray();
+
     public void Draw(IRenderer renderer, Camera camera)
     {
         if (parts.Length == 0)

@@ -46,6 +46,7 @@ public static class WinDialogBuilder
         fallback.AddComponent(new WorldText { Size = 2.6f, Color = Widgets.Ink, SortingOrder = 33 });
         fallback.AddComponent<WinLetterFallback>().picture = dialog.FindChild("LetterPicture")!.GetComponent<SpriteRenderer>();
 
+        WinStars.Build(dialog);
         dialog.AddComponent(Animator());
         return dialog;
     }

@@ -5,6 +5,8 @@ using Alifba.Engine;
 using Alifba.Engine.Animation;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
+using Alifba.Practice;
+using Alifba.Profiles;
 using Alifba.Settings;
 using Alifba.Engine.Physics;
 using Alifba.Engine.Rendering;
@@ -48,6 +50,8 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
     private readonly TracingStroke stroke = new();
 
     private readonly TracedLetter traced = new();
+
+    private readonly LetterGrading grading = new();
 
     private readonly TracingPointer pointer = new();
 
@@ -127,6 +131,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
     {
         RefreshLines();
         traced.Restart(Parts(CurrentLetter));
+        grading.Restart();
         Hand.SetVisible(Game, true, showCursor);
         Win.Hide();
     }
@@ -205,8 +210,10 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
             return;
         }
 
-        if (TracedLetter.Accept(currentTracingPoints, Parts(CurrentLetter), clickBeganOrMovedOutOfLetterArea) is { } match)
+        var parts = Parts(CurrentLetter);
+        if (TracedLetter.Accept(currentTracingPoints, parts, clickBeganOrMovedOutOfLetterArea) is { } match)
         {
+            grading.Accept(Array.IndexOf(parts, match), match.priority, currentLineRender.GetComponent<LineRendererAttributes>()?.points ?? []);
             if (currentTracingPoints.Count == 1)
             {
                 currentLineRender = null;
@@ -251,9 +258,33 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
             LearningProgress.LetterTraced(done);
         }
 
+        var stars = Grade();
         Win.Show(Game, CurrentLetter, lettersFilesNames, LetterIndex);
+        if (winDialogObject?.FindChild(WinStars.ObjectName)?.GetComponent<WinStars>() is { } shown)
+        {
+            shown.Show(stars);
+        }
+
         Report(UsageEvents.LetterDone);
     }
+
+    /// <summary>Stars of the letter just finished (1 to 3); the grade goes into the child's history.</summary>
+    private int Grade()
+    {
+        var guides = CurrentLetter?.GetComponent<LetterGuide>()?.WorldPaths() ?? [];
+        LastMeasures = grading.Measure(guides);
+        var stars = TracingGrade.Stars(LastMeasures.Value);
+        Log.Debug($"letter {LetterIndex} traced: {stars} stars ({LastMeasures})");
+        if (LetterIndex is >= 0 and < HalfLifeModel.LetterCount)
+        {
+            LearningHistories.Of(Game).Add(new LetterAnswer(LearningGames.Tracing, LetterIndex, true, 1, stars, PracticeByNeed.Clock(Game).GetUtcNow()));
+        }
+
+        return stars;
+    }
+
+    /// <summary>How the letter finished last followed its guide; null before one is finished.</summary>
+    public StrokeMeasures? LastMeasures { get; private set; }
 
     public void PlayPositiveSound()
     {

@@ -70,6 +70,21 @@ public sealed class TracingScreen : IDisposable
         return to;
     }
 
+    /// <summary>Presses on the first point of a world path, follows it, and releases on its last.</summary>
+    public void Follow(IReadOnlyList<Vector2> path)
+    {
+        var at = new Vector3(path[0], 0);
+        Game.Input.PressPointer(ScreenOf(at));
+        Test.Host.Frame();
+        foreach (var p in path.Skip(1))
+        {
+            at = GlideTo(at, new Vector3(p, 0));
+        }
+
+        Game.Input.ReleasePointer(ScreenOf(at));
+        Test.Host.Frame();
+    }
+
     /// <summary>Traces every part in its authored order.</summary>
     public void TraceWholeLetter()
     {

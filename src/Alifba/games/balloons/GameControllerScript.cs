@@ -316,7 +316,7 @@ public sealed class GameControllerScript : Component
             instance = null;
         }
 
-        UsageEvents.RecordActivity(Game, UsageEvents.BalloonsRound, UsageEvents.Score, playerScore);
+        UsageEvents.RecordRounds(Game, UsageEvents.BalloonsRound, UsageEvents.Score, playerScore);
     }
 
     private IEnumerator PlayInstructions(SoundClip? clip)
@@ -370,7 +370,7 @@ public sealed class GameControllerScript : Component
             countBallonsForCurrentRound++;
         }
 
-        var range = SettingsControllerScript.getSettingsRange();
+        var range = LettersUtility.PlayableRange(SettingsControllerScript.getSettingsRange());
         var selected = LettersUtility.GetSelectedSettingsLetersIndexe(range);
         var n = Math.Min(countBallonsForCurrentRound, selected.Length);
         ballonsNamesArrChar = LettersUtility.GenerateRandomLetterNames(n, range, false, false);

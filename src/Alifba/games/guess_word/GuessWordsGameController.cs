@@ -250,7 +250,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
             Values.soundWhenCorrectS = null;
         }
 
-        UsageEvents.RecordActivity(Game, UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
+        UsageEvents.RecordRounds(Game, UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
     }
 
     /// <summary>Marks in red the caption's letters whose slot holds a tile (slot 0, on the left, holds the last letter).</summary>

@@ -328,7 +328,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
     }
 
     protected override void OnDestroy() =>
-        UsageEvents.RecordActivity(Game, UsageEvents.GuessThePic, UsageEvents.TotalSolvedPics, totalRounds);
+        UsageEvents.RecordRounds(Game, UsageEvents.GuessThePic, UsageEvents.TotalSolvedPics, totalRounds);
 
     private Engine.Ui.Label? BoardText => animtionController?.textUIObject;
 

@@ -100,7 +100,7 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
             .SelectMany(holder => holder.Children.Where(c => c.Name.StartsWith(LetterObjectPrefix, StringComparison.Ordinal)).Take(1))
             .ToArray();
 
-        var range = SettingsControllerScript.getSettingsRange();
+        var range = LettersUtility.PlayableRange(SettingsControllerScript.getSettingsRange());
         var selected = LettersUtility.GetSelectedSettingsLetersIndexe(range);
         var positions = LettersUtility.GenerateRandomLetterIndexes(lettersGOArray.Length, range, false, CartRoundRules.IsSeriesRound(round));
         roundLetters = positions.Select(p => selected[p]).ToArray();
