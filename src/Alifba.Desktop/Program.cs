@@ -143,9 +143,11 @@ catch (WindowUnavailableException e)
     return 1;
 }
 
-// Ended from outside (a benchmark's kill, Ctrl+C): leave the loop as if the window were closed, so the figures are printed.
+// Ended from outside (a benchmark's kill, Ctrl+C, a closed terminal): leave the loop as if the window were
+// closed, so the last screen's and the session's usage events are written and the figures printed.
 using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 var stats = options.Stats ? new FrameStats() : null;
 
 // Whatever ends the program, the window's place and the events on their way are kept, once.
@@ -162,6 +164,8 @@ try
     using (host)
     {
         game.MakeCurrent();
+        // The session's end is said when the run ends the game: window closed, quit, or a signal above.
+        SessionEvents.Begin(game);
         exitCode = host.Run(game, new RaylibRunOptions
         {
             ExitAfterFirstFrame = options.ExitAfterFirstFrame,

@@ -164,6 +164,51 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Closing_on_the_menu_writes_when_play_began_and_ended_with_the_seconds_played()
+    {
+        var data = Path.Combine(folder, "data");
+
+        var run = GameProgram.RunScript("wait 1.5\nquit\n", folder, "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var session = SessionLines(data);
+        Assert.Equal(2, session.Count);
+        Assert.Equal("Started", session[0].GetProperty("Session").GetString());
+        Assert.Equal("Ended", session[1].GetProperty("Session").GetString());
+        Assert.InRange(session[1].GetProperty("Play Time").GetDouble(), 1.4, 30);
+    }
+
+    [WindowFact]
+    public void A_program_ended_by_a_signal_still_writes_the_screens_event_and_the_sessions_end()
+    {
+        var data = Path.Combine(folder, "data");
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment.Remove(OptionsParser.ContentServerVariable);
+        foreach (var a in new[] { GameProgram.ProgramDll(), "--scene", "scena/GuessTheWord", "--data-dir", data })
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        // Ended once it shows its first frame, as a desktop's log-out or a Ctrl+C would.
+        while (p.StandardOutput.ReadLine() is { } line && !line.StartsWith("FIRST_FRAME_UNIX_MS=", StringComparison.Ordinal))
+        {
+        }
+
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        Assert.True(p.WaitForExit(GameProgram.Timeout), "The program did not end after SIGTERM.");
+        Assert.True(p.ExitCode == 0, stderr.Result);
+        var events = File.ReadAllLines(Path.Combine(data, "events.jsonl"));
+        Assert.Single(events, l => l.Contains("\"event\":\"Guess The Word\"", StringComparison.Ordinal));
+        Assert.Equal(["Started", "Ended"], SessionLines(data).Select(e => e.GetProperty("Session").GetString()));
+    }
+
+    [WindowFact]
     public void A_script_aimed_at_a_missing_object_ends_with_code_two_naming_the_line()
     {
         var run = GameProgram.RunScript("wait 0.1\nclick @Nowhere\nquit\n", folder, "--scene", RenderCheckScene.Path);
@@ -211,4 +256,12 @@ public sealed class WindowTests : IDisposable
         Assert.Equal($"The game is already running with the data folder \"{data}\"; this copy closes so that the two do not save over each other.", run.Stderr.Trim());
         Assert.DoesNotContain("FIRST_FRAME", run.Stdout);
     }
+
+    /// <summary>The values of the "Session" events written to the data folder, in order.</summary>
+    private static List<System.Text.Json.JsonElement> SessionLines(string data) =>
+        File.ReadAllLines(Path.Combine(data, "events.jsonl"))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == "Session")
+            .Select(e => e.GetProperty("values").Clone())
+            .ToList();
 }

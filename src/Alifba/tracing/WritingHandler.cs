@@ -93,6 +93,10 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
 
     public SceneObject? hand;
 
+    public SceneObject? nextArrow;
+
+    public SceneObject? previousArrow;
+
     public bool showCursor = true;
 
     public SoundClip? cheeringSound;
@@ -132,22 +136,19 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         RefreshLines();
         traced.Restart(Parts(CurrentLetter));
         grading.Restart();
+        // The win dialog hid the guide; replay shows it again, ready to trace.
+        CurrentLetter?.SetActive(true);
+        ShowArrows();
         Hand.SetVisible(Game, true, showCursor);
         Win.Hide();
     }
 
-    /// <summary>The next letter, or the main menu after the last.</summary>
+    /// <summary>The next letter; nothing after the last, where the arrow is hidden.</summary>
     public void LoadNextLetter()
     {
-        switch (TracingRules.Next(LetterIndex, letters.Length))
+        if (TracingRules.Next(LetterIndex, letters.Length) is { } next)
         {
-            case (var first, true):
-                LetterIndex = first;
-                Game.LoadScene(MenuScene);
-                break;
-            case (var next, false):
-                MoveTo(next);
-                break;
+            MoveTo(next);
         }
     }
 
@@ -198,6 +199,10 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
                 return;
             case TouchStep.Start:
                 Pen.Start(point!, touchPos);
+                return;
+            case TouchStep.Ignore when isTouchBegain && point == null && hit.Tag is LetterTag or BackgroundTag:
+                // A press off the checkpoints draws nothing; show where to begin instead.
+                CurrentLetter?.GetComponent<LetterGuide>()?.Prompt();
                 return;
         }
     }
@@ -446,6 +451,14 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         generateSliderLetters();
         LoadLetter();
         yield return null;
+    }
+
+    // An arrow with nowhere to go is hidden rather than shown doing nothing.
+    private void ShowArrows()
+    {
+        var (previous, next) = TracingRules.Arrows(LetterIndex, letters.Length);
+        nextArrow?.SetActive(next);
+        previousArrow?.SetActive(previous);
     }
 
     private void MoveTo(int index)

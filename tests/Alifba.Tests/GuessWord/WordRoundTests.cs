@@ -30,6 +30,8 @@ public sealed class WordRoundTests
             {
                 var start = tile.WorldPosition;
                 s.Drag(tile, other);
+                Assert.True(tile.GetComponent<WrongCue>()!.Flashing);
+                s.Host.Advance(WrongCue.Seconds);
                 Assert.Equal(start, tile.WorldPosition);
                 Assert.Equal(p, s.Shared.countOfSolved);
             }

@@ -1,3 +1,4 @@
+using Alifba.Games.Shared;
 using Alifba.Engine.Ui;
 using Alifba.Settings;
 using Alifba.Shell;
@@ -105,17 +106,25 @@ public class ParentsGaterTests
     [InlineData(1, 6)]
     [InlineData(2, 7)]
     [InlineData(3, 9)]
-    public void A_wrong_button_says_oops_asks_anew_and_records_the_sign_it_was_asked(int operation, int nextSeed)
+    public void A_wrong_button_says_oops_shakes_red_then_asks_anew_and_records_the_sign_it_was_asked(int operation, int nextSeed)
     {
         using var g = TestGame.Open(ScenePaths.MainMenu);
         var gate = OpenGate(g);
         g.Host.Game.Random.Reseed(SeedFor(operation));
         gate.refreshResults();
+        var asked = QuestionText(g);
         var wrong = (gate.randAnswerbutton + 1) % 6;
         Assert.NotEqual(operation, new Random(nextSeed).Next(0, 4));
-        g.Host.Game.Random.Reseed(nextSeed);
-        g.Host.Tap("Answer" + (wrong + 1));
+        var tapped = g.Host.Game.Find("Answer" + (wrong + 1))!;
+        g.Host.Tap(tapped);
 
+        // The wrong number stays in place, marked, before the next sum.
+        Assert.True(tapped.GetComponent<WrongCue>()!.Flashing);
+        Assert.Equal(asked, QuestionText(g));
+        g.Host.Game.Random.Reseed(nextSeed);
+        g.Host.Advance(WrongCue.Seconds + 0.1f);
+
+        Assert.False(tapped.GetComponent<WrongCue>()!.Flashing);
         Assert.Equal(ScenePaths.MainMenu, g.Host.Game.ScenePath);
         Assert.Equal(["oops"], g.Host.PlayedNames().Where(n => n is "oops" or "button_click"));
         var (text, answer, button) = Expected(nextSeed);

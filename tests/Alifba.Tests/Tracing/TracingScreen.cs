@@ -25,13 +25,14 @@ public sealed class TracingScreen : IDisposable
 
     public Camera Camera => Camera.Main(Game)!;
 
-    public static TracingScreen Open(int letter = 0)
+    public static TracingScreen Open(int letter = 0, Action<TestGame>? before = null)
     {
         // The letter shown belongs to the game's run, so it is set on the new game before its screen starts.
         var screen = new TracingScreen(TestGame.Open("AlphabetWriting", before: g =>
         {
             g.Host.Game.MakeCurrent();
             WritingHandler.currentLetterIndex = letter;
+            before?.Invoke(g);
         }));
         screen.Test.Host.Frame();
         return screen;

@@ -117,7 +117,11 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
 
     public void doWrong(int selectedImage)
     {
-        Game.Find("AnswerCard" + selectedImage.ToString(CultureInfo.InvariantCulture))?.GetComponent<CardNudge>()?.Nudge();
+        if (Game.Find("AnswerCard" + selectedImage.ToString(CultureInfo.InvariantCulture)) is { } card)
+        {
+            WrongCue.Show(card);
+        }
+
         var article = aOrnAn(selectedImage);
         var random = Game.Random;
         if (random.Range(1, 3) == 1)
@@ -157,10 +161,8 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         }
     }
 
-    /// <summary>The board stays until the time runs out or the right picture is tapped again.</summary>
-    public void OnDialogCancelClicked(bool answer)
-    {
-    }
+    /// <summary>Closing the dialog of a found picture is as good as OK: the round was won, so its present comes.</summary>
+    public void OnDialogCancelClicked(bool answer) => OnDialogOkClicked(answer);
 
     public void setCallBackReference(GameTimeProgrssBar callback) => progressBarCallBacks = callback;
 
