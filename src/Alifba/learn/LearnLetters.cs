@@ -149,7 +149,7 @@ public sealed class LearnLetters : Component
         var big = i < lettersToShow.Length ? lettersToShow[i] : null;
         var name = resources.LoadSound(LettersUtility.LetterNamePath + file);
 
-        var word = LettersUtility.wordsArray[imageNumber - 1][i];
+        var word = LettersUtility.Vowelled(LettersUtility.wordsArray[imageNumber - 1][i]);
         var text = ArabicShaper.Shape(word, keepVowels: true, hinduDigits: false);
         var hamza = i == 0;
         lettersCompinationHamza?.SetActive(hamza);

@@ -20,8 +20,8 @@ from fontTools.pens.cu2quPen import Cu2QuPen
 from fontTools.pens.ttGlyphPen import TTGlyphPen
 from fontTools.ttLib import TTFont, newTable
 
-# Printable ASCII, Latin-1, Arabic, and the Arabic presentation forms A and B.
-DRAWN_RANGES = [(0x0020, 0x007E), (0x00A0, 0x00FF), (0x0600, 0x06FF), (0xFB50, 0xFDFF), (0xFE70, 0xFEFF)]
+# Printable ASCII, Latin-1, Arabic, the minus sign (of the parents' sums) and the Arabic presentation forms A and B.
+DRAWN_RANGES = [(0x0020, 0x007E), (0x00A0, 0x00FF), (0x0600, 0x06FF), (0x2212, 0x2212), (0xFB50, 0xFDFF), (0xFE70, 0xFEFF)]
 
 # Glyph g is reached through U+F0000 + g (plane 15, private use).
 GLYPH_BASE = 0xF0000

@@ -284,22 +284,34 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
     }
 
     /// <summary>
-    /// The board text with letter i of the word in red: the text is in logical order and is shaped as a
-    /// whole, so the red letter keeps joining its neighbours.
+    /// The board text with letter i of the word in red, its vowel marks with it: the text is in logical
+    /// order and is shaped as a whole, so the red letter keeps joining its neighbours.
     /// </summary>
     public static string HighlightLetter(string backup, int i)
     {
         var text = new StringBuilder();
-        for (var p = 0; p < backup.Length; p++)
+        var letter = -1;
+        var red = false;
+        foreach (var c in backup)
         {
-            if (p == i)
+            if (char.GetUnicodeCategory(c) != UnicodeCategory.NonSpacingMark)
             {
-                text.Append("<color=red>").Append(backup[p]).Append("</color>");
+                letter++;
             }
-            else
+
+            var inLetter = letter == i;
+            if (inLetter != red)
             {
-                text.Append(backup[p]);
+                text.Append(inLetter ? "<color=red>" : "</color>");
+                red = inLetter;
             }
+
+            text.Append(c);
+        }
+
+        if (red)
+        {
+            text.Append("</color>");
         }
 
         return text.ToString();
