@@ -39,7 +39,9 @@ public class GameAnswersTests
     [Fact]
     public void A_tile_on_the_wrong_slot_then_on_its_own_and_a_tile_tapped_into_place_are_answers_in_guess_the_word()
     {
-        using var s = WordScreen.OpenWhere(w => w.Length >= 3 && w[0] != w[1]);
+        // Two different first letters that are letters of the alphabet (not a form such as ة).
+        static bool OfTheAlphabet(char c) => Letter(Games.GuessWord.GuessWordsGameController.LabelOf(c)) >= 0;
+        using var s = WordScreen.OpenWhere(w => w.Length >= 3 && w[0] != w[1] && OfTheAlphabet(w[0]) && OfTheAlphabet(w[1]));
         var tile = s.Tile(0);
         s.Drag(tile, s.Slot(1));
         s.Place(0);
