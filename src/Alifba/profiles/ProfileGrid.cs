@@ -6,8 +6,8 @@ using Alifba.Engine.Ui;
 namespace Alifba.Profiles;
 
 /// <summary>
-/// Eight big animal buttons with the child's name under each ("Profile1" … "Profile8", first at the
-/// right as Arabic reads), and the page arrows when there are more than eight children.
+/// Eight big animal buttons with the child's name under each ("Profile1" … "Profile8", first where the
+/// interface language starts a line), and the page arrows when there are more than eight children.
 /// </summary>
 public sealed class ProfileGrid : Component
 {
@@ -42,8 +42,9 @@ public sealed class ProfileGrid : Component
             component.slots.Add(slot);
         }
 
-        component.next = Widgets.PictureButton(grid, "NextPage", Shell.ReadingArrows.PointsLeft, new Vector2(-560, -15), new Vector2(90, 90), () => component.Turn(1));
-        component.previous = Widgets.PictureButton(grid, "PreviousPage", Shell.ReadingArrows.PointsRight, new Vector2(560, -15), new Vector2(90, 90), () => component.Turn(-1));
+        var forward = Shell.ReadingArrows.Forward;
+        component.next = Widgets.PictureButton(grid, "NextPage", Shell.ReadingArrows.Next, new Vector2(560 * forward, -15), new Vector2(90, 90), () => component.Turn(1));
+        component.previous = Widgets.PictureButton(grid, "PreviousPage", Shell.ReadingArrows.Previous, new Vector2(-560 * forward, -15), new Vector2(90, 90), () => component.Turn(-1));
         component.Show();
         return component;
     }
@@ -67,7 +68,7 @@ public sealed class ProfileGrid : Component
 
             // A row that is not full stands in the middle.
             var inRow = Math.Min(4, Shown.Count - (i / 4 * 4));
-            slot.LocalPosition = slot.LocalPosition with { X = (((inRow - 1) / 2f) - (i % 4)) * 260 };
+            slot.LocalPosition = slot.LocalPosition with { X = ((i % 4) - ((inRow - 1) / 2f)) * 260 * Shell.ReadingArrows.Forward };
             var child = Shown[i];
             slot.GetComponent<Image>()!.Sprite = resources.LoadSprite(Assets.ProfileAnimals.Picture(child.Animal));
             if (slot.FindChild(NameChild)?.GetComponent<Label>() is { } label)
