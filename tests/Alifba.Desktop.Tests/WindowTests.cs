@@ -143,8 +143,11 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);
         using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
-        Assert.Equal(3, prefs.RootElement.GetProperty("round").GetInt32());
         Assert.Equal("English", prefs.RootElement.GetProperty("currentLanguage").GetString());
+        // The round is the child's own, kept in the child's folder.
+        var child = Assert.Single(Directory.GetDirectories(Path.Combine(data, "profiles")));
+        using var own = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(child, "prefs.json")));
+        Assert.Equal(3, own.RootElement.GetProperty("round").GetInt32());
     }
 
     [WindowTheory]
@@ -161,6 +164,41 @@ public sealed class WindowTests : IDisposable
         Assert.Empty(run.ErrorLines);
         var events = File.ReadAllLines(Path.Combine(data, "events.jsonl"));
         Assert.Single(events, l => l.Contains($"\"event\":\"{eventName}\"", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void Tracing_with_the_mouse_a_stroke_lifted_over_an_arrow_stays_on_the_letter_and_replay_brings_its_guide_back()
+    {
+        var data = Path.Combine(folder, "data");
+        const string alif = "@TracingPoint-1 @TracingPoint-2 @TracingPoint-3 @TracingPoint-4 @TracingPoint-5 @TracingPoint-6";
+        var script = string.Join('\n',
+            "wait 0.5",
+            "click @A-2",
+            "wait 1",
+            // Lifted over "next": no jump to the next letter.
+            "drag @TracingPoint-1 @NextButton 0.8",
+            "wait 0.8",
+            $"drag {alif} 1.2",
+            "wait 1.2",
+            // Behind the open win dialog the screen's arrow waits; the dialog's replay brings the guide back.
+            "click @NextButton",
+            "wait 0.6",
+            "click @AgainButton",
+            "wait 1",
+            $"drag {alif} 1.2",
+            "wait 1.2",
+            "quit",
+            "");
+
+        var run = GameProgram.RunScript(script, folder, "--scene", "AlphabetWriting", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var done = File.ReadAllLines(Path.Combine(data, "events.jsonl"))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == "Write Letter" && e.GetProperty("values").TryGetProperty("Letter Done", out _))
+            .Select(e => e.GetProperty("values").GetProperty("Letter Done").GetString())
+            .ToList();
+        Assert.Equal(["L-1", "L-1"], done);
     }
 
     [WindowFact]

@@ -19,7 +19,9 @@ public sealed class ParentsGater : Component
     public const string WrongSoundPath = "_Sounds/oops";
     public const int ButtonCount = 6;
 
+    // The usage events name the operation with these; the question shows the signs of arithmetic.
     private static readonly string[] Signs = ["X", "+", "/", "-"];
+    private static readonly string[] ShownSigns = ["\u00D7", "+", "\u00F7", "\u2212"];
 
     private readonly Label?[] buttonTexts = new Label?[ButtonCount];
     private readonly SceneObject?[] buttons = new SceneObject?[ButtonCount];
@@ -42,8 +44,11 @@ public sealed class ParentsGater : Component
 
     public int randAnswerbutton { get; private set; }
 
-    /// <summary>The sign of the current question's operation.</summary>
+    /// <summary>The sign of the current question's operation, as the usage events report it.</summary>
     public string Sign => Signs[eq3];
+
+    /// <summary>The sign the question shows: × + ÷ −.</summary>
+    public string ShownSign => ShownSigns[eq3];
 
     protected override void Awake()
     {
@@ -185,7 +190,11 @@ public sealed class ParentsGater : Component
 
     public void OnExit() => Game.Destroy(Object);
 
-    private string Join(int a, int b) => $"{Numerals.Shown(a)} {Sign} {Numerals.Shown(b)}";
+    // In Arabic the sum reads from the right: its first number stands rightmost. The line has no
+    // letters, so it is laid out left to right as written.
+    private string Join(int a, int b) => MultiLanguageScript.currentLang == LanguageState.English
+        ? $"{Numerals.Shown(a)} {ShownSign} {Numerals.Shown(b)}"
+        : $"{Numerals.Shown(b)} {ShownSign} {Numerals.Shown(a)}";
 
     private void Put(int k, int value)
     {

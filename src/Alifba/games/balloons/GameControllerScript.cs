@@ -114,6 +114,7 @@ public sealed class GameControllerScript : Component
     {
         var right = string.Equals(letterName, selectedLetter, StringComparison.Ordinal);
         LearningProgress.BalloonPopped(letterName, right);
+        Profiles.LetterAnswers.Add(Profiles.LearningGames.Balloons, right ? letterName : selectedLetter, right, ballonsNamesArrChar.Length);
         if (!right)
         {
             // Said at once, not delayed: the last life's failure sound would fall into the muted preparation.

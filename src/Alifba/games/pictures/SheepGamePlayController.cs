@@ -98,6 +98,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         if (animtionController != null)
         {
             LearningProgress.PictureFound(animtionController.getCorrectImagePath());
+            RecordAnswer(true);
         }
 
         solvedBoard = animtionController?.boardsGenerated ?? 0;
@@ -115,8 +116,18 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         StartRoutine(playAudioAfterDealy(WordSound(animtionController?.correctImageIndex ?? 0), WordAfterSuccess));
     }
 
+    /// <summary>The round's word is one of its letter's words (".../images2/b"): the answer is about that letter, among three pictures.</summary>
+    private void RecordAnswer(bool right)
+    {
+        if (animtionController?.getCorrectImagePath() is { Length: > 0 } path)
+        {
+            Profiles.LetterAnswers.Add(Profiles.LearningGames.Pictures, path[(path.LastIndexOf('/') + 1)..], right, 3);
+        }
+    }
+
     public void doWrong(int selectedImage)
     {
+        RecordAnswer(false);
         if (Game.Find("AnswerCard" + selectedImage.ToString(CultureInfo.InvariantCulture)) is { } card)
         {
             WrongCue.Show(card);
@@ -273,22 +284,34 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
     }
 
     /// <summary>
-    /// The board text with letter i of the word in red: the text is in logical order and is shaped as a
-    /// whole, so the red letter keeps joining its neighbours.
+    /// The board text with letter i of the word in red, its vowel marks with it: the text is in logical
+    /// order and is shaped as a whole, so the red letter keeps joining its neighbours.
     /// </summary>
     public static string HighlightLetter(string backup, int i)
     {
         var text = new StringBuilder();
-        for (var p = 0; p < backup.Length; p++)
+        var letter = -1;
+        var red = false;
+        foreach (var c in backup)
         {
-            if (p == i)
+            if (char.GetUnicodeCategory(c) != UnicodeCategory.NonSpacingMark)
             {
-                text.Append("<color=red>").Append(backup[p]).Append("</color>");
+                letter++;
             }
-            else
+
+            var inLetter = letter == i;
+            if (inLetter != red)
             {
-                text.Append(backup[p]);
+                text.Append(inLetter ? "<color=red>" : "</color>");
+                red = inLetter;
             }
+
+            text.Append(c);
+        }
+
+        if (red)
+        {
+            text.Append("</color>");
         }
 
         return text.ToString();
