@@ -126,37 +126,44 @@ public sealed class AppendOnlyLines
             return;
         }
 
-        FileStream f;
+        using var f = OpenToMend();
+        if (f == null)
+        {
+            return;
+        }
+
+        var end = LastLineEnd(f);
+        if (end == f.Length)
+        {
+            return;
+        }
+
+        if (end < 0)
+        {
+            // Closed first: the file is about to be moved.
+            f.Dispose();
+            SetAsideWhole($"its last {MaxLineBytes} bytes hold no line end");
+            return;
+        }
+
+        var torn = new byte[f.Length - end];
+        f.Position = end;
+        f.ReadExactly(torn);
+        KeepTorn(torn);
+        f.SetLength(end);
+    }
+
+    /// <summary>The file opened to be mended, or null when it was set aside because it cannot be opened.</summary>
+    private FileStream? OpenToMend()
+    {
         try
         {
-            f = StoredFile.OpenRegular(FilePath, FileAccess.ReadWrite);
+            return StoredFile.OpenRegular(FilePath, FileAccess.ReadWrite);
         }
         catch (IOException e) when (e is not FileNotFoundException)
         {
             SetAsideWhole(e.Message);
-            return;
-        }
-
-        using (f)
-        {
-            var end = LastLineEnd(f);
-            if (end == f.Length)
-            {
-                return;
-            }
-
-            if (end < 0)
-            {
-                f.Dispose();
-                SetAsideWhole($"its last {MaxLineBytes} bytes hold no line end");
-                return;
-            }
-
-            var torn = new byte[f.Length - end];
-            f.Position = end;
-            f.ReadExactly(torn);
-            KeepTorn(torn);
-            f.SetLength(end);
+            return null;
         }
     }
 

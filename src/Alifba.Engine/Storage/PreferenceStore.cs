@@ -16,6 +16,8 @@ public sealed class PreferenceStore
     /// <summary>A real file is a few hundred bytes; anything past this is not ours and is not read.</summary>
     public const long MaxFileBytes = 1 << 20;
 
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string? folder;
     private bool changed;
@@ -108,7 +110,7 @@ public sealed class PreferenceStore
             json[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
         }
 
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(json, new JsonSerializerOptions { WriteIndented = true });
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(json, Indented);
         if (bytes.Length > MaxFileBytes)
         {
             // Written, it would be refused at the next start and every preference lost with it.

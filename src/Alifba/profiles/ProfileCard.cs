@@ -17,6 +17,8 @@ public sealed record ProfileCard(string Name, int Animal, DateTimeOffset Created
 
     private const long MaxFileBytes = 64 << 10;
 
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     public void Save(string folder) =>
         StoredFile.WriteAtomically(Path.Combine(folder, FileName), f =>
         {
@@ -26,7 +28,7 @@ public sealed record ProfileCard(string Name, int Animal, DateTimeOffset Created
                 ["animal"] = Animal,
                 ["created"] = Created.ToUnixTimeMilliseconds(),
             };
-            JsonSerializer.Serialize(f, json, new JsonSerializerOptions { WriteIndented = true });
+            JsonSerializer.Serialize(f, json, Indented);
         });
 
     /// <summary>The card in this folder; null with the reason when it is missing or cannot be read.</summary>
