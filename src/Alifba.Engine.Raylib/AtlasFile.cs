@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
+using Alifba.Engine.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -106,8 +107,13 @@ public static class AtlasFile
     {
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = StoredFile.OpenRegular(file, FileAccess.Read);
             return Read(stream, key, baseSize, padding, codepoints);
+        }
+        catch (NotRegularFileException)
+        {
+            Log.Once("atlas:" + file, LogLevel.Warning, $"The kept atlas \"{file}\" is not a regular file; the font is rasterised again and the atlas written anew.");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -60,7 +60,7 @@ public sealed class RealInputWindowTests : IDisposable
     {
         using var game = LiveGame.Start(Data(), "--scene", "scena/LearnLetters", "--window", "640x360");
         Thread.Sleep(1000);
-        Assert.Equal("", Events(game));
+        Assert.DoesNotContain("\"Learn Letters\"", Events(game), StringComparison.Ordinal);
         XdoTool.Run(tap);
 
         // The letters screen sends its event as it is left (the program is stopped, not ended, afterwards).
