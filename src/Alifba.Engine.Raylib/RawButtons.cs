@@ -64,7 +64,7 @@ internal sealed unsafe class RawButtons : IDisposable
         {
             if (queryExtension(display, n, &opcode, &firstEvent, &firstError) == 0 || queryVersion(display, &major, &minor) != 0 || major < 2)
             {
-                ((delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay"))(display);
+                new RawButtons(display, 0, x11).Dispose();
                 return null;
             }
         }

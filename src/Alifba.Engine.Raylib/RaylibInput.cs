@@ -13,14 +13,11 @@ public sealed class RaylibInput : IDisposable
 {
     private readonly List<KeyboardKey> keys = [];
     private readonly List<bool> raw = [];
+    private readonly UnseenClicks unseen = new();
     private RawButtons? rawButtons;
     private bool rawOpened;
     private bool releaseNext;
     private bool cursorShown = true;
-
-    // Raw presses raylib has not shown as a press, and whether one of them was released since.
-    private int unseenPresses;
-    private bool unseenReleased;
 
     /// <summary>Takes the keys pressed since the last poll of the window, every press once, however short.</summary>
     public void ReadKeys()
@@ -42,7 +39,7 @@ public sealed class RaylibInput : IDisposable
         var point = touches > 0 ? letterbox.ToReference(GetTouchPosition(0)) : letterbox.ToReference(GetMousePosition());
         var held = touches > 0 || IsMouseButtonDown(MouseButton.Left);
         var pressed = IsMouseButtonPressed(MouseButton.Left);
-        var missed = Missed(held || pressed);
+        ReadRaw(held || pressed);
         if (releaseNext)
         {
             releaseNext = false;
@@ -56,7 +53,7 @@ public sealed class RaylibInput : IDisposable
         {
             input.ReleasePointer(point);
         }
-        else if (!held && (pressed || missed))
+        else if (!held && (pressed || unseen.Take()))
         {
             // Pressed and released between two frames: the game still sees the press, and the release a frame later.
             input.PressPointer(point);
@@ -106,11 +103,8 @@ public sealed class RaylibInput : IDisposable
 
     public void Dispose() => rawButtons?.Dispose();
 
-    /// <summary>
-    /// Whether a whole click reached the X server that raylib's poll did not show. Read after the
-    /// window's poll, so every event raylib saw is already here too; raw events over other windows are left out.
-    /// </summary>
-    private bool Missed(bool raylibSawPress)
+    // Read after the window's poll (see UnseenClicks).
+    private void ReadRaw(bool raylibSawPress)
     {
         if (!rawOpened)
         {
@@ -120,38 +114,6 @@ public sealed class RaylibInput : IDisposable
 
         raw.Clear();
         rawButtons?.Read(raw);
-        if (!IsCursorOnScreen())
-        {
-            (unseenPresses, unseenReleased) = (0, false);
-            return false;
-        }
-
-        foreach (var down in raw)
-        {
-            if (down)
-            {
-                unseenPresses++;
-            }
-            else if (unseenPresses > 0)
-            {
-                unseenReleased = true;
-            }
-        }
-
-        if (raylibSawPress)
-        {
-            // raylib has the button (or had its press): whatever came before is its.
-            (unseenPresses, unseenReleased) = (0, false);
-            return false;
-        }
-
-        if (unseenPresses == 0 || !unseenReleased)
-        {
-            return false;
-        }
-
-        unseenPresses--;
-        unseenReleased = unseenPresses > 0 && unseenReleased;
-        return true;
+        unseen.Frame(raw, raylibSawPress, IsCursorOnScreen());
     }
 }
