@@ -117,6 +117,17 @@ public static class ExampleWords
         ["ليمون", "برتقال"],
     ];
 
+    /// <summary>The 29 letters in alphabet order, as <see cref="ContentInventory.LetterFiles"/> names them.</summary>
+    public const string Letters = "ءابتثجحخدذرزسشصضطظعغفقكلمنهوي";
+
+    /// <summary>The characters that write a letter in a word: hamza on any seat, alef with or without its hamza.</summary>
+    public static string WrittenWith(string file) => file switch
+    {
+        "hamza" => "ءأإؤئ",
+        "a" => "اأإآ",
+        _ => Letters[Array.IndexOf(ContentInventory.LetterFiles, file)].ToString(),
+    };
+
     /// <summary>The word of a letter's file name and number, or null.</summary>
     public static ExampleWord? Find(string file, int set) =>
         Array.Find(All, w => w.Set == set && string.Equals(w.File, file, StringComparison.Ordinal));

@@ -27,6 +27,7 @@ public class LetterCatalogueTests
         Assert.Equal(Alifba.Assets.ContentInventory.LetterFiles, files);
         Assert.All(LettersUtility.letterAllShapesArrays, row => Assert.Equal(29, row.Length));
         Assert.All(LettersUtility.wordsArray, row => Assert.Equal(29, row.Length));
+        Assert.Equal(Alifba.Assets.ExampleWords.Letters, string.Concat(LettersUtility.letterAllShapesArrays[0]));
         files[0] = "changed";
         Assert.Equal("hamza", LettersUtility.GetLettersFilesNames()[0]);
     }
