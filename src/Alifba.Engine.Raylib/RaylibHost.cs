@@ -318,6 +318,10 @@ public sealed class RaylibHost : IDisposable
                 shot = options.ScreenshotFile;
             }
 
+            // A picture a screen asked for waits for a frame without the program's own screenshot.
+            var asked = shot == null ? game.Captures.Take() : null;
+            shot ??= asked?.File;
+
             // A frame that would draw what is already on screen is not drawn again.
             var look = fingerprint.Of(game);
             if (IsWindowResized())
@@ -366,7 +370,11 @@ public sealed class RaylibHost : IDisposable
                     }
                 }
 
-                if (shot != null && Renderer.CaptureError is { } error)
+                if (asked != null)
+                {
+                    asked.Done(Renderer.CaptureError);
+                }
+                else if (shot != null && Renderer.CaptureError is { } error)
                 {
                     Log.Error(error);
                     return 1;

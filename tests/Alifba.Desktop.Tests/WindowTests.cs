@@ -143,8 +143,11 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);
         using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
-        Assert.Equal(3, prefs.RootElement.GetProperty("round").GetInt32());
         Assert.Equal("English", prefs.RootElement.GetProperty("currentLanguage").GetString());
+        // The round is the child's own, kept in the child's folder.
+        var child = Assert.Single(Directory.GetDirectories(Path.Combine(data, "profiles")));
+        using var own = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(child, "prefs.json")));
+        Assert.Equal(3, own.RootElement.GetProperty("round").GetInt32());
     }
 
     [WindowTheory]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Alifba.Engine.Storage;
 
 namespace Alifba.Engine.Analytics;
@@ -10,21 +9,8 @@ public static class EventLog
     public const long MaxFileBytes = 64L << 20;
 
     /// <summary>The files of the events in this data folder, oldest first ("events.jsonl.N" … "events.jsonl.1", "events.jsonl").</summary>
-    public static IReadOnlyList<string> Files(string folder)
-    {
-        var current = Path.Combine(folder, JsonLinesSink.FileName);
-        if (!Directory.Exists(folder))
-        {
-            return [];
-        }
-
-        var rotated = Directory.EnumerateFiles(folder, JsonLinesSink.FileName + ".*")
-            .Select(f => (File: f, Number: int.TryParse(Path.GetExtension(f).TrimStart('.'), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0))
-            .Where(p => p.Number > 0)
-            .OrderByDescending(p => p.Number)
-            .Select(p => p.File);
-        return [.. rotated, .. File.Exists(current) ? [current] : Array.Empty<string>()];
-    }
+    public static IReadOnlyList<string> Files(string folder) =>
+        Directory.Exists(folder) ? AppendOnlyLines.Files(Path.Combine(folder, JsonLinesSink.FileName)) : [];
 
     /// <summary>
     /// Every event in the folder, oldest first. A line that is not an event (a hand edit, a line from
@@ -89,7 +75,7 @@ public static class EventLog
     }
 
     /// <summary>The name of the rotated file with this number.</summary>
-    public static string Rotated(string current, int number) => current + "." + number.ToString(CultureInfo.InvariantCulture);
+    public static string Rotated(string current, int number) => AppendOnlyLines.Rotated(current, number);
 
     private static bool Next(IEnumerator<string> lines, string file, Action<string>? skipped)
     {

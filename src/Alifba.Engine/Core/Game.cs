@@ -63,6 +63,9 @@ public sealed class Game
 
     public IAudioDevice Audio { get; }
 
+    /// <summary>Pictures of the screen the screens ask the host to save.</summary>
+    public FrameCaptures Captures { get; } = new();
+
     public ITextMeasure TextMeasure { get; }
 
     public InputState Input { get; } = new();

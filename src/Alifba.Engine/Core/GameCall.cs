@@ -24,8 +24,12 @@ internal static class GameCall
     /// <summary>Logs a failed call once per place and kind of failure, so a handler failing every frame writes one line.</summary>
     public static void Failed(Game? game, string path, string what, Exception e)
     {
-        var text = $"{what} on \"{path}\" failed and the game goes on: {e}";
-        var key = $"failed:{path}|{what}|{e.GetType().FullName}";
+        ErrorOnce(game, $"failed:{path}|{what}|{e.GetType().FullName}", $"{what} on \"{path}\" failed and the game goes on: {e}");
+    }
+
+    /// <summary>An error line written once per key, into the game's log when there is a game.</summary>
+    public static void ErrorOnce(Game? game, string key, string text)
+    {
         if (game != null)
         {
             game.Log.Once(key, LogLevel.Error, text);

@@ -66,6 +66,9 @@ public static partial class StoredFile
         }
     }
 
+    /// <summary>Makes renames inside this folder durable.</summary>
+    public static void SyncFolder(string folder) => FolderSync.Flush(folder);
+
     /// <summary>Removes temporary files that saves cut short by a crash left beside the file (the rename never happened, so they hold nothing kept).</summary>
     public static void RemoveLeftovers(string path)
     {

@@ -143,6 +143,7 @@ public sealed class LearnLetters : Component
 
         var file = LettersUtility.GetLettersFilesNames()[i];
         LearningProgress.LetterHeard(file);
+        Profiles.LetterAnswers.Add(Profiles.LearningGames.Browser, file, true, 1);
         var resources = Game.Resources;
         var wordPicture = resources.LoadSprite(WordPicturePath + imageNumber + "/" + file);
         var big = i < lettersToShow.Length ? lettersToShow[i] : null;

@@ -99,7 +99,9 @@ public sealed class FaultServer : IDisposable
     public void Dispose()
     {
         stop.Cancel();
-        listener.Stop();
+        listener.Dispose();
+        stop.Dispose();
+        release.Dispose();
     }
 
     private async Task AcceptAsync()

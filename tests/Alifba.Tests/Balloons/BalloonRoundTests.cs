@@ -58,6 +58,8 @@ public sealed class BalloonRoundTests
     {
         // A seed whose next letter comes with "pop the" before its name.
         using var g = BalloonGame.Open(6);
+        // The pops go into the child's history; drawn as without one, the seed's words stay the same.
+        g.Game.Prefs.SetInt(Alifba.Settings.PrefKeys.PractiseWeakLetters, 0);
         var c = g.Controller;
         var touched = 0.0;
         g.WaitUntilSaid(0);

@@ -279,7 +279,9 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Equal(4, e.Int(UsageEvents.TotalLettersShown));
         Assert.Equal("A-H:I-Q:R-Z", e.Text(UsageEvents.Letters));
         Assert.InRange(e.Float(UsageEvents.TimeForLevel), before + 0.3f, before + 0.5f);
-        Assert.Equal(3, e.Values.Count);
+        // The three of the event and who was playing.
+        Assert.Equal(Alifba.Profiles.ProfileBook.Of(Host.Game).Current.Id, e.Text(Alifba.Profiles.ProfileBook.EventKey));
+        Assert.Equal(4, e.Values.Count);
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public sealed class TracingScreen : IDisposable
     }
 
     public List<string> StepEvents() =>
-        Game.Analytics.Named("Write Letter").Select(e => string.Join(",", e.Values.Select(v => v.Key + "=" + v.Value))).ToList();
+        Game.Analytics.Named("Write Letter").Select(e => string.Join(",", e.Values.Where(v => v.Key != Alifba.Profiles.ProfileBook.EventKey).Select(v => v.Key + "=" + v.Value))).ToList();
 
     public void Dispose() => Test.Dispose();
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Alifba.Catalogue;
-using Alifba.Engine;
 using Alifba.Engine.Animation;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
@@ -115,6 +114,7 @@ public sealed class GameControllerScript : Component
     {
         var right = string.Equals(letterName, selectedLetter, StringComparison.Ordinal);
         LearningProgress.BalloonPopped(letterName, right);
+        Profiles.LetterAnswers.Add(Profiles.LearningGames.Balloons, right ? letterName : selectedLetter, right, ballonsNamesArrChar.Length);
         if (!right)
         {
             // Said at once, not delayed: the last life's failure sound would fall into the muted preparation.
@@ -172,17 +172,9 @@ public sealed class GameControllerScript : Component
     {
         isToStopPlayingUbusedClicks = true;
         yield return Wait.Seconds(time);
-        try
-        {
-            CreateBalloons();
-        }
-        catch (Exception e)
-        {
-            // The round stays muted rather than half-built; the menu button still works.
-            Log.Error($"The balloons of the round could not be created: {e.Message}");
-            yield break;
-        }
 
+        // A failure here ends the routine (logged by the runner), so the round stays muted rather than half-built.
+        CreateBalloons();
         isToStopPlayingUbusedClicks = false;
     }
 

@@ -21,6 +21,8 @@ public sealed class GuessTheWordLetterController : DraggedLetter, IPointerClickH
         base.playDraggedLetter();
     }
 
+    protected override string Activity => Profiles.LearningGames.GuessWord;
+
     public void OnPointerClick(PointerEvent e)
     {
         if (Seated || itemBeingDragged != null || NextFreeSlot() is not { } slot)

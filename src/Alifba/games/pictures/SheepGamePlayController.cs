@@ -98,6 +98,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         if (animtionController != null)
         {
             LearningProgress.PictureFound(animtionController.getCorrectImagePath());
+            RecordAnswer(true);
         }
 
         solvedBoard = animtionController?.boardsGenerated ?? 0;
@@ -115,8 +116,18 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         StartRoutine(playAudioAfterDealy(WordSound(animtionController?.correctImageIndex ?? 0), WordAfterSuccess));
     }
 
+    /// <summary>The round's word is one of its letter's words (".../images2/b"): the answer is about that letter, among three pictures.</summary>
+    private void RecordAnswer(bool right)
+    {
+        if (animtionController?.getCorrectImagePath() is { Length: > 0 } path)
+        {
+            Profiles.LetterAnswers.Add(Profiles.LearningGames.Pictures, path[(path.LastIndexOf('/') + 1)..], right, 3);
+        }
+    }
+
     public void doWrong(int selectedImage)
     {
+        RecordAnswer(false);
         if (Game.Find("AnswerCard" + selectedImage.ToString(CultureInfo.InvariantCulture)) is { } card)
         {
             WrongCue.Show(card);

@@ -63,6 +63,9 @@ public abstract class DraggedLetter : Component, IDragHandler
         }
     }
 
+    /// <summary>The activity a drop is an answer in, for the learning history.</summary>
+    protected abstract string Activity { get; }
+
     public void OnEndDrag(PointerEvent e)
     {
         if (!dragging)
@@ -97,8 +100,11 @@ public abstract class DraggedLetter : Component, IDragHandler
     protected void Judge(SceneObject slot)
     {
         var cart = slot.GetComponent<OrderLettersCart>();
+        // The child chose among the slots still open.
+        var open = Game.FindAll<OrderLettersCart>().Count(c => !c.IsFilled);
         if (slot.Tag == Object.Tag && cart is { IsFilled: false })
         {
+            Profiles.LetterAnswers.Add(Activity, Object.Tag, true, open);
             SeatIn(slot);
             OnSeated();
             State.countOfSolved++;
@@ -110,6 +116,7 @@ public abstract class DraggedLetter : Component, IDragHandler
         // The same letter on a filled slot is not a mistake; it just has no room.
         if (slot.Tag != Object.Tag)
         {
+            Profiles.LetterAnswers.Add(Activity, Object.Tag, false, open);
             Shared.WrongCue.Show(Object);
             OnRefused();
             PlayWrongAnswer();
