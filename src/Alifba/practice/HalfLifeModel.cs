@@ -26,6 +26,9 @@ public sealed class HalfLifeModel
     /// <summary>...and has a half-life of at least this many days.</summary>
     public const double KnownHalfLifeDays = 1.0;
 
+    /// <summary>...and was answered right at least this far apart.</summary>
+    public static readonly TimeSpan KnownAcross = TimeSpan.FromHours(20);
+
     /// <summary>How much the newest answer moves a letter's share of recent misses.</summary>
     public const double MissMemory = 0.65;
 
@@ -60,7 +63,15 @@ public sealed class HalfLifeModel
         var last = m.LastSeen is { } seen && seen > answer.Time ? seen : answer.Time;
         var step = MissMemory * Math.Min(1, right + wrong);
         var miss = right + wrong > 0 ? m.RecentMiss + step * (wrong / (right + wrong) - m.RecentMiss) : m.RecentMiss;
-        letters[answer.Letter] = new LetterMemory(m.Right + right, m.Wrong + wrong, last, miss);
+        var firstRight = m.FirstRight;
+        var lastRight = m.LastRight;
+        if (right > 0)
+        {
+            firstRight = firstRight is { } f && f < answer.Time ? f : answer.Time;
+            lastRight = lastRight is { } l && l > answer.Time ? l : answer.Time;
+        }
+
+        letters[answer.Letter] = new LetterMemory(m.Right + right, m.Wrong + wrong, last, miss, firstRight, lastRight);
     }
 
     /// <summary>
@@ -116,8 +127,19 @@ public sealed class HalfLifeModel
         return Math.Pow(2, -days / HalfLifeDays(letter));
     }
 
-    public LetterStatus Status(int letter, DateTimeOffset now) =>
-        !Seen(letter) ? LetterStatus.NotMet
-        : Recall(letter, now) >= KnownRecall && HalfLifeDays(letter) >= KnownHalfLifeDays ? LetterStatus.Known
-        : LetterStatus.Practising;
+    /// <summary>
+    /// Not met, practising, or known: recalled now, held for a day, and answered right on more
+    /// than one day, since answers in one sitting say little about what lasts.
+    /// </summary>
+    public LetterStatus Status(int letter, DateTimeOffset now)
+    {
+        if (!Seen(letter))
+        {
+            return LetterStatus.NotMet;
+        }
+
+        var m = letters[letter];
+        var overDays = m.FirstRight is { } first && m.LastRight is { } last && last - first >= KnownAcross;
+        return overDays && Recall(letter, now) >= KnownRecall && HalfLifeDays(letter) >= KnownHalfLifeDays ? LetterStatus.Known : LetterStatus.Practising;
+    }
 }

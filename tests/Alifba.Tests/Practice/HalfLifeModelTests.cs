@@ -72,15 +72,20 @@ public class HalfLifeModelTests
     }
 
     [Fact]
-    public void Letters_are_not_met_practising_or_known_and_a_known_letter_slips_back_when_long_unseen()
+    public void Letters_are_not_met_practising_or_known_known_only_when_right_on_more_than_one_day_and_slipping_back_when_long_unseen()
     {
-        var answers = Enumerable.Range(0, 8).Select(i => Answer(10, true, choices: 6, minutes: i)).Append(Answer(11, true)).ToList();
+        // Letter 10 answered right on two days, letter 13 as often but in one sitting, letter 11 once.
+        var answers = Enumerable.Range(0, 8).Select(i => Answer(10, true, choices: 6, minutes: i < 4 ? i : 1440 + i))
+            .Concat(Enumerable.Range(0, 8).Select(i => Answer(13, true, choices: 6, minutes: 1440 + i)))
+            .Append(Answer(11, true))
+            .ToList();
         var model = HalfLifeModel.From(answers);
-        var now = Start.AddMinutes(10);
+        var now = Start.AddMinutes(1450);
 
         Assert.Equal(LetterStatus.NotMet, model.Status(12, now));
         Assert.Equal(0, model.Recall(12, now));
         Assert.Equal(LetterStatus.Practising, model.Status(11, now));
+        Assert.Equal(LetterStatus.Practising, model.Status(13, now));
         Assert.Equal(LetterStatus.Known, model.Status(10, now));
         Assert.Equal(LetterStatus.Practising, model.Status(10, now.AddDays(model.HalfLifeDays(10))));
     }

@@ -115,7 +115,7 @@ public class PracticeDrawTests
         var host = Game(1, withHistory: true, switchedOn: false);
         for (var i = 0; i < 8; i++)
         {
-            LearningHistories.Of(host.Game).Add(new LetterAnswer(LearningGames.Pictures, 9, true, 6, null, Start.AddHours(3).AddMinutes(-10 + i)));
+            LearningHistories.Of(host.Game).Add(new LetterAnswer(LearningGames.Pictures, 9, true, 6, null, Start.AddHours(i < 4 ? -21 : 3).AddMinutes(-10 + i)));
         }
 
         var statuses = PracticeByNeed.Statuses(host.Game);
