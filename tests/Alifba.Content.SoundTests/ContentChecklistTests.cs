@@ -19,6 +19,8 @@ public class ContentChecklistTests
     [InlineData("أرنب", 3, "final")]
     [InlineData("قرد", 2, "isolated")]
     [InlineData("فأر", 1, "final")]
+    [InlineData("ذئب", 1, "initial")]
+    [InlineData("بئر", 1, "medial")]
     [InlineData("ماء", 2, "isolated")]
     [InlineData("دب", 1, "isolated")]
     [InlineData("يد", 0, "initial")]

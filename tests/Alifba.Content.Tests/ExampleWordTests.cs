@@ -4,8 +4,6 @@ namespace Alifba.Content.Tests;
 
 public class ExampleWordTests
 {
-    private const string Letters = "ءابتثجحخدذرزسشصضطظعغفقكلمنهوي";
-
     public static TheoryData<string, int, string> Words()
     {
         var data = new TheoryData<string, int, string>();
@@ -30,7 +28,7 @@ public class ExampleWordTests
     [MemberData(nameof(Words))]
     public void The_letter_stands_where_the_word_number_says(string file, int set, string word)
     {
-        var forms = LetterForms(file);
+        var forms = ExampleWords.WrittenWith(file);
         var places = Enumerable.Range(0, word.Length).Where(i => forms.Contains(word[i])).ToList();
         Assert.True(set switch
         {
@@ -73,11 +71,4 @@ public class ExampleWordTests
 
     private static string Unmarked(string text) =>
         string.Concat(text.Where(c => char.GetUnicodeCategory(c) != System.Globalization.UnicodeCategory.NonSpacingMark));
-
-    private static string LetterForms(string file) => file switch
-    {
-        "hamza" => "ءأإؤئ",
-        "a" => "اأإآ",
-        _ => Letters[Array.IndexOf(ContentInventory.LetterFiles, file)].ToString(),
-    };
 }

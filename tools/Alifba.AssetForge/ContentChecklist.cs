@@ -15,8 +15,6 @@ public static class ContentChecklist
 {
     public const string RelativePath = "docs/CONTENT.md";
 
-    private const string Letters = "ءابتثجحخدذرزسشصضطظعغفقكلمنهوي";
-
     // Letters that never join the letter after them.
     private const string RightJoiningOnly = "اأإآدذرزوؤةى";
 
@@ -41,13 +39,13 @@ public static class ContentChecklist
         {
             var file = ContentInventory.LetterFiles[i];
             var name = SpokenTexts.All.FirstOrDefault(t => t.Path == ContentInventory.LetterNameFolder + file)?.Meaning ?? file;
-            md.Append(CultureInfo.InvariantCulture, $"## {Letters[i]} {name} (\"{file}\")\n\n")
+            md.Append(CultureInfo.InvariantCulture, $"## {ExampleWords.Letters[i]} {name} (\"{file}\")\n\n")
                 .Append("| | Word | Vowelled | Meaning | Where the letter is | Its form there | Introduced with | Picture |\n")
                 .Append("|---|---|---|---|---|---|---|---|\n");
             foreach (var word in ExampleWords.All.Where(w => w.File == file))
             {
                 var picture = WordTable.All.First(p => p.File == file && p.Set == word.Set);
-                var at = Place(word.Plain, Forms(file), word.Set);
+                var at = Place(word.Plain, ExampleWords.WrittenWith(file), word.Set);
                 var path = $"../content/Resources/{ContentInventory.WordPictureFolder}{word.Set}/{file}.png";
                 md.Append(CultureInfo.InvariantCulture, $"| {word.Set} | {word.Plain} | {word.Vowelled} | {word.Meaning} | ")
                     .Append(at < 0 ? "not found" : Where(word.Plain, at, word.Set)).Append(" | ")
@@ -68,14 +66,6 @@ public static class ContentChecklist
 
         return md.ToString();
     }
-
-    /// <summary>The characters that write a letter: hamza on any seat, alef with or without its hamza.</summary>
-    public static string Forms(string file) => file switch
-    {
-        "hamza" => "ءأإؤئ",
-        "a" => "اأإآ",
-        _ => Letters[Array.IndexOf(ContentInventory.LetterFiles, file)].ToString(),
-    };
 
     /// <summary>Where the word's number looks for the letter: first, inside, or last of all.</summary>
     private static int Place(string word, string forms, int set)

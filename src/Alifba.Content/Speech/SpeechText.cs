@@ -20,7 +20,7 @@ public static class SpeechText
     private const char Kaf = '\u0643';
 
     /// <summary>
-    /// Four rewrites. A shadda goes in front of the vowel it follows (Unicode order puts the vowel first,
+    /// Four rewrites here, after the consonant yaa and waw and the paused kaf below. A shadda goes in front of the vowel it follows (Unicode order puts the vowel first,
     /// but espeak-ng only doubles the consonant when the shadda comes first). A taa marbuta that ends a
     /// word without a case ending is dropped, so the word is said in its pause form ("نَحْلَة" as
     /// "nahla", not "nahlat"). The lam of "al" before a doubled sun letter is dropped, since it is not

@@ -3,7 +3,8 @@ namespace Alifba.Assets;
 /// <summary>
 /// The three example words of every letter, in alphabet order. Each word is one a child of 3 to 7
 /// knows and can see in one picture; the vowelled text carries no case ending, since a child reads
-/// and hears a word alone in its pause form. The hamza row shows hamza on its seats and once alone.
+/// and hears a word alone in its pause form. The hamza row shows hamza on alef, on its yaa seat and
+/// once alone.
 /// </summary>
 public static class ExampleWords
 {
@@ -13,7 +14,7 @@ public static class ExampleWords
     public static readonly ExampleWord[] All =
     [
         new("hamza", 1, "أذن", "أُذُن", F, "ear"),
-        new("hamza", 2, "فأر", "فَأْر", M, "mouse"),
+        new("hamza", 2, "ذئب", "ذِئْب", M, "wolf"),
         new("hamza", 3, "ماء", "مَاء", M, "water"),
         new("a", 1, "أسد", "أَسَد", M, "lion"),
         new("a", 2, "أناناس", "أَنَانَاس", M, "pineapple"),
@@ -103,7 +104,8 @@ public static class ExampleWords
 
     /// <summary>
     /// Words whose pictures a child could take for one another: one may not share a board with another
-    /// of its group. A face shows its ears and lips, a hand its finger, the river picture has a fish.
+    /// of its group. A face shows its ears and lips, a hand its finger, the river picture has a fish;
+    /// a dog, a fox and a wolf are one shape in three colours.
     /// </summary>
     public static readonly string[][] LookAlikes =
     [
@@ -112,10 +114,21 @@ public static class ExampleWords
         ["سمكة", "قرش", "حوت", "نهر"],
         ["حمار", "حصان"],
         ["ماعز", "خروف", "غزال"],
-        ["كلب", "ثعلب"],
+        ["كلب", "ثعلب", "ذئب"],
         ["وردة", "زهرة"],
         ["ليمون", "برتقال"],
     ];
+
+    /// <summary>The 29 letters in alphabet order, as <see cref="ContentInventory.LetterFiles"/> names them.</summary>
+    public const string Letters = "ءابتثجحخدذرزسشصضطظعغفقكلمنهوي";
+
+    /// <summary>The characters that write a letter in a word: hamza on any seat, alef with or without its hamza.</summary>
+    public static string WrittenWith(string file) => file switch
+    {
+        "hamza" => "ءأإؤئ",
+        "a" => "اأإآ",
+        _ => Letters[Array.IndexOf(ContentInventory.LetterFiles, file)].ToString(),
+    };
 
     /// <summary>The word of a letter's file name and number, or null.</summary>
     public static ExampleWord? Find(string file, int set) =>

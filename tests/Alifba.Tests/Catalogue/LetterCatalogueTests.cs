@@ -27,12 +27,13 @@ public class LetterCatalogueTests
         Assert.Equal(Alifba.Assets.ContentInventory.LetterFiles, files);
         Assert.All(LettersUtility.letterAllShapesArrays, row => Assert.Equal(29, row.Length));
         Assert.All(LettersUtility.wordsArray, row => Assert.Equal(29, row.Length));
+        Assert.Equal(Alifba.Assets.ExampleWords.Letters, string.Concat(LettersUtility.letterAllShapesArrays[0]));
         files[0] = "changed";
         Assert.Equal("hamza", LettersUtility.GetLettersFilesNames()[0]);
     }
 
     [Theory]
-    [InlineData(0, 0x0621, 0xFE8A, 0xFE86, 0x0623, "أذن", "فأر", "ماء")]
+    [InlineData(0, 0x0621, 0xFE8A, 0xFE86, 0x0623, "أذن", "ذئب", "ماء")]
     [InlineData(1, 0x0627, 0xFE8D, 0, 0xFE8E, "أسد", "أناناس", "بطاطا")]
     [InlineData(2, 0x0628, 0xFE91, 0xFE92, 0xFE90, "بطة", "خبز", "أرنب")]
     [InlineData(8, 0x062F, 0xFEA9, 0, 0xFEAA, "دب", "هدية", "قرد")]

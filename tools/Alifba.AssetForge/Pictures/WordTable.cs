@@ -11,7 +11,7 @@ internal static class WordTable
     public static readonly WordPicture[] All =
     [
         new("hamza", 1, "أذن", "ear", Emoji("1f442")),                              // 👂
-        new("hamza", 2, "فأر", "mouse", Emoji("1f401")),                            // 🐁
+        new("hamza", 2, "ذئب", "wolf", Emoji("1f43a")),                             // 🐺
         new("hamza", 3, "ماء", "water", Group(                                     // 💧 drops over a drawn glass of water
             (Sketch("glass of water", Sketches.WaterGlass), 0.5f, 0.56f, 0.9f), (Emoji("1f4a7"), 0.76f, 0.22f, 0.34f))),
         new("a", 1, "أسد", "lion", Emoji("1f981")),                                // 🦁
