@@ -22,7 +22,7 @@ internal sealed class RaylibFont
     private const int CacheLimit = 4096;
 
     /// <summary>Empty texels round every glyph in the atlas.</summary>
-    internal const int Padding = 4;
+    internal const int Padding = 1;
 
     private readonly Dictionary<int, int> glyphOf = [];
     private readonly Dictionary<uint, int> atlasOfGlyph = [];
