@@ -12,7 +12,6 @@ internal static class GameCall
     {
         try
         {
-            using var scope = new RunningScope(owner);
             call();
         }
         catch (Exception e)
@@ -27,7 +26,7 @@ internal static class GameCall
         ErrorOnce(game, $"failed:{path}|{what}|{e.GetType().FullName}", $"{what} on \"{path}\" failed and the game goes on: {e}");
     }
 
-    /// <summary>An error line written once per key, into the game's log when there is a game.</summary>
+    /// <summary>An error line written once per key, into the game's log; to standard error when the object has left its game.</summary>
     public static void ErrorOnce(Game? game, string key, string text)
     {
         if (game != null)
@@ -36,7 +35,7 @@ internal static class GameCall
         }
         else
         {
-            Log.Once(key, LogLevel.Error, text);
+            Console.Error.WriteLine($"[{LogLevel.Error}] {text}");
         }
     }
 

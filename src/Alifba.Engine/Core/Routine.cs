@@ -38,7 +38,15 @@ public sealed class Routine
             }
             catch (Exception e)
             {
-                Log.Error($"A routine of {Owner.GetType().Name} on \"{GameCall.PathOf(Owner.Object)}\" failed and was stopped: {e}");
+                var text = $"A routine of {Owner.GetType().Name} on \"{GameCall.PathOf(Owner.Object)}\" failed and was stopped: {e}";
+                if (Owner.Object.Game is { } game)
+                {
+                    game.Log.Error(text);
+                }
+                else
+                {
+                    Console.Error.WriteLine($"[{LogLevel.Error}] {text}");
+                }
                 IsDone = true;
                 return false;
             }

@@ -33,7 +33,7 @@ public static class MessageSender
 
         if (!sent)
         {
-            Log.Once("message:" + message, LogLevel.Warning, $"No component of '{receiver.Name}' has an operation \"{message}\"; the message is dropped.");
+            receiver.Host?.Log.Once("message:" + message, LogLevel.Warning, $"No component of '{receiver.Name}' has an operation \"{message}\"; the message is dropped.");
         }
 
         return sent;
