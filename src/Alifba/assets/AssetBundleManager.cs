@@ -38,7 +38,7 @@ public sealed class AssetBundleManager
 
     public float getDownloadProgress() => downloadProgress;
 
-    public string KeyOf(string url, int version) => url + version.ToString(CultureInfo.InvariantCulture);
+    public static string KeyOf(string url, int version) => url + version.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Fetches, checks, unpacks and registers a bundle, over as many frames as it takes.</summary>
     public IEnumerator downloadAssetBundle(string url, int version)
