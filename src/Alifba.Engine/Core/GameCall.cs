@@ -10,13 +10,15 @@ internal static class GameCall
     /// <summary>Runs <paramref name="call"/> for <paramref name="owner"/>; <paramref name="what"/> names the call in the log line.</summary>
     public static void Run(Component owner, string what, Action call)
     {
+        // Taken first: a handler may destroy its own object (a dialog's answer) before it fails.
+        var game = owner.Object.Game;
         try
         {
             call();
         }
         catch (Exception e)
         {
-            Failed(owner.Object.Game, PathOf(owner.Object), $"{what} of {owner.GetType().Name}", e);
+            Failed(owner.Object.Game ?? game, PathOf(owner.Object), $"{what} of {owner.GetType().Name}", e);
         }
     }
 

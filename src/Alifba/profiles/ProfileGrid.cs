@@ -68,7 +68,7 @@ public sealed class ProfileGrid : Component
 
             // A row that is not full stands in the middle.
             var inRow = Math.Min(4, Shown.Count - (i / 4 * 4));
-            slot.LocalPosition = slot.LocalPosition with { X = ((i % 4) - ((inRow - 1) / 2f)) * 260 * Shell.ReadingArrows.Forward(Game) };
+            slot.LocalPosition = slot.LocalPosition with { X = ((i % 4) - ((inRow - 1) / 2f)) * 260 * Shell.ReadingArrows.Forward(Object.Host!) };
             var child = Shown[i];
             slot.GetComponent<Image>()!.Sprite = resources.LoadSprite(Assets.ProfileAnimals.Picture(child.Animal));
             if (slot.FindChild(NameChild)?.GetComponent<Label>() is { } label)

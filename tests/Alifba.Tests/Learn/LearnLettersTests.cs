@@ -52,7 +52,7 @@ public sealed class LearnLettersTests : IDisposable
         menu.Host.Advance(0.5f);
 
         Assert.Equal(ScenePaths.LearnLetters, menu.Host.Game.ScenePath);
-        Assert.Equal(0, Browser.currentSelectedInde);
+        Assert.Equal(0, menu.Host.Require(LearnLetters.ControllerName).GetComponent<LearnLetters>()!.currentSelectedInde);
         Assert.Equal(29, menu.Host.Require("ContentPanel").Children.Count);
     }
 
