@@ -19,9 +19,11 @@ internal static class IconArt
 
     private const float Side = 512;
 
-    public static void Write(PictureWriter writer, SKTypeface letters, string themeFolder)
+    /// <summary>The window's icon, the desktop theme's sizes and the Windows and macOS icon files under the packaging folder.</summary>
+    public static void Write(PictureWriter writer, SKTypeface letters, string packaging)
     {
         writer.Draw(ContentInventory.AppIcon, WindowSize, WindowSize, c => Draw(c, letters, WindowSize));
+        var themeFolder = Path.Combine(packaging, "icons", "hicolor");
         foreach (var size in ThemeSizes)
         {
             var file = Path.Combine(themeFolder, $"{size}x{size}", "apps", AppId + ".png");
@@ -42,6 +44,33 @@ internal static class IconArt
         {
             Draw(canvas, letters, (int)Side);
         }
+
+        var pictures = new Dictionary<int, (byte[] Png, byte[] Bgra)>();
+        (byte[] Png, byte[] Bgra) Picture(int size)
+        {
+            if (!pictures.TryGetValue(size, out var picture))
+            {
+                pictures[size] = picture = Render(letters, size);
+            }
+
+            return picture;
+        }
+
+        File.WriteAllBytes(Path.Combine(packaging, "windows", "alifba.ico"), IconFiles.Ico(IconFiles.IcoSizes, Picture));
+        File.WriteAllBytes(Path.Combine(packaging, "macos", "Alifba.icns"), IconFiles.Icns(s => Picture(s).Png));
+    }
+
+    private static (byte[] Png, byte[] Bgra) Render(SKTypeface letters, int size)
+    {
+        using var surface = Art.Surface(size, size);
+        Draw(surface.Canvas, letters, size);
+        surface.Canvas.Flush();
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        // Icon bitmaps hold straight alpha in BGRA order.
+        using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Bgra8888, SKAlphaType.Unpremul));
+        image.ReadPixels(bitmap.PeekPixels());
+        return (data.ToArray(), bitmap.Bytes);
     }
 
     private static void Draw(SKCanvas c, SKTypeface letters, int size)
