@@ -225,6 +225,11 @@ public static class ContentInventory
             yield return new(p, ContentKind.Picture);
         }
 
+        for (var a = 0; a < ProfileAnimals.Count; a++)
+        {
+            yield return new(ProfileAnimals.Picture(a), ContentKind.Picture);
+        }
+
         foreach (var (path, _) in SpriteSheets)
         {
             yield return new(path, ContentKind.SpriteSheet);

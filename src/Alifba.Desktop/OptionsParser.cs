@@ -131,9 +131,12 @@ public static class OptionsParser
                     break;
                 case "--events-url":
                     var url = Value();
-                    o = Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-                        ? o with { EventsUrl = uri }
-                        : throw new OptionsException($"The events address \"{url}\" is not an http or https address.");
+                    o = !Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+                        ? throw new OptionsException($"The events address \"{url}\" is not an http or https address.")
+                        : Alifba.Engine.Net.WebFetch.WhyNotAllowed(uri) != null
+                            // The same rule as for the content server: the events say what a child did.
+                            ? throw new OptionsException($"The events address \"{url}\" uses plain http to another machine; use https, or http only to this machine (127.0.0.1).")
+                            : o with { EventsUrl = uri };
                     break;
                 case "--text":
                     o = o with { ProofText = Value() };

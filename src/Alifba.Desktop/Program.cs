@@ -144,36 +144,48 @@ catch (WindowUnavailableException e)
     return 1;
 }
 
-// Ended from outside (a benchmark's kill, Ctrl+C): leave the loop as if the window were closed, so the figures are printed.
+// Ended from outside (a benchmark's kill, Ctrl+C, a closed terminal): leave the loop as if the window were
+// closed, so the last screen's and the session's usage events are written and the figures printed.
 using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 var stats = options.Stats ? new FrameStats() : null;
+
+// Whatever ends the program, the window's place and the events on their way are kept, once.
+var finished = 0;
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    Console.Error.WriteLine($"[Error] The game stopped on an unexpected error; the window's place and the usage events are saved first: {e.ExceptionObject}");
+    Finish();
+};
+
 int exitCode;
-using (host)
+try
 {
-    game.MakeCurrent();
-    exitCode = host.Run(game, new RaylibRunOptions
+    using (host)
     {
-        ExitAfterFirstFrame = options.ExitAfterFirstFrame,
-        ScreenshotFile = options.Screenshot,
-        ScreenshotAfter = options.After,
-        Script = script,
-        FixedStep = options.FixedStep,
-        FullRedraw = options.FullRedraw,
-        Stats = stats,
-    });
+        game.MakeCurrent();
+        // The session's end is said when the run ends the game: window closed, quit, or a signal above.
+        SessionEvents.Begin(game);
+        exitCode = host.Run(game, new RaylibRunOptions
+        {
+            ExitAfterFirstFrame = options.ExitAfterFirstFrame,
+            ScreenshotFile = options.Screenshot,
+            ScreenshotAfter = options.After,
+            Script = script,
+            FixedStep = options.FixedStep,
+            FullRedraw = options.FullRedraw,
+            Stats = stats,
+        });
+    }
+}
+catch (Exception e)
+{
+    Console.Error.WriteLine($"[Error] The game stopped on an unexpected error; the window's place and the usage events are saved: {e}");
+    exitCode = 70;
 }
 
-if (host.Placement.Save(dataDir) is { } notSaved)
-{
-    Console.Error.WriteLine($"[Warning] {notSaved}");
-}
-
-// Events still on their way to the server are kept for the next start rather than lost with the process.
-foreach (var sink in game.Analytics.Sinks.OfType<IDisposable>())
-{
-    sink.Dispose();
-}
+Finish();
 
 if (stats != null)
 {
@@ -182,6 +194,25 @@ if (stats != null)
 }
 
 return exitCode;
+
+void Finish()
+{
+    if (Interlocked.Exchange(ref finished, 1) != 0)
+    {
+        return;
+    }
+
+    if (host.Placement.Save(dataDir) is { } notSaved)
+    {
+        Console.Error.WriteLine($"[Warning] {notSaved}");
+    }
+
+    // Events still on their way to the server are kept for the next start rather than lost with the process.
+    foreach (var sink in game.Analytics.Sinks.OfType<IDisposable>())
+    {
+        sink.Dispose();
+    }
+}
 
 string[] StartupNotes()
 {
@@ -229,4 +260,5 @@ static void Register(Game game, DesktopOptions options)
     Alifba.Desktop.Checks.RenderCheckScene.Register(game);
     Alifba.Desktop.Checks.TextProofScene.Register(game, options.ProofText, options.ProofTextSize ?? Alifba.Desktop.Checks.TextProofScene.DefaultEmPixels);
     Alifba.Desktop.Checks.SaveCheckScene.Register(game);
+    Alifba.Desktop.Checks.FailCheckScene.Register(game);
 }

@@ -18,7 +18,8 @@ internal static unsafe partial class AlsaMessages
 
         try
         {
-            SetErrorHandler(&Ignore);
+            // Still noisy when it fails: nothing else depends on it.
+            _ = SetErrorHandler(&Ignore);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
+using Alifba.Engine.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -14,7 +15,7 @@ namespace Alifba.Engine.Raylib;
 public static class AtlasFile
 {
     // Changed whenever the way an atlas is made or stored changes, so older files read as missing.
-    private static readonly byte[] Magic = "ALFATLS2"u8.ToArray();
+    private static readonly byte[] Magic = "ALFATLS3"u8.ToArray();
     private const int HashBytes = 16;
     private const int HeaderInts = 7;
     private const int GlyphBytes = 8 * 4;
@@ -106,8 +107,13 @@ public static class AtlasFile
     {
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = StoredFile.OpenRegular(file, FileAccess.Read);
             return Read(stream, key, baseSize, padding, codepoints);
+        }
+        catch (NotRegularFileException)
+        {
+            Log.Once("atlas:" + file, LogLevel.Warning, $"The kept atlas \"{file}\" is not a regular file; the font is rasterised again and the atlas written anew.");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

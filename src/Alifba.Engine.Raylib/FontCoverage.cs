@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Alifba.Engine.Storage;
+using Alifba.Engine.Text;
 
 namespace Alifba.Engine.Raylib;
 
@@ -15,12 +17,37 @@ public static class FontCoverage
         (0x20, 0x7E), (0xA0, 0xFF), (0x600, 0x6FF), (0xFB50, 0xFDFF), (0xFE70, 0xFEFF), (GlyphBase, 0xFFFFD),
     ];
 
+    /// <summary>A coverage file is a few kilobytes of ranges; a larger one is not read.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     /// <summary>Glyph g of a font made by the forge is mapped from code point GlyphBase + g.</summary>
     public const int GlyphBase = 0xF0000;
 
     /// <summary>The coverage file beside a font file.</summary>
     public static string FileFor(string fontFile) =>
         Path.Combine(Path.GetDirectoryName(fontFile) ?? "", Path.GetFileNameWithoutExtension(fontFile) + ".cmap.json");
+
+    /// <summary>
+    /// The code points to rasterise for a font: those its coverage file lists within <see cref="Blocks"/>
+    /// that the font really has. A coverage file that cannot be read gives Basic Latin, with one log line.
+    /// </summary>
+    public static int[] ForFont(string fontFile, byte[] data)
+    {
+        var coverage = FileFor(fontFile);
+        try
+        {
+            var listed = Within(ParseRanges(System.Text.Encoding.UTF8.GetString(StoredFile.ReadUtf8(coverage, MaxFileBytes))));
+
+            // Only what the font has: a coverage file naming every code point would make an atlas of tens of thousands of empty cells.
+            using var shaper = TextShaper.FromBytes(data, Path.GetFileName(fontFile));
+            return shaper == null ? listed : Array.FindAll(listed, cp => shaper.GlyphOf(cp) != null);
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            Log.Once("cmap:" + fontFile, LogLevel.Warning, $"The coverage file \"{coverage}\" could not be read ({e.Message}); only Basic Latin is loaded from the font.");
+            return Within([(0x20, 0x7E)]);
+        }
+    }
 
     /// <summary>Code points of the blocks that the ranges cover, ascending and without repeats.</summary>
     public static int[] Within(IEnumerable<(int Start, int End)> ranges)

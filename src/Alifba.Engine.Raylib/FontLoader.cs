@@ -1,23 +1,30 @@
 using Alifba.Engine.Resources;
+using Alifba.Engine.Storage;
 
 namespace Alifba.Engine.Raylib;
 
 /// <summary>Finds a font resource and rasterises the glyphs its coverage file lists; null when there is no usable font.</summary>
 internal static class FontLoader
 {
+    // Said plainly: the built-in font has no Arabic, so a parent reading the log knows why the letters went.
+    private const string Fallback = "its text is drawn in the built-in font, which has Latin letters and digits only, so Arabic text is not shown.";
+
     /// <summary>The font's file; call it on the game's thread (the resource store is not shared between threads).</summary>
     public static string? Find(ResourceStore resources, string path)
     {
         var file = resources.ResolveFont(path);
         if (file == null)
         {
-            Log.Once("font:" + path, LogLevel.Warning, $"The font \"{path}\" was not found; its text is drawn in the built-in font.");
+            Log.Once("font:" + path, LogLevel.Warning, $"The font \"{path}\" was not found; {Fallback}");
         }
 
         return file;
     }
 
-    /// <summary>Rasterises a font file, or reads its atlas kept in <paramref name="keptFolder"/> from an earlier start; safe on any thread.</summary>
+    /// <summary>
+    /// Rasterises a font file, or reads its atlas shipped beside it (made by the asset forge) or kept in
+    /// <paramref name="keptFolder"/> from an earlier start; safe on any thread.
+    /// </summary>
     public static RaylibFont? Load(string? file, int pixels, Func<char, char> fallback, string? keptFolder = null)
     {
         if (file == null)
@@ -27,43 +34,44 @@ internal static class FontLoader
 
         try
         {
-            var data = File.ReadAllBytes(file);
+            var data = StoredFile.ReadCapped(file, FontFile.MaxFileBytes);
             if (FontFile.Problem(data) is { } problem)
             {
-                Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" is damaged ({problem}); its text is drawn in the built-in font.");
+                Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" is damaged ({problem}); {Fallback}");
                 return null;
             }
 
-            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, Codepoints(file), fallback, KeptFile(keptFolder, file, pixels)) is { } font)
+            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, FontCoverage.ForFont(file, data), fallback, KeptFile(keptFolder, file, pixels), KeptFile(Path.GetDirectoryName(file), file, pixels)) is { } font)
             {
                 return font;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be read ({e.Message}); its text is drawn in the built-in font.");
+            Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be read ({e.Message}); {Fallback}");
             return null;
         }
 
-        Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be loaded; its text is drawn in the built-in font.");
+        Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be loaded; {Fallback}");
         return null;
     }
 
-    /// <summary>Where a font's atlas of a size is kept; null without a folder.</summary>
+    /// <summary>Where a font's atlas of a size is kept (or shipped, in the font's own folder); null without a folder.</summary>
     public static string? KeptFile(string? folder, string fontFile, int pixels) =>
         folder == null ? null : Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(fontFile)}-{pixels}.atlas");
 
-    private static int[] Codepoints(string fontFile)
+    /// <summary>Whether the atlas shipped beside a font file was made from exactly its bytes, coverage and this raylib build.</summary>
+    public static bool ShippedAtlasMatches(string fontFile, int pixels)
     {
-        var coverage = FontCoverage.FileFor(fontFile);
-        try
+        var data = File.ReadAllBytes(fontFile);
+        var codepoints = FontCoverage.ForFont(fontFile, data);
+        var key = AtlasFile.Key(data, pixels, RaylibFont.Padding, codepoints);
+        if (AtlasFile.Read(KeptFile(Path.GetDirectoryName(fontFile), fontFile, pixels)!, key, pixels, RaylibFont.Padding, codepoints) is not { } atlas)
         {
-            return FontCoverage.Within(FontCoverage.ParseRanges(File.ReadAllText(coverage)));
+            return false;
         }
-        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
-        {
-            Log.Once("cmap:" + fontFile, LogLevel.Warning, $"The coverage file \"{coverage}\" could not be read ({e.Message}); only Basic Latin is loaded from the font.");
-            return FontCoverage.Within([(0x20, 0x7E)]);
-        }
+
+        Raylib_cs.Raylib.UnloadImage(atlas.Atlas);
+        return true;
     }
 }

@@ -21,6 +21,9 @@ internal sealed class RaylibFont
 {
     private const int CacheLimit = 4096;
 
+    /// <summary>Empty texels round every glyph in the atlas.</summary>
+    internal const int Padding = 4;
+
     private readonly Dictionary<int, int> glyphOf = [];
     private readonly Dictionary<uint, int> atlasOfGlyph = [];
     private readonly Dictionary<string, ShapedLine> shaped = new(StringComparer.Ordinal);
@@ -67,23 +70,26 @@ internal sealed class RaylibFont
 
     /// <summary>
     /// Rasterises the code points of a checked font file's bytes into an atlas picture (no window
-    /// needed); null when raylib finds no font. With a kept file, an atlas kept there from the same
-    /// font is read instead, and one rasterised here is kept there for the next start.
+    /// needed); null when raylib finds no font. An atlas of the same font shipped in <paramref name="shippedFile"/>
+    /// (never written) or kept in <paramref name="keptFile"/> is read instead, and one rasterised here is
+    /// kept there for the next start.
     /// </summary>
-    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback, string? keptFile = null)
+    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback, string? keptFile = null, string? shippedFile = null)
     {
-        const int Padding = 4;
-        var key = keptFile != null ? AtlasFile.Key(data, pixels, Padding, codepoints) : null;
-        if (keptFile != null && AtlasFile.Read(keptFile, key!, pixels, Padding, codepoints) is { } kept)
+        var key = keptFile != null || shippedFile != null ? AtlasFile.Key(data, pixels, Padding, codepoints) : null;
+        foreach (var file in new[] { shippedFile, keptFile })
         {
-            return new RaylibFont(kept.Glyphs, kept.Recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), kept.Atlas, default, owned: true);
+            if (file != null && AtlasFile.Read(file, key!, pixels, Padding, codepoints) is { } kept)
+            {
+                return new RaylibFont(kept.Glyphs, kept.Recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), kept.Atlas, default, owned: true);
+            }
         }
 
         GlyphInfo* found;
         fixed (byte* d = data)
         fixed (int* cps = codepoints)
         {
-            found = LoadFontData(d, data.Length, pixels, cps, codepoints.Length, FontType.Default);
+            found = LoadFontData(d, data.Length, pixels, cps, codepoints.Length, FontType.Sdf);
         }
 
         if (found == null)
@@ -104,8 +110,7 @@ internal sealed class RaylibFont
             ImageCrop(&image, new Rectangle(0, 0, image.Width, keep));
         }
 
-        // Mipmaps made here, off the window's thread: the software GL takes a tenth of a second for them.
-        ImageMipmaps(&image);
+        // A distance is sampled, not averaged: smaller text reads it at one point and needs no mipmaps.
         image = CoverageAtlas.FromGreyAlpha(image);
         var glyphs = new GlyphInfo[codepoints.Length];
         var recs = new Rectangle[codepoints.Length];
@@ -194,6 +199,12 @@ internal sealed class RaylibFont
         }
 
         var u = UnitScale(size);
+        var distance = DistanceShader.Get();
+        if (distance is { } on)
+        {
+            BeginShaderMode(on);
+        }
+
         foreach (var glyph in Shaped(text).Glyphs)
         {
             if (glyph.Glyph == 0)
@@ -208,6 +219,11 @@ internal sealed class RaylibFont
             }
 
             DrawGlyph(g, GlyphOrigin(glyph, topLeft, u), size, ColorAt(glyph.Cluster, tint, spans));
+        }
+
+        if (distance != null)
+        {
+            EndShaderMode();
         }
     }
 
@@ -482,7 +498,7 @@ internal sealed class RaylibFont
         }
 
         UnloadImage(image);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         if (again)
         {
             // Read after the scene change handed the heap's free pages back: hand back what the reading left.

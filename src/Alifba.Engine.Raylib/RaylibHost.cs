@@ -262,12 +262,13 @@ public sealed class RaylibHost : IDisposable
             }
 
             polled = false;
+            input.ReadKeys();
             if (WindowShouldClose() || closeAsked)
             {
                 return 0;
             }
 
-            if (IsKeyPressed(KeyboardKey.F11) | player?.TakeFullScreenToggle() == true)
+            if (input.Pressed(KeyboardKey.F11) | player?.TakeFullScreenToggle() == true)
             {
                 ToggleFullScreen();
             }
@@ -318,6 +319,10 @@ public sealed class RaylibHost : IDisposable
                 shot = options.ScreenshotFile;
             }
 
+            // A picture a screen asked for waits for a frame without the program's own screenshot.
+            var asked = shot == null ? game.Captures.Take() : null;
+            shot ??= asked?.File;
+
             // A frame that would draw what is already on screen is not drawn again.
             var look = fingerprint.Of(game);
             if (IsWindowResized())
@@ -366,7 +371,11 @@ public sealed class RaylibHost : IDisposable
                     }
                 }
 
-                if (shot != null && Renderer.CaptureError is { } error)
+                if (asked != null)
+                {
+                    asked.Done(Renderer.CaptureError);
+                }
+                else if (shot != null && Renderer.CaptureError is { } error)
                 {
                     Log.Error(error);
                     return 1;
@@ -412,6 +421,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         closed = true;
+        input.Dispose();
         Audio.Dispose();
         Renderer.UnloadFonts();
         CloseWindow();

@@ -72,7 +72,10 @@ public sealed class RaylibRenderer : IRenderer
     public string? AtlasFolder { get; init; }
 
     /// <summary>The atlas height for <see cref="AtlasScale"/>: a multiple of 8 from 96 to 192 pixels.</summary>
-    public int AtlasPixels => (int)MathF.Round(FontPixels * Math.Clamp(AtlasScale, 1f, 2f) / 8) * 8;
+    public int AtlasPixels => AtlasPixelsFor(AtlasScale);
+
+    /// <summary>The atlas height for a window this much larger than the reference screen.</summary>
+    public static int AtlasPixelsFor(float scale) => (int)MathF.Round(FontPixels * Math.Clamp(scale, 1f, 2f) / 8) * 8;
 
     /// <summary>The fit of the reference screen in the window, as of the last frame begun.</summary>
     public Letterbox Letterbox { get; private set; } = Letterbox.Fit((int)ScreenSpace.Width, (int)ScreenSpace.Height);

@@ -43,7 +43,7 @@ public sealed partial record WindowPlacement
         try
         {
             // A placement is a few numbers; a file far larger is not one and is not read.
-            var saved = Read(StoredFile.ReadCapped(path, 64 * 1024));
+            var saved = Read(StoredFile.ReadUtf8(path, 64 * 1024));
             if (saved.Width is not { } w || saved.Height is not { } h || w < MinWidth || h < MinHeight)
             {
                 throw new JsonException($"the size {saved.Width}x{saved.Height} is not a window size");
@@ -51,7 +51,7 @@ public sealed partial record WindowPlacement
 
             return new WindowPlacement { X = saved.X, Y = saved.Y, Width = w, Height = h, FullScreen = saved.FullScreen ?? false };
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             log($"The window placement \"{path}\" could not be read ({e.Message}); the window opens at its default size.");
             return null;

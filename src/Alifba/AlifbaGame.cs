@@ -33,5 +33,9 @@ public static class AlifbaGame
         Games.ReorderLetters.ReorderLettersScene.Register(game);
         Tracing.AlphabetWritingScene.Register(game);
         Games.GuessWord.GuessTheWordScene.Register(game);
+        Profiles.WhoIsPlayingScene.Register(game);
+        Profiles.ProfilesScene.Register(game);
+        // The child's own keys are in place before any screen reads them.
+        _ = Profiles.ProfileBook.Of(game);
     }
 }

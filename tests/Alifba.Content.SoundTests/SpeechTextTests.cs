@@ -24,10 +24,19 @@ public class SpeechTextTests
     [InlineData("بَيْضَة", "بَـيْضَ")]
     [InlineData("خِيَار", "خِـيَار")]
     [InlineData("صَيَّاد", "صَـيْيَاد")]
-    [InlineData("جَيِّدًا", "جَـيْيِدًا")]
+    [InlineData("جَيِّدًا", "جَـيْيـِدًا")]
     [InlineData("تِين", "تِين")]
     [InlineData("يَد", "يَد")]
     [InlineData("كُرْسِيّ", "كُرْسِيّ")]
+    // A waw with its own vowel after a damma is kept apart by a tatweel, or it is said as a long u; a
+    // long u stays as it is.
+    [InlineData("صُوَر", "صُـوَر")]
+    [InlineData("ٱلصُّوَر", "ٱصُّـوَر")]
+    [InlineData("حُوت", "حُوت")]
+    // A bare kaf that ends a word gets a sukun (said "dīk", not "dīka"); one inside a word or with a vowel does not.
+    [InlineData("دِيك", "دِيكْ")]
+    [InlineData("كَلْب", "كَلْب")]
+    [InlineData("هٰكَذَا", "هٰكَذَا")]
     // The lone kasra'd yaa is given as phonemes, or it is said long.
     [InlineData("يِ", "[[ji]]")]
     public void Texts_are_respelt_for_the_synthesiser(string text, string expected)

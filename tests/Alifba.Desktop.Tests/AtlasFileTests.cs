@@ -58,6 +58,7 @@ public sealed class AtlasFileTests : IDisposable
     [InlineData("other code points")]
     [InlineData("a glyph outside the picture")]
     [InlineData("a directory")]
+    [InlineData("a pipe")]
     public void A_file_that_does_not_match_or_is_damaged_reads_as_missing(string fault)
     {
         var key = AtlasFile.Key(Font, Size, Padding, Codepoints);
@@ -111,9 +112,14 @@ public sealed class AtlasFileTests : IDisposable
                 System.IO.File.Delete(File);
                 Directory.CreateDirectory(File);
                 break;
+            case "a pipe":
+                System.IO.File.Delete(File);
+                Engine.Tests.Storage.Fifo.Make(File);
+                break;
         }
 
-        Assert.Null(AtlasFile.Read(File, key, size, Padding, codepoints));
+        // Within a bound: a pipe opened for reading would wait for a writer forever.
+        Assert.Null(Engine.Tests.Storage.Fifo.Within(() => AtlasFile.Read(File, key, size, Padding, codepoints)));
     }
 
     [Fact]

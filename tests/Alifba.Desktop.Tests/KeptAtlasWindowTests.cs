@@ -1,6 +1,10 @@
 namespace Alifba.Desktop.Tests;
 
-/// <summary>The fonts' atlases kept in the cache folder between starts: read back when whole, made again when not, and the screen the same either way.</summary>
+/// <summary>
+/// The fonts' atlases: shipped for the usual window sizes, so a first start writes nothing; for other
+/// sizes kept in the cache folder between starts, read back when whole, made again when not, and the
+/// screen the same either way.
+/// </summary>
 [Trait("Category", "Window")]
 public sealed class KeptAtlasWindowTests : IDisposable
 {
@@ -8,6 +12,21 @@ public sealed class KeptAtlasWindowTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("alifba-kept-atlas").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    // No atlas is shipped for this size.
+    private const string UnshippedWindow = "1600x900";
+
+    [WindowTheory]
+    [InlineData("1280x720")]
+    [InlineData("1920x1080")]
+    public void A_first_start_at_a_usual_window_size_reads_the_shipped_atlases_and_keeps_none(string window)
+    {
+        var cache = Path.Combine(folder, "cache");
+        Menu(cache, "first.png", window);
+
+        Assert.False(Directory.Exists(Path.Combine(cache, "alifba", "atlases")) && Directory.EnumerateFiles(Path.Combine(cache, "alifba", "atlases")).Any(),
+            "An atlas was rasterised and kept although one is shipped for this window size.");
+    }
 
     [WindowFact]
     public void The_menu_looks_the_same_from_a_kept_atlas_and_a_damaged_one_is_made_again()
@@ -32,11 +51,11 @@ public sealed class KeptAtlasWindowTests : IDisposable
         }
     }
 
-    private byte[] Menu(string cache, string name)
+    private byte[] Menu(string cache, string name, string window = UnshippedWindow)
     {
         var shot = Path.Combine(folder, name);
         var run = GameProgram.Run(
-            ["--scene", "scena/MainMenuScene", "--fixed-step", "--screenshot", shot, "--after", "0"],
+            ["--scene", "scena/MainMenuScene", "--window", window, "--fixed-step", "--screenshot", shot, "--after", "0"],
             [shot],
             new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache });
         Assert.True(run.ExitCode == 0, run.ToString());

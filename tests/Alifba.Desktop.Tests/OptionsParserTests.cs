@@ -89,6 +89,8 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "The option --seed is given more than once.")]
     [InlineData(new[] { "--events-url", "file:///etc/passwd" }, "is not an http or https address")]
     [InlineData(new[] { "--events-url", "events" }, "is not an http or https address")]
+    [InlineData(new[] { "--events-url", "http://events.example.org/e" }, "uses plain http to another machine")]
+    [InlineData(new[] { "--events-url", "http://192.168.1.10/e" }, "uses plain http to another machine")]
     [InlineData(new[] { "--content-server", "http://content.example.org" }, "uses plain http to another machine")]
     [InlineData(new[] { "--content-server", "ftp://127.0.0.1" }, "is not an http or https address")]
     [InlineData(new[] { "--content-server", "content.example.org" }, "is not an http or https address")]

@@ -45,7 +45,9 @@ public sealed class WalkTests : IDisposable
         Assert.True(progress.ExitCode == 0, progress.ToString());
         Assert.Empty(progress.ErrorLines);
         Assert.True(PngImage.Load(page).DistinctColours() > 100, "the progress page is nearly blank.");
-        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        // What the child did is kept in the child's own folder.
+        var child = Assert.Single(Directory.GetDirectories(Path.Combine(data, "profiles")));
+        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(child, "prefs.json")));
         var stored = prefs.RootElement;
         Assert.Equal("hamza|a", stored.GetProperty("progress_letters_heard").GetString());
         Assert.Equal("b", stored.GetProperty("progress_letters_traced").GetString());

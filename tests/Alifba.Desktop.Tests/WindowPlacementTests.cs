@@ -108,6 +108,39 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Contains(message, Assert.Single(log));
     }
 
+    public static TheoryData<string, byte[]> NotUtf8 => new()
+    {
+        { "in a key", [.. "{\"width\": 1280, \"height\": 720, \"a"u8, 0xFF, 0xFE, 0xC3, .. "\": 1}"u8] },
+        { "in a value that is skipped", [.. "{\"width\": 1280, \"height\": 720, \"note\": \""u8, 0xC3, .. "\"}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotUtf8))]
+    public void A_file_with_a_byte_that_is_not_UTF_8_is_reported_and_the_defaults_open(string where, byte[] bytes)
+    {
+        File.WriteAllBytes(Path.Combine(folder, WindowPlacement.FileName), bytes);
+        var log = new List<string>();
+
+        Assert.Null(WindowPlacement.Load(folder, log.Add));
+
+        Assert.True(Assert.Single(log).Contains("not UTF-8", StringComparison.Ordinal), where);
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_file_is_reported_without_waiting_on_it_and_replaced_by_the_next_save()
+    {
+        var path = Path.Combine(folder, WindowPlacement.FileName);
+        Engine.Tests.Storage.Fifo.Make(path);
+        var log = new List<string>();
+
+        Assert.Null(Engine.Tests.Storage.Fifo.Within(() => WindowPlacement.Load(folder, log.Add)));
+        Assert.Contains("not a regular file", Assert.Single(log), StringComparison.Ordinal);
+
+        var placement = new WindowPlacement { X = 10, Y = 20, Width = 800, Height = 600 };
+        Assert.Null(placement.Save(folder));
+        Assert.Equal(placement, WindowPlacement.Load(folder, _ => Assert.Fail("nothing to complain of")));
+    }
+
     [Fact]
     public void A_link_planted_at_the_old_temporary_name_is_not_written_through()
     {

@@ -143,8 +143,11 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);
         using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
-        Assert.Equal(3, prefs.RootElement.GetProperty("round").GetInt32());
         Assert.Equal("English", prefs.RootElement.GetProperty("currentLanguage").GetString());
+        // The round is the child's own, kept in the child's folder.
+        var child = Assert.Single(Directory.GetDirectories(Path.Combine(data, "profiles")));
+        using var own = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(child, "prefs.json")));
+        Assert.Equal(3, own.RootElement.GetProperty("round").GetInt32());
     }
 
     [WindowTheory]
@@ -161,6 +164,86 @@ public sealed class WindowTests : IDisposable
         Assert.Empty(run.ErrorLines);
         var events = File.ReadAllLines(Path.Combine(data, "events.jsonl"));
         Assert.Single(events, l => l.Contains($"\"event\":\"{eventName}\"", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void Tracing_with_the_mouse_a_stroke_lifted_over_an_arrow_stays_on_the_letter_and_replay_brings_its_guide_back()
+    {
+        var data = Path.Combine(folder, "data");
+        const string alif = "@TracingPoint-1 @TracingPoint-2 @TracingPoint-3 @TracingPoint-4 @TracingPoint-5 @TracingPoint-6";
+        var script = string.Join('\n',
+            "wait 0.5",
+            "click @A-2",
+            "wait 1",
+            // Lifted over "next": no jump to the next letter.
+            "drag @TracingPoint-1 @NextButton 0.8",
+            "wait 0.8",
+            $"drag {alif} 1.2",
+            "wait 1.2",
+            // Behind the open win dialog the screen's arrow waits; the dialog's replay brings the guide back.
+            "click @NextButton",
+            "wait 0.6",
+            "click @AgainButton",
+            "wait 1",
+            $"drag {alif} 1.2",
+            "wait 1.2",
+            "quit",
+            "");
+
+        var run = GameProgram.RunScript(script, folder, "--scene", "AlphabetWriting", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var done = File.ReadAllLines(Path.Combine(data, "events.jsonl"))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == "Write Letter" && e.GetProperty("values").TryGetProperty("Letter Done", out _))
+            .Select(e => e.GetProperty("values").GetProperty("Letter Done").GetString())
+            .ToList();
+        Assert.Equal(["L-1", "L-1"], done);
+    }
+
+    [WindowFact]
+    public void Closing_on_the_menu_writes_when_play_began_and_ended_with_the_seconds_played()
+    {
+        var data = Path.Combine(folder, "data");
+
+        var run = GameProgram.RunScript("wait 1.5\nquit\n", folder, "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var session = SessionLines(data);
+        Assert.Equal(2, session.Count);
+        Assert.Equal("Started", session[0].GetProperty("Session").GetString());
+        Assert.Equal("Ended", session[1].GetProperty("Session").GetString());
+        Assert.InRange(session[1].GetProperty("Play Time").GetDouble(), 1.4, 30);
+    }
+
+    [WindowFact]
+    public void A_program_ended_by_a_signal_still_writes_the_screens_event_and_the_sessions_end()
+    {
+        var data = Path.Combine(folder, "data");
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment.Remove(OptionsParser.ContentServerVariable);
+        foreach (var a in new[] { GameProgram.ProgramDll(), "--scene", "scena/GuessTheWord", "--data-dir", data })
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        // Ended once it shows its first frame, as a desktop's log-out or a Ctrl+C would.
+        while (p.StandardOutput.ReadLine() is { } line && !line.StartsWith("FIRST_FRAME_UNIX_MS=", StringComparison.Ordinal))
+        {
+        }
+
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        Assert.True(p.WaitForExit(GameProgram.Timeout), "The program did not end after SIGTERM.");
+        Assert.True(p.ExitCode == 0, stderr.Result);
+        var events = File.ReadAllLines(Path.Combine(data, "events.jsonl"));
+        Assert.Single(events, l => l.Contains("\"event\":\"Guess The Word\"", StringComparison.Ordinal));
+        Assert.Equal(["Started", "Ended"], SessionLines(data).Select(e => e.GetProperty("Session").GetString()));
     }
 
     [WindowFact]
@@ -211,4 +294,12 @@ public sealed class WindowTests : IDisposable
         Assert.Equal($"The game is already running with the data folder \"{data}\"; this copy closes so that the two do not save over each other.", run.Stderr.Trim());
         Assert.DoesNotContain("FIRST_FRAME", run.Stdout);
     }
+
+    /// <summary>The values of the "Session" events written to the data folder, in order.</summary>
+    private static List<System.Text.Json.JsonElement> SessionLines(string data) =>
+        File.ReadAllLines(Path.Combine(data, "events.jsonl"))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == "Session")
+            .Select(e => e.GetProperty("values").Clone())
+            .ToList();
 }

@@ -1,35 +1,54 @@
 using System.Diagnostics;
 using System.Text;
 using Alifba.Assets;
+using Alifba.Engine.Raylib;
 
 namespace Alifba.AssetForge;
 
 /// <summary>
 /// Writes the interface fonts: Lemonada Bold (Arabic), converted to TrueType outlines because raylib
-/// draws cubic outlines wrongly, and Andika Bold (English) as it is. Their layout tables stay intact:
-/// the game shapes with HarfBuzz and takes every glyph's place from them. Each font gets a private-use
-/// code point for every glyph the game can reach (so raylib's atlas holds ligatures and contextual
-/// forms too), its licence, and a coverage file listing those code points, so the renderer loads only those.
+/// draws cubic outlines wrongly, and Andika Bold (English), renamed inside the file since its licence
+/// reserves the name Andika for the unmodified font. Their layout tables stay intact: the game shapes
+/// with HarfBuzz and takes every glyph's place from them. Each font gets a private-use code point for
+/// every glyph the game can reach (so raylib's atlas holds ligatures and contextual forms too), its
+/// licence, and a coverage file listing those code points, so the renderer loads only those.
 /// </summary>
 public static partial class FontForge
 {
     private const string Python = "/usr/bin/python3";
 
-    private sealed record FontSource(string ResourcePath, string Source, string Name, string DebianPackage, string Upstream);
+    // OwnName: the family name the modified font is given, or null when it keeps its own.
+    // Changes: what the forge does to the font, as the notice says it.
+    private sealed record FontSource(string ResourcePath, string Source, string Name, string DebianPackage, string Upstream,
+        string? OwnName, string Changes);
 
     private static readonly FontSource Arabic = new(
         "Font/Arabic/HACEN SAUDI ARABIA XL",
         "/usr/share/fonts/opentype/lemonada/Lemonada-Bold.otf",
         "Lemonada Bold 4.004",
         "fonts-lemonada",
-        "https://github.com/Gue3bara/Lemonada");
+        "https://github.com/Gue3bara/Lemonada",
+        null,
+        "outlines converted from cubic (CFF) to quadratic TrueType curves with fontTools cu2qu (at most 1 font unit off, "
+        + "no hinting), so the CFF and VORG tables give way to glyf and loca, maxp becomes version 1.0, post format 2.0 and "
+        + "the left side bearings in hmtx follow the new outlines; the Western zero is drawn narrower (72 % of its width, about "
+        + "its middle) with a round dot in its counter, its advance unchanged; a format 12 cmap subtable added that maps "
+        + "U+F0000 + glyph id to each glyph reachable from the drawn code points (tools/Alifba.AssetForge/fonts/otf2ttf.py). "
+        + "Every other outline, the metrics and the layout tables (GDEF, GSUB, GPOS) are unchanged. The font's names inside "
+        + "the file are unchanged: its licence reserves no font name. File renamed");
 
     private static readonly FontSource English = new(
         "Font/English/COOPERBLACKSTD",
         "/usr/share/fonts/truetype/andika/Andika-Bold.ttf",
         "Andika Bold 6.101",
         "fonts-sil-andika",
-        "https://software.sil.org/andika");
+        "https://software.sil.org/andika",
+        "Alifba Latin",
+        "renamed inside the file to Alifba Latin Bold (name table: family \"Alifba Latin\", full name \"Alifba Latin Bold\", "
+        + "PostScript name \"AlifbaLatin-Bold\", unique id \"6.101;AlifbaLatin-Bold\"), because its licence reserves the names "
+        + "Andika and SIL for the unmodified font; a format 12 cmap subtable added that maps U+F0000 + glyph id to each glyph "
+        + "reachable from the drawn code points (tools/Alifba.AssetForge/fonts/otf2ttf.py). Outlines, metrics, hinting and "
+        + "layout tables unchanged; copyright, trademark and licence records kept. File renamed");
 
     public static void Run(string resources, string content)
     {
@@ -57,8 +76,18 @@ public static partial class FontForge
                 File.Copy(font.Source, target, overwrite: true);
             }
 
+            if (font.OwnName is { } ownName)
+            {
+                RunPython(script, "rename", target, ownName);
+            }
+
             RunPython(script, "glyphs", target);
             RunPython(script, "cmap", target, Path.Combine(resources, font.ResourcePath + ".cmap.json"));
+            foreach (var pixels in ShippedAtlases.Pixels)
+            {
+                Console.WriteLine($"FontForge: {Path.GetFileName(ShippedAtlases.Write(target, pixels))}");
+            }
+
             File.WriteAllText(Path.Combine(Path.GetDirectoryName(target)!, "OFL.txt"), LicenceText(font.DebianPackage));
             Console.WriteLine($"FontForge: {font.ResourcePath}.ttf from {font.Source}");
         }
@@ -116,17 +145,13 @@ public static partial class FontForge
     private static string NoticeText()
     {
         var text = new StringBuilder("Fonts\n\n");
-        foreach (var (font, change) in new[]
-        {
-            (Arabic, "outlines converted from cubic (CFF) to quadratic TrueType curves with fontTools cu2qu, and a format 12 cmap subtable added that maps U+F0000 + glyph id to each glyph reachable from the drawn code points (tools/Alifba.AssetForge/fonts/otf2ttf.py); outlines, metrics and layout tables otherwise unchanged; font names inside the file unchanged; file renamed"),
-            (English, "a format 12 cmap subtable added that maps U+F0000 + glyph id to each glyph reachable from the drawn code points; file renamed"),
-        })
+        foreach (var font in new[] { Arabic, English })
         {
             text.Append($"{font.ResourcePath}.ttf\n")
-                .Append($"  Font: {font.Name}\n")
+                .Append(font.OwnName is { } own ? $"  Font: {own} Bold, a modified version of {font.Name}\n" : $"  Font: {font.Name}\n")
                 .Append($"  Source: {font.Source} (Debian package {font.DebianPackage}; upstream {font.Upstream})\n")
                 .Append("  Licence: SIL Open Font License 1.1, text beside the font as OFL.txt\n")
-                .Append($"  Changes: {change}\n\n");
+                .Append($"  Changes: {font.Changes}\n\n");
         }
 
         return text.ToString();

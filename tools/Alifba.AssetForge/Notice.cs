@@ -2,7 +2,7 @@ namespace Alifba.AssetForge;
 
 /// <summary>
 /// Joins the notices that each part of the forge leaves in content/notices/ into content/NOTICE,
-/// so every source and licence of the shipped content is listed in one place.
+/// so every source and licence of the shipped content, and of the shaping library, is listed in one place.
 /// </summary>
 public static class Notice
 {
@@ -17,6 +17,6 @@ public static class Notice
         var parts = Directory.GetFiles(dir, "*.txt").OrderBy(p => p, StringComparer.Ordinal)
             .Select(File.ReadAllText);
         File.WriteAllText(Path.Combine(content, "NOTICE"),
-            "Alifba content: sources and licences\n\n" + string.Join("\n", parts));
+            "Alifba: the sources and licences of its content and of the libraries it ships\n\n" + string.Join("\n", parts));
     }
 }

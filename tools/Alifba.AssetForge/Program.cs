@@ -2,7 +2,7 @@ using Alifba.AssetForge;
 using Alifba.AssetForge.Sounds;
 
 // Writes the game's content under content/Resources. Each part can run alone:
-//   dotnet run --project tools/Alifba.AssetForge -- [all|pictures|icon|sounds|fonts|sheet] [--root DIR] [--recordings DIR]
+//   dotnet run --project tools/Alifba.AssetForge -- [all|pictures|icon|sounds|fonts|notices|sheet|checklist] [--root DIR] [--recordings DIR]
 //   dotnet run --project tools/Alifba.AssetForge -- server DIR   (a content server's folder, from the committed content)
 var command = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "all";
 var root = ForgePaths.FindRepositoryRoot(args);
@@ -51,14 +51,22 @@ switch (command)
     case "sheet":
         ContactSheet.Write(resources, Path.Combine(content, "contact-sheet.png"));
         break;
+    case "notices":
+        LibraryNotice.Write(content);
+        break;
+    case "checklist":
+        ContentChecklist.Write(root);
+        break;
     case "all":
         FontForge.Run(resources, content);
+        LibraryNotice.Write(content);
         PictureForge.Run(resources, content);
         SoundForge.Run(resources, content, recordings);
+        ContentChecklist.Write(root);
         Notice.Write(content);
         break;
     default:
-        Console.Error.WriteLine($"Unknown command '{command}'. Use all, pictures, icon, sounds, fonts, sheet or server DIR.");
+        Console.Error.WriteLine($"Unknown command '{command}'. Use all, pictures, icon, sounds, fonts, notices, sheet, checklist or server DIR.");
         return 2;
 }
 

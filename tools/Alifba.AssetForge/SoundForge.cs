@@ -11,14 +11,20 @@ namespace Alifba.AssetForge;
 /// </summary>
 public static class SoundForge
 {
+    /// <summary>What espeak-ng reads from every spoken text: path, text and phonemes, one clip a line.</summary>
+    public const string PhonemesFile = "speech-phonemes.tsv";
+
     public static void Run(string resources, string content, RecordedClips? recordings = null)
     {
         var made = new ConcurrentDictionary<string, double>(StringComparer.Ordinal);
         var sheet = new ConcurrentDictionary<string, string>(StringComparer.Ordinal);
         var recorded = new ConcurrentBag<string>();
+        var phonemes = new ConcurrentDictionary<string, string>(StringComparer.Ordinal);
         Speaker.CheckInstalled();
         Parallel.ForEach(SpokenTexts.All, line =>
         {
+            // Kept for recorded clips too: the check of the table's texts does not depend on who speaks them.
+            phonemes[line.Path] = Speaker.Phonemes(line.Text);
             if (recordings?.Find(line.Path) is { } file)
             {
                 var clip = RecordedClips.Read(file, line.MaxSeconds);
@@ -30,7 +36,7 @@ public static class SoundForge
 
             var (spoken, speed) = Speaker.Speak(line);
             SaveOgg(resources, line.Path, spoken, made);
-            sheet[line.Path] = $"{line.Path}\t{line.Text}\t[{Speaker.Phonemes(line.Text)}]\t{line.Meaning}\t"
+            sheet[line.Path] = $"{line.Path}\t{line.Text}\t[{phonemes[line.Path]}]\t{line.Meaning}\t"
                 + $"{Seconds(spoken):0.00} s\t{speed} wpm";
         });
 
@@ -55,6 +61,8 @@ public static class SoundForge
         // For listening by eye: what espeak-ng read from each text, and how fast it had to speak.
         var sheetPath = Path.Combine(content, "speech-sheet.txt");
         File.WriteAllLines(sheetPath, SpokenTexts.All.Select(l => sheet[l.Path]));
+        // Committed, so a test checks each clip's phonemes against its vowelled text without espeak-ng.
+        File.WriteAllLines(Path.Combine(content, PhonemesFile), SpokenTexts.All.Select(l => $"{l.Path}\t{l.Text}\t{phonemes[l.Path]}"));
         var faster = SpokenTexts.All.Count(l => !sheet[l.Path].EndsWith($"\t{Speaker.SlowestSpeed} wpm", StringComparison.Ordinal)
             && !recorded.Contains(l.Path));
         Console.WriteLine($"SoundForge: {made.Count} sounds, {made.Values.Sum():0.0} s in all; {recorded.Count} recorded, "

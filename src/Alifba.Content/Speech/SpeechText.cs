@@ -14,9 +14,13 @@ public static class SpeechText
     private const char Tatweel = '\u0640';
     private const char Yaa = '\u064A';
     private const char Sukun = '\u0652';
+    private const char Kasra = '\u0650';
+    private const char Damma = '\u064F';
+    private const char Waw = '\u0648';
+    private const char Kaf = '\u0643';
 
     /// <summary>
-    /// Four rewrites. A shadda goes in front of the vowel it follows (Unicode order puts the vowel first,
+    /// Four rewrites here, after the consonant yaa and waw and the paused kaf below. A shadda goes in front of the vowel it follows (Unicode order puts the vowel first,
     /// but espeak-ng only doubles the consonant when the shadda comes first). A taa marbuta that ends a
     /// word without a case ending is dropped, so the word is said in its pause form ("نَحْلَة" as
     /// "nahla", not "nahlat"). The lam of "al" before a doubled sun letter is dropped, since it is not
@@ -31,7 +35,7 @@ public static class SpeechText
             return "[[ji]]";
         }
 
-        text = ConsonantYaa(text);
+        text = PausedKaf(ConsonantWaw(ConsonantYaa(text)));
         var chars = new StringBuilder(text.Length + 1);
         for (var i = 0; i < text.Length; i++)
         {
@@ -93,11 +97,61 @@ public static class SpeechText
                 b.Append(Sukun).Append(Yaa);
             }
 
+            // A kasra on the yaa itself is said as a long "iː" ("جَيِّدًا" as "jayyīdan"); on a tatweel it stays short.
+            if (marks.Length > 0 && marks[0] == Kasra)
+            {
+                b.Append(Tatweel);
+            }
+
             b.Append(marks);
         }
 
         return b.ToString();
     }
+
+    /// <summary>
+    /// After a damma, espeak-ng reads a waw as the long vowel "uː" even when the waw carries its own vowel
+    /// ("ٱلصُّوَر" as "aṣ-ṣūar", the w lost). A tatweel between them keeps the u short and the w said.
+    /// </summary>
+    private static string ConsonantWaw(string text)
+    {
+        var b = new StringBuilder(text.Length + 2);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var afterDamma = At(text, i - 1) == Damma || (At(text, i - 1) == Shadda && At(text, i - 2) == Damma);
+            var carriesVowel = (IsVowelMark(At(text, i + 1)) && At(text, i + 1) != Sukun) || At(text, i + 1) == Shadda;
+            if (text[i] == Waw && afterDamma && carriesVowel)
+            {
+                b.Append(Tatweel);
+            }
+
+            b.Append(text[i]);
+        }
+
+        return b.ToString();
+    }
+
+    /// <summary>
+    /// espeak-ng reads a bare kaf that ends a word as the suffix "-ka" ("دِيك" as "dīka"); a child hears
+    /// the word alone, in pause, so a sukun says the kaf without a vowel.
+    /// </summary>
+    private static string PausedKaf(string text)
+    {
+        var b = new StringBuilder(text.Length + 2);
+        for (var i = 0; i < text.Length; i++)
+        {
+            b.Append(text[i]);
+            var inWord = i > 0 && (IsArabicLetter(text[i - 1]) || IsMark(text[i - 1]));
+            if (text[i] == Kaf && inWord && !IsMark(At(text, i + 1)) && !char.IsLetter(At(text, i + 1)))
+            {
+                b.Append(Sukun);
+            }
+        }
+
+        return b.ToString();
+    }
+
+    private static bool IsArabicLetter(char c) => c is >= '\u0621' and <= '\u064A' && c != Tatweel;
 
     /// <summary>The yaa at i carries a vowel or sukun (a shadda alone, as in "كُرْسِيّ", is a long "iː").</summary>
     private static bool VowelFollows(string text, int i) =>

@@ -14,6 +14,9 @@ public sealed class AnalyticsService
 
     public IReadOnlyList<UsageEvent> Recorded => recorded;
 
+    /// <summary>Values every event carries (who is playing), unless the event gives the same name itself.</summary>
+    public Dictionary<string, object> Common { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Records an event. Values must be int, float or string; others are turned into text.</summary>
     public void Record(string name, IReadOnlyDictionary<string, object>? values = null)
     {
@@ -29,6 +32,11 @@ public sealed class AnalyticsService
                 null => "",
                 _ => v.ToString() ?? "",
             };
+        }
+
+        foreach (var (k, v) in Common)
+        {
+            clean.TryAdd(k, v);
         }
 
         var e = new UsageEvent(name, clean, DateTimeOffset.UtcNow);

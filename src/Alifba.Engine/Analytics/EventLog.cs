@@ -1,26 +1,16 @@
-using System.Globalization;
+using Alifba.Engine.Storage;
 
 namespace Alifba.Engine.Analytics;
 
 /// <summary>Reads back the usage events that <see cref="JsonLinesSink"/> wrote, across its rotated files, oldest first.</summary>
 public static class EventLog
 {
-    /// <summary>The files of the events in this data folder, oldest first ("events.jsonl.N" … "events.jsonl.1", "events.jsonl").</summary>
-    public static IReadOnlyList<string> Files(string folder)
-    {
-        var current = Path.Combine(folder, JsonLinesSink.FileName);
-        if (!Directory.Exists(folder))
-        {
-            return [];
-        }
+    /// <summary>Files rotate at a few MiB; one far larger is not read.</summary>
+    public const long MaxFileBytes = 64L << 20;
 
-        var rotated = Directory.EnumerateFiles(folder, JsonLinesSink.FileName + ".*")
-            .Select(f => (File: f, Number: int.TryParse(Path.GetExtension(f).TrimStart('.'), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0))
-            .Where(p => p.Number > 0)
-            .OrderByDescending(p => p.Number)
-            .Select(p => p.File);
-        return [.. rotated, .. File.Exists(current) ? [current] : Array.Empty<string>()];
-    }
+    /// <summary>The files of the events in this data folder, oldest first ("events.jsonl.N" … "events.jsonl.1", "events.jsonl").</summary>
+    public static IReadOnlyList<string> Files(string folder) =>
+        Directory.Exists(folder) ? AppendOnlyLines.Files(Path.Combine(folder, JsonLinesSink.FileName)) : [];
 
     /// <summary>
     /// Every event in the folder, oldest first. A line that is not an event (a hand edit, a line from
@@ -34,7 +24,7 @@ public static class EventLog
             IEnumerable<string> lines;
             try
             {
-                lines = File.ReadLines(file);
+                lines = LinesOf(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -59,8 +49,33 @@ public static class EventLog
         }
     }
 
+    /// <summary>A file's lines, once it is known to be a regular file no larger than <see cref="MaxFileBytes"/>.</summary>
+    private static IEnumerable<string> LinesOf(string file)
+    {
+        var f = StoredFile.OpenRegular(file, FileAccess.Read);
+        var length = f.Length;
+        if (length > MaxFileBytes)
+        {
+            f.Dispose();
+            throw new IOException($"it holds {length} bytes, more than the {MaxFileBytes} an events file may hold");
+        }
+
+        return Lines(new StreamReader(f));
+    }
+
+    private static IEnumerable<string> Lines(StreamReader reader)
+    {
+        using (reader)
+        {
+            while (reader.ReadLine() is { } line)
+            {
+                yield return line;
+            }
+        }
+    }
+
     /// <summary>The name of the rotated file with this number.</summary>
-    public static string Rotated(string current, int number) => current + "." + number.ToString(CultureInfo.InvariantCulture);
+    public static string Rotated(string current, int number) => AppendOnlyLines.Rotated(current, number);
 
     private static bool Next(IEnumerator<string> lines, string file, Action<string>? skipped)
     {

@@ -1,4 +1,5 @@
 using System.Text;
+using Alifba.Engine.Storage;
 using System.Threading.Channels;
 
 namespace Alifba.Engine.Analytics;
@@ -16,6 +17,9 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
     /// <summary>Enough for a long offline stretch of play; a few hundred kilobytes at most.</summary>
     public const int MaxQueued = 2000;
 
+    /// <summary>Far more than <see cref="MaxQueued"/> events take; a larger file is set aside unread.</summary>
+    public const long MaxQueueBytes = 4L << 20;
+
     private readonly HttpClient client;
     private readonly Uri address;
     private readonly string? queueFile;
@@ -23,22 +27,33 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly Task worker;
     private readonly object gate = new();
+    private readonly Action<string> warn;
     private int queued;
     private int inFlight;
     private bool offline;
     private int failures;
 
-    /// <summary>A sink posting to this address; unsent events wait in the queue file (none when null) for the next start.</summary>
-    public HttpSink(Uri address, HttpMessageHandler? handler = null, string? queueFile = null)
+    /// <summary>
+    /// A sink posting to this address; unsent events wait in the queue file (none when null) for the
+    /// next start. Warnings go to <paramref name="warn"/> (the standard error stream when null).
+    /// </summary>
+    public HttpSink(Uri address, HttpMessageHandler? handler = null, string? queueFile = null, Action<string>? warn = null)
     {
+        this.warn = warn ?? (line => Console.Error.WriteLine("[Warning] " + line));
         if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
         {
             throw new ArgumentException($"Usage events can only be posted over http or https, not \"{address.Scheme}\".", nameof(address));
         }
 
+        if (Net.WebFetch.WhyNotAllowed(address) is { } why)
+        {
+            throw new ArgumentException("Usage events are not posted there: " + why, nameof(address));
+        }
+
         this.address = address;
         this.queueFile = queueFile;
-        client = handler == null ? new HttpClient() : new HttpClient(handler);
+        // No redirects, as for content: an https address cannot lead to plain http elsewhere.
+        client = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false });
         client.Timeout = TimeSpan.FromSeconds(10);
         worker = Task.Run(RunAsync);
     }
@@ -147,7 +162,7 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
         if (Interlocked.Increment(ref failures) == 1)
         {
             var kept = queueFile != null ? $"they wait in \"{queueFile}\" for the next start" : "they are still kept in events.jsonl";
-            Console.Error.WriteLine($"[Warning] {what}; {kept}.");
+            warn($"{what}; {kept}.");
         }
     }
 
@@ -158,15 +173,44 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
             return [];
         }
 
+        byte[] bytes;
         try
         {
-            // Only lines the sink itself wrote belong here; anything else is left behind.
-            return File.ReadLines(queueFile).Where(l => UsageEventJson.Read(l) != null).Take(MaxQueued).ToList();
+            bytes = StoredFile.ReadCapped(queueFile, MaxQueueBytes);
+        }
+        catch (IOException e) when (e is not FileNotFoundException)
+        {
+            SetQueueAside(e.Message);
+            return [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[Warning] The queue of unsent usage events \"{queueFile}\" could not be read ({e.Message}); it is left as it is.");
+            warn($"The queue of unsent usage events \"{queueFile}\" could not be read ({e.Message}); it is left as it is.");
             return [];
+        }
+
+        // Only lines the sink itself wrote belong here; anything else is left behind.
+        var lines = Encoding.UTF8.GetString(bytes).Split('\n').Where(l => UsageEventJson.Read(l) != null).ToList();
+        if (lines.Count > MaxQueued)
+        {
+            // The oldest go first and in order, as they would have; the rest are dropped, and said so.
+            warn($"The queue of unsent usage events \"{queueFile}\" held {lines.Count} events, more than the {MaxQueued} it keeps; the {MaxQueued} oldest are posted and the newest {lines.Count - MaxQueued} are dropped from it (they stay in events.jsonl).");
+            lines.RemoveRange(MaxQueued, lines.Count - MaxQueued);
+        }
+
+        return lines;
+    }
+
+    private void SetQueueAside(string why)
+    {
+        try
+        {
+            var aside = StoredFile.MoveAside(queueFile!, "corrupt");
+            warn($"The queue of unsent usage events \"{queueFile}\" could not be read ({why}); it was moved to \"{aside}\" and its events stay in events.jsonl.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"The queue of unsent usage events \"{queueFile}\" could not be read ({why}) nor moved aside ({e.Message}); it is left as it is.");
         }
     }
 
@@ -183,7 +227,7 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
             {
                 if (queued++ == MaxQueued)
                 {
-                    Console.Error.WriteLine($"[Warning] The queue of unsent usage events \"{queueFile}\" is full ({MaxQueued} events); later ones stay in events.jsonl only.");
+                    warn($"The queue of unsent usage events \"{queueFile}\" is full ({MaxQueued} events); later ones stay in events.jsonl only.");
                 }
 
                 return;

@@ -94,7 +94,7 @@ public sealed class Animator : Component
         {
             if (Crossed(clip, time))
             {
-                action(this);
+                GameCall.Run(this, $"The event at {time:0.###} s of \"{clip.Name}\"", () => action(this));
             }
         }
 
@@ -164,6 +164,9 @@ public sealed class Animator : Component
             track.Apply(Object, 0);
         }
 
-        StateEntered?.Invoke(state);
+        if (StateEntered is { } entered)
+        {
+            GameCall.Run(this, $"The state-entered callback of \"{state}\"", () => entered(state));
+        }
     }
 }

@@ -15,8 +15,7 @@ public sealed class AnimatorSystem : IFrameSystem
         {
             if (a.Enabled && !a.Object.IsDestroyed)
             {
-                using var scope = new RunningScope(a);
-                a.Tick(game.Time.DeltaTime);
+                GameCall.Run(a, "The animation", () => a.Tick(game.Time.DeltaTime));
             }
         }
     }

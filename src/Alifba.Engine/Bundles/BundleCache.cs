@@ -1,5 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
+using Alifba.Engine.Net;
+using Alifba.Engine.Storage;
 
 namespace Alifba.Engine.Bundles;
 
@@ -11,6 +14,9 @@ namespace Alifba.Engine.Bundles;
 public sealed class BundleCache(string root)
 {
     private const string Current = "current";
+
+    // Beside the bundle, not in it: a bundle's own entries could take any name inside.
+    private const string ValidatorsFile = "validators.json";
 
     public string Root { get; } = root;
 
@@ -29,8 +35,11 @@ public sealed class BundleCache(string root)
         return Path.Combine(folder, $"download-{Guid.NewGuid():N}.part");
     }
 
-    /// <summary>Checks and unpacks a downloaded archive, swaps it in as the current bundle and deletes the archive.</summary>
-    public ContentBundle Install(string key, string archiveFile, BundleLimits limits)
+    /// <summary>
+    /// Checks and unpacks a downloaded archive, swaps it in as the current bundle and deletes the
+    /// archive; the server's validators of it are kept to ask next time whether it changed.
+    /// </summary>
+    public ContentBundle Install(string key, string archiveFile, BundleLimits limits, Validators? validators = null)
     {
         var folder = FolderOf(key);
         var incoming = Path.Combine(folder, $"incoming-{Guid.NewGuid():N}");
@@ -39,6 +48,9 @@ public sealed class BundleCache(string root)
             BundleArchive.Unpack(archiveFile, incoming, limits);
             var current = Path.Combine(folder, Current);
             var old = Path.Combine(folder, $"old-{Guid.NewGuid():N}");
+
+            // The old bundle's validators go first, so they never stand for the new one.
+            TryDeleteFile(Path.Combine(folder, ValidatorsFile));
             if (Directory.Exists(current))
             {
                 Directory.Move(current, old);
@@ -46,6 +58,11 @@ public sealed class BundleCache(string root)
 
             Directory.Move(incoming, current);
             TryDelete(old);
+            if (validators is { ETag: not null } or { LastModified: not null })
+            {
+                StoredFile.WriteAtomically(Path.Combine(folder, ValidatorsFile), f => JsonSerializer.Serialize(f, new Dictionary<string, string?> { ["etag"] = validators.ETag, ["lastModified"] = validators.LastModified }));
+            }
+
             return ContentBundle.Open(current);
         }
         finally
@@ -75,6 +92,31 @@ public sealed class BundleCache(string root)
             return null;
         }
     }
+
+    /// <summary>What the server said identifies the current bundle of this key, or null (none kept, or not readable).</summary>
+    public Validators? ValidatorsOf(string key)
+    {
+        var folder = FolderOf(key);
+        var file = Path.Combine(folder, ValidatorsFile);
+        if (!Directory.Exists(Path.Combine(folder, Current)) || !File.Exists(file))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(StoredFile.ReadUtf8(file, 4096));
+            return new Validators(Text(doc.RootElement, "etag"), Text(doc.RootElement, "lastModified"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        {
+            // Without them the bundle is only fetched whole again.
+            return null;
+        }
+    }
+
+    private static string? Text(JsonElement root, string name) =>
+        root.ValueKind == JsonValueKind.Object && root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 
     /// <summary>Removes what killed runs left behind: partial downloads and half-unpacked folders.</summary>
     public void Tidy(string key)

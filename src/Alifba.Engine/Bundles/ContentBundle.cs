@@ -1,5 +1,7 @@
 using Alifba.Engine.Resources;
 
+using Alifba.Engine.Storage;
+
 namespace Alifba.Engine.Bundles;
 
 /// <summary>
@@ -30,7 +32,7 @@ public sealed class ContentBundle
     public static ContentBundle Open(string folder)
     {
         var file = Path.Combine(folder, BundleManifest.FileName);
-        return new ContentBundle(folder, BundleManifest.Parse(File.ReadAllBytes(file)));
+        return new ContentBundle(folder, BundleManifest.Parse(StoredFile.ReadCapped(file, new BundleLimits().MaxManifestBytes)));
     }
 
     /// <summary>The asset of this full name as T (a <see cref="Sprite"/> or a <see cref="SoundClip"/>), or null.</summary>

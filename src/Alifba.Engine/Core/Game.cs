@@ -63,6 +63,9 @@ public sealed class Game
 
     public IAudioDevice Audio { get; }
 
+    /// <summary>Pictures of the screen the screens ask the host to save.</summary>
+    public FrameCaptures Captures { get; } = new();
+
     public ITextMeasure TextMeasure { get; }
 
     public InputState Input { get; } = new();
@@ -76,6 +79,9 @@ public sealed class Game
 
     /// <summary>Path of the scene shown now ("" before the first load).</summary>
     public string ScenePath { get; private set; } = "";
+
+    /// <summary>How many scenes have been loaded: a number for the visit of the screen shown now.</summary>
+    public int SceneVisit { get; private set; }
 
     /// <summary>Set when something asked the program to quit.</summary>
     public bool QuitRequested { get; private set; }
@@ -134,6 +140,7 @@ public sealed class Game
         }
 
         UnloadScene();
+        SceneVisit++;
         var scene = new Scene(resolved, this);
         build(scene);
         ScenePath = resolved;
@@ -159,14 +166,21 @@ public sealed class Game
         {
             if (!c.Destroyed && c.Enabled && c.Started && c.Object.ActiveInHierarchy)
             {
-                Guard(c, c.RunUpdate);
+                Guard(c, "Update", c.RunUpdate);
             }
         }
 
         Routines.Tick();
         foreach (var s in systems)
         {
-            s.Tick(this);
+            try
+            {
+                s.Tick(this);
+            }
+            catch (Exception e)
+            {
+                GameCall.Failed(this, ScenePath, $"The frame system {s.GetType().Name}", e);
+            }
         }
 
         ProcessDestroy();
@@ -404,7 +418,7 @@ public sealed class Game
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, c.RunAwake);
+            Guard(c, "Awake", c.RunAwake);
         }
 
         SyncEnabled(c);
@@ -420,7 +434,7 @@ public sealed class Game
         }
 
         c.Live = live;
-        Guard(c, live ? c.RunEnable : c.RunDisable);
+        Guard(c, live ? "OnEnable" : "OnDisable", live ? c.RunEnable : c.RunDisable);
     }
 
     /// <summary>Starts every live component that has not started yet; the list it walks is the frame's.</summary>
@@ -433,7 +447,7 @@ public sealed class Game
             if (!c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy && !c.Started)
             {
                 c.Started = true;
-                Guard(c, c.RunStart);
+                Guard(c, "Start", c.RunStart);
             }
         }
     }
@@ -496,23 +510,12 @@ public sealed class Game
         c.Live = false;
         if (c.Awoken)
         {
-            Guard(c, c.RunDestroy);
+            Guard(c, "OnDestroy", c.RunDestroy);
         }
 
         c.Destroyed = true;
     }
 
     /// <summary>A failing component is logged, never allowed to stop the frame.</summary>
-    private void Guard(Component c, Action call)
-    {
-        try
-        {
-            using var scope = new RunningScope(c);
-            call();
-        }
-        catch (Exception e)
-        {
-            Log.Write(LogLevel.Error, $"{c.GetType().Name} on '{c.Object.Name}' failed: {e}");
-        }
-    }
+    private static void Guard(Component c, string hook, Action call) => GameCall.Run(c, hook, call);
 }

@@ -38,7 +38,7 @@ public sealed class Routine
             }
             catch (Exception e)
             {
-                Log.Error($"A routine of '{Owner.Object.Name}' failed and was stopped: {e}");
+                Log.Error($"A routine of {Owner.GetType().Name} on \"{GameCall.PathOf(Owner.Object)}\" failed and was stopped: {e}");
                 IsDone = true;
                 return false;
             }
@@ -65,8 +65,10 @@ public sealed class Routine
                     startFrame = time.FrameCount;
                     return true;
                 default:
-                    SetWait(time, 0);
-                    return true;
+                    // A silent one-frame wait would hide the mistake (a value yielded for a wait the runner does not offer).
+                    Unknown(top.Current);
+                    IsDone = true;
+                    return false;
             }
         }
 
@@ -94,6 +96,14 @@ public sealed class Routine
         }
 
         return time.Time + 1e-6 >= resumeAt;
+    }
+
+    private void Unknown(object value)
+    {
+        var path = GameCall.PathOf(Owner.Object);
+        var type = value.GetType().FullName;
+        var text = $"A routine{(Name == null ? "" : $" \"{Name}\"")} of {Owner.GetType().Name} on \"{path}\" yielded {type}, which is not a wait (null, Wait.Seconds, a routine or an IEnumerator), and was stopped.";
+        GameCall.ErrorOnce(Owner.Object.Game, $"routine-yield:{path}|{Owner.GetType().FullName}|{type}", text);
     }
 
     private void SetWait(GameTime time, float seconds)

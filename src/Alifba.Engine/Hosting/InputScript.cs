@@ -10,7 +10,7 @@ namespace Alifba.Engine.Hosting;
 /// </summary>
 public sealed class InputScript
 {
-    private static readonly string[] Keys = ["escape", "f11"];
+    private static readonly string[] Keys = ["escape", "f11", "backspace", "enter"];
 
     private InputScript(IReadOnlyList<ScriptStep> steps) => Steps = steps;
 
@@ -72,7 +72,7 @@ public sealed class InputScript
                 step = new ScriptStep(line, ScriptStepKind.Screenshot, Text: baseDirectory == null ? file : Path.GetFullPath(file, baseDirectory));
                 break;
             case "key":
-                var key = Word(words, ref cursor, line, "'key' needs a key name (escape or f11).").ToLowerInvariant();
+                var key = Word(words, ref cursor, line, "'key' needs a key name (escape, f11, backspace or enter).").ToLowerInvariant();
                 if (!Keys.Contains(key))
                 {
                     throw new InputScriptException(line, $"'{key}' is not a key a script can press; the keys are: {string.Join(", ", Keys)}.");
@@ -80,11 +80,14 @@ public sealed class InputScript
 
                 step = new ScriptStep(line, ScriptStepKind.Key, Text: key);
                 break;
+            case "type":
+                step = new ScriptStep(line, ScriptStepKind.Type, Text: Word(words, ref cursor, line, "'type' needs the text to type (one word)."));
+                break;
             case "quit":
                 step = new ScriptStep(line, ScriptStepKind.Quit);
                 break;
             default:
-                throw new InputScriptException(line, $"'{words[0]}' is not a command; the commands are wait, click, drag, screenshot, key and quit.");
+                throw new InputScriptException(line, $"'{words[0]}' is not a command; the commands are wait, click, drag, screenshot, key, type and quit.");
         }
 
         if (cursor < words.Count)

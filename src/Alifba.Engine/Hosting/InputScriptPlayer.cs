@@ -89,8 +89,20 @@ public sealed class InputScriptPlayer(InputScript script)
                 fullScreenToggle = true;
                 Next();
                 break;
+            case ScriptStepKind.Key when step.Text == "backspace":
+                input.PressBackspace();
+                Next();
+                break;
+            case ScriptStepKind.Key when step.Text == "enter":
+                input.PressEnter();
+                Next();
+                break;
             case ScriptStepKind.Key:
                 input.PressEscape();
+                Next();
+                break;
+            case ScriptStepKind.Type:
+                input.Type(step.Text!);
                 Next();
                 break;
             case ScriptStepKind.Screenshot:

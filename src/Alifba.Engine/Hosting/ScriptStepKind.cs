@@ -8,5 +8,6 @@ public enum ScriptStepKind
     Drag,
     Screenshot,
     Key,
+    Type,
     Quit,
 }

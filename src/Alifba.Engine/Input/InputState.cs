@@ -24,6 +24,14 @@ public sealed class InputState
 
     public bool EscapePressed { get; private set; }
 
+    /// <summary>The characters typed this frame, in order, as the keyboard's layout gives them.</summary>
+    public string Typed { get; private set; } = "";
+
+    /// <summary>Backspace went down (or repeated) this frame.</summary>
+    public bool BackspacePressed { get; private set; }
+
+    public bool EnterPressed { get; private set; }
+
     /// <summary>Whether the system's own pointer is shown; screens with a drawn pointer hide it.</summary>
     public bool CursorVisible { get; set; } = true;
 
@@ -52,10 +60,19 @@ public sealed class InputState
 
     public void PressEscape() => EscapePressed = true;
 
+    public void Type(string text) => Typed += text;
+
+    public void PressBackspace() => BackspacePressed = true;
+
+    public void PressEnter() => EnterPressed = true;
+
     internal void EndFrame()
     {
         PointerPressed = false;
         PointerReleased = false;
         EscapePressed = false;
+        Typed = "";
+        BackspacePressed = false;
+        EnterPressed = false;
     }
 }

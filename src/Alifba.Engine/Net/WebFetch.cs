@@ -13,17 +13,20 @@ public sealed class WebFetch
     private readonly Uri url;
     private readonly FetchOptions options;
     private readonly string? toFile;
+    private readonly Validators? known;
     private long received;
     private long length = -1;
     private volatile bool done;
     private volatile string? error;
     private byte[]? body;
+    private CancellationToken deadlineToken;
 
-    private WebFetch(Uri url, FetchOptions options, string? toFile)
+    private WebFetch(Uri url, FetchOptions options, string? toFile, Validators? known)
     {
         this.url = url;
         this.options = options;
         this.toFile = toFile;
+        this.known = known;
     }
 
     public Uri Url => url;
@@ -54,6 +57,12 @@ public sealed class WebFetch
     /// <summary>The body, when fetched into memory and done well.</summary>
     public byte[]? Body => done && error == null ? body : null;
 
+    /// <summary>The server said that what the caller holds (the validators it gave) is still current; nothing was fetched.</summary>
+    public bool NotModified { get; private set; }
+
+    /// <summary>The server's ETag and Last-Modified for what it sent, once done well (for the next <see cref="Start"/>).</summary>
+    public Validators? Received { get; private set; }
+
     /// <summary>The task behind the transfer, so a test can wait for it.</summary>
     public Task Task { get; private set; } = Task.CompletedTask;
 
@@ -78,10 +87,14 @@ public sealed class WebFetch
         return $"\"{url}\" is not an http or https address.";
     }
 
-    /// <summary>Starts a transfer into memory, or into a file (created anew) when one is given.</summary>
-    public static WebFetch Start(Uri url, FetchOptions options, string? toFile = null)
+    /// <summary>
+    /// Starts a transfer into memory, or into a file (created anew) when one is given. With the
+    /// validators of a copy the caller holds, the server may answer that it is still current
+    /// (<see cref="NotModified"/>) instead of sending it again.
+    /// </summary>
+    public static WebFetch Start(Uri url, FetchOptions options, string? toFile = null, Validators? known = null)
     {
-        var fetch = new WebFetch(url, options, toFile);
+        var fetch = new WebFetch(url, options, toFile, known);
         if (WhyNotAllowed(url) is { } why)
         {
             fetch.Fail(why);
@@ -102,6 +115,10 @@ public sealed class WebFetch
         try
         {
             why = await TransferAsync().ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (DeadlinePassed)
+        {
+            why = $"\"{url}\" did not arrive within {options.Deadline.TotalSeconds:0.#} seconds; the transfer was given up.";
         }
         catch (OperationCanceledException)
         {
@@ -138,8 +155,19 @@ public sealed class WebFetch
             AutomaticDecompression = DecompressionMethods.None,
         };
         using var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-        using var stall = new CancellationTokenSource(options.StallTimeout);
-        using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
+        using var deadline = new CancellationTokenSource(options.Deadline);
+        deadlineToken = deadline.Token;
+        using var stallOnly = new CancellationTokenSource(options.StallTimeout);
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(stallOnly.Token, deadline.Token);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using var request = Request();
+        using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
+        if (response.StatusCode == HttpStatusCode.NotModified && known != null)
+        {
+            NotModified = true;
+            return null;
+        }
+
         if (!response.IsSuccessStatusCode)
         {
             return $"The server answered {(int)response.StatusCode} {response.ReasonPhrase} for \"{url}\".";
@@ -159,7 +187,7 @@ public sealed class WebFetch
         var buffer = new byte[81920];
         while (true)
         {
-            stall.CancelAfter(options.StallTimeout);
+            stallOnly.CancelAfter(options.StallTimeout);
             var n = await stream.ReadAsync(buffer, stall.Token).ConfigureAwait(false);
             if (n == 0)
             {
@@ -169,6 +197,12 @@ public sealed class WebFetch
             if (Interlocked.Add(ref received, n) > options.MaxBytes)
             {
                 return $"\"{url}\" sent more than the {options.MaxBytes} bytes allowed.";
+            }
+
+            // A trickle of a byte now and then would never stall, yet never end either.
+            if (clock.Elapsed > options.RateGrace && received < options.MinBytesPerSecond * clock.Elapsed.TotalSeconds)
+            {
+                return $"\"{url}\" arrived at less than {options.MinBytesPerSecond} bytes a second; the transfer was given up.";
             }
 
             await sink.WriteAsync(buffer.AsMemory(0, n), stall.Token).ConfigureAwait(false);
@@ -181,7 +215,32 @@ public sealed class WebFetch
 
         await sink.FlushAsync(CancellationToken.None).ConfigureAwait(false);
         body = sink is MemoryStream m ? m.ToArray() : null;
+        Received = new Validators(response.Headers.ETag?.ToString(), response.Content.Headers.LastModified?.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
         return null;
+    }
+
+    private bool DeadlinePassed => deadlineToken.IsCancellationRequested;
+
+    private HttpRequestMessage Request()
+    {
+        var request = new HttpRequestMessage(HttpMethod.Get, url);
+        if (options.UserAgent is { } agent)
+        {
+            request.Headers.UserAgent.TryParseAdd(agent);
+        }
+
+        // Parsed, not copied: the validators come back from a file, and only well-formed ones are sent.
+        if (System.Net.Http.Headers.EntityTagHeaderValue.TryParse(known?.ETag, out var tag))
+        {
+            request.Headers.IfNoneMatch.Add(tag);
+        }
+
+        if (DateTimeOffset.TryParseExact(known?.LastModified, "R", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var stamp))
+        {
+            request.Headers.IfModifiedSince = stamp;
+        }
+
+        return request;
     }
 
     private void Fail(string why)

@@ -39,7 +39,15 @@ internal static class SceneDrawer
             foreach (var (d, _, _, decorative) in world)
             {
                 renderer.Decorative = decorative;
-                d.Draw(renderer, camera);
+                try
+                {
+                    d.Draw(renderer, camera);
+                }
+                catch (Exception e)
+                {
+                    // A screen's own drawing that fails leaves that piece out; the rest of the frame is drawn.
+                    Failed(game, (Component)d, e);
+                }
             }
 
             renderer.Decorative = false;
@@ -52,6 +60,9 @@ internal static class SceneDrawer
 
         renderer.EndFrame();
     }
+
+    private static void Failed(Game? game, Component c, Exception e) =>
+        GameCall.Failed(game, GameCall.PathOf(c.Object), $"Drawing {c.GetType().Name}", e);
 
     private static void CollectWorld(SceneObject obj, List<(IWorldDrawable, float, int, bool)> world, List<Canvas> canvases, ref int order)
     {
@@ -93,7 +104,15 @@ internal static class SceneDrawer
             if (c is IUiDrawable d && c.Enabled)
             {
                 renderer.Decorative = Animated(obj);
-                d.Draw(renderer, rect);
+                try
+                {
+                    d.Draw(renderer, rect);
+                }
+                catch (Exception e)
+                {
+                    Failed(obj.Game, c, e);
+                }
+
                 renderer.Decorative = false;
             }
         }

@@ -10,6 +10,9 @@ namespace Alifba.Engine.Resources;
 /// </summary>
 public static class FontFile
 {
+    /// <summary>The game's fonts are well under a megabyte; a file past this is not read.</summary>
+    public const long MaxFileBytes = 32L << 20;
+
     /// <summary>What is wrong with the font, or null when the rasteriser can be given it.</summary>
     public static string? Problem(ReadOnlySpan<byte> font)
     {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Alifba.Engine.Storage;
 
 namespace Alifba.Engine.Resources;
 
@@ -12,6 +13,23 @@ public static class MediaHeaders
     /// <summary>The largest picture side we hand to the decoder (a side past this is not a game picture).</summary>
     public const int MaxPictureSide = 8192;
 
+    /// <summary>Far past any picture or sound of the game; a larger file is not given to a decoder.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    /// <summary>Opens a picture or sound only when it is a regular file within <see cref="MaxFileBytes"/>; an IOException says why not.</summary>
+    public static FileStream Open(string path)
+    {
+        var f = StoredFile.OpenRegular(path, FileAccess.Read);
+        var length = f.Length;
+        if (length > MaxFileBytes)
+        {
+            f.Dispose();
+            throw new IOException($"it holds {length} bytes, more than the {MaxFileBytes} a picture or sound may hold");
+        }
+
+        return f;
+    }
+
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>Width and height of a well-formed PNG; null (with what is wrong) when its chunks do not walk to IEND within the file.</summary>
@@ -19,7 +37,7 @@ public static class MediaHeaders
     {
         try
         {
-            using var f = File.OpenRead(path);
+            using var f = MediaHeaders.Open(path);
             Span<byte> h = stackalloc byte[8 + 8 + 13];
             if (f.ReadAtLeast(h, h.Length, throwOnEndOfStream: false) < h.Length || !h[..8].SequenceEqual(PngSignature))
             {
@@ -88,7 +106,7 @@ public static class MediaHeaders
     {
         try
         {
-            using var f = File.OpenRead(path);
+            using var f = MediaHeaders.Open(path);
             Span<byte> h = stackalloc byte[12];
             if (f.ReadAtLeast(h, h.Length, throwOnEndOfStream: false) < h.Length || !h[..4].SequenceEqual("RIFF"u8) || !h[8..].SequenceEqual("WAVE"u8))
             {

@@ -28,7 +28,7 @@ public static class OggVorbisHeader
 
         try
         {
-            using var f = File.OpenRead(path);
+            using var f = MediaHeaders.Open(path);
             if (LastPage(f, out problem) is not { } granule)
             {
                 return null;
@@ -103,7 +103,7 @@ public static class OggVorbisHeader
     {
         try
         {
-            using var f = File.OpenRead(path);
+            using var f = MediaHeaders.Open(path);
             Span<byte> page = stackalloc byte[PageHeaderSize];
             if (f.ReadAtLeast(page, page.Length, throwOnEndOfStream: false) < page.Length || !page[..4].SequenceEqual("OggS"u8))
             {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Alifba.Engine.Core;
+using Alifba.Engine.Storage;
 
 namespace Alifba.Engine.Resources;
 
@@ -10,6 +11,9 @@ namespace Alifba.Engine.Resources;
 /// </summary>
 public sealed class ResourceStore
 {
+    /// <summary>The game's texts are a few kilobytes; a file past this is not read.</summary>
+    public const long MaxTextBytes = 8L << 20;
+
     private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
     private static readonly string[] SoundExtensions = [".wav", ".ogg", ".mp3"];
     private static readonly string[] TextExtensions = [".json", ".xml", ".txt", ".csv"];
@@ -50,7 +54,12 @@ public sealed class ResourceStore
             return new Sprite(LastSegment(path), tex, new RectF(0, 0, tex.Width, tex.Height));
         }
 
-        Missing(path, "picture");
+        // A damaged file was named already, once; it is not also missing.
+        if (file == null)
+        {
+            Missing(path, "picture");
+        }
+
         return null;
     });
 
@@ -66,7 +75,11 @@ public sealed class ResourceStore
                 : [new Sprite(LastSegment(path), tex, new RectF(0, 0, tex.Width, tex.Height))];
         }
 
-        Missing(path, "sprite sheet");
+        if (file == null)
+        {
+            Missing(path, "sprite sheet");
+        }
+
         return Array.Empty<Sprite>();
     });
 
@@ -107,7 +120,7 @@ public sealed class ResourceStore
 
         try
         {
-            return File.ReadAllText(file);
+            return System.Text.Encoding.UTF8.GetString(StoredFile.ReadUtf8(file, MaxTextBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -166,7 +179,7 @@ public sealed class ResourceStore
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(json));
+            using var doc = JsonDocument.Parse(StoredFile.ReadUtf8(json, MaxTextBytes));
             var list = new List<Sprite>();
             foreach (var s in doc.RootElement.GetProperty("sprites").EnumerateArray())
             {

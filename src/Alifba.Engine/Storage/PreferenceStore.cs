@@ -16,9 +16,13 @@ public sealed class PreferenceStore
     /// <summary>A real file is a few hundred bytes; anything past this is not ours and is not read.</summary>
     public const long MaxFileBytes = 1 << 20;
 
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string? folder;
     private bool changed;
+    private IReadOnlySet<string> routedKeys = new HashSet<string>();
+    private PreferenceStore? routedTo;
 
     /// <summary>A store kept in this folder, or only in memory when the folder is null.</summary>
     public PreferenceStore(string? folder, Action<string>? log = null)
@@ -32,19 +36,61 @@ public sealed class PreferenceStore
 
     public string? FilePath => folder == null ? null : Path.Combine(folder, FileName);
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    /// <summary>The store that holds routed keys now, or null when every key is kept here.</summary>
+    public PreferenceStore? RoutedTo => routedTo;
 
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public bool HasKey(string key) => Routed(key) is { } other ? other.HasKey(key) : values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Routed(key) is { } other ? other.GetInt(key, defaultValue) : values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public string? GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : null;
+    public string? GetString(string key) =>
+        Routed(key) is { } other ? other.GetString(key) : values.TryGetValue(key, out var v) && v is string s ? s : null;
 
     public string GetString(string key, string defaultValue) => GetString(key) ?? defaultValue;
 
     public void SetString(string key, string value) => Set(key, value);
 
-    public void DeleteKey(string key) => changed |= values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (Routed(key) is { } other)
+        {
+            other.DeleteKey(key);
+            return;
+        }
+
+        changed |= values.Remove(key);
+    }
+
+    /// <summary>
+    /// Keeps these keys in another store from now on (a player's own values beside the device's);
+    /// what this store holds under them stays in its file untouched. Null keeps every key here again.
+    /// </summary>
+    public void Route(IReadOnlySet<string> keys, PreferenceStore? to)
+    {
+        routedKeys = keys;
+        routedTo = to;
+    }
+
+    /// <summary>The value kept in this store's own file, whatever is routed (for copying keys over).</summary>
+    public object? OwnValue(string key) => values.GetValueOrDefault(key);
+
+    /// <summary>Keeps a value read from another store as it was, an integer or a string, in this store's own file.</summary>
+    public void SetOwnValue(string key, object value)
+    {
+        if (value is not (int or string))
+        {
+            throw new ArgumentException("A preference is an integer or a string.", nameof(value));
+        }
+
+        if (!values.TryGetValue(key, out var old) || !old.Equals(value))
+        {
+            values[key] = value;
+            changed = true;
+        }
+    }
 
     /// <summary>
     /// Writes the store to its file when a value changed since the last save; a failure is logged
@@ -52,6 +98,7 @@ public sealed class PreferenceStore
     /// </summary>
     public void Save()
     {
+        routedTo?.Save();
         if (FilePath is not { } path || !changed)
         {
             return;
@@ -63,9 +110,17 @@ public sealed class PreferenceStore
             json[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
         }
 
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(json, Indented);
+        if (bytes.Length > MaxFileBytes)
+        {
+            // Written, it would be refused at the next start and every preference lost with it.
+            Log.Once("prefs-size:" + path, LogLevel.Error, $"The preferences would take {bytes.Length} bytes, more than the {MaxFileBytes} the game reads back; \"{path}\" keeps its last good contents and the changes are kept for this run only.");
+            return;
+        }
+
         try
         {
-            StoredFile.WriteAtomically(path, f => JsonSerializer.Serialize(f, json, new JsonSerializerOptions { WriteIndented = true }));
+            StoredFile.WriteAtomically(path, f => f.Write(bytes));
             changed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -74,54 +129,36 @@ public sealed class PreferenceStore
         }
     }
 
+    private PreferenceStore? Routed(string key) => routedTo != null && routedKeys.Contains(key) ? routedTo : null;
+
     private void Set(string key, object value)
     {
-        if (!values.TryGetValue(key, out var old) || !old.Equals(value))
+        if (Routed(key) is { } other)
         {
-            values[key] = value;
-            changed = true;
+            other.Set(key, value);
+            return;
         }
+
+        SetOwnValue(key, value);
     }
 
     private void LoadFrom(string path, Action<string> log)
     {
         StoredFile.RemoveLeftovers(path);
-        if (!File.Exists(path))
-        {
-            return;
-        }
-
-        string? problem;
-        try
-        {
-            problem = Read(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            problem = e.Message;
-        }
-
-        if (problem == null)
+        if (StoredFile.ReadOrSetAside(path, MaxFileBytes, Read) is not { } bad)
         {
             return;
         }
 
         values.Clear();
-        try
-        {
-            var aside = StoredFile.MoveAside(path, "corrupt");
-            log($"The preferences file \"{path}\" could not be read ({problem}); it was moved to \"{aside}\" and the game starts with fresh preferences.");
-        }
-        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-        {
-            log($"The preferences file \"{path}\" could not be read ({problem}) nor moved aside ({moveError.Message}); the game starts with fresh preferences and leaves the file as it is until a setting changes.");
-        }
+        log(bad.MovedTo is { } aside
+            ? $"The preferences file \"{path}\" could not be read ({bad.Problem}); it was moved to \"{aside}\" and the game starts with fresh preferences."
+            : $"The preferences file \"{path}\" could not be read ({bad.Problem}) nor moved aside ({bad.MoveProblem}); the game starts with fresh preferences and leaves the file as it is until a setting changes.");
     }
 
     /// <summary>Fills the values from the file; returns what is wrong with it, or null when it is good.</summary>
-    private string? Read(string path)
+    private string? Read(byte[] bytes)
     {
-        var bytes = StoredFile.ReadCapped(path, MaxFileBytes);
         using var doc = JsonDocument.Parse(bytes);
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Alifba.Engine.Storage;
 
 /// <summary>
@@ -9,14 +7,17 @@ namespace Alifba.Engine.Storage;
 /// flushed, renamed over the file, and the folder synced, so a crash or a power cut keeps the last
 /// good file.
 /// </summary>
-public static class StoredFile
+public static partial class StoredFile
 {
-    private const int MaxAsideTries = 1000;
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
-    /// <summary>The file's bytes; an IOException saying so when it is larger than the cap.</summary>
+    /// <summary>
+    /// The file's bytes; an IOException saying why when it is not a regular file (a pipe would never
+    /// end the read) or is larger than the cap, which is checked before anything is read.
+    /// </summary>
     public static byte[] ReadCapped(string path, long maxBytes)
     {
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var f = OpenRegular(path, FileAccess.Read);
         if (f.Length > maxBytes)
         {
             throw new IOException($"it holds {f.Length} bytes, more than the {maxBytes} such a file may hold");
@@ -26,6 +27,20 @@ public static class StoredFile
         f.ReadExactly(bytes);
         return bytes;
     }
+
+    /// <summary>
+    /// The text of a file the game wrote as UTF-8, without a leading byte-order mark; an IOException
+    /// saying why when <see cref="ReadCapped"/> refuses it or a byte is not UTF-8.
+    /// </summary>
+    public static byte[] ReadUtf8(string path, long maxBytes)
+    {
+        var bytes = ReadCapped(path, maxBytes);
+        var text = bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes[ByteOrderMark.Length..] : bytes;
+        return System.Text.Unicode.Utf8.IsValid(text) ? text : throw new IOException("it is not UTF-8 text");
+    }
+
+    /// <summary>Opens a file only when it is a regular file, never waiting on a pipe or device planted at its name.</summary>
+    public static FileStream OpenRegular(string path, FileAccess access) => RegularFile.Open(path, access);
 
     /// <summary>Replaces the file with what <paramref name="write"/> writes, whole or not at all.</summary>
     public static void WriteAtomically(string path, Action<Stream> write)
@@ -51,41 +66,8 @@ public static class StoredFile
         }
     }
 
-    /// <summary>
-    /// Moves a file that cannot be used to "NAME.LABEL-TIME" beside it (then "-2", "-3", … when that name
-    /// is taken), so a file set aside earlier, even within the same second, is never written over.
-    /// Returns the new name.
-    /// </summary>
-    public static string MoveAside(string path, string label) =>
-        Aside(path, label, candidate => File.Move(path, candidate, overwrite: false));
-
-    /// <summary>Keeps <paramref name="bytes"/> in a new file named as <see cref="MoveAside"/> names one; returns its name.</summary>
-    public static string WriteAside(string path, string label, byte[] bytes) =>
-        Aside(path, label, candidate =>
-        {
-            using var f = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-            f.Write(bytes);
-            f.Flush(flushToDisk: true);
-        });
-
-    private static string Aside(string path, string label, Action<string> placeAt)
-    {
-        var stem = $"{path}.{label}-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture)}";
-        for (var n = 1; ; n++)
-        {
-            var candidate = n == 1 ? stem : $"{stem}-{n}";
-            try
-            {
-                // Neither step replaces a file already there: a taken name fails and the next is tried.
-                placeAt(candidate);
-                FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                return candidate;
-            }
-            catch (IOException) when (File.Exists(candidate) && n < MaxAsideTries)
-            {
-            }
-        }
-    }
+    /// <summary>Makes renames inside this folder durable.</summary>
+    public static void SyncFolder(string folder) => FolderSync.Flush(folder);
 
     /// <summary>Removes temporary files that saves cut short by a crash left beside the file (the rename never happened, so they hold nothing kept).</summary>
     public static void RemoveLeftovers(string path)

@@ -33,7 +33,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
         foreach (var h in OnClick.ToList())
         {
-            h();
+            // One failing handler neither ends the game nor keeps the others from running.
+            GameCall.Run(this, "A click handler", h);
         }
     }
 

@@ -146,7 +146,7 @@ public sealed class PointerDispatcher
         return null;
     }
 
-    private static void Send<T>(SceneObject from, Action<T> call)
+    private void Send<T>(SceneObject from, Action<T> call)
         where T : class
     {
         if (HandlerObject<T>(from) is not { } target)
@@ -158,12 +158,18 @@ public sealed class PointerDispatcher
         {
             if (h is not Component c)
             {
-                call(h);
+                try
+                {
+                    call(h);
+                }
+                catch (Exception e)
+                {
+                    GameCall.Failed(game, GameCall.PathOf(target), $"The {typeof(T).Name} {h.GetType().Name}", e);
+                }
             }
             else if (c.Enabled && !c.Destroyed && c.Object.ActiveInHierarchy)
             {
-                using var scope = new RunningScope(c);
-                call(h);
+                GameCall.Run(c, "The " + typeof(T).Name, () => call(h));
             }
         }
     }

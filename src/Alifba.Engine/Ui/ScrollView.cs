@@ -27,18 +27,7 @@ public sealed class ScrollView : Component, IDragHandler
     public Vector2 ContentAnchoredPosition
     {
         get => Content is { } c ? new Vector2(c.LocalPosition.X, c.LocalPosition.Y) : Vector2.Zero;
-        set
-        {
-            if (Content is not { } c)
-            {
-                return;
-            }
-
-            var range = Range();
-            var x = Horizontal ? Clamp(value.X, range.X) : c.LocalPosition.X;
-            var y = Vertical ? Clamp(value.Y, range.Y) : c.LocalPosition.Y;
-            c.LocalPosition = new Vector3(x, y, c.LocalPosition.Z);
-        }
+        set => MoveContent(value);
     }
 
     /// <summary>
@@ -101,10 +90,25 @@ public sealed class ScrollView : Component, IDragHandler
         }
         else
         {
-            ContentAnchoredPosition = ContentAnchoredPosition;
+            // The view may have shrunk or the content moved: bring it back inside the range.
+            MoveContent(ContentAnchoredPosition);
         }
 
         keptPosition = NormalizedPosition;
+    }
+
+    /// <summary>Moves the content to this position, kept inside its range on each scrolling axis.</summary>
+    private void MoveContent(Vector2 value)
+    {
+        if (Content is not { } c)
+        {
+            return;
+        }
+
+        var range = Range();
+        var x = Horizontal ? Clamp(value.X, range.X) : c.LocalPosition.X;
+        var y = Vertical ? Clamp(value.Y, range.Y) : c.LocalPosition.Y;
+        c.LocalPosition = new Vector3(x, y, c.LocalPosition.Z);
     }
 
     public void OnBeginDrag(PointerEvent e)

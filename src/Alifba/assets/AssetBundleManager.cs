@@ -51,11 +51,13 @@ public static class AssetBundleManager
         var cache = new BundleCache(server.CacheFolder);
         var address = ContentServer.Parse(url, out var why);
         string? file = null;
+        Validators? known = null;
         if (why == null)
         {
             try
             {
                 cache.Tidy(key);
+                known = cache.ValidatorsOf(key);
                 file = cache.NewDownloadFile(key);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -66,7 +68,7 @@ public static class AssetBundleManager
 
         if (why == null)
         {
-            var fetch = WebFetch.Start(address!, server.Fetch with { MaxBytes = server.Limits.MaxTotalBytes }, file);
+            var fetch = WebFetch.Start(address!, server.FetchFor(server.Limits.MaxTotalBytes), file, known);
             var shown = -1;
             while (!fetch.IsDone)
             {
@@ -82,10 +84,21 @@ public static class AssetBundleManager
             }
 
             why = fetch.Error;
-            if (why == null)
+            if (fetch.NotModified)
+            {
+                BundleCache.TryDeleteFile(file!);
+                if (cache.OpenCurrent(key) is { } kept)
+                {
+                    Register(state, key, kept, version, url, " (unchanged on the server: the copy kept from an earlier start)");
+                    yield break;
+                }
+
+                why = "the server says the kept bundle is current, but it could not be opened";
+            }
+            else if (why == null)
             {
                 // Unpacking and hashing are the platform's work, off the frame like the transfer.
-                var install = Task.Run(() => cache.Install(key, file!, server.Limits));
+                var install = Task.Run(() => cache.Install(key, file!, server.Limits, fetch.Received));
                 while (!install.IsCompleted)
                 {
                     yield return null;
@@ -97,11 +110,7 @@ public static class AssetBundleManager
                 }
                 else
                 {
-                    var entry = new AssetBundleRef(install.Result, version, url);
-                    entry.buildAliases();
-                    dictAssetBundleRefs[key] = entry;
-                    state.Progress = 1;
-                    Log.Info($"The bundle \"{url}\" is registered with {entry.dictAssetsAliases.Count} assets.");
+                    Register(state, key, install.Result, version, url, "");
                     yield break;
                 }
             }
@@ -111,9 +120,38 @@ public static class AssetBundleManager
             }
         }
 
-        state.Progress = -1;
         state.Error = why;
+        if (why != null && OpenLastGood(cache, key) is { } lastGood)
+        {
+            // A failed download keeps the last good bundle on disk; it is what the screens show now.
+            Log.Warn("WWW download: " + why.TrimEnd('.') + "; the last good bundle, kept from an earlier start, is used.");
+            Register(state, key, lastGood, version, url, " (the copy kept from an earlier start)");
+            yield break;
+        }
+
+        state.Progress = -1;
         Log.Warn("WWW download: " + why?.TrimEnd('.') + "; the game goes on with its own pictures and sounds.");
+    }
+
+    private static ContentBundle? OpenLastGood(BundleCache cache, string key)
+    {
+        try
+        {
+            return cache.OpenCurrent(key);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static void Register(Registry state, string key, ContentBundle bundle, int version, string url, string note)
+    {
+        var entry = new AssetBundleRef(bundle, version, url);
+        entry.buildAliases();
+        state.Refs[key] = entry;
+        state.Progress = 1;
+        Log.Info($"The bundle \"{url}\" is registered with {entry.dictAssetsAliases.Count} assets{note}.");
     }
 
     public static ContentBundle? getAssetBundle(string url, int version) =>

@@ -18,14 +18,12 @@ public static class AssetsContants
 
     /// <summary>
     /// The folder of this platform's bundles. Linux is a desktop system as much as the other two, so it
-    /// has a folder of its own rather than the empty name that would put "//" in the address.
+    /// has a folder of its own rather than the empty name that would put "//" in the address. The game
+    /// is built for these three only.
     /// </summary>
     public static string PlatformFolder() =>
         OperatingSystem.IsWindows() ? "Windows"
         : OperatingSystem.IsMacOS() ? "OSX"
         : OperatingSystem.IsLinux() ? "Linux"
-        : OperatingSystem.IsAndroid() ? "Android"
-        : OperatingSystem.IsIOS() ? "iOS"
-        : OperatingSystem.IsBrowser() ? "WebGL"
         : "";
 }

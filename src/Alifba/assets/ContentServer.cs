@@ -1,3 +1,4 @@
+using System.Reflection;
 using Alifba.Engine.Bundles;
 using Alifba.Engine.Core;
 using Alifba.Engine.Net;
@@ -23,6 +24,12 @@ public sealed class ContentServer
     public BundleLimits Limits { get; set; } = new();
 
     public int MaxSettingsBytes { get; set; } = DefaultMaxSettingsBytes;
+
+    /// <summary>Names the game and its version to the server, as a User-Agent.</summary>
+    public static string UserAgent { get; } = "Alifba/" + (typeof(ContentServer).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0");
+
+    /// <summary>The transfer options for a fetch of at most this many bytes, naming the game.</summary>
+    public FetchOptions FetchFor(long maxBytes) => Fetch with { MaxBytes = maxBytes, UserAgent = Fetch.UserAgent ?? UserAgent };
 
     /// <summary>The settings of the game running on this thread.</summary>
     public static ContentServer Current => PerGame.Current<ContentServer>();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Alifba.Engine;
 using Alifba.Engine.Core;
+using Alifba.Practice;
 
 namespace Alifba.Catalogue;
 
@@ -51,14 +52,47 @@ public static partial class LettersUtility
     }
 
     /// <summary>
-    /// count distinct positions into the selected letters: a run of consecutive positions from a
-    /// random start, in random order (or ascending). Asking for more than are selected gives them all.
+    /// The selection a round is drawn from: the stored one when it names a range, else "A-H", said once
+    /// in the log, so no game shows blank tiles for a selection it cannot use.
+    /// </summary>
+    public static string PlayableRange(string pref)
+    {
+        if (GetSelectedSettingsLetersIndexe(pref).Length > 0)
+        {
+            return pref;
+        }
+
+        Log.Once("range:" + pref, LogLevel.Warning, $"The letter selection \"{pref}\" names no range; using \"{RangeAH}\".");
+        return RangeAH;
+    }
+
+    /// <summary>
+    /// count distinct positions into the selected letters, in random order (or ascending). A child
+    /// with a history, with practice by need on, gets the letters that need practice most often
+    /// (<see cref="LetterChooser"/>); otherwise a run of consecutive positions from a random start.
+    /// Asking for more than are selected gives them all.
     /// </summary>
     public static int[] GenerateRandomLetterIndexes(int count, string pref, bool isSorted, bool isSeriesOfLetters)
     {
-        var n = GetSelectedSettingsLetersIndexe(pref).Length;
+        var selected = GetSelectedSettingsLetersIndexe(pref);
+        var n = selected.Length;
         count = Math.Clamp(count, 0, n);
         var random = Random;
+        var game = Game.Current;
+        var indexes = selected.Select(findLetterIndexByFileName).ToArray();
+        if (game != null && PracticeByNeed.ModelFor(game) is { } model)
+        {
+            var picks = LetterChooser.Choose(count, indexes, model, PracticeByNeed.Clock(game).GetUtcNow(), random, PracticeByNeed.Log(game).Recent);
+            Remember(game, picks.Select(p => p.Choice).ToArray());
+            var positions = picks.Select(p => p.Position).ToArray();
+            if (isSorted)
+            {
+                Array.Sort(positions);
+            }
+
+            return positions;
+        }
+
         var start = random.Range(0, n - count);
         var result = new List<int>(count);
         for (var i = 0; i < count; i++)
@@ -74,6 +108,11 @@ public static partial class LettersUtility
             while (result.Contains(value));
 
             result.Add(value);
+        }
+
+        if (game != null)
+        {
+            Remember(game, result.Select(p => new ChosenLetter(indexes[p], ChoiceReasons.Random)).ToArray());
         }
 
         if (isSorted)
@@ -93,19 +132,14 @@ public static partial class LettersUtility
     /// <summary>A word of a random selected letter, with its picture and sound; an empty selection falls back to "A-H".</summary>
     public static WordObj GenerateNewWord(string pref)
     {
-        var letters = GetSelectedSettingsLetersIndexe(pref);
-        if (letters.Length == 0)
-        {
-            // Nothing selected would leave no word to draw; the default range keeps the game playable.
-            Log.Warn($"The letter selection \"{pref}\" names no range; using \"{RangeAH}\".");
-            letters = GetSelectedSettingsLetersIndexe(RangeAH);
-        }
+        // Nothing selected would leave no word to draw; the default range keeps the game playable.
+        var letters = GetSelectedSettingsLetersIndexe(PlayableRange(pref));
 
         var random = Random;
         var k = random.Range(0, 3);
         var n = (k + 1).ToString(CultureInfo.InvariantCulture);
-        var file = letters[random.Range(0, letters.Length)];
-        var i = findLetterIndexByFileName(file);
+        var i = WordLetter(letters, random);
+        var file = FileNames[i];
         var word = new WordObj
         {
             orderedWord = wordsArray[k][i],
@@ -135,6 +169,36 @@ public static partial class LettersUtility
         }
 
         return chars.ToString();
+    }
+
+    /// <summary>The letter of a new word: by need for a child with a history, else uniform over the selection.</summary>
+    private static int WordLetter(string[] letters, SharedRandom random)
+    {
+        var indexes = letters.Select(findLetterIndexByFileName).ToArray();
+        var game = Game.Current;
+        if (game == null)
+        {
+            return indexes[random.Range(0, indexes.Length)];
+        }
+
+        ChosenLetter choice;
+        if (PracticeByNeed.ModelFor(game) is { } model)
+        {
+            choice = LetterChooser.Choose(1, indexes, model, PracticeByNeed.Clock(game).GetUtcNow(), random, PracticeByNeed.Log(game).Recent)[0].Choice;
+        }
+        else
+        {
+            choice = new ChosenLetter(indexes[random.Range(0, indexes.Length)], ChoiceReasons.Random);
+        }
+
+        Remember(game, [choice]);
+        return choice.Letter;
+    }
+
+    private static void Remember(Game game, ChosenLetter[] draw)
+    {
+        PracticeByNeed.Log(game).Add(game.SceneVisit, draw);
+        Log.Debug("letters drawn: " + string.Join(" ", draw.Select(c => FileNames[c.Letter] + ":" + c.Reason)));
     }
 
     /// <summary>The picture names of a picture set: the 29 file names.</summary>

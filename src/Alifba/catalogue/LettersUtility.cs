@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Alifba.Assets;
 using Alifba.Engine;
 using Alifba.Engine.Core;
 
@@ -33,22 +34,9 @@ public static partial class LettersUtility
             0xFEBE, 0xFEC2, 0xFEC6, 0xFECA, 0xFECE, 0xFED2, 0xFED6, 0xFEDA, 0xFEDE, 0xFEE2, 0xFEE6, 0xFEEA, 0xFEEE, 0xFEF2),
     ];
 
-    /// <summary>Rows: word 1, 2 and 3 of each letter (the letter at the start, inside, towards the end).</summary>
+    /// <summary>Rows: word 1, 2 and 3 of each letter (the letter at the start, inside, towards the end), in plain letters.</summary>
     public static readonly string[][] wordsArray =
-    [
-        [
-            "شاطئ", "أسد", "بطة", "تين", "ثعلب", "جمل", "حمار", "خيار", "دب", "ذرة", "رأس", "زهرة", "سلحفاة", "شمس", "صياد",
-            "ضفدع", "طائرة", "ظفر", "عنب", "غيمة", "فيل", "قطة", "كلب", "ليمون", "مسجد", "نملة", "هرة", "وردة", "يد",
-        ],
-        [
-            "لؤلؤ", "أناناس", "خبز", "مفتاح", "قيثارة", "فجل", "نحلة", "نخلة", "بندورة", "بذور", "برتقال", "غزال", "بستان", "حشرة", "صوص",
-            "خضار", "بطريق", "مظلة", "ملعقة", "كنغر", "قفل", "بقرة", "سمكة", "حلزون", "مشمش", "منشار", "نهر", "موزة", "بيضة",
-        ],
-        [
-            "أبي", "بطاطا", "أرنب", "توت", "مثلث", "حج", "تفاحة", "خوخ", "قرد", "قنفذ", "جزر", "ماعز", "خس", "قرش", "قفص",
-            "بعوض", "خط", "حظ", "إصبع", "صبغ", "ملفوف", "لقلق", "مفك", "رمل", "قلم", "حصان", "شفاه", "دلو", "كرسي",
-        ],
-    ];
+        Enumerable.Range(1, 3).Select(set => FileNames.Select(f => Word(f, set).Plain).ToArray()).ToArray();
 
     /// <summary>The hamza forms U+FE80 to U+FE8C.</summary>
     public static readonly string[] hamazaLetterShapes =
@@ -140,6 +128,9 @@ public static partial class LettersUtility
 
     private static LangLetters Row((int Code, string File, int Parent) r) =>
         new(((char)r.Code).ToString(), r.Code, r.File, r.Parent);
+
+    private static ExampleWord Word(string file, int set) =>
+        ExampleWords.Find(file, set) ?? throw new InvalidOperationException($"The word table has no word {set} for \"{file}\".");
 
     private static string[] Chars(params int[] codes) => codes.Select(c => c == 0 ? "" : ((char)c).ToString()).ToArray();
 }

@@ -143,12 +143,13 @@ public sealed class LearnLetters : Component
 
         var file = LettersUtility.GetLettersFilesNames()[i];
         LearningProgress.LetterHeard(file);
+        Profiles.LetterAnswers.Add(Profiles.LearningGames.Browser, file, true, 1);
         var resources = Game.Resources;
         var wordPicture = resources.LoadSprite(WordPicturePath + imageNumber + "/" + file);
         var big = i < lettersToShow.Length ? lettersToShow[i] : null;
         var name = resources.LoadSound(LettersUtility.LetterNamePath + file);
 
-        var word = LettersUtility.wordsArray[imageNumber - 1][i];
+        var word = LettersUtility.Vowelled(LettersUtility.wordsArray[imageNumber - 1][i]);
         var text = ArabicShaper.Shape(word, keepVowels: true, hinduDigits: false);
         var hamza = i == 0;
         lettersCompinationHamza?.SetActive(hamza);

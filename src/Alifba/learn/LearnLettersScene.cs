@@ -147,9 +147,11 @@ public static class LearnLettersScene
         scroll.StartPosition = new Vector2(1, 0);
         view.AddComponent<ScrollToSelected>();
 
-        // The next letter lies to the left, so its arrow is there and points that way.
-        Widgets.PictureButton(canvas, "PreviousButton", ReadingArrows.PointsRight, new Vector2(590, -282), new Vector2(92, 92), () => controller()?.OnPreviousButtonSelected());
-        Widgets.PictureButton(canvas, "NextButton", ReadingArrows.PointsLeft, new Vector2(-590, -282), new Vector2(92, 92), () => controller()?.OnNextButtonSelected());
+        // The arrows follow the interface language (next points left in Arabic, right in English); the row
+        // they move along keeps its Arabic order.
+        var forward = ReadingArrows.Forward;
+        Widgets.PictureButton(canvas, "PreviousButton", ReadingArrows.Previous, new Vector2(-590 * forward, -282), new Vector2(92, 92), () => controller()?.OnPreviousButtonSelected());
+        Widgets.PictureButton(canvas, "NextButton", ReadingArrows.Next, new Vector2(590 * forward, -282), new Vector2(92, 92), () => controller()?.OnNextButtonSelected());
     }
 
     /// <summary>A slider item: a tile button whose image is a letter; the browser sets the letter, name and tag.</summary>

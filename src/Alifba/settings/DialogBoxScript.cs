@@ -1,4 +1,3 @@
-using Alifba.Engine;
 using Alifba.Engine.Core;
 
 namespace Alifba.Settings;
@@ -31,13 +30,9 @@ public sealed class DialogBoxScript : Component
         {
             callback?.Invoke(true);
         }
-        catch (Exception e)
-        {
-            // A failing game handler must not leave the dialog covering the screen.
-            Log.Error($"A dialog callback failed: {e}");
-        }
         finally
         {
+            // A failing handler (logged by the engine's guard) must not leave the dialog covering the screen.
             Object.Game?.DestroyNow(Object);
         }
     }

@@ -13,8 +13,13 @@ public static class DialogBoxTemplates
     public const string RichDialogBox = "Prefabs/DialogBoxes/RichDialogBox";
     public const string DialogBox = "Prefabs/DialogBoxes/DialogBox";
 
+    public const string PraiseName = "Praise";
+
+    /// <summary>"أحسنت!" / "Well done!" in the interface language.</summary>
+    public const string PraiseKey = "dialog_well_done";
+
     /// <summary>Where the picture sits beside a text; it moves to the middle when there is none.</summary>
-    public static readonly Vector2 RichImagePosition = new(-150, 30);
+    public static readonly Vector2 RichImagePosition = new(-150, 0);
 
     public static void Register(Game game)
     {
@@ -47,9 +52,11 @@ public static class DialogBoxTemplates
         Label text;
         if (withImage)
         {
-            Widgets.Picture(panel, "Image", null, RichImagePosition, new Vector2(360, 360));
+            // A reward: praise over the picture and its word, so the child gets more than a picture alone.
+            Widgets.LocalizedText(panel, PraiseName, PraiseKey, new Vector2(0, 196), new Vector2(560, 96), 88, Color.FromHex("#E8412C"));
+            Widgets.Picture(panel, "Image", null, RichImagePosition, new Vector2(300, 300));
             // The word of the round, for a child to read beside its picture: big, shrunk only if it is long.
-            text = Widgets.Text(panel, "TextLine1", "", new Vector2(190, 40), new Vector2(330, 300), 110);
+            text = Widgets.Text(panel, "TextLine1", "", new Vector2(190, 10), new Vector2(330, 260), 110);
         }
         else
         {
@@ -59,7 +66,7 @@ public static class DialogBoxTemplates
         text.Wrap = true;
         var half = panelSize / 2;
         Widgets.PictureButton(panel, "Ok", "Images/UI/button_ok", new Vector2(0, -half.Y + 20), new Vector2(150, 150), script.OnOkClicked);
-        Widgets.PictureButton(panel, "x", "Images/UI/button_close", new Vector2(half.X - 30, half.Y - 30), new Vector2(78, 78), script.OnCloseClicked);
+        Widgets.PictureButton(panel, "x", "Images/UI/button_close", Shell.CloseCorner.Of(panelSize, 30), new Vector2(78, 78), script.OnCloseClicked);
         return root;
     }
 }

@@ -1,14 +1,16 @@
+using System.Collections;
 using Alifba.Engine;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
+using Alifba.Games.Shared;
 using Alifba.Shell;
 
 namespace Alifba.Settings;
 
 /// <summary>
 /// The parents' gate: a small sum a young child cannot answer, with six numbered buttons. The right
-/// one opens the learning-progress page; a wrong one says "oops" and asks a new sum.
+/// one opens the learning-progress page; a wrong one says "oops", shakes red, and then a new sum comes.
 /// </summary>
 public sealed class ParentsGater : Component
 {
@@ -17,9 +19,12 @@ public sealed class ParentsGater : Component
     public const string WrongSoundPath = "_Sounds/oops";
     public const int ButtonCount = 6;
 
+    // The usage events name the operation with these; the question shows the signs of arithmetic.
     private static readonly string[] Signs = ["X", "+", "/", "-"];
+    private static readonly string[] ShownSigns = ["\u00D7", "+", "\u00F7", "\u2212"];
 
     private readonly Label?[] buttonTexts = new Label?[ButtonCount];
+    private readonly SceneObject?[] buttons = new SceneObject?[ButtonCount];
     private bool duplicate;
 
     public Label? question { get; private set; }
@@ -39,8 +44,11 @@ public sealed class ParentsGater : Component
 
     public int randAnswerbutton { get; private set; }
 
-    /// <summary>The sign of the current question's operation.</summary>
+    /// <summary>The sign of the current question's operation, as the usage events report it.</summary>
     public string Sign => Signs[eq3];
+
+    /// <summary>The sign the question shows: × + ÷ −.</summary>
+    public string ShownSign => ShownSigns[eq3];
 
     protected override void Awake()
     {
@@ -70,6 +78,7 @@ public sealed class ParentsGater : Component
         for (var k = 0; k < ButtonCount && row != null && k < row.Children.Count; k++)
         {
             var button = row.Children[k];
+            buttons[k] = button;
             buttonTexts[k] = button.Children.Count > 0 ? button.Children[0].GetComponent<Label>() : null;
             var index = k;
             button.GetComponent<Button>()?.Add(() => onButtonClick(index));
@@ -152,14 +161,40 @@ public sealed class ParentsGater : Component
             return;
         }
 
+        if (ShowingWrong)
+        {
+            return;
+        }
+
         audioSource?.PlayOneShot(Game.Resources.LoadSound(WrongSoundPath));
-        refreshResults();
         Record(UsageEvents.GateWrongAnswer, sign);
+        if (buttons[k] is { } wrong)
+        {
+            WrongCue.Show(wrong);
+        }
+
+        // The wrong number stays marked for a moment, so the parent sees what was wrong before the new sum.
+        StartRoutine(AskAgain());
+    }
+
+    /// <summary>A wrong answer is being shown; the next sum comes when it is over.</summary>
+    public bool ShowingWrong { get; private set; }
+
+    private IEnumerator AskAgain()
+    {
+        ShowingWrong = true;
+        yield return Wait.Seconds(WrongCue.Seconds);
+        ShowingWrong = false;
+        refreshResults();
     }
 
     public void OnExit() => Game.Destroy(Object);
 
-    private string Join(int a, int b) => $"{Numerals.Shown(a)} {Sign} {Numerals.Shown(b)}";
+    // In Arabic the sum reads from the right: its first number stands rightmost. The line has no
+    // letters, so it is laid out left to right as written.
+    private string Join(int a, int b) => MultiLanguageScript.currentLang == LanguageState.English
+        ? $"{Numerals.Shown(a)} {ShownSign} {Numerals.Shown(b)}"
+        : $"{Numerals.Shown(b)} {ShownSign} {Numerals.Shown(a)}";
 
     private void Put(int k, int value)
     {

@@ -19,7 +19,8 @@ public static class ParentsGaterTemplate
         root.AddComponent<AudioSource>();
         var gate = root.AddComponent<ParentsGater>();
         root.GetComponent<OverlayRoot>()!.Back = gate.OnExit;
-        var panel = Overlay.Panel(root, new Vector2(780, 620));
+        var panelSize = new Vector2(780, 620);
+        var panel = Overlay.Panel(root, panelSize);
 
         var question = Widgets.Text(panel, "Question", "", new Vector2(0, 136), new Vector2(560, 120), 104, font: Fonts.English);
         question.Color = Color.FromHex("#2F6DB5");
@@ -37,7 +38,7 @@ public static class ParentsGaterTemplate
         }
 
         Widgets.LocalizedText(panel, "Title", "gate_question_title", new Vector2(0, 240), new Vector2(560, 60), 40, Overlay.SoftInk);
-        Widgets.PictureButton(panel, "CloseButton", "Images/UI/button_close", new Vector2(-340, 262), new Vector2(96, 96), gate.OnExit);
+        Widgets.PictureButton(panel, "CloseButton", "Images/UI/button_close", Shell.CloseCorner.Of(panelSize, 48), new Vector2(96, 96), gate.OnExit);
         return root;
     }
 }

@@ -14,4 +14,7 @@ public static class PrefKeys
     public const string GameSettings = "GameSettings";
     public const string LoadGameSettingsTimeStamp = "LoadGameSettingsTimeStamp";
     public const string ParentsGaterLoadCount = "ParentsGaterLoadCount";
+
+    /// <summary>1 (the default): rounds bring the letters a child needs to practise more often; 0: uniform draws.</summary>
+    public const string PractiseWeakLetters = "settings_practise_weak_letters";
 }

@@ -41,38 +41,48 @@ public sealed class PrepareResourcesInBGScript : Component
     public SettingsData? getSettings() => settingsData;
 
     /// <summary>
-    /// Hours between a stamp and now: whole days × 24 plus the hours part, minutes dropped. A stamp that
-    /// does not read counts as the earliest date; one in the future is negative, so fresh.
+    /// How long ago a stamp was written, to the second. A stamp that does not read counts as the
+    /// earliest date; one in the future is negative, so fresh.
     /// </summary>
-    public static long AgeHours(string stamp, DateTime now)
-    {
-        var at = ParseStamp(stamp) ?? DateTime.MinValue;
-        var age = now - at;
-        return (long)age.Days * 24 + age.Hours;
-    }
+    public static TimeSpan Age(string stamp, DateTime nowUtc) => nowUtc.ToUniversalTime() - (ParseStamp(stamp) ?? DateTime.MinValue);
 
-    /// <summary>A stamp as written now (invariant culture), or as an older version wrote it (the culture of the day, or round-trip form).</summary>
+    /// <summary>
+    /// A stamp as written now (UTC, ISO 8601), or as an older version wrote it (local time in the
+    /// invariant culture, the culture of the day, or round-trip form), as UTC.
+    /// </summary>
     public static DateTime? ParseStamp(string stamp)
     {
+        if (DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var utc))
+        {
+            return utc;
+        }
+
         foreach (var culture in new[] { CultureInfo.InvariantCulture, CultureInfo.CurrentCulture })
         {
             if (DateTime.TryParse(stamp, culture, DateTimeStyles.AllowWhiteSpaces, out var at))
             {
-                return at;
+                return Universal(at);
             }
         }
 
-        return DateTime.TryParseExact(stamp, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var rt) ? rt : null;
+        return DateTime.TryParseExact(stamp, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var rt) ? Universal(rt) : null;
     }
 
-    public static string FormatStamp(DateTime at) => at.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The stamp of a moment: UTC in ISO 8601, the same whatever the zone or the culture of the machine.</summary>
+    public static string FormatStamp(DateTime at) => at.ToUniversalTime().ToString(StampFormat, CultureInfo.InvariantCulture);
+
+    private const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
+
+    // Older stamps had no zone: they were the machine's local time.
+    private static DateTime Universal(DateTime at) =>
+        at == DateTime.MinValue || at == DateTime.MaxValue ? DateTime.SpecifyKind(at, DateTimeKind.Utc) : at.ToUniversalTime();
 
     /// <summary>Writes the record and the time stamp to the preference store.</summary>
     public void updateDataAvalibleInPrefs()
     {
         SecurePrefs.SetString(PrefKeys.GameSettings, (settingsData ?? new SettingsData()).ToJson());
         SecurePrefs.Save();
-        SecurePrefs.SetString(PrefKeys.LoadGameSettingsTimeStamp, FormatStamp(DateTime.Now));
+        SecurePrefs.SetString(PrefKeys.LoadGameSettingsTimeStamp, FormatStamp(DateTime.UtcNow));
         SecurePrefs.Save();
     }
 
@@ -115,10 +125,10 @@ public sealed class PrepareResourcesInBGScript : Component
             return false;
         }
 
-        var age = AgeHours(stamp, DateTime.Now);
+        var age = Age(stamp, DateTime.UtcNow);
         settingsData = SettingsData.Parse(SecurePrefs.GetString(PrefKeys.GameSettings, ""));
         // A fresh stamp over an empty or unreadable record has nothing to apply: fetch again.
-        if (age > MaxAgeHours || settingsData == null)
+        if (age > TimeSpan.FromHours(MaxAgeHours) || settingsData == null)
         {
             return false;
         }
@@ -133,7 +143,7 @@ public sealed class PrepareResourcesInBGScript : Component
         var address = ContentServer.Parse(url, out var why);
         if (address != null)
         {
-            Fetch = WebFetch.Start(address, server.Fetch with { MaxBytes = server.MaxSettingsBytes });
+            Fetch = WebFetch.Start(address, server.FetchFor(server.MaxSettingsBytes));
             while (!Fetch.IsDone)
             {
                 yield return null;

@@ -10,7 +10,8 @@ public partial class SettingsControllerScript
     public const string TemplatePath = "Prefabs/Settings/SettingsParent";
     public const float CancelCloseDelay = 0.5f;
     public const float ParentsGaterDelay = 0.3f;
-
+    public const string PractiseButtonName = "PractiseWeakLetters";
+    public const string PractiseTickName = "bullet practise";
 
     private bool closing;
 
@@ -19,6 +20,9 @@ public partial class SettingsControllerScript
 
     /// <summary>The selection when the overlay opened or was last saved.</summary>
     public string originalRangeLetters { get; private set; } = "";
+
+    /// <summary>"Practise weak letters more" as being edited; stored on save like the ranges.</summary>
+    public bool practiseWeakLetters { get; private set; }
 
     protected override void Awake()
     {
@@ -39,6 +43,7 @@ public partial class SettingsControllerScript
         }
 
         rangeLetters = originalRangeLetters = getSettingsRange();
+        practiseWeakLetters = Practice.PracticeByNeed.IsOn;
         ShowTicks();
         Record(UsageEvents.SettingsStarted);
     }
@@ -79,6 +84,7 @@ public partial class SettingsControllerScript
         Record(UsageEvents.SettingsSaved);
         originalRangeLetters = rangeLetters;
         SecurePrefs.SetString(SETTIGS_LETTERS_RANGE_KEY, rangeLetters);
+        SecurePrefs.SetInt(PrefKeys.PractiseWeakLetters, practiseWeakLetters ? 1 : 0);
         SecurePrefs.Save();
         Game.Find("SelectedLetters")?.GetComponent<LettersRangesSelector>()?.UpdateButtonStatus();
         Game.Destroy(Object);
@@ -93,9 +99,19 @@ public partial class SettingsControllerScript
 
         closing = true;
         rangeLetters = originalRangeLetters;
+        practiseWeakLetters = Practice.PracticeByNeed.IsOn;
         ShowTicks();
         Record(UsageEvents.SettingsCancelled);
         Game.Destroy(Object, CancelCloseDelay);
+    }
+
+    public void TogglePractiseWeakLetters()
+    {
+        if (!closing)
+        {
+            practiseWeakLetters = !practiseWeakLetters;
+            ShowTicks();
+        }
     }
 
     public void OnParentZoneClicked()
@@ -145,6 +161,11 @@ public partial class SettingsControllerScript
         foreach (var piece in rangeLetters.Split(':', StringSplitOptions.RemoveEmptyEntries))
         {
             SetTick(piece, true);
+        }
+
+        if (Object.FindDescendant(PractiseButtonName)?.FindChild(PractiseTickName)?.GetComponent<Image>() is { } tick)
+        {
+            tick.Enabled = practiseWeakLetters;
         }
     }
 

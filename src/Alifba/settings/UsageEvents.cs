@@ -1,5 +1,7 @@
 using System.Globalization;
+using Alifba.Catalogue;
 using Alifba.Engine.Core;
+using Alifba.Practice;
 
 namespace Alifba.Settings;
 
@@ -26,6 +28,12 @@ public static class UsageEvents
 
     /// <summary>Seconds since the activity's scene was loaded.</summary>
     public const string TimeForLevel = "Time For Level";
+
+    /// <summary>The file names of the letters the visit's rounds drew, in order, joined by ":".</summary>
+    public const string ChosenLetters = "Chosen Letters";
+
+    /// <summary>Why each of them came ("review", "new" or "random"), in the same order, joined by ":".</summary>
+    public const string ChosenReasons = "Chosen Reasons";
 
     public const string TotalLettersShown = "Total letters shown";
     public const string Score = "Score";
@@ -55,12 +63,25 @@ public static class UsageEvents
 
     /// <summary>An activity left: its own counter, the selected ranges and the time on the screen.</summary>
     public static void RecordActivity(Game game, string eventName, string counterKey, int counter) =>
-        game.Analytics.Record(eventName, new Dictionary<string, object>
-        {
-            [counterKey] = counter,
-            [Letters] = SettingsControllerScript.getSettingsRange(),
-            [TimeForLevel] = game.Time.TimeSinceSceneLoad,
-        });
+        game.Analytics.Record(eventName, ActivityValues(game, counterKey, counter));
+
+    /// <summary>A game left: as <see cref="RecordActivity"/>, with the letters its rounds drew and why each came.</summary>
+    public static void RecordRounds(Game game, string eventName, string counterKey, int counter)
+    {
+        var values = ActivityValues(game, counterKey, counter);
+        var chosen = PracticeByNeed.Log(game).InVisit(game.SceneVisit);
+        var files = LettersUtility.GetLettersFilesNames();
+        values[ChosenLetters] = string.Join(":", chosen.Select(c => files[c.Letter]));
+        values[ChosenReasons] = string.Join(":", chosen.Select(c => c.Reason));
+        game.Analytics.Record(eventName, values);
+    }
+
+    private static Dictionary<string, object> ActivityValues(Game game, string counterKey, int counter) => new()
+    {
+        [counterKey] = counter,
+        [Letters] = SettingsControllerScript.getSettingsRange(),
+        [TimeForLevel] = game.Time.TimeSinceSceneLoad,
+    };
 
     /// <summary>An event with one value.</summary>
     public static void Record(Game game, string eventName, string key, object value) =>

@@ -19,6 +19,14 @@ public sealed class GameManagerScript : Component
 
     public void OnMainMenuClicked() => LoadAfterWait(ScenePaths.MainMenu);
 
+    /// <summary>To the menu, by way of "Who is playing?" while two or more children have not chosen yet.</summary>
+    public void OnPlayClicked() =>
+        LoadAfterWait(Profiles.ProfileBook.Of(Game).NeedsChoice ? ScenePaths.WhoIsPlaying : ScenePaths.MainMenu);
+
+    public void OnWhoIsPlayingClicked() => LoadAfterWait(ScenePaths.WhoIsPlaying);
+
+    public void OnProfilesClicked() => LoadAfterWait(ScenePaths.Profiles);
+
     public void OnLearnLettersPageClicked() => LoadAfterWait(ScenePaths.LearnLetters);
 
     public void OnReOrderLettersPageClicked() => LoadAfterWait(ScenePaths.ReOrderLetters);

@@ -56,6 +56,8 @@ public static class MainMenuScene
         Widgets.LanguageButton(canvas, new Vector2(-355, 295));
         Widgets.SoundsButton(canvas, manager, new Vector2(575, 295));
         Settings.SelectedLettersPanel.Build(canvas, new Vector2(355, 295));
+        Widgets.PictureButton(canvas, Profiles.ProfileBadge.ObjectName, null, new Vector2(-575, -295), new Vector2(110, 110), manager.OnWhoIsPlayingClicked)
+            .AddComponent<Profiles.ProfileBadge>();
         Widgets.Music(scene, "_Sounds/Music/menu");
     }
 

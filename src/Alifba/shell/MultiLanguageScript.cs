@@ -199,7 +199,7 @@ public sealed class MultiLanguageScript : Component
                     label.VerticalAlign = VerticalAlign.Middle;
                 }
 
-                Show(label, langClass.getString(key));
+                Show(label, Template(key));
             }
 
             return;
@@ -212,7 +212,7 @@ public sealed class MultiLanguageScript : Component
             rawText = label.Text;
         }
 
-        var source = multiLangTextKey is { } k ? langClass.getString(k) : rawText ?? "";
+        var source = multiLangTextKey is { } k ? Template(k) : rawText ?? "";
         var fixedText = ArabicMultipleLineFix.Fix(source, label);
         if (isToAlignRightLeft)
         {
@@ -228,6 +228,9 @@ public sealed class MultiLanguageScript : Component
         label.Text = Format(text);
         appliedText = label.Text;
     }
+
+    /// <summary>The key's string with its counted nouns in place, before it is broken into lines.</summary>
+    private string Template(string key) => Plural.Expand(langClass.getString(key), privateCurrentLang, replaceHolders, langClass.getString);
 
     private string Format(string text)
     {

@@ -19,14 +19,15 @@ public static class QuitDialogTemplate
         var script = root.AddComponent<QuitDialogScript>();
         root.AddComponent<Settings.OverlayRoot>().Back = script.onCancleClicked;
 
-        var panel = Widgets.Picture(root, "Panel", "Images/UI/panel", Vector2.Zero, new Vector2(640, 380));
+        var panelSize = new Vector2(640, 380);
+        var panel = Widgets.Picture(root, "Panel", "Images/UI/panel", Vector2.Zero, panelSize);
         var panelImage = panel.GetComponent<Image>()!;
         panelImage.PreserveAspect = false;
         panelImage.RaycastTarget = true;
         Widgets.LocalizedText(panel, "Question", "quit_question", new Vector2(0, 70), new Vector2(540, 110), 56);
         Widgets.PictureButton(panel, "QuitButton", "Images/UI/button_ok", new Vector2(110, -85), new Vector2(130, 130), script.OnQuit);
         Widgets.PictureButton(panel, "CancelButton", "Images/UI/button_close", new Vector2(-110, -85), new Vector2(130, 130), script.onCancleClicked);
-        Widgets.PictureButton(panel, "x", "Images/UI/button_close", new Vector2(290, 160), new Vector2(70, 70), script.onXClicked);
+        Widgets.PictureButton(panel, "x", "Images/UI/button_close", CloseCorner.Of(panelSize, 30), new Vector2(70, 70), script.onXClicked);
         return root;
     }
 }

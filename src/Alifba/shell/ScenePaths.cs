@@ -12,6 +12,8 @@ public static class ScenePaths
     public const string SheepGuessThePicture = "scena/SheepGuessThePicture";
     public const string GuessTheWord = "scena/GuessTheWord";
     public const string ParentsZone = "scena/ParentsZone";
+    public const string WhoIsPlaying = "scena/WhoIsPlaying";
+    public const string Profiles = "scena/Profiles";
     public const string AlphabetWriting = "AlphabetWriting";
     public const string MatchSmallCapital = "scena/MatchSmallCapital";
     public const string StoryRead = "StoryRead";

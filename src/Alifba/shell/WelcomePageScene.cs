@@ -39,7 +39,7 @@ public static class WelcomePageScene
         var title = Widgets.LocalizedText(canvas, "Title", TitleKey, new Vector2(0, 165), new Vector2(760, 210), 180, Color.FromHex("#FF7A1A"));
         title.Shadow = Color.White;
 
-        Widgets.PictureButton(canvas, PlayButtonName, PlayButtonPicture, new Vector2(0, -60), new Vector2(220, 220), manager.OnMainMenuClicked)
+        Widgets.PictureButton(canvas, PlayButtonName, PlayButtonPicture, new Vector2(0, -60), new Vector2(220, 220), manager.OnPlayClicked)
             .AddComponent<PlayArrow>();
 
         // The farmer is a half-length picture: he stands behind a grassy knoll, not cut by the screen's edge.

@@ -36,6 +36,10 @@ public static class AlphabetWritingScene
 
     private const float LineWidth = 0.42f;
 
+    // The arrows' places either side of the letter, in world units.
+    private const float ArrowLeft = -5.0f;
+    private const float ArrowRight = 3.7f;
+
     public static void Register(Game game)
     {
         game.Scenes.Register(Path, Build);
@@ -68,19 +72,22 @@ public static class AlphabetWritingScene
 
         var controls = scene.Create("Controls", new Vector3(0, 0, -3));
         SpriteButtons.Create(controls, "HomeButton", "Images/UI/button_home", new Vector3(-8.0f, 4.1f, 0), nameof(Events.LoadAlphabetMenu), Color.FromHex("#FFCA28"));
-        SpriteButtons.Create(controls, "EraseButton", "Images/UI/button_erase", new Vector3(-8.0f, 2.55f, 0), nameof(Events.EraseLetter), Color.FromHex("#EF5350"));
+        var erase = SpriteButtons.Create(controls, "EraseButton", "Images/UI/button_erase", new Vector3(-8.0f, 2.55f, 0), nameof(Events.EraseLetter), Color.FromHex("#EF5350"));
         SpriteButtons.Create(controls, "MusicButton", "Images/UI/button_round", new Vector3(-8.0f, 1.0f, 0), nameof(Events.ToggleMusic), Color.FromHex("#AB47BC"))
             .AddComponent<MusicSwitchIcon>();
 
-        // Letters are read right to left: the next one is to the left, and its arrow points there.
-        SpriteButtons.Create(controls, "NextButton", Shell.ReadingArrows.PointsLeft, new Vector3(-5.0f, -3.9f, 0), nameof(Events.LoadTheNextLetter), Color.FromHex("#66BB6A"), 1.5f);
-        SpriteButtons.Create(controls, "PreviousButton", Shell.ReadingArrows.PointsRight, new Vector3(3.7f, -3.9f, 0), nameof(Events.LoadThePreviousLetter), Color.FromHex("#29B6F6"), 1.5f);
+        // The arrows follow the interface language: next at the left pointing left in Arabic, at the right in English.
+        var forward = Shell.ReadingArrows.Forward > 0;
+        handler.nextArrow = SpriteButtons.Create(controls, "NextButton", Shell.ReadingArrows.Next, new Vector3(forward ? ArrowRight : ArrowLeft, -3.9f, 0), nameof(Events.LoadTheNextLetter), Color.FromHex("#66BB6A"), 1.5f);
+        handler.previousArrow = SpriteButtons.Create(controls, "PreviousButton", Shell.ReadingArrows.Previous, new Vector3(forward ? ArrowLeft : ArrowRight, -3.9f, 0), nameof(Events.LoadThePreviousLetter), Color.FromHex("#29B6F6"), 1.5f);
 
         var dialog = WinDialogBuilder.Build(scene);
         var events = cameraObject.AddComponent<Events>();
         events.winDialog = dialog.GetComponent<Engine.Animation.Animator>();
         events.clickReleaseSFx = resources.LoadSound("_Sounds/button_click");
-        cameraObject.AddComponent<InputsHandler>();
+        var inputs = cameraObject.AddComponent<InputsHandler>();
+        inputs.dialog = events.winDialog;
+        inputs.replacedByDialog = [handler.nextArrow, handler.previousArrow, erase];
 
         var canvas = Widgets.Canvas(scene);
         var strip = Widgets.Picture(canvas, "LettersPanel", null, new Vector2(485, 0), new Vector2(290, 600));

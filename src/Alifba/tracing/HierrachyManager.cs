@@ -2,7 +2,7 @@ using Alifba.Engine.Core;
 
 namespace Alifba.Tracing;
 
-/// <summary>Object look-ups by name, path, ancestor and tag, in the game running now.</summary>
+/// <summary>Object look-ups by path and by ancestor.</summary>
 public static class HierrachyManager
 {
     /// <summary>The child of root by name, or by a slash-separated path of names.</summary>
@@ -39,10 +39,4 @@ public static class HierrachyManager
 
         return null;
     }
-
-    public static SceneObject? FindActiveObjectWithName(string name) => Game.Current?.Find(name);
-
-    public static SceneObject? FindActiveObjectWithTag(string tag) => Game.Current?.FindWithTag(tag);
-
-    public static SceneObject[] FindActiveObjectsWithTag(string tag) => Game.Current?.FindAllWithTag(tag).ToArray() ?? [];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alifba.Engine.Animation;
 using Alifba.Engine.Core;
 using Alifba.Engine.Physics;
 using Alifba.Engine.Rendering;
@@ -7,7 +8,7 @@ namespace Alifba.Tracing;
 
 /// <summary>
 /// Drives the tracing screen's sprite buttons from the pointer: touch on phones and tablets (first
-/// touch only), the mouse elsewhere. A button fires once per tap, on release over it.
+/// touch only), the mouse elsewhere. A button fires once per tap, on release over the button the press began on.
 /// </summary>
 public sealed class InputsHandler : Component
 {
@@ -19,24 +20,28 @@ public sealed class InputsHandler : Component
 
     public SceneObject? lastClickedBtn;
 
+    /// <summary>The buttons it drives; empty drives every sprite button, also one shown later.</summary>
     public SceneObject[] buttons = [];
 
     public SceneObject? eventOb;
 
     public string escapeEventName = "";
 
+    /// <summary>The win dialog's animator: while it is shown, the buttons it stands in for do not react.</summary>
+    public Animator? dialog;
+
+    /// <summary>The screen's buttons that the dialog's own replace (next, previous, erase); home and music keep working.</summary>
+    public SceneObject[] replacedByDialog = [];
+
     private Vector2 lastTouchPosition;
+
+    private SceneObject? pressedOn;
 
     protected override void Start()
     {
         isMobile = PlatformChecker.IsAndroid() || PlatformChecker.IsIOS();
         cam ??= Camera.Main(Game);
         eventOb ??= cam?.Object;
-        if (buttons.Length == 0)
-        {
-            buttons = Game.FindAllWithTag(Button.ButtonTag).ToArray();
-        }
-
         if (GetComponent<Events>() == null)
         {
             Object.AddComponent<Events>();
@@ -86,22 +91,14 @@ public sealed class InputsHandler : Component
     private void OnMouseClick()
     {
         var input = Game.Input;
-        var hit = ObjectAt(input.PointerPosition);
-        if (hit != null)
+        if (input.PointerPressed)
         {
-            if (input.PointerPressed)
-            {
-                ScreenClickHandle(hit, true);
-                mouseClickStarted = true;
-            }
-            else if (mouseClickStarted)
-            {
-                ScreenClickHandle(hit, false);
-            }
+            ScreenClickHandle(ObjectAt(input.PointerPosition), true);
+            mouseClickStarted = true;
         }
-        else
+        else if (mouseClickStarted)
         {
-            ScreenClickHandle(null, false);
+            ScreenClickHandle(ObjectAt(input.PointerPosition), false);
         }
 
         if (input.PointerReleased && mouseClickStarted)
@@ -123,37 +120,46 @@ public sealed class InputsHandler : Component
         return Physics2D.OverlapPoint(Game, new Vector2(w.X, w.Y))?.Object;
     }
 
+    // Only the button the press began on can fire, so a stroke drawn from the board and lifted over
+    // an arrow never presses it; while the win dialog is open its own arrows and replay take the press.
     private void ScreenClickHandle(SceneObject? hit, bool isTouchBegain)
     {
-        var name = hit?.Name ?? "";
-        foreach (var obj in buttons)
+        if (isTouchBegain)
         {
-            if (obj == null || obj.IsDestroyed || obj.GetComponent<Button>() is not { } button)
-            {
-                continue;
-            }
+            pressedOn = hit is { } h && h.GetComponent<Button>() != null && (buttons.Length == 0 || buttons.Contains(h)) && Reacts(h) ? h : null;
+        }
 
-            if (obj.Name == name)
+        if (pressedOn is not { IsDestroyed: false } obj || obj.GetComponent<Button>() is not { } button)
+        {
+            pressedOn = null;
+            return;
+        }
+
+        if (hit == obj)
+        {
+            if (!button.isBegan)
             {
-                if (!button.isBegan)
-                {
-                    button.isBegan = true;
-                    lastClickedBtn = obj;
-                    button.ShowPressed();
-                    TracingSounds.Play(Game, button.clickReleaseSFx, 1f);
-                }
+                button.isBegan = true;
+                lastClickedBtn = obj;
+                button.ShowPressed();
+                TracingSounds.Play(Game, button.clickReleaseSFx, 1f);
             }
-            else if (!isTouchBegain && button.isBegan)
-            {
-                lastClickedBtn = null;
-                button.isBegan = false;
-                button.ShowNormal();
-            }
+        }
+        else if (button.isBegan)
+        {
+            lastClickedBtn = null;
+            button.isBegan = false;
+            button.ShowNormal();
         }
     }
 
+    /// <summary>Whether a button takes a press now: one the dialog replaces waits while the dialog is open.</summary>
+    private bool Reacts(SceneObject button) =>
+        dialog is not { } open || !open.GetBool(WritingHandler.FadeParameter) || Array.IndexOf(replacedByDialog, button) < 0;
+
     private void ScreenClickEndedHandle()
     {
+        pressedOn = null;
         if (lastClickedBtn?.GetComponent<Button>() is not { } button)
         {
             return;

@@ -8,10 +8,4 @@ public static class PlatformChecker
     public static bool IsIOS() => OperatingSystem.IsIOS();
 
     public static bool IsWindows() => OperatingSystem.IsWindows();
-
-    /// <summary>There is no Flash build of this game.</summary>
-    public static bool isFlash() => false;
-
-    /// <summary>The game never runs inside a development tool.</summary>
-    public static bool IsWindowsEditor() => false;
 }

@@ -30,16 +30,13 @@ public static class TracingRules
     /// <summary>A checkpoint reached during a stroke counts once, unless the stroke comes back to it later.</summary>
     public static bool Records(int point, int previous) => point != previous;
 
-    /// <summary>Where next leads from a letter: the following letter, or the menu after the last (null for an index out of range).</summary>
-    public static (int Index, bool ToMenu)? Next(int index, int count) =>
-        index == count - 1 ? (0, true)
-        : index < 0 || index > count - 1 ? null
-        : (index + 1, false);
+    /// <summary>Where next leads: the following letter, or nowhere from the last (its arrow is hidden there).</summary>
+    public static int? Next(int index, int count) => index < 0 || index >= count - 1 ? null : index + 1;
 
     /// <summary>Where previous leads: the letter before, or nowhere from the first.</summary>
     public static int? Previous(int index, int count) => index < 1 || index >= count ? null : index - 1;
 
-    /// <summary>The win dialog's arrows: no previous on the first letter, no next on the last.</summary>
+    /// <summary>The arrows shown, on the screen and in the win dialog: no previous on the first letter, no next on the last.</summary>
     public static (bool Previous, bool Next) Arrows(int index, int count) => (index != 0, index != count - 1);
 
     /// <summary>The file of the letter numbered <paramref name="index"/>, or null for a number outside the list.</summary>

@@ -5,6 +5,8 @@ using Alifba.Engine;
 using Alifba.Engine.Animation;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
+using Alifba.Practice;
+using Alifba.Profiles;
 using Alifba.Settings;
 using Alifba.Engine.Physics;
 using Alifba.Engine.Rendering;
@@ -49,6 +51,8 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
 
     private readonly TracedLetter traced = new();
 
+    private readonly LetterGrading grading = new();
+
     private readonly TracingPointer pointer = new();
 
     private TracingPen? pen;
@@ -89,6 +93,10 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
 
     public SceneObject? hand;
 
+    public SceneObject? nextArrow;
+
+    public SceneObject? previousArrow;
+
     public bool showCursor = true;
 
     public SoundClip? cheeringSound;
@@ -127,22 +135,20 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
     {
         RefreshLines();
         traced.Restart(Parts(CurrentLetter));
+        grading.Restart();
+        // The win dialog hid the guide; replay shows it again, ready to trace.
+        CurrentLetter?.SetActive(true);
+        ShowArrows();
         Hand.SetVisible(Game, true, showCursor);
         Win.Hide();
     }
 
-    /// <summary>The next letter, or the main menu after the last.</summary>
+    /// <summary>The next letter; nothing after the last, where the arrow is hidden.</summary>
     public void LoadNextLetter()
     {
-        switch (TracingRules.Next(LetterIndex, letters.Length))
+        if (TracingRules.Next(LetterIndex, letters.Length) is { } next)
         {
-            case (var first, true):
-                LetterIndex = first;
-                Game.LoadScene(MenuScene);
-                break;
-            case (var next, false):
-                MoveTo(next);
-                break;
+            MoveTo(next);
         }
     }
 
@@ -194,6 +200,10 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
             case TouchStep.Start:
                 Pen.Start(point!, touchPos);
                 return;
+            case TouchStep.Ignore when isTouchBegain && point == null && hit.Tag is LetterTag or BackgroundTag:
+                // A press off the checkpoints draws nothing; show where to begin instead.
+                CurrentLetter?.GetComponent<LetterGuide>()?.Prompt();
+                return;
         }
     }
 
@@ -205,8 +215,10 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
             return;
         }
 
-        if (TracedLetter.Accept(currentTracingPoints, Parts(CurrentLetter), clickBeganOrMovedOutOfLetterArea) is { } match)
+        var parts = Parts(CurrentLetter);
+        if (TracedLetter.Accept(currentTracingPoints, parts, clickBeganOrMovedOutOfLetterArea) is { } match)
         {
+            grading.Accept(Array.IndexOf(parts, match), match.priority, currentLineRender.GetComponent<LineRendererAttributes>()?.points ?? []);
             if (currentTracingPoints.Count == 1)
             {
                 currentLineRender = null;
@@ -251,9 +263,33 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
             LearningProgress.LetterTraced(done);
         }
 
+        var stars = Grade();
         Win.Show(Game, CurrentLetter, lettersFilesNames, LetterIndex);
+        if (winDialogObject?.FindChild(WinStars.ObjectName)?.GetComponent<WinStars>() is { } shown)
+        {
+            shown.Show(stars);
+        }
+
         Report(UsageEvents.LetterDone);
     }
+
+    /// <summary>Stars of the letter just finished (1 to 3); the grade goes into the child's history.</summary>
+    private int Grade()
+    {
+        var guides = CurrentLetter?.GetComponent<LetterGuide>()?.WorldPaths() ?? [];
+        LastMeasures = grading.Measure(guides);
+        var stars = TracingGrade.Stars(LastMeasures.Value);
+        Log.Debug($"letter {LetterIndex} traced: {stars} stars ({LastMeasures})");
+        if (LetterIndex is >= 0 and < HalfLifeModel.LetterCount)
+        {
+            LearningHistories.Of(Game).Add(new LetterAnswer(LearningGames.Tracing, LetterIndex, true, 1, stars, PracticeByNeed.Clock(Game).GetUtcNow()));
+        }
+
+        return stars;
+    }
+
+    /// <summary>How the letter finished last followed its guide; null before one is finished.</summary>
+    public StrokeMeasures? LastMeasures { get; private set; }
 
     public void PlayPositiveSound()
     {
@@ -415,6 +451,14 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         generateSliderLetters();
         LoadLetter();
         yield return null;
+    }
+
+    // An arrow with nowhere to go is hidden rather than shown doing nothing.
+    private void ShowArrows()
+    {
+        var (previous, next) = TracingRules.Arrows(LetterIndex, letters.Length);
+        nextArrow?.SetActive(next);
+        previousArrow?.SetActive(previous);
     }
 
     private void MoveTo(int index)

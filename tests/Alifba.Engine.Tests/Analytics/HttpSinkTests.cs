@@ -1,5 +1,6 @@
 using System.Net;
 using Alifba.Engine.Analytics;
+using Alifba.Engine.Tests.Storage;
 
 namespace Alifba.Engine.Tests.Analytics;
 
@@ -43,19 +44,69 @@ public sealed class HttpSinkTests : IDisposable
         Assert.False(File.Exists(QueuePath));
     }
 
+    [Theory]
+    [InlineData("http://events.example.org/e", false)]
+    [InlineData("http://10.0.0.2/e", false)]
+    [InlineData("ftp://127.0.0.1/e", false)]
+    [InlineData("https://events.example.org/e", true)]
+    [InlineData("http://127.0.0.1:19550/e", true)]
+    public void Events_go_over_https_or_plain_http_only_to_this_machine(string url, bool allowed)
+    {
+        var made = Record.Exception(() => new HttpSink(new Uri(url), new Server("takes")).Dispose());
+
+        Assert.Equal(allowed, made == null);
+        Assert.True(allowed || made is ArgumentException, made?.ToString());
+    }
+
     [Fact]
     public void The_queue_is_bounded_and_keeps_the_oldest()
     {
         File.WriteAllLines(QueuePath, Enumerable.Range(1, HttpSink.MaxQueued + 50).Select(n => UsageEventJson.Write(Event(n))));
         var good = new Server("takes");
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
 
-        using (var sink = new HttpSink(Address, good, QueuePath))
+        using (var sink = new HttpSink(Address, good, QueuePath, warnings.Enqueue))
         {
             sink.Send(Event(0));
             Assert.True(sink.WaitIdle(TimeSpan.FromSeconds(60)));
         }
 
         Assert.Equal([.. Enumerable.Range(1, HttpSink.MaxQueued), 0], good.Taken);
+
+        // Not without a word: the line says how many were held and how many dropped.
+        var said = Assert.Single(warnings);
+        Assert.Contains($"held {HttpSink.MaxQueued + 50} events", said, StringComparison.Ordinal);
+        Assert.Contains("newest 50 are dropped", said, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("larger than a queue may be")]
+    [InlineData("a pipe")]
+    public void A_queue_file_that_cannot_be_a_queue_is_set_aside_unread_and_new_events_are_posted(string what)
+    {
+        if (what == "a pipe")
+        {
+            Fifo.Make(QueuePath);
+        }
+        else
+        {
+            using var f = new FileStream(QueuePath, FileMode.CreateNew);
+            f.SetLength(HttpSink.MaxQueueBytes + 1);
+        }
+
+        var good = new Server("takes");
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Assert.True(Fifo.Within(() =>
+        {
+            using var sink = new HttpSink(Address, good, QueuePath, warnings.Enqueue);
+            sink.Send(Event(1));
+            return sink.WaitIdle(TimeSpan.FromSeconds(20));
+        }));
+
+        Assert.Equal([1], good.Taken);
+        var aside = Assert.Single(Directory.GetFiles(folder, HttpSink.QueueFileName + ".corrupt-*"));
+        Assert.False(File.Exists(QueuePath));
+        Assert.Contains($"moved to \"{aside}\"", Assert.Single(warnings), StringComparison.Ordinal);
     }
 
     [Fact]

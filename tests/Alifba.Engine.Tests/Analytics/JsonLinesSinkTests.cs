@@ -36,6 +36,123 @@ public sealed class JsonLinesSinkTests : IDisposable
         Assert.Contains(EventsPath, Assert.Single(messages), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("a 3 GiB file with no line end", 3L << 30)]
+    [InlineData("a last line longer than any event", JsonLinesSink.MaxLineBytes + 1)]
+    public void A_file_whose_end_holds_no_line_end_is_set_aside_whole_without_being_read(string why, long length)
+    {
+        using (var f = new FileStream(EventsPath, FileMode.CreateNew))
+        {
+            // Sparse: the size is there, the bytes never are, so reading them all would show in time and memory.
+            f.SetLength(length);
+        }
+
+        var messages = new List<string>();
+        var sink = new JsonLinesSink(EventsPath, messages.Add);
+        sink.Send(Event("Learn Letters", 1));
+
+        var aside = Assert.Single(Directory.GetFiles(folder, JsonLinesSink.FileName + ".corrupt-*"));
+        Assert.True(new FileInfo(aside).Length == length, why);
+        Assert.Equal([1], EventLog.Read(folder).Select(e => e.Int("n")));
+        Assert.Contains("no line end", Assert.Single(messages), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(folder, JsonLinesSink.FileName + ".torn-*"));
+    }
+
+    [Fact]
+    public void A_torn_line_after_a_long_file_is_found_by_reading_its_end()
+    {
+        var sink = new JsonLinesSink(EventsPath);
+        for (var n = 1; n <= 2000; n++)
+        {
+            sink.Send(Event("Learn Letters", n));
+        }
+
+        File.AppendAllText(EventsPath, "{\"event\":\"Learn");
+        var next = new JsonLinesSink(EventsPath);
+        next.Send(Event("Learn Letters", 2001));
+
+        Assert.Equal(Enumerable.Range(1, 2001), EventLog.Read(folder).Select(e => e.Int("n")));
+        Assert.Equal("{\"event\":\"Learn", File.ReadAllText(Assert.Single(Directory.GetFiles(folder, JsonLinesSink.FileName + ".torn-*"))));
+    }
+
+    [Theory]
+    [InlineData("a pipe", "not a regular file")]
+    [InlineData("a folder", "is a folder")]
+    public void Something_that_is_not_a_file_in_its_place_is_set_aside_and_the_events_go_to_a_new_file(string what, string reason)
+    {
+        if (what == "a pipe")
+        {
+            Fifo.Make(EventsPath);
+        }
+        else
+        {
+            Directory.CreateDirectory(EventsPath);
+        }
+
+        var messages = new List<string>();
+
+        Fifo.Within(() =>
+        {
+            var sink = new JsonLinesSink(EventsPath, messages.Add);
+            sink.Send(Event("Learn Letters", 1));
+            return sink;
+        });
+
+        Assert.Contains(reason, Assert.Single(messages), StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFileSystemEntries(folder, JsonLinesSink.FileName + ".corrupt-*"));
+        Assert.True(what == "a pipe" ? Fifo.IsPipe(aside) : Directory.Exists(aside));
+        Assert.Equal([1], Fifo.Within(() => EventLog.Read(folder).Select(e => e.Int("n")).ToList()));
+    }
+
+    [Theory]
+    [InlineData("a pipe", "not a regular file")]
+    [InlineData("too large", "more than the")]
+    public void Reading_back_skips_a_rotated_file_that_is_a_pipe_or_too_large_without_reading_it(string what, string reason)
+    {
+        new JsonLinesSink(EventsPath).Send(Event("Learn Letters", 2));
+        var rotated = EventLog.Rotated(EventsPath, 1);
+        if (what == "a pipe")
+        {
+            Fifo.Make(rotated);
+        }
+        else
+        {
+            using var f = new FileStream(rotated, FileMode.CreateNew);
+            f.SetLength(EventLog.MaxFileBytes + 1);
+        }
+
+        var skipped = new List<string>();
+
+        Assert.Equal([2], Fifo.Within(() => EventLog.Read(folder, skipped.Add).Select(e => e.Int("n")).ToList()));
+        Assert.Contains(reason, Assert.Single(skipped), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_torn_piece_that_cannot_be_set_aside_is_tried_once_a_start_and_leaves_no_file()
+    {
+        var first = new JsonLinesSink(EventsPath);
+        first.Send(Event("Learn Letters", 1));
+        File.AppendAllText(EventsPath, "{\"event\":\"Lea");
+        File.SetUnixFileMode(EventsPath, (UnixFileMode)0b110_110_110);
+
+        // A folder where nothing new can be made, as on a full disk; the file itself can still be cut.
+        File.SetUnixFileMode(folder, (UnixFileMode)0b101_101_101);
+        var messages = new List<string>();
+        var sink = OrdinaryUser.Run(() => new JsonLinesSink(EventsPath, messages.Add));
+        File.SetUnixFileMode(EventsPath, (UnixFileMode)0b100_100_100);
+        Assert.ThrowsAny<Exception>(() => OrdinaryUser.Run(() => sink.Send(Event("Learn Letters", 2))));
+        File.SetUnixFileMode(EventsPath, (UnixFileMode)0b110_110_110);
+        File.AppendAllText(EventsPath, "{\"event\":\"Gue");
+        OrdinaryUser.Run(() => sink.Send(Event("Learn Letters", 3)));
+        File.SetUnixFileMode(folder, (UnixFileMode)0b111_111_111);
+
+        Assert.Equal(2, messages.Count);
+        Assert.Contains("could not be kept aside", messages[0], StringComparison.Ordinal);
+        Assert.Contains("it was dropped", messages[1], StringComparison.Ordinal);
+        Assert.Equal([JsonLinesSink.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal([1, 3], EventLog.Read(folder).Select(e => e.Int("n")));
+    }
+
     [Fact]
     public void After_a_failed_write_the_piece_it_left_is_cut_off_before_the_next_event()
     {

@@ -112,4 +112,69 @@ public class RoutineTests
             throw new InvalidOperationException("broken");
         }
     }
+    public static TheoryData<string, object?, bool> Yields() => new()
+    {
+        { "nothing", null, true },
+        { "a wait", Wait.Seconds(0.2f), true },
+        { "a nested routine body", Empty(), true },
+        { "seconds as a number", 0.5f, false },
+        { "frames as a number", 1, false },
+        { "a text", "later", false },
+        { "a task", Task.CompletedTask, false },
+        { "a wait the runner does not know", new OtherWait(), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Yields))]
+    public void A_yielded_value_the_runner_does_not_know_stops_the_routine_with_one_error_naming_its_owner(string what, object? value, bool known)
+    {
+        var probe = new Probe();
+        var host = EngineFixture.WithScene(s => s.Create("Board").AddChild("Piece").AddComponent(probe));
+        var after = 0;
+        var beside = 0;
+        probe.StartRoutine(Beside());
+        for (var i = 0; i < 2; i++)
+        {
+            probe.StartRoutine(Yielding(), "cue");
+        }
+
+        host.Advance(1f);
+
+        Assert.True(beside > 30, $"The other routine stopped after {what}.");
+        var errors = host.Game.Log.Lines.Where(l => l.Level == LogLevel.Error).ToList();
+        if (known)
+        {
+            Assert.Equal(2, after);
+            Assert.Empty(errors);
+            return;
+        }
+
+        Assert.Equal(0, after);
+        var line = Assert.Single(errors);
+        Assert.Contains("routine \"cue\" of Probe on \"Board/Piece\"", line.Text, StringComparison.Ordinal);
+        Assert.Contains(value!.GetType().Name, line.Text, StringComparison.Ordinal);
+        Assert.Equal(1, host.Game.Routines.Count);
+
+        IEnumerator Yielding()
+        {
+            yield return value;
+            after++;
+        }
+
+        IEnumerator Beside()
+        {
+            while (true)
+            {
+                beside++;
+                yield return null;
+            }
+        }
+    }
+
+    private static IEnumerator Empty()
+    {
+        yield break;
+    }
+
+    private sealed class OtherWait : Wait;
 }

@@ -28,6 +28,9 @@ public class InputScriptParseTests
         { "screenshot \"my shots/menu#1.png\"", new ScriptStep(1, ScriptStepKind.Screenshot, Text: "my shots/menu#1.png") },
         { "key Escape", new ScriptStep(1, ScriptStepKind.Key, Text: "escape") },
         { "key F11", new ScriptStep(1, ScriptStepKind.Key, Text: "f11") },
+        { "key Backspace", new ScriptStep(1, ScriptStepKind.Key, Text: "backspace") },
+        { "key enter", new ScriptStep(1, ScriptStepKind.Key, Text: "enter") },
+        { "type سارة", new ScriptStep(1, ScriptStepKind.Type, Text: "سارة") },
         { "quit", new ScriptStep(1, ScriptStepKind.Quit) },
     };
 

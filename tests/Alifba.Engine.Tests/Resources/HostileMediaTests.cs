@@ -55,7 +55,9 @@ public sealed class HostileMediaTests : IDisposable
             Assert.Empty(resources.LoadAllSprites(resource));
         }
 
-        var line = Assert.Single(host.Game.Log.Lines, l => l.Text.Contains(path, StringComparison.Ordinal));
+        // One line in all: the damaged file is named, and not also reported missing.
+        var line = Assert.Single(host.Game.Log.Lines);
+        Assert.Contains(path, line.Text, StringComparison.Ordinal);
         Assert.Contains(reason, line.Text, StringComparison.Ordinal);
     }
 
@@ -71,6 +73,43 @@ public sealed class HostileMediaTests : IDisposable
     public void A_well_formed_picture_gives_its_size()
     {
         Assert.Equal((3, 2), MediaHeaders.CheckPng(Put("ok.png", Png(width: 3, height: 2)), out _));
+    }
+
+    [Theory]
+    [InlineData("Images/odd.png", "a pipe", "not a regular file")]
+    [InlineData("_sounds/words/odd.wav", "a pipe", "not a regular file")]
+    [InlineData("_sounds/words/odd.ogg", "a pipe", "not a regular file")]
+    [InlineData("Images/odd.png", "too large", "more than the")]
+    [InlineData("_sounds/words/odd.ogg", "too large", "more than the")]
+    public void A_picture_or_sound_that_is_a_pipe_or_too_large_is_left_out_unread(string file, string what, string reason)
+    {
+        var path = Put(file, []);
+        if (what == "a pipe")
+        {
+            File.Delete(path);
+            Storage.Fifo.Make(path);
+        }
+        else
+        {
+            using var f = new FileStream(path, FileMode.Open);
+            f.SetLength(MediaHeaders.MaxFileBytes + 1);
+        }
+
+        var host = new HeadlessHost(contentRoot: root);
+        host.Game.MakeCurrent();
+        var resource = Path.ChangeExtension(file, null);
+
+        var loaded = Storage.Fifo.Within(() =>
+        {
+            // The log goes to the game current on the thread that loads.
+            host.Game.MakeCurrent();
+            return file.EndsWith(".png", StringComparison.Ordinal) ? (object?)host.Game.Resources.LoadSprite(resource) : host.Game.Resources.LoadSound(resource);
+        });
+
+        Assert.Null(loaded);
+        var line = Assert.Single(host.Game.Log.Lines);
+        Assert.Contains(path, line.Text, StringComparison.Ordinal);
+        Assert.Contains(reason, line.Text, StringComparison.Ordinal);
     }
 
     private string Put(string relative, byte[] bytes)

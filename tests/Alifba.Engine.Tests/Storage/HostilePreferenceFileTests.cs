@@ -50,6 +50,93 @@ public sealed class HostilePreferenceFileTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
     }
 
+    public static TheoryData<string, byte[]> BadBytes() => new()
+    {
+        { "a byte that is not UTF-8 in a value", [.. "{\"currentLanguage\":\""u8, 0xFF, 0xFE, 0xC3, .. "\"}"u8] },
+        { "a byte that is not UTF-8 in a key", [.. "{\"round\":3,\"a"u8, 0xC3, .. "\":1}"u8] },
+        { "a byte-order mark of UTF-16", [0xFF, 0xFE, .. "{\"round\":3}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadBytes))]
+    public void A_file_with_bytes_that_are_not_UTF_8_is_set_aside_as_it_is(string why, byte[] content)
+    {
+        File.WriteAllBytes(PrefsPath, content);
+
+        var host = Started(new HeadlessHost(dataFolder: folder));
+
+        Assert.False(host.Game.Prefs.HasKey("round"), why);
+        var line = Assert.Single(host.Game.Log.Lines, l => l.Text.Contains(PrefsPath, StringComparison.Ordinal));
+        Assert.Contains("not UTF-8", line.Text, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, PreferenceStore.FileName + ".corrupt-*"))));
+
+        // The next start finds no bad file and says nothing.
+        Assert.DoesNotContain(Started(new HeadlessHost(dataFolder: folder)).Game.Log.Lines, l => l.Text.Contains(PrefsPath, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_UTF_8_byte_order_mark_is_read()
+    {
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. "{\"round\": 3}"u8]);
+
+        var host = Started(new HeadlessHost(dataFolder: folder));
+
+        Assert.Equal(3, host.Game.Prefs.GetInt("round", 1));
+        Assert.DoesNotContain(host.Game.Log.Lines, l => l.Text.Contains(PrefsPath, StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(folder, PreferenceStore.FileName + ".corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("a pipe", "not a regular file")]
+    [InlineData("a folder", "is a folder")]
+    public void Something_that_is_not_a_file_in_its_place_is_set_aside_without_waiting_on_it(string what, string reason)
+    {
+        if (what == "a pipe")
+        {
+            Fifo.Make(PrefsPath);
+        }
+        else
+        {
+            Directory.CreateDirectory(Path.Combine(PrefsPath, "inside"));
+        }
+
+        var host = Fifo.Within(() => Started(new HeadlessHost(dataFolder: folder)));
+
+        var line = Assert.Single(host.Game.Log.Lines, l => l.Text.Contains(PrefsPath, StringComparison.Ordinal));
+        Assert.Contains(reason, line.Text, StringComparison.Ordinal);
+        Assert.Contains("moved to", line.Text, StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFileSystemEntries(folder, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.True(what == "a pipe" ? Fifo.IsPipe(aside) : Directory.Exists(Path.Combine(aside, "inside")));
+
+        host.Game.Prefs.SetInt("round", 4);
+        host.Game.Prefs.Save();
+        Assert.Equal(4, new PreferenceStore(folder).GetInt("round", 1));
+    }
+
+    [Fact]
+    public void A_save_larger_than_a_start_would_read_is_refused_and_the_last_good_file_kept()
+    {
+        var host = Started(new HeadlessHost(dataFolder: folder));
+        host.Game.Prefs.SetInt("round", 3);
+        host.Game.Prefs.Save();
+        var good = File.ReadAllBytes(PrefsPath);
+
+        host.Game.Prefs.SetString("notes", new string('x', (int)PreferenceStore.MaxFileBytes - 10));
+        host.Game.Prefs.Save();
+        host.Game.Prefs.Save();
+
+        Assert.Equal(good, File.ReadAllBytes(PrefsPath));
+        var line = Assert.Single(host.Game.Log.Lines, l => l.Text.Contains(PrefsPath, StringComparison.Ordinal));
+        Assert.Contains("keeps its last good contents", line.Text, StringComparison.Ordinal);
+        Assert.Equal(new string('x', (int)PreferenceStore.MaxFileBytes - 10), host.Game.Prefs.GetString("notes"));
+
+        // A change that brings it back under the cap is saved again.
+        host.Game.Prefs.DeleteKey("notes");
+        host.Game.Prefs.SetInt("round", 5);
+        host.Game.Prefs.Save();
+        Assert.Equal(5, new PreferenceStore(folder).GetInt("round", 1));
+    }
+
     [Theory]
     [InlineData("{\"round\": 3, \"round\": 4}", true)]
     [InlineData("{\"round\": 3}", false)]

@@ -22,8 +22,9 @@ internal static class OrdinaryUser
         Exception? failure = null;
         var thread = new Thread(() =>
         {
-            SetFileSystemGroup(Nobody);
-            SetFileSystemUser(Nobody);
+            // setfsuid answers the previous id, never an error: the permission tests themselves show whether it took.
+            _ = SetFileSystemGroup(Nobody);
+            _ = SetFileSystemUser(Nobody);
             try
             {
                 result = work();

@@ -27,6 +27,35 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Routed_keys_live_in_the_other_store_and_the_own_file_keeps_its_old_values()
+    {
+        var child = Path.Combine(folder, "child");
+        var device = new PreferenceStore(folder);
+        device.SetInt("round", 2);
+        device.SetInt("game_music", 1);
+        device.Save();
+        var own = new PreferenceStore(child);
+        device.Route(new HashSet<string> { "round", "range" }, own);
+
+        Assert.False(device.HasKey("round"));
+        Assert.Equal(1, device.GetInt("round", 1));
+        device.SetInt("round", 9);
+        device.SetString("range", "I-Q");
+        device.SetInt("game_music", 0);
+        device.DeleteKey("range");
+        device.Save();
+
+        Assert.Equal(2, device.OwnValue("round"));
+        Assert.Equal(9, new PreferenceStore(child).GetInt("round"));
+        Assert.False(new PreferenceStore(child).HasKey("range"));
+        var reread = new PreferenceStore(folder);
+        Assert.Equal((2, 0), (reread.GetInt("round"), reread.GetInt("game_music")));
+
+        device.Route(new HashSet<string>(), null);
+        Assert.Equal(2, device.GetInt("round"));
+    }
+
+    [Fact]
     public void Unsaved_writes_are_not_on_disk_and_a_deleted_key_is_absent()
     {
         var store = new PreferenceStore(folder);

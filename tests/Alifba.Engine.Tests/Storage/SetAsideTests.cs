@@ -65,6 +65,23 @@ public sealed class SetAsideTests : IDisposable
         Assert.False(File.Exists(path));
     }
 
+    [Fact]
+    public void A_set_aside_that_cannot_be_written_leaves_no_file_and_tries_no_other_name()
+    {
+        var path = Path.Combine(folder, JsonLinesSink.FileName);
+        var tries = 0;
+
+        var e = Assert.Throws<IOException>(() => StoredFile.WriteAside(path, "torn", _ =>
+        {
+            tries++;
+            throw new IOException("No space left on device");
+        }));
+
+        Assert.Equal("No space left on device", e.Message);
+        Assert.Equal(1, tries);
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
     private void Open(string fileName)
     {
         if (fileName == PreferenceStore.FileName)

@@ -22,6 +22,12 @@ public enum Answer
 
     /// <summary>200, half the body, then waits for <see cref="FaultServer.Release"/> before the rest.</summary>
     HalfThenWait,
+
+    /// <summary>200 announcing the whole length, then one byte every 50 ms: never a stall, never an end.</summary>
+    Trickle,
+
+    /// <summary>200 with an ETag and a Last-Modified, or 304 Not Modified when the request names that ETag.</summary>
+    OkWithValidators,
 }
 
 /// <summary>One path's answer and body.</summary>
@@ -43,6 +49,7 @@ public sealed class FaultServer : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly SemaphoreSlim release = new(0);
     private readonly ConcurrentDictionary<string, Route> routes;
+    private int notModified;
 
     public FaultServer(IDictionary<string, Route> routes)
     {
@@ -54,7 +61,17 @@ public sealed class FaultServer : IDisposable
 
     public Uri Url { get; }
 
+    public const string ETag = "\"bundle-v1\"";
+
+    public const string LastModified = "Sat, 02 Jan 2027 10:00:00 GMT";
+
     public ConcurrentDictionary<string, int> Requests { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The head (request line and headers) of the last request for each path.</summary>
+    public ConcurrentDictionary<string, string> LastHead { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>How many answers were 304 Not Modified.</summary>
+    public int NotModifiedAnswers => notModified;
 
     public int RequestsOf(string path) => Requests.GetValueOrDefault(path);
 
@@ -82,7 +99,9 @@ public sealed class FaultServer : IDisposable
     public void Dispose()
     {
         stop.Cancel();
-        listener.Stop();
+        listener.Dispose();
+        stop.Dispose();
+        release.Dispose();
     }
 
     private async Task AcceptAsync()
@@ -109,7 +128,10 @@ public sealed class FaultServer : IDisposable
         try
         {
             var stream = client.GetStream();
-            var path = await ReadRequestPathAsync(stream);
+            var head = await ReadRequestHeadAsync(stream);
+            var line = head.Split("\r\n")[0].Split(' ');
+            var path = line.Length > 1 ? line[1] : "";
+            LastHead[path] = head;
             Requests.AddOrUpdate(path, 1, (_, n) => n + 1);
             if (!routes.TryGetValue(path, out var route))
             {
@@ -137,6 +159,24 @@ public sealed class FaultServer : IDisposable
                 case Answer.Stall:
                     await Task.Delay(Timeout.Infinite, stop.Token);
                     break;
+                case Answer.Trickle:
+                    await WriteAsync(stream, Head(200, "OK", body.Length));
+                    foreach (var b in body)
+                    {
+                        await stream.WriteAsync(new[] { b }, stop.Token);
+                        await stream.FlushAsync(stop.Token);
+                        await Task.Delay(50, stop.Token);
+                    }
+
+                    break;
+                case Answer.OkWithValidators when head.Contains("If-None-Match: " + ETag, StringComparison.OrdinalIgnoreCase):
+                    Interlocked.Increment(ref notModified);
+                    await WriteAsync(stream, $"HTTP/1.1 304 Not Modified\r\nETag: {ETag}\r\nConnection: close\r\n\r\n");
+                    break;
+                case Answer.OkWithValidators:
+                    await WriteAsync(stream, Head(200, "OK", body.Length).Replace("\r\n\r\n", $"\r\nETag: {ETag}\r\nLast-Modified: {LastModified}\r\n\r\n", StringComparison.Ordinal));
+                    await stream.WriteAsync(body, stop.Token);
+                    break;
                 case Answer.HalfThenWait:
                     await WriteAsync(stream, Head(200, "OK", body.Length));
                     await stream.WriteAsync(body.AsMemory(0, half), stop.Token);
@@ -156,7 +196,7 @@ public sealed class FaultServer : IDisposable
 
     private async Task WriteAsync(NetworkStream stream, string text) => await stream.WriteAsync(Encoding.ASCII.GetBytes(text), stop.Token);
 
-    private async Task<string> ReadRequestPathAsync(NetworkStream stream)
+    private async Task<string> ReadRequestHeadAsync(NetworkStream stream)
     {
         var head = new StringBuilder();
         var buffer = new byte[1];
@@ -170,7 +210,6 @@ public sealed class FaultServer : IDisposable
             head.Append((char)buffer[0]);
         }
 
-        var line = head.ToString().Split("\r\n")[0].Split(' ');
-        return line.Length > 1 ? line[1] : "";
+        return head.ToString();
     }
 }

@@ -16,7 +16,7 @@ public sealed class StartUpRun : IDisposable
     /// Time-outs far beyond any answer of a loopback server, however loaded the machine, so that only a
     /// fault of the case decides the outcome, never how late the server's thread ran.
     /// </summary>
-    public static readonly FetchOptions PatientFetch = new() { ConnectTimeout = TimeSpan.FromSeconds(20), StallTimeout = TimeSpan.FromSeconds(20) };
+    public static readonly FetchOptions PatientFetch = new() { ConnectTimeout = TimeSpan.FromSeconds(20), StallTimeout = TimeSpan.FromSeconds(20), Deadline = TimeSpan.FromSeconds(60), RateGrace = TimeSpan.FromSeconds(20) };
 
     /// <summary>For a server that stalls: it never answers, so giving up after a short wait gives the same outcome however late it comes.</summary>
     public static readonly FetchOptions StallFetch = PatientFetch with { StallTimeout = TimeSpan.FromSeconds(0.3) };

@@ -48,6 +48,25 @@ public sealed class WebFetchTests
         Assert.Null(fetch.Body);
     }
 
+    [Theory]
+    [InlineData("deadline", "did not arrive within 0.8 seconds")]
+    [InlineData("rate", "arrived at less than 500 bytes a second")]
+    public async Task A_server_that_trickles_is_given_up_by_the_deadline_or_the_rate_though_it_never_stalls(string limit, string message)
+    {
+        using var server = new FaultServer(new Dictionary<string, Route> { ["/f"] = new(Answer.Trickle, new byte[900]) });
+
+        // Each bound alone: the other is set far out of reach.
+        var options = limit == "deadline"
+            ? Patient with { Deadline = TimeSpan.FromSeconds(0.8), MinBytesPerSecond = 0 }
+            : Patient with { Deadline = TimeSpan.FromSeconds(60), MinBytesPerSecond = 500, RateGrace = TimeSpan.FromSeconds(0.3) };
+        var fetch = WebFetch.Start(new Uri(server.Url, "/f"), options);
+        await fetch.Task.WaitAsync(StartUpRun.Guard);
+
+        Assert.Contains(message, fetch.Error);
+        Assert.Null(fetch.Body);
+        Assert.InRange(fetch.BytesReceived, 1, 899);
+    }
+
     [Fact]
     public async Task Progress_follows_the_bytes_received_and_is_whole_only_when_done()
     {

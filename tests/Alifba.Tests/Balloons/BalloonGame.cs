@@ -92,6 +92,17 @@ public sealed class BalloonGame : IDisposable
         return touchedAt;
     }
 
+    /// <summary>A won level's reward dialog, while it is open.</summary>
+    public SceneObject? RewardDialog => Game.Find("RichDialogBox(Clone)");
+
+    /// <summary>Waits for the level's reward dialog and taps one of its buttons ("Ok" or "x"); returns the time the tap ended.</summary>
+    public double AnswerReward(string button = "Ok")
+    {
+        AdvanceUntil(() => RewardDialog != null, 2f);
+        Host.Tap(RewardDialog!.FindDescendant(button)!);
+        return Now;
+    }
+
     /// <summary>Pops the balloon of the letter to pop now.</summary>
     public double PopRight()
     {

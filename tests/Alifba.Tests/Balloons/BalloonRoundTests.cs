@@ -56,7 +56,10 @@ public sealed class BalloonRoundTests
     [Fact]
     public void The_eighth_right_pop_gives_a_present_and_the_next_letter_comes_4_8_and_6_6_seconds_later()
     {
-        using var g = BalloonGame.Open(2);
+        // A seed whose next letter comes with "pop the" before its name.
+        using var g = BalloonGame.Open(6);
+        // The pops go into the child's history; drawn as without one, the seed's words stay the same.
+        g.Game.Prefs.SetInt(Alifba.Settings.PrefKeys.PractiseWeakLetters, 0);
         var c = g.Controller;
         var touched = 0.0;
         g.WaitUntilSaid(0);
@@ -73,7 +76,17 @@ public sealed class BalloonRoundTests
 
             if (pop < 8)
             {
-                g.WaitUntilSaid(touched);
+                if (c.LevelRewardOpen)
+                {
+                    // The first level's six balloons are popped: its own present comes with the dialog's answer.
+                    g.AnswerReward();
+                    g.AdvanceUntil(() => g.Floating.Count > 0, 8f);
+                    g.WaitUntilSaid(g.Now);
+                }
+                else
+                {
+                    g.WaitUntilSaid(touched);
+                }
             }
         }
 
@@ -81,7 +94,7 @@ public sealed class BalloonRoundTests
         Assert.Equal(8, Alifba.Settings.LearningProgress.Number(Alifba.Settings.LearningProgress.RightPopsKey));
         // The first round's six balloons have six different letters; the next round may repeat some.
         Assert.InRange(Alifba.Settings.LearningProgress.CountOf(Alifba.Settings.LearningProgress.LettersByEarKey), 6, 8);
-        Assert.Equal(2, c.presentIndex);
+        Assert.Equal(3, c.presentIndex);
         var present = Assert.Single(g.Game.FindAll<AnimateSuccessPresent>());
         var picture = present.Object.GetComponent<Image>()!.Sprite;
         Assert.NotNull(picture);
@@ -97,10 +110,12 @@ public sealed class BalloonRoundTests
         Assert.DoesNotContain("extra_life", g.Host.PlayedNames());
 
         g.AdvanceUntil(() => present.Object.IsDestroyed, 10f);
-        var slot = c.presentsBar!.Children[1];
+        // Slot 1 holds the first level's present, slot 2 the eighth pop's.
+        var slot = c.presentsBar!.Children[2];
         Assert.True(slot.ActiveSelf);
         Assert.Same(picture, slot.GetComponent<Image>()!.Sprite);
-        Assert.All(c.presentsBar.Children.Where((_, i) => i != 1), s => Assert.False(s.ActiveSelf));
+        Assert.True(c.presentsBar.Children[1].ActiveSelf);
+        Assert.All(c.presentsBar.Children.Where((_, i) => i is not (1 or 2)), s => Assert.False(s.ActiveSelf));
         Assert.Empty(g.Errors);
     }
 
@@ -184,7 +199,7 @@ public sealed class BalloonRoundTests
     }
 
     [Fact]
-    public void Popping_the_last_balloon_ends_the_round_and_the_preparation_stays_silent()
+    public void Popping_the_last_balloon_brings_the_reward_dialog_and_after_it_a_quiet_preparation()
     {
         using var g = BalloonGame.Open(14, range: "A-H");
         g.WaitUntilSaid(0);
@@ -194,10 +209,16 @@ public sealed class BalloonRoundTests
             last = g.PopRight();
         }
 
+        g.Host.Advance(3f);
+        Assert.NotNull(g.RewardDialog);
+        Assert.Empty(g.Floating);
+        Assert.Equal(["bottle"], g.PlayedSince(last).Select(p => p.Name));
+
+        var answered = g.AnswerReward();
         g.AdvanceUntil(() => g.Floating.Count > 0, 8f);
 
-        Assert.Equal(7.0, g.Now - last, OnTime);
-        Assert.Equal(["bottle"], g.PlayedSince(last).Select(p => p.Name));
+        Assert.Equal(7.0, g.Now - answered, OnTime);
+        Assert.Equal(["magic-chime-01"], g.PlayedSince(answered).Select(p => p.Name));
         Assert.Equal(7, g.Floating.Count);
         Assert.Empty(g.Errors);
     }
@@ -244,6 +265,9 @@ public sealed class BalloonRoundTests
             {
                 last = g.PopRight();
             }
+
+            Assert.Equal(next.ToString(System.Globalization.CultureInfo.InvariantCulture), g.Controller.roundText!.Text);
+            last = g.AnswerReward();
         }
         else
         {
@@ -330,7 +354,18 @@ public sealed class BalloonRoundTests
             Assert.InRange(GameControllerScript.lives, 1, c.maxLivesForRound);
             Assert.InRange(c.presentIndex, 1, 17);
             Assert.Equal(floating.Count, floating.Select(b => b.letterName).Distinct().Count());
-            if (floating.Count > 0 && taps.Next(4) == 0)
+            if (g.RewardDialog is { } reward && taps.Next(4) == 0)
+            {
+                // A won level's dialog: the child taps OK, the cross, or anywhere.
+                var target = taps.Next(3) switch
+                {
+                    0 => reward.FindDescendant("Ok")!,
+                    1 => reward.FindDescendant("x")!,
+                    _ => null,
+                };
+                g.Host.TapAt(target == null ? new System.Numerics.Vector2(taps.Next(1280), taps.Next(720)) : g.Host.ScreenPointOf(target));
+            }
+            else if (floating.Count > 0 && taps.Next(4) == 0)
             {
                 // Mostly the letter asked for, sometimes another balloon, sometimes the sky.
                 var pick = taps.Next(3) switch

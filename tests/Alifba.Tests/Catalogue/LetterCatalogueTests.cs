@@ -27,20 +27,21 @@ public class LetterCatalogueTests
         Assert.Equal(Alifba.Assets.ContentInventory.LetterFiles, files);
         Assert.All(LettersUtility.letterAllShapesArrays, row => Assert.Equal(29, row.Length));
         Assert.All(LettersUtility.wordsArray, row => Assert.Equal(29, row.Length));
+        Assert.Equal(Alifba.Assets.ExampleWords.Letters, string.Concat(LettersUtility.letterAllShapesArrays[0]));
         files[0] = "changed";
         Assert.Equal("hamza", LettersUtility.GetLettersFilesNames()[0]);
     }
 
     [Theory]
-    [InlineData(0, 0x0621, 0xFE8A, 0xFE86, 0x0623, "شاطئ", "لؤلؤ", "أبي")]
+    [InlineData(0, 0x0621, 0xFE8A, 0xFE86, 0x0623, "أذن", "ذئب", "ماء")]
     [InlineData(1, 0x0627, 0xFE8D, 0, 0xFE8E, "أسد", "أناناس", "بطاطا")]
     [InlineData(2, 0x0628, 0xFE91, 0xFE92, 0xFE90, "بطة", "خبز", "أرنب")]
-    [InlineData(8, 0x062F, 0xFEA9, 0, 0xFEAA, "دب", "بندورة", "قرد")]
-    [InlineData(15, 0x0636, 0xFEBF, 0xFEC0, 0xFEBE, "ضفدع", "خضار", "بعوض")]
-    [InlineData(17, 0x0638, 0xFEC7, 0xFEC8, 0xFEC6, "ظفر", "مظلة", "حظ")]
-    [InlineData(21, 0x0642, 0xFED7, 0xFED8, 0xFED6, "قطة", "بقرة", "لقلق")]
+    [InlineData(8, 0x062F, 0xFEA9, 0, 0xFEAA, "دب", "هدية", "قرد")]
+    [InlineData(15, 0x0636, 0xFEBF, 0xFEC0, 0xFEBE, "ضفدع", "بيضة", "أرض")]
+    [InlineData(17, 0x0638, 0xFEC7, 0xFEC8, 0xFEC6, "ظرف", "مظلة", "عظم")]
+    [InlineData(21, 0x0642, 0xFED7, 0xFED8, 0xFED6, "قطة", "بقرة", "برق")]
     [InlineData(27, 0x0648, 0xFEED, 0, 0xFEEE, "وردة", "موزة", "دلو")]
-    [InlineData(28, 0x064A, 0xFEF3, 0xFEF4, 0xFEF2, "يد", "بيضة", "كرسي")]
+    [InlineData(28, 0x064A, 0xFEF3, 0xFEF4, 0xFEF2, "يد", "سيارة", "كرسي")]
     public void Each_letter_has_its_shapes_and_three_words(int index, int plain, int initial, int medial, int final, string w1, string w2, string w3)
     {
         string S(int c) => c == 0 ? "" : ((char)c).ToString();
@@ -159,10 +160,12 @@ public class LetterCatalogueTests
     [InlineData("طائرة", WordGender.Feminine)]
     [InlineData("شفاه", WordGender.Feminine)]
     [InlineData("بيضة", WordGender.Feminine)]
-    [InlineData("تفاحة", WordGender.Feminine)]
+    [InlineData("أذن", WordGender.Feminine)]
+    [InlineData("أرض", WordGender.Feminine)]
+    [InlineData("كمثرى", WordGender.Feminine)]
     [InlineData("أسد", WordGender.Masculine)]
-    [InlineData("بعوض", WordGender.Masculine)]
-    [InlineData("حظ", WordGender.Masculine)]
+    [InlineData("ماء", WordGender.Masculine)]
+    [InlineData("خروف", WordGender.Masculine)]
     [InlineData("كرسي", WordGender.Masculine)]
     [InlineData("غيمة ", WordGender.Masculine)]
     [InlineData(null, WordGender.Masculine)]
@@ -179,16 +182,19 @@ public class LetterCatalogueTests
     }
 
     [Theory]
-    [InlineData("قطة", "هرة", true)]
-    [InlineData("هرة", "قطة", true)]
-    [InlineData("خضار", "جزر", true)]
-    [InlineData("خس", "خضار", true)]
-    [InlineData("حشرة", "نملة", true)]
+    [InlineData("رأس", "أذن", true)]
+    [InlineData("شفاه", "رأس", true)]
+    [InlineData("إصبع", "يد", true)]
     [InlineData("سمكة", "نهر", true)]
+    [InlineData("حوت", "قرش", true)]
+    [InlineData("حصان", "حمار", true)]
+    [InlineData("خروف", "ماعز", true)]
+    [InlineData("زهرة", "وردة", true)]
+    [InlineData("برتقال", "ليمون", true)]
     [InlineData("أسد", "أسد", true)]
-    [InlineData("خس", "جزر", false)]
+    [InlineData("أذن", "يد", false)]
     [InlineData("نملة", "نحلة", false)]
     [InlineData("قطة", "كلب", false)]
-    public void Two_names_of_one_thing_are_the_same_thing_on_a_board(string a, string b, bool same) =>
+    public void Look_alike_pictures_count_as_one_thing_on_a_board(string a, string b, bool same) =>
         Assert.Equal(same, LettersUtility.ShowSameThing(a, b));
 }

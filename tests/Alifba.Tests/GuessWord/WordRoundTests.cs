@@ -30,6 +30,8 @@ public sealed class WordRoundTests
             {
                 var start = tile.WorldPosition;
                 s.Drag(tile, other);
+                Assert.True(tile.GetComponent<WrongCue>()!.Flashing);
+                s.Host.Advance(WrongCue.Seconds);
                 Assert.Equal(start, tile.WorldPosition);
                 Assert.Equal(p, s.Shared.countOfSolved);
             }
@@ -47,6 +49,11 @@ public sealed class WordRoundTests
 
         var solvedAt = s.Now;
         Assert.NotNull(s.Dialog);
+        // The reward shows the word vowelled, as it is said; the caption over the tiles stays plain.
+        var vowelled = WordRound.Caption(Alifba.Catalogue.LettersUtility.Vowelled(s.Controller.newRandomWord.orderedWord));
+        Assert.NotEqual(WordRound.Caption(s.Controller.newRandomWord.orderedWord), vowelled);
+        Assert.Equal(vowelled, s.Dialog!.FindChild("Panel")!.FindChild("TextLine1")!.GetComponent<Alifba.Engine.Ui.Label>()!.Text);
+        Assert.Equal(s.Controller.currentWord, WordRound.Caption(s.Controller.newRandomWord.orderedWord));
         Assert.Equal(5, s.Game.Prefs.GetInt(PrefKeys.RoundGuessWord, 0));
         Assert.Equal(5, s.Shared.round);
         Assert.Equal(0, s.Shared.countOfSolved);
@@ -335,7 +342,7 @@ public sealed class WordRoundTests
     [InlineData("بطة", "an")]
     [InlineData("شمس", "an")]
     [InlineData("يد", "an")]
-    [InlineData("بذور", "an")]
+    [InlineData("أذن", "an")]
     [InlineData("أرنب", "a")]
     [InlineData("قرد", "a")]
     [InlineData("apple", "a")]

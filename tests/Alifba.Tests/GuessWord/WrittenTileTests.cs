@@ -11,14 +11,16 @@ public sealed class WrittenTileTests
     [Theory]
     [InlineData('\u0629')]
     [InlineData('\u0623')]
-    [InlineData('\u0624')]
     [InlineData('\u0626')]
+    [InlineData('\u0649')]
     public void A_written_form_is_drawn_large_and_stays_inside_its_tile(char form)
     {
         var fonts = new FontMeasure();
         for (var seed = 1; seed < 400; seed++)
         {
             using var g = TestGame.Create(seed, textMeasure: fonts);
+            // Every range, so the rarer forms (ئ in طائرة, ى in كمثرى) are dealt too.
+            g.Host.Game.Prefs.SetString("settings_letters_range", "A-H:I-Q:R-Z");
             g.Host.Load(GuessTheWordScene.Path);
             g.Host.FrameSeconds = 0.1f;
             g.Host.Advance(3);

@@ -32,7 +32,7 @@ public sealed class LearnLettersTests : IDisposable
         Assert.True(Host.Require("LettersCompinationHamza").ActiveInHierarchy);
         Assert.Null(Host.Game.Find("LettersCompination"));
         Assert.Equal(["\uFE83", "\uFE85", "\uFE89"], new[] { "lettertHamza1", "lettertHamza3", "lettertHamza7" }.Select(TextOf));
-        Assert.Equal(ArabicShaper.Shape("شاطئ", keepVowels: true), RichText.Strip(TextOf("ImageNameText")));
+        Assert.Equal(ArabicShaper.Shape("أُذُن", keepVowels: true), RichText.Strip(TextOf("ImageNameText")));
         Assert.EndsWith("images1/hamza.png", SpriteFile("LetterImage"));
         Assert.EndsWith("letters Big/hamza.png", SpriteFile("LetterBig"));
         Assert.Equal(29, Host.Require("ContentPanel").Children.Count);
@@ -77,7 +77,7 @@ public sealed class LearnLettersTests : IDisposable
             Host.Tap("HAMZA_Image");
             Host.Advance(1.5f);
 
-            Assert.Equal(ArabicShaper.Shape(LettersUtility.wordsArray[n - 1][0], keepVowels: true), RichText.Strip(TextOf("ImageNameText")));
+            Assert.Equal(ArabicShaper.Shape(LettersUtility.Vowelled(LettersUtility.wordsArray[n - 1][0]), keepVowels: true), RichText.Strip(TextOf("ImageNameText")));
             Assert.EndsWith("images" + n + "/hamza.png", SpriteFile("LetterImage"));
             Assert.Equal(["lettersnames/hamza", "words" + n + "/hamza"], Host.Audio.Played.Skip(before).Select(p => Tail(p.FilePath)));
         }
@@ -95,7 +95,7 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Equal(2, LearnLetters.currentSelectedInde);
         Assert.Null(Host.Game.Find("LettersCompinationHamza"));
         Assert.Equal(["\uFE91", "\uFE92", "\uFE90"], new[] { "lettertBegin", "lettertMid", "lettertEnd" }.Select(TextOf));
-        Assert.Contains("<color=red>ب</color>", TextOf("ImageNameText"));
+        Assert.Contains("<color=red>بَ</color>", TextOf("ImageNameText"));
         Assert.Equal(["hamza", "b"], LearningProgress.Items(LearningProgress.LettersHeardKey));
     }
 
@@ -279,7 +279,9 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Equal(4, e.Int(UsageEvents.TotalLettersShown));
         Assert.Equal("A-H:I-Q:R-Z", e.Text(UsageEvents.Letters));
         Assert.InRange(e.Float(UsageEvents.TimeForLevel), before + 0.3f, before + 0.5f);
-        Assert.Equal(3, e.Values.Count);
+        // The three of the event and who was playing.
+        Assert.Equal(Alifba.Profiles.ProfileBook.Of(Host.Game).Current.Id, e.Text(Alifba.Profiles.ProfileBook.EventKey));
+        Assert.Equal(4, e.Values.Count);
     }
 
     [Fact]

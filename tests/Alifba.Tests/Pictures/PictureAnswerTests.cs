@@ -61,28 +61,27 @@ public sealed class PictureAnswerTests
     }
 
     [Fact]
-    public void Closing_the_dialog_keeps_the_board_and_a_tap_while_the_sheep_leaves_answers_nothing()
+    public void Closing_the_dialog_hands_out_the_present_as_OK_does_and_a_tap_while_the_sheep_leaves_answers_nothing()
     {
         using var g = PictureGame.Open(24);
         g.WaitForBoard();
-        var first = g.Sheep.newRandomWord;
+        var answer = g.Sheep.getCorrectImagePath();
 
         g.TapPicture(g.RightPicture);
         g.Host.Tap(g.Dialog!.FindChild("Panel")!.FindChild("x")!);
-        g.Host.Advance(3f);
-
-        Assert.Null(g.Dialog);
-        Assert.Equal(0, g.Controller.totalRounds);
-        Assert.False(g.Sheep.IsLeaving);
-        Assert.Equal(first, g.Sheep.newRandomWord);
-
-        g.TapPicture(g.RightPicture);
-        g.Host.Tap(g.Dialog!.FindChild("Panel")!.FindChild("Ok")!);
-        g.Host.Advance(0.5f);
-        g.TapPicture(g.RightPicture);
 
         Assert.Null(g.Dialog);
         Assert.Equal(1, g.Controller.totalRounds);
+        Assert.True(g.Sheep.IsLeaving);
+        var present = Assert.Single(g.Game.FindAll<AnimateSuccessPresent>());
+        Assert.Equal(answer.Split('/')[^1], present.Object.GetComponent<Image>()!.Sprite?.Name);
+
+        g.Host.Advance(0.5f);
+        g.TapPicture(g.RightPicture);
+        Assert.Null(g.Dialog);
+        Assert.Equal(1, g.Controller.totalRounds);
+        var slots = g.Host.Require("PresentsBar").Children;
+        g.AdvanceUntil(() => slots[1].ActiveSelf, 10f);
     }
 
     [Fact]

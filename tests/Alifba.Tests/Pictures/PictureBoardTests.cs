@@ -47,7 +47,7 @@ public sealed class PictureBoardTests
                 Assert.Equal(Color.White, picture.Color);
             }
 
-            var shown = ArabicShaper.Shape(sheep.newRandomWord.orderedWord, keepVowels: true);
+            var shown = ArabicShaper.Shape(LettersUtility.Vowelled(sheep.newRandomWord.orderedWord), keepVowels: true);
             Assert.Equal(shown, g.BoardText.Text);
             Assert.Equal(shown, sheep.wordBackup);
             Assert.Equal(sheep.newRandomWord.orderedWord.Select(c => c.ToString()), sheep.wordLettersArr);

@@ -29,9 +29,12 @@ public sealed class WordReadingTests
             }
         }
 
-        // Letter i of the word is character i of the logical text; each stays red for its name (0.5 s) and 0.1 s.
+        // Letter i of the word is the i-th letter of the vowelled text, red with its vowel marks; each
+        // stays red for its name (0.5 s) and 0.1 s.
+        var clusters = Clusters(plain);
+        Assert.Equal(length, clusters.Count);
         var expected = Enumerable.Range(0, length)
-            .Select(i => plain[..i] + "<color=red>" + plain[i] + "</color>" + plain[(i + 1)..])
+            .Select(i => string.Concat(clusters[..i]) + "<color=red>" + clusters[i] + "</color>" + string.Concat(clusters[(i + 1)..]))
             .Append(plain)
             .ToList();
         var changes = shown.SkipWhile(s => s.Text == plain).ToList();
@@ -107,5 +110,24 @@ public sealed class WordReadingTests
         }
 
         return g;
+    }
+
+    /// <summary>Each letter of a text with the vowel marks written after it.</summary>
+    private static List<string> Clusters(string text)
+    {
+        var clusters = new List<string>();
+        foreach (var c in text)
+        {
+            if (clusters.Count > 0 && char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.NonSpacingMark)
+            {
+                clusters[^1] += c;
+            }
+            else
+            {
+                clusters.Add(c.ToString());
+            }
+        }
+
+        return clusters;
     }
 }

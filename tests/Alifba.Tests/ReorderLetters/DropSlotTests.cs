@@ -1,5 +1,6 @@
 using System.Numerics;
 using Alifba.Games.ReorderLetters;
+using Alifba.Games.Shared;
 
 namespace Alifba.Tests.ReorderLetters;
 
@@ -38,8 +39,12 @@ public sealed class DropSlotTests
         }
         else
         {
+            // Refused by another letter's cart it shakes red on its way home; dropped on the ground it just goes home.
+            Assert.Equal(cart != null, obj.GetComponent<WrongCue>()?.Flashing ?? false);
+            bench.Host.Advance(WrongCue.Seconds);
             Assert.Equal("Canvas", obj.Parent?.Name);
             Assert.Equal(start, obj.WorldPosition);
+            Assert.False(obj.GetComponent<WrongCue>()?.Flashing ?? false);
         }
 
         Assert.Null(OrderLettersCart.cartTriggeredEnter);

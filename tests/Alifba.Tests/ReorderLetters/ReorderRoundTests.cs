@@ -1,4 +1,5 @@
 using Alifba.Catalogue;
+using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
 using Alifba.Games.ReorderLetters;
 using Alifba.Shell;
@@ -173,23 +174,36 @@ public sealed class ReorderRoundTests
         Assert.Equal(-1, farm.StoredRound);
     }
 
-    [Fact]
-    public void When_the_time_runs_out_the_round_moves_on_after_five_seconds_without_a_reward()
+    [Theory]
+    [InlineData(ScenePaths.ReOrderLetters)]
+    [InlineData(ScenePaths.MatchSmallCapital)]
+    public void When_the_time_runs_out_a_friendly_card_shows_then_the_round_moves_on_after_five_seconds_without_a_reward(string path)
     {
-        using var farm = FarmScreen.Open(ScenePaths.ReOrderLetters, 13);
+        using var farm = FarmScreen.Open(path, 13);
         farm.WaitForTractorToStand();
         var firstPanel = farm.Controller.localLettersPanel;
+        var placed = farm.Holders[0];
+        farm.DropOn(placed, farm.Carts.Single(c => c.Children[2].Tag == placed.Tag));
+        var card = farm.Controller.timeUpCard!;
+        Assert.False(card.Showing);
         var played = farm.Host.Audio.Played.Count;
         farm.Timer.sliderAmount = 0.9999f;
 
         farm.RunUntil(() => farm.Timer.finishedRound, 1);
         farm.Host.Frame();
-        Assert.Contains(farm.PlayedSince(played), n => n.Contains("not_this_time_1", StringComparison.OrdinalIgnoreCase));
+        Assert.True(card.Showing);
+        Assert.Contains(farm.PlayedSince(played), n => n.Contains("ready", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(farm.PlayedSince(played), n => n.Contains("not_this_time", StringComparison.OrdinalIgnoreCase) || n.Contains("failure", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains(farm.Host.Draw(), line => line.Contains(ArabicShaper.Shape("انتهى الوقت!"), StringComparison.Ordinal));
         farm.Host.Advance(4.8f);
         Assert.Equal("Idel", farm.TractorParameter());
 
         farm.Host.Advance(0.4f);
         Assert.Equal("ExitScreen", farm.TractorParameter());
+        Assert.False(card.Showing);
+        // The letter placed in time rides off on its cart instead of vanishing.
+        Assert.True(placed.GetComponent<DraggedLetter>()!.Seated);
+        Assert.True(placed.IsDescendantOf(farm.Controller.tractor!));
         Assert.False(farm.Timer.finishedRound);
         Assert.True(farm.Timer.sliderAmount < 0.01f);
 
@@ -243,7 +257,10 @@ public sealed class ReorderRoundTests
         farm.Timer.sliderAmount = 0.9999f;
         farm.RunUntil(() => farm.Timer.finishedRound, 1);
 
+        Assert.True(farm.Controller.timeUpCard!.Showing);
+
         farm.SolveRound();
+        Assert.False(farm.Controller.timeUpCard.Showing);
         farm.Host.Advance(6);
         // The time-out's own departure is called off: the tractor waits for the dialog.
         Assert.Equal("Idel", farm.TractorParameter());

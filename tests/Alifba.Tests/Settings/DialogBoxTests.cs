@@ -1,4 +1,5 @@
 using Alifba.Catalogue;
+using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 using Alifba.Engine.Text;
@@ -159,6 +160,36 @@ public sealed class DialogBoxTests : IDisposable
         Host.Tap(dialog.FindChild("Panel")!.FindChild("Ok")!);
         Assert.True(dialog.IsDestroyed);
         Assert.Contains(Host.Game.Log.Lines, l => l.Text.Contains("boom", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Ok")]
+    [InlineData("x")]
+    [InlineData("escape")]
+    public void A_callback_that_fails_every_time_is_logged_once_and_the_menu_goes_on(string how)
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            SettingsControllerScript.showMessage(Canvas, "hello", _ => throw new InvalidOperationException("boom"), _ => throw new InvalidOperationException("boom"));
+            Host.Frame();
+            var dialog = Dialogs().Single();
+            if (how == "escape")
+            {
+                Host.Game.Input.PressEscape();
+                Host.Frame();
+            }
+            else
+            {
+                Host.Tap(dialog.FindChild("Panel")!.FindChild(how)!);
+            }
+
+            Assert.True(dialog.IsDestroyed);
+        }
+
+        Assert.Single(Host.Game.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("boom", StringComparison.Ordinal));
+        Host.Tap("LearnLettersButton");
+        Host.Advance(0.5f);
+        Assert.Equal(ScenePaths.LearnLetters, Host.Game.ScenePath);
     }
 
     private SceneObject Show(bool rich, string? text)

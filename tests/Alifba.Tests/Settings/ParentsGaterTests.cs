@@ -1,3 +1,4 @@
+using Alifba.Games.Shared;
 using Alifba.Engine.Ui;
 using Alifba.Settings;
 using Alifba.Shell;
@@ -7,7 +8,9 @@ namespace Alifba.Tests.Settings;
 public class ParentsGaterTests
 {
     private const string Gate = "ParentsGater(Clone)";
+    // What the usage events report, and what the question shows.
     private static readonly string[] Signs = ["X", "+", "/", "-"];
+    private static readonly string[] ShownSigns = ["×", "+", "÷", "−"];
 
     [Theory]
     [InlineData(0)]
@@ -45,9 +48,10 @@ public class ParentsGaterTests
             Assert.Equal(6, numbers.Distinct().Count());
             Assert.Equal([gate.randAnswerbutton], Enumerable.Range(0, 6).Where(k => numbers[k] == gate.result));
 
+            // The menu is in Arabic: the sum reads from the right, its first number rightmost.
             var parts = QuestionText(g).Split(' ');
-            Assert.Equal(Signs[gate.eq3], parts[1]);
-            int a = int.Parse(parts[0]), b = int.Parse(parts[2]);
+            Assert.Equal(ShownSigns[gate.eq3], parts[1]);
+            int a = int.Parse(parts[2]), b = int.Parse(parts[0]);
             var value = gate.eq3 switch
             {
                 0 => a * b,
@@ -102,17 +106,25 @@ public class ParentsGaterTests
     [InlineData(1, 6)]
     [InlineData(2, 7)]
     [InlineData(3, 9)]
-    public void A_wrong_button_says_oops_asks_anew_and_records_the_sign_it_was_asked(int operation, int nextSeed)
+    public void A_wrong_button_says_oops_shakes_red_then_asks_anew_and_records_the_sign_it_was_asked(int operation, int nextSeed)
     {
         using var g = TestGame.Open(ScenePaths.MainMenu);
         var gate = OpenGate(g);
         g.Host.Game.Random.Reseed(SeedFor(operation));
         gate.refreshResults();
+        var asked = QuestionText(g);
         var wrong = (gate.randAnswerbutton + 1) % 6;
         Assert.NotEqual(operation, new Random(nextSeed).Next(0, 4));
-        g.Host.Game.Random.Reseed(nextSeed);
-        g.Host.Tap("Answer" + (wrong + 1));
+        var tapped = g.Host.Game.Find("Answer" + (wrong + 1))!;
+        g.Host.Tap(tapped);
 
+        // The wrong number stays in place, marked, before the next sum.
+        Assert.True(tapped.GetComponent<WrongCue>()!.Flashing);
+        Assert.Equal(asked, QuestionText(g));
+        g.Host.Game.Random.Reseed(nextSeed);
+        g.Host.Advance(WrongCue.Seconds + 0.1f);
+
+        Assert.False(tapped.GetComponent<WrongCue>()!.Flashing);
         Assert.Equal(ScenePaths.MainMenu, g.Host.Game.ScenePath);
         Assert.Equal(["oops"], g.Host.PlayedNames().Where(n => n is "oops" or "button_click"));
         var (text, answer, button) = Expected(nextSeed);
@@ -173,6 +185,26 @@ public class ParentsGaterTests
         Assert.Single(g.Host.Game.Analytics.Named("ParentsGater"));
     }
 
+    [Theory]
+    [InlineData(LanguageState.English, "19 \u2212 4")]
+    [InlineData(LanguageState.Arabic, "4 \u2212 19")]
+    public void The_sum_uses_the_minus_sign_and_reads_the_way_the_language_does(string language, string shown)
+    {
+        using var g = TestGame.Open(ScenePaths.MainMenu, before: t => t.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language));
+        var gate = OpenGate(g);
+        var seed = Enumerable.Range(0, 400).First(s =>
+        {
+            var r = new Random(s);
+            return r.Next(0, 4) == 3 && r.Next(10, 20) == 19 && r.Next(0, 10) == 4;
+        });
+        g.Host.Game.Random.Reseed(seed);
+        gate.refreshResults();
+
+        Assert.Equal(shown, QuestionText(g));
+        Assert.Equal(15, gate.result);
+        Assert.DoesNotContain('-', QuestionText(g));
+    }
+
     private static ParentsGater OpenGate(TestGame g)
     {
         g.Host.Tap("ParentsButton");
@@ -195,17 +227,18 @@ public class ParentsGaterTests
         var op = r.Next(0, 4);
         var (text, answer) = op switch
         {
-            0 => Question(10, r.Next(0, 5), "X", (a, b) => (a, b, a * b)),
+            0 => Question(10, r.Next(0, 5), "×", (a, b) => (a, b, a * b)),
             1 => Question(r.Next(0, 10), r.Next(0, 10), "+", (a, b) => (a, b, a + b)),
-            2 => Question(r.Next(0, 10), r.Next(1, 10), "/", (a, b) => (a * b, b, a)),
-            _ => Question(r.Next(10, 20), r.Next(0, 10), "-", (a, b) => (a, b, a - b)),
+            2 => Question(r.Next(0, 10), r.Next(1, 10), "÷", (a, b) => (a * b, b, a)),
+            _ => Question(r.Next(10, 20), r.Next(0, 10), "−", (a, b) => (a, b, a - b)),
         };
         return (text, answer, r.Next(0, 6));
     }
 
     private static (string, int) Question(int a, int b, string sign, Func<int, int, (int Left, int Right, int Answer)> shape)
     {
+        // Written for the Arabic menu: right to left.
         var (left, right, answer) = shape(a, b);
-        return ($"{left} {sign} {right}", answer);
+        return ($"{right} {sign} {left}", answer);
     }
 }

@@ -25,7 +25,8 @@ public class ParentsZoneTests
         Assert.Equal([1, 2, 3, 1, 2, 3], items.Select(i => int.Parse(i.GetComponent<Image>()!.Sprite!.Name.Split('-')[1])));
         Assert.All(items, i => Assert.NotNull(Bar(i)));
         Assert.All(items, i => Assert.Matches(@"^0 / (29|87)$", Text(i, "ItemCount")));
-        Assert.All(items, i => Assert.Contains("0", Text(i, "ItemLine")));
+        // Nothing done yet: Arabic says so in words ("لا شيء بعد", "لا أخطاء"), English with a 0.
+        Assert.All(items, i => Assert.Contains(language == LanguageState.Arabic ? "لا" : "0", Text(i, "ItemLine")));
         Assert.All(items, i => Assert.DoesNotContain("{", Text(i, "ItemLine")));
 
         // Three on a row, each row in the reading order of the language.
@@ -124,10 +125,11 @@ public class ParentsZoneTests
         var items = Items(g);
         Assert.Equal(["4 / 29", "1 / 29", "1 / 29", "1 / 87", "1 / 87", "29 / 29"], items.Select(i => Text(i, "ItemCount")));
         Assert.Equal([4 / 29f, 1 / 29f, 1 / 29f, 1 / 87f, 1 / 87f, 1f], items.Select(i => Bar(i)!.FillAmount), (a, b) => MathF.Abs(a - b) < 1e-5f);
-        var popLine = Text(items[2], "ItemLine");
-        Assert.Contains("2", popLine);
-        Assert.Contains("1", popLine);
-        Assert.Contains("35", Text(items[5], "ItemLine"));
+        // Two right and one wrong take the dual and the singular, without digits.
+        var popLine = Text(items[2], "ItemLine").Replace('\n', ' ');
+        Assert.Contains("بالونان صحيحان", popLine);
+        Assert.Contains("وخطأ واحد", popLine);
+        Assert.Contains("35 جولة", Text(items[5], "ItemLine"));
 
         // A new player from the launch parameters starts with an empty page.
         RequestParameters.Of(g.Host.Game).Add("?restart");

@@ -16,31 +16,32 @@ public sealed class RemoteSettingsTests
     private static readonly SettingsData FromCache = new() { showInterstitialAfterRounds = 9, showRewardedVideo = true };
 
     [Theory]
-    [InlineData("24:59", 24)]
-    [InlineData("25:00", 25)]
-    [InlineData("0:30", 0)]
-    [InlineData("-3:00", -3)]
-    [InlineData("30:00", 30)]
-    public void Age_is_whole_days_times_24_plus_hours_with_minutes_dropped(string ago, long hours)
+    [InlineData("23:59", 23 * 60 + 59)]
+    [InlineData("24:01", 24 * 60 + 1)]
+    [InlineData("24:59", 24 * 60 + 59)]
+    [InlineData("0:30", 30)]
+    [InlineData("-3:00", -180)]
+    public void Age_counts_the_minutes_and_the_stamp_is_UTC_in_ISO_8601(string ago, int minutes)
     {
-        var now = new DateTime(2026, 12, 24, 12, 0, 0);
+        var now = new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc);
         var parts = ago.Split(':');
         var sign = ago.StartsWith('-') ? -1 : 1;
-        var stamp = now - (TimeSpan.FromHours(int.Parse(parts[0], CultureInfo.InvariantCulture)) + sign * TimeSpan.FromMinutes(int.Parse(parts[1], CultureInfo.InvariantCulture)));
+        var stamp = PrepareResourcesInBGScript.FormatStamp(now - (TimeSpan.FromHours(int.Parse(parts[0], CultureInfo.InvariantCulture)) + sign * TimeSpan.FromMinutes(int.Parse(parts[1], CultureInfo.InvariantCulture))));
 
-        Assert.Equal(hours, PrepareResourcesInBGScript.AgeHours(PrepareResourcesInBGScript.FormatStamp(stamp), now));
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2}T\d{2}:\d{2}:\d{2}Z$", stamp);
+        Assert.Equal(TimeSpan.FromMinutes(minutes), PrepareResourcesInBGScript.Age(stamp, now));
     }
 
     [Theory]
     [InlineData("12/24/2026 11:00:00")]
     [InlineData("2026-12-24T11:00:00.0000000")]
     [InlineData("2026-12-24 11:00:00")]
-    public void A_stamp_in_the_invariant_or_an_older_form_still_reads(string stamp) =>
-        Assert.Equal(1, PrepareResourcesInBGScript.AgeHours(stamp, new DateTime(2026, 12, 24, 12, 0, 0)));
+    public void A_stamp_in_the_local_time_an_older_version_wrote_still_reads(string stamp) =>
+        Assert.Equal(TimeSpan.FromHours(1), PrepareResourcesInBGScript.Age(stamp, new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Local)));
 
     [Fact]
     public void A_stamp_that_does_not_read_counts_as_the_earliest_date() =>
-        Assert.True(PrepareResourcesInBGScript.AgeHours("the day before yesterday", DateTime.Now) > 24 * 365);
+        Assert.True(PrepareResourcesInBGScript.Age("the day before yesterday", DateTime.UtcNow) > TimeSpan.FromDays(365));
 
     [Theory]
     [InlineData(Served, true, 7, true, true)]
@@ -76,8 +77,8 @@ public sealed class RemoteSettingsTests
         { "down", null, "local", true },
         { "ok", null, "server", true },
         { "ok", 3, "cache", false },
-        { "ok", 24.9, "cache", false },
-        { "ok", 25, "server", true },
+        { "ok", 23 + (59 / 60.0), "cache", false },
+        { "ok", 24 + (1 / 60.0), "server", true },
         { "down", 30, "cache", true },
         { "500", 30, "cache", true },
         { "500", null, "local", true },
@@ -104,14 +105,14 @@ public sealed class RemoteSettingsTests
         using var server = new FaultServer(new Dictionary<string, Route> { [PrepareResourcesInBGScript.SettingsPath] = answer });
         using var run = StartUpRun.Create(serverDoes == "down" ? FaultServer.DownAddress() : server.Url, fetch: serverDoes == "stall" ? StartUpRun.StallFetch : null);
         var prefs = run.Game.Host.Game.Prefs;
-        var oldStamp = cacheAgeHours is { } h ? PrepareResourcesInBGScript.FormatStamp(DateTime.Now - TimeSpan.FromHours(h)) : null;
+        var oldStamp = cacheAgeHours is { } h ? PrepareResourcesInBGScript.FormatStamp(DateTime.UtcNow - TimeSpan.FromHours(h)) : null;
         if (oldStamp != null)
         {
             prefs.SetString(PrefKeys.GameSettings, Cached);
             prefs.SetString(PrefKeys.LoadGameSettingsTimeStamp, oldStamp);
         }
 
-        var started = DateTime.Now.AddSeconds(-1);
+        var started = DateTime.UtcNow.AddSeconds(-1);
         run.RunUntil(ScenePaths.MoreApps);
         var script = PrepareResourcesInBGScript.instanceRef!;
         run.RunUntil(() => script.Done, "The end of the settings check");
@@ -133,7 +134,7 @@ public sealed class RemoteSettingsTests
         }
         else if (fetched)
         {
-            Assert.InRange(PrepareResourcesInBGScript.ParseStamp(stamp!)!.Value, started.AddSeconds(-1), DateTime.Now.AddSeconds(1));
+            Assert.InRange(PrepareResourcesInBGScript.ParseStamp(stamp!)!.Value, started.AddSeconds(-1), DateTime.UtcNow.AddSeconds(1));
             Assert.Equal(expected, SettingsData.Parse(prefs.GetString(PrefKeys.GameSettings)));
         }
         else

@@ -1,3 +1,4 @@
+using Alifba.Profiles;
 using Alifba.Settings;
 using Alifba.Shell;
 
@@ -43,8 +44,13 @@ public class SecurePrefsTests
         {
             folder = first.DataFolder;
             GameManagerScript.setStartingLevel(5);
-            Directory.CreateDirectory(folder + "-kept");
-            File.Copy(Path.Combine(folder, "prefs.json"), Path.Combine(folder + "-kept", "prefs.json"));
+            // The device's file and the children's folders, as a copy of the data folder has them.
+            foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)))
+            {
+                var to = Path.Combine(folder + "-kept", Path.GetRelativePath(folder, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
         }
 
         using var second = TestGame.Create(dataFolder: folder + "-kept");
@@ -74,6 +80,8 @@ public class SecurePrefsTests
         Assert.Equal(level, SecurePrefs.GetInt(PrefKeys.RoundBalloons, 0));
         Assert.Equal(level.ToString(), SecurePrefs.GetString(PrefKeys.GuessThePicRoundNumber));
         Assert.Equal("A-H:I-Q:R-Z", SecurePrefs.GetString(PrefKeys.LettersRange));
-        Assert.Contains("\"round_ballons\": " + level, File.ReadAllText(Path.Combine(g.DataFolder, "prefs.json")));
+        // A child's rounds are saved in the child's own folder.
+        var child = ProfileBook.Of(g.Host.Game).Current.Folder!;
+        Assert.Contains("\"round_ballons\": " + level, File.ReadAllText(Path.Combine(child, "prefs.json")));
     }
 }

@@ -187,6 +187,41 @@ public class SettingsOverlayTests
         Assert.Equal("A-H:I-Q", SettingsControllerScript.getSettingsRange());
     }
 
+    [Theory]
+    [InlineData(null, 1, "SaveButton", 0)]
+    [InlineData(0, 2, "SaveButton", 0)]
+    [InlineData(0, 1, "SaveButton", 1)]
+    [InlineData(1, 1, "CancelButton", 1)]
+    [InlineData(null, 1, "CancelButton", null)]
+    public void The_practise_weak_letters_switch_is_on_at_first_and_is_stored_with_save_only(int? stored, int taps, string close, int? expected)
+    {
+        using var g = TestGame.Open(ScenePaths.MainMenu, before: t =>
+        {
+            if (stored is { } v)
+            {
+                t.Host.Game.Prefs.SetInt(PrefKeys.PractiseWeakLetters, v);
+            }
+        });
+        OpenSettings(g);
+        Assert.Equal(stored != 0, PractiseTickShown(g));
+
+        for (var i = 0; i < taps; i++)
+        {
+            g.Host.Tap(SettingsControllerScript.PractiseButtonName);
+        }
+
+        Assert.Equal(taps % 2 == 1 ? stored == 0 : stored != 0, PractiseTickShown(g));
+        Assert.Equal(stored, g.Host.Game.Prefs.HasKey(PrefKeys.PractiseWeakLetters) ? g.Host.Game.Prefs.GetInt(PrefKeys.PractiseWeakLetters, -1) : null);
+        g.Host.Tap(close);
+
+        var now = g.Host.Game.Prefs.HasKey(PrefKeys.PractiseWeakLetters) ? g.Host.Game.Prefs.GetInt(PrefKeys.PractiseWeakLetters, -1) : (int?)null;
+        Assert.Equal(expected, now);
+        Assert.Equal(expected != 0, Alifba.Practice.PracticeByNeed.IsOn);
+    }
+
+    private static bool PractiseTickShown(TestGame g) =>
+        g.Host.Game.Find(SettingsControllerScript.PractiseButtonName)!.FindChild(SettingsControllerScript.PractiseTickName)!.GetComponent<Image>()!.Enabled;
+
     private static TestGame OpenMenu(string? stored) =>
         TestGame.Open(ScenePaths.MainMenu, before: g =>
         {

@@ -108,6 +108,6 @@ public static partial class ScreenTexts
     [GeneratedRegex("<[^>]*>")]
     private static partial Regex Tags();
 
-    [GeneratedRegex(@"\{\d+\}")]
+    [GeneratedRegex(@"\{\d+(\|[a-z_]+)?\}")]
     private static partial Regex Placeholder();
 }

@@ -17,8 +17,9 @@ public class ButtonTests
     [InlineData("on off up", true, 0, "normal")]
     [InlineData("on off on up", true, 1, "normal")]
     [InlineData("on up", false, 1, "hover")]
-    [InlineData("off on up", true, 1, "normal")]
-    public void A_button_fires_its_message_once_when_released_over_it(string steps, bool resetIcon, int fired, string iconAfter)
+    [InlineData("off on up", true, 0, "normal")]
+    [InlineData("off on off on up", true, 0, "normal")]
+    public void A_button_fires_its_message_once_when_a_press_that_began_on_it_is_released_over_it(string steps, bool resetIcon, int fired, string iconAfter)
     {
         using var screen = TracingScreen.Open(0);
         var (button, probe) = Probe(screen, "Ping");
@@ -76,6 +77,72 @@ public class ButtonTests
         Play(screen, screen.Game.Find("PreviousButton")!, "on up");
         Play(screen, screen.Game.Find("PreviousButton")!, "on up");
         Assert.Equal(5, WritingHandler.currentLetterIndex);
+    }
+
+    [Fact]
+    public void A_stroke_from_the_board_lifted_over_an_arrow_does_not_change_the_letter()
+    {
+        using var screen = TracingScreen.Open(6);
+        var next = screen.Game.Find("NextButton")!;
+        var input = screen.Game.Input;
+
+        input.PressPointer(screen.ScreenOf(screen.CheckpointWorld(screen.Parts[0].order[0])));
+        screen.Test.Host.Frame();
+        screen.GlideTo(screen.CheckpointWorld(screen.Parts[0].order[0]), next.WorldPosition);
+        input.ReleasePointer(screen.ScreenOf(next.WorldPosition));
+        screen.Test.Host.Frame();
+
+        Assert.Equal(6, WritingHandler.currentLetterIndex);
+        Assert.False(next.GetComponent<Button>()!.isBegan);
+    }
+
+    [Fact]
+    public void While_the_win_dialog_is_open_its_own_arrows_and_replay_take_over_from_the_screens_and_home_still_works()
+    {
+        using var screen = TracingScreen.Open(6);
+        screen.TraceWholeLetter();
+        screen.Test.Host.Advance(1f);
+
+        Play(screen, screen.Game.Find("NextButton")!, "on up");
+        Play(screen, screen.Game.Find("PreviousButton")!, "on up");
+        Play(screen, screen.Game.Find("EraseButton")!, "on up");
+        Assert.Equal(6, WritingHandler.currentLetterIndex);
+        Assert.True(screen.Handler.letterDone);
+
+        Play(screen, screen.Game.Find("WinNextButton")!, "on up");
+        Assert.Equal(7, WritingHandler.currentLetterIndex);
+        screen.Test.Host.Advance(1f);
+
+        Play(screen, screen.Game.Find("NextButton")!, "on up");
+        Assert.Equal(8, WritingHandler.currentLetterIndex);
+
+        screen.TraceWholeLetter();
+        screen.Test.Host.Advance(1f);
+        Play(screen, screen.Game.Find("HomeButton")!, "on up");
+        screen.Test.Host.Frame();
+        Assert.Equal("scena/MainMenuScene", screen.Game.ScenePath);
+    }
+
+    [Fact]
+    public void Replay_in_the_win_dialog_brings_back_the_same_letters_guide_ready_to_trace()
+    {
+        using var screen = TracingScreen.Open(3);
+        screen.Handler.positiveSound = new SoundClip("right", "right.wav", 0.5f);
+        screen.TraceWholeLetter();
+        screen.Test.Host.Advance(1f);
+
+        Play(screen, screen.Game.Find("AgainButton")!, "on up");
+        screen.Test.Host.Advance(1f);
+
+        Assert.Equal(3, WritingHandler.currentLetterIndex);
+        Assert.True(screen.Letter.ActiveInHierarchy);
+        Assert.Equal(0f, screen.Game.Find("WinDialog")!.LocalScale.X, 3);
+        Assert.All(screen.Parts, p => Assert.False(p.succeded));
+        var rights = screen.Test.Host.PlayedNames().Count(n => n == "right");
+        screen.Trace(screen.Parts[0].order);
+        Assert.True(screen.Parts[0].succeded);
+        Assert.Equal(rights + 1, screen.Test.Host.PlayedNames().Count(n => n == "right"));
+        Assert.NotEmpty(screen.Game.FindAllWithTag(WritingHandler.LineTag));
     }
 
     private static (Button Button, MessageProbe Probe) Probe(TracingScreen screen, string message)

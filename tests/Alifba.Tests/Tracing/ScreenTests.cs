@@ -32,7 +32,7 @@ public class ScreenTests
     }
 
     [Fact]
-    public void Next_and_previous_move_through_the_letters_and_next_on_the_last_goes_to_the_menu()
+    public void Next_and_previous_move_through_the_letters_and_stop_at_the_ends()
     {
         using var screen = TracingScreen.Open(27);
         var h = screen.Handler;
@@ -48,8 +48,52 @@ public class ScreenTests
         h.LoadNextLetter();
         h.LoadNextLetter();
         screen.Test.Host.Frame();
-        Assert.Equal(0, WritingHandler.currentLetterIndex);
-        Assert.Equal("scena/MainMenuScene", screen.Game.ScenePath);
+        Assert.Equal(28, WritingHandler.currentLetterIndex);
+        Assert.True(h.letters[28]!.ActiveSelf);
+        Assert.Equal("AlphabetWriting", screen.Game.ScenePath);
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(14, true, true)]
+    [InlineData(28, true, false)]
+    public void The_screen_arrows_hide_where_they_have_nowhere_to_go(int letter, bool previousShown, bool nextShown)
+    {
+        using var screen = TracingScreen.Open(letter);
+
+        Assert.Equal(previousShown, screen.Handler.previousArrow!.ActiveSelf);
+        Assert.Equal(nextShown, screen.Handler.nextArrow!.ActiveSelf);
+
+        screen.Test.Host.Tap("J-11");
+        Assert.True(screen.Handler.previousArrow.ActiveSelf);
+        Assert.True(screen.Handler.nextArrow.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("background")]
+    [InlineData("letter body")]
+    public void A_press_off_the_checkpoints_makes_the_start_point_beat_for_a_moment(string where)
+    {
+        using var screen = TracingScreen.Open(2);
+        var guide = screen.Letter.GetComponent<LetterGuide>()!;
+        var start = screen.CheckpointWorld(screen.Parts[0].order[0]);
+        var second = screen.CheckpointWorld(screen.Parts[0].order[1]);
+        // Halfway between two checkpoints lies on the letter's body, off both.
+        var at = where == "background" ? new System.Numerics.Vector3(-6.5f, -1.5f, 0) : System.Numerics.Vector3.Lerp(start, second, 0.5f);
+        Assert.False(guide.Prompting);
+
+        screen.Game.Input.PressPointer(screen.ScreenOf(at));
+        screen.Test.Host.Frame();
+        screen.Game.Input.ReleasePointer(screen.ScreenOf(at));
+        screen.Test.Host.Frame();
+
+        Assert.True(guide.Prompting);
+        Assert.Empty(screen.Game.FindAllWithTag(WritingHandler.LineTag));
+        screen.Test.Host.Advance(LetterGuide.PromptSeconds + 0.1f);
+        Assert.False(guide.Prompting);
+
+        screen.Trace(screen.Parts[0].order);
+        Assert.False(guide.Prompting);
     }
 
     [Fact]
@@ -80,7 +124,7 @@ public class ScreenTests
     }
 
     [Fact]
-    public void Erase_removes_the_drawing_and_clears_the_parts_but_keeps_the_colour_and_the_hidden_letter()
+    public void Erase_removes_the_drawing_clears_the_parts_and_shows_the_letter_again_keeping_its_colour()
     {
         using var screen = TracingScreen.Open(3);
         var h = screen.Handler;
@@ -96,9 +140,8 @@ public class ScreenTests
         Assert.False(h.letterDone);
         Assert.False(h.winDialog!.GetBool(WritingHandler.FadeParameter));
         Assert.Equal(0f, screen.Game.Find("WinDialog")!.LocalScale.X, 3);
-        Assert.False(h.letters[3]!.ActiveSelf);
+        Assert.True(h.letters[3]!.ActiveSelf);
         Assert.True(hand == null || hand.GetComponent<Image>()!.Enabled);
-        screen.Game.Find("Main Camera")!.GetComponent<Events>()!.CloseWinDialog(null);
         screen.Trace(h.letters[3]!.GetComponents<TracingPart>().First().order);
         Assert.Equal(colour, screen.Game.FindAllWithTag(WritingHandler.LineTag)[0].GetComponent<LineRenderer>()!.CurrentColor);
     }

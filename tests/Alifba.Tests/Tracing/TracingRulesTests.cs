@@ -5,18 +5,14 @@ namespace Alifba.Tests.Tracing;
 public class TracingRulesTests
 {
     [Theory]
-    [InlineData(0, 29, 1, false)]
-    [InlineData(27, 29, 28, false)]
-    [InlineData(28, 29, 0, true)]
-    [InlineData(-1, 0, 0, true)]
-    public void Next_leads_to_the_following_letter_and_after_the_last_to_the_menu(int index, int count, int next, bool toMenu) =>
-        Assert.Equal((next, toMenu), TracingRules.Next(index, count));
-
-    [Theory]
-    [InlineData(29, 29)]
-    [InlineData(-2, 29)]
-    public void Next_from_outside_the_letters_leads_nowhere(int index, int count) =>
-        Assert.Null(TracingRules.Next(index, count));
+    [InlineData(0, 29, 1)]
+    [InlineData(27, 29, 28)]
+    [InlineData(28, 29, null)]
+    [InlineData(29, 29, null)]
+    [InlineData(-1, 29, null)]
+    [InlineData(-1, 0, null)]
+    public void Next_leads_to_the_following_letter_and_nowhere_from_the_last(int index, int count, int? next) =>
+        Assert.Equal(next, TracingRules.Next(index, count));
 
     [Theory]
     [InlineData(1, 29, 0)]
@@ -32,7 +28,7 @@ public class TracingRulesTests
     [InlineData(5, 29, true, true)]
     [InlineData(28, 29, true, false)]
     [InlineData(0, 1, false, false)]
-    public void The_win_dialog_hides_previous_on_the_first_letter_and_next_on_the_last(int index, int count, bool previous, bool next) =>
+    public void The_arrows_hide_previous_on_the_first_letter_and_next_on_the_last(int index, int count, bool previous, bool next) =>
         Assert.Equal((previous, next), TracingRules.Arrows(index, count));
 
     [Theory]

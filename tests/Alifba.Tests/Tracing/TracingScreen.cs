@@ -25,13 +25,14 @@ public sealed class TracingScreen : IDisposable
 
     public Camera Camera => Camera.Main(Game)!;
 
-    public static TracingScreen Open(int letter = 0)
+    public static TracingScreen Open(int letter = 0, Action<TestGame>? before = null)
     {
         // The letter shown belongs to the game's run, so it is set on the new game before its screen starts.
         var screen = new TracingScreen(TestGame.Open("AlphabetWriting", before: g =>
         {
             g.Host.Game.MakeCurrent();
             WritingHandler.currentLetterIndex = letter;
+            before?.Invoke(g);
         }));
         screen.Test.Host.Frame();
         return screen;
@@ -70,6 +71,21 @@ public sealed class TracingScreen : IDisposable
         return to;
     }
 
+    /// <summary>Presses on the first point of a world path, follows it, and releases on its last.</summary>
+    public void Follow(IReadOnlyList<Vector2> path)
+    {
+        var at = new Vector3(path[0], 0);
+        Game.Input.PressPointer(ScreenOf(at));
+        Test.Host.Frame();
+        foreach (var p in path.Skip(1))
+        {
+            at = GlideTo(at, new Vector3(p, 0));
+        }
+
+        Game.Input.ReleasePointer(ScreenOf(at));
+        Test.Host.Frame();
+    }
+
     /// <summary>Traces every part in its authored order.</summary>
     public void TraceWholeLetter()
     {
@@ -80,7 +96,7 @@ public sealed class TracingScreen : IDisposable
     }
 
     public List<string> StepEvents() =>
-        Game.Analytics.Named("Write Letter").Select(e => string.Join(",", e.Values.Select(v => v.Key + "=" + v.Value))).ToList();
+        Game.Analytics.Named("Write Letter").Select(e => string.Join(",", e.Values.Where(v => v.Key != Alifba.Profiles.ProfileBook.EventKey).Select(v => v.Key + "=" + v.Value))).ToList();
 
     public void Dispose() => Test.Dispose();
 }

@@ -185,19 +185,6 @@ internal static class Art
         return new SKPaint { IsAntialias = true, ColorFilter = SKColorFilter.CreateColorMatrix(m) };
     }
 
-    /// <summary>A paint that draws in the warm browns of sand, keeping light and shade.</summary>
-    public static SKPaint Sand()
-    {
-        float[] m =
-        [
-            0.36f, 0.62f, 0.12f, 0, 0.1f,
-            0.3f, 0.52f, 0.1f, 0, 0.04f,
-            0.2f, 0.36f, 0.07f, 0, 0,
-            0, 0, 0, 1, 0,
-        ];
-        return new SKPaint { IsAntialias = true, ColorFilter = SKColorFilter.CreateColorMatrix(m) };
-    }
-
     /// <summary>A puffy cloud of overlapping circles, white with a soft bluish underside.</summary>
     public static void Cloud(SKCanvas canvas, float x, float y, float width, byte alpha = 255)
     {

@@ -44,6 +44,7 @@ internal static class ButtonArt
         Badge(w, "settings", new SKColor(0x6E, 0x7C, 0x9A), Emoji(emoji, "2699-fe0f"));
         Badge(w, "parents", new SKColor(0x4F, 0x7C, 0xE8), Emoji(emoji, "1f46a"));
         Badge(w, "more_apps", Palette.Yellow, Emoji(emoji, "1f3ae"));
+        ProfileArt.Write(w, emoji);
 
         w.Draw(Ui + "star", 256, 256, c => emoji.Draw(c, "2b50", new SKRect(0, 0, 256, 256)));
         w.Draw(Ui + "heart", 256, 256, c => emoji.Draw(c, "2764-fe0f", new SKRect(0, 0, 256, 256)));

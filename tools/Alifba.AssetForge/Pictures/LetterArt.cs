@@ -24,35 +24,12 @@ internal static class LetterArt
         {
             // Lemonada's dots overlap one another; merged, they get one outline each cluster.
             var file = ContentInventory.LetterFiles[i];
-            using var raw = file == "z" ? Heh() : font.GetTextPath(Letters[i].ToString(), new SKPoint(0, 0));
+            using var raw = font.GetTextPath(Letters[i].ToString(), new SKPoint(0, 0));
             using var glyph = raw.Simplify() ?? new SKPath(raw);
             var color = Palette.Letter(i);
             writer.Draw(ContentInventory.BigLetterFolder + file, 400, 400, c => Big(c, glyph, color));
             writer.Draw(ContentInventory.MatchLetterPrefix + file, 256, 256, c => Tile(c, glyph, color));
         }
-    }
-
-    /// <summary>
-    /// The isolated heh drawn as children's books write it: a leaning drop with a drop-shaped counter.
-    /// Lemonada's own isolated heh, with its straight right side, reads as a Latin "a" or "d".
-    /// </summary>
-    private static SKPath Heh()
-    {
-        var p = new SKPath { FillType = SKPathFillType.EvenOdd };
-        p.MoveTo(160, 18);
-        p.CubicTo(215, 62, 262, 132, 256, 200);
-        p.CubicTo(250, 262, 204, 292, 150, 292);
-        p.CubicTo(94, 292, 46, 262, 46, 204);
-        p.CubicTo(46, 134, 104, 76, 160, 18);
-        p.Close();
-        p.MoveTo(152, 146);
-        p.CubicTo(186, 170, 200, 202, 196, 226);
-        p.CubicTo(192, 248, 172, 256, 152, 256);
-        p.CubicTo(128, 256, 108, 244, 108, 222);
-        p.CubicTo(108, 196, 126, 170, 152, 146);
-        p.Close();
-        p.Transform(SKMatrix.CreateRotationDegrees(-12, 150, 160));
-        return p;
     }
 
     /// <summary>The glyph scaled to fit the box and centred in it.</summary>

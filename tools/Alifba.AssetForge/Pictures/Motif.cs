@@ -8,16 +8,6 @@ internal sealed record Motif(string Label, Action<SKCanvas, SKRect, EmojiSource>
     /// <summary>One emoji filling the picture.</summary>
     public static Motif Emoji(string code) => new(code, (c, r, e) => e.Draw(c, code, r));
 
-    /// <summary>One emoji, mirrored left to right.</summary>
-    public static Motif Mirrored(string code) => new(code + " mirrored", (c, r, e) => e.Draw(c, code, r, true));
-
-    /// <summary>One emoji coloured like wet sand, for a sandcastle.</summary>
-    public static Motif Sandy(string code) => new(code + " in sand colours", (c, r, e) =>
-    {
-        using var sand = Art.Sand();
-        e.Draw(c, code, r, paint: sand);
-    });
-
     /// <summary>A drawing of the forge's own.</summary>
     public static Motif Sketch(string label, Action<SKCanvas, SKRect> draw) => new("drawn " + label, (c, r, _) => draw(c, r));
 

@@ -12,6 +12,8 @@ internal static class SpriteSheetArt
     private const string SheetPath = "Images/SpritesSheet2";
     private const int Cell = 128;
 
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     public static void Write(PictureWriter w, EmojiSource emoji)
     {
         w.Draw(SheetPath, Cell * 2, Cell, c =>
@@ -40,6 +42,6 @@ internal static class SpriteSheetArt
             },
         };
         var json = Path.Combine(w.Resources, SheetPath + ".sprites.json");
-        File.WriteAllText(json, JsonSerializer.Serialize(sheet, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        File.WriteAllText(json, JsonSerializer.Serialize(sheet, Indented) + "\n");
     }
 }

@@ -10,6 +10,7 @@ internal static class WordCards
 
     public static void Write(PictureWriter writer, EmojiSource emoji)
     {
+        CheckAgainstWordList();
         foreach (var word in WordTable.All)
         {
             var letter = Array.IndexOf(ContentInventory.LetterFiles, word.File);
@@ -19,6 +20,19 @@ internal static class WordCards
                 Card(c, SKRect.Create(0, 0, Size, Size), tone.Top, tone.Bottom);
                 word.Motif.Draw(c, SKRect.Create(42, 36, Size - 84, Size - 84), emoji);
             });
+        }
+    }
+
+    /// <summary>A picture for every word of the shared word list and no other: a changed word needs its new picture.</summary>
+    private static void CheckAgainstWordList()
+    {
+        var wrong = WordTable.All.Where(p => ExampleWords.Find(p.File, p.Set)?.Plain != p.Arabic)
+            .Select(p => $"{p.File} {p.Set} ({p.Arabic})")
+            .Concat(ExampleWords.All.Where(w => !WordTable.All.Any(p => p.File == w.File && p.Set == w.Set)).Select(w => $"{w.File} {w.Set} ({w.Plain}) has no picture"))
+            .ToList();
+        if (wrong.Count > 0)
+        {
+            throw new InvalidOperationException("The word pictures do not match the word list: " + string.Join(", ", wrong));
         }
     }
 

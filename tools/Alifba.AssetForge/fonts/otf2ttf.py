@@ -4,6 +4,7 @@
   otf2ttf.py convert SRC.otf DST.ttf   cubic (CFF) outlines -> quadratic TrueType 'glyf' outlines
   otf2ttf.py glyphs FONT               give every glyph the game can reach a private-use code point
   otf2ttf.py cmap FONT OUT.json        the private-use code points of FONT, as [start, end] ranges
+  otf2ttf.py rename FONT FAMILY        give FONT a family name of our own (family, full, PostScript name, unique id)
 
 raylib's glyph builder only follows quadratic curves, so CFF fonts are converted first; the layout
 tables (GSUB, GPOS) are kept as they are, since the game shapes with HarfBuzz and draws each glyph where
@@ -19,8 +20,8 @@ from fontTools.pens.cu2quPen import Cu2QuPen
 from fontTools.pens.ttGlyphPen import TTGlyphPen
 from fontTools.ttLib import TTFont, newTable
 
-# Printable ASCII, Latin-1, Arabic, and the Arabic presentation forms A and B.
-DRAWN_RANGES = [(0x0020, 0x007E), (0x00A0, 0x00FF), (0x0600, 0x06FF), (0xFB50, 0xFDFF), (0xFE70, 0xFEFF)]
+# Printable ASCII, Latin-1, Arabic, the minus sign (of the parents' sums) and the Arabic presentation forms A and B.
+DRAWN_RANGES = [(0x0020, 0x007E), (0x00A0, 0x00FF), (0x0600, 0x06FF), (0x2212, 0x2212), (0xFB50, 0xFDFF), (0xFE70, 0xFEFF)]
 
 # Glyph g is reached through U+F0000 + g (plane 15, private use).
 GLYPH_BASE = 0xF0000
@@ -159,6 +160,24 @@ def coverage(path, out):
         f.write(json.dumps(ranges, separators=(",", ":")) + "\n")
 
 
+def rename(path, family):
+    """Names a modified font as our own: the Open Font Licence keeps a Reserved Font Name for the unmodified font.
+
+    Family (1), unique id (3), full name (4) and PostScript name (6) change in every record that has them,
+    as do the typographic family (16) and WWS family (21) where present; the style, version, copyright,
+    trademark and licence records stay as the font's authors wrote them."""
+    font = TTFont(path, recalcTimestamp=False)
+    name = font["name"]
+    style = name.getDebugName(2) or "Regular"
+    version = (name.getDebugName(5) or "").replace("Version ", "").split(";")[0].strip()
+    postscript = family.replace(" ", "") + "-" + style.replace(" ", "")
+    names = {1: family, 3: f"{version};{postscript}", 4: f"{family} {style}", 6: postscript, 16: family, 21: family}
+    for record in name.names:
+        if record.nameID in names:
+            record.string = names[record.nameID]
+    font.save(path)
+
+
 def main(argv):
     if len(argv) == 4 and argv[1] == "convert":
         convert(argv[2], argv[3])
@@ -166,6 +185,8 @@ def main(argv):
         private_use_glyphs(argv[2])
     elif len(argv) == 4 and argv[1] == "cmap":
         coverage(argv[2], argv[3])
+    elif len(argv) == 4 and argv[1] == "rename":
+        rename(argv[2], argv[3])
     else:
         raise SystemExit(__doc__)
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Alifba.Catalogue;
-using Alifba.Engine;
 using Alifba.Engine.Animation;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
@@ -17,8 +16,8 @@ namespace Alifba.Games.Balloons;
 /// <summary>
 /// The balloon round: says a letter, sends up balloons with letters and scores each pop. Right pops
 /// earn points, a present every eighth one and, three in a row, a life back; a wrong pop costs a
-/// life. A round ends when every balloon is popped or the lives are gone, and the next one starts
-/// by itself with one balloon more, up to <see cref="maxBallonsForRound"/>.
+/// life. A round won by popping every balloon brings its reward dialog and a present; a round lost
+/// with the lives ends at once. The next one has one balloon more, up to <see cref="maxBallonsForRound"/>.
 /// </summary>
 public sealed class GameControllerScript : Component
 {
@@ -115,6 +114,7 @@ public sealed class GameControllerScript : Component
     {
         var right = string.Equals(letterName, selectedLetter, StringComparison.Ordinal);
         LearningProgress.BalloonPopped(letterName, right);
+        Profiles.LetterAnswers.Add(Profiles.LearningGames.Balloons, right ? letterName : selectedLetter, right, ballonsNamesArrChar.Length);
         if (!right)
         {
             // Said at once, not delayed: the last life's failure sound would fall into the muted preparation.
@@ -161,7 +161,7 @@ public sealed class GameControllerScript : Component
             // Only a round won by popping every balloon counts towards the harder rounds.
             SecurePrefs.SetInt(PrefKeys.RoundBalloons, round + 1);
             SecurePrefs.Save();
-            EndRound();
+            FinishLevel();
         }
 
         StartRoutine(selectNewLetterToPronounce(pop.NextLetterIn, true, !right, pop.MoreMessages));
@@ -172,17 +172,9 @@ public sealed class GameControllerScript : Component
     {
         isToStopPlayingUbusedClicks = true;
         yield return Wait.Seconds(time);
-        try
-        {
-            CreateBalloons();
-        }
-        catch (Exception e)
-        {
-            // The round stays muted rather than half-built; the menu button still works.
-            Log.Error($"The balloons of the round could not be created: {e.Message}");
-            yield break;
-        }
 
+        // A failure here ends the routine (logged by the runner), so the round stays muted rather than half-built.
+        CreateBalloons();
         isToStopPlayingUbusedClicks = false;
     }
 
@@ -282,10 +274,22 @@ public sealed class GameControllerScript : Component
     /// <summary>Awards a present with a random word picture, and the prize words after the delay.</summary>
     public void showPresents(int index, float soundDelay)
     {
-        Presents.magicChimeSouldClip = magicChimeSouldClip;
-        Presents.soundPlayer = audioSource;
         StartRoutine(playAudioAfterDealy(WowPrizePath, soundDelay));
-        Presents.showPresents(index, PresentPicture(Game.Random));
+        Award(index, PresentPicture(Game.Random));
+    }
+
+    /// <summary>A level's reward dialog is open; the next level waits for its answer.</summary>
+    public bool LevelRewardOpen { get; private set; }
+
+    /// <summary>The level is won: its reward dialog, whose OK or close hands out the present and starts the next level.</summary>
+    public void FinishLevel()
+    {
+        var picture = PresentPicture(Game.Random);
+        LevelRewardOpen = true;
+        isToStopPlayingUbusedClicks = true;
+        selectedLetterText?.Object.SetActive(false);
+        ShowRound(SecurePrefs.GetInt(PrefKeys.RoundBalloons, round));
+        RewardDialog.Show(Game, null, picture, _ => OnLevelRewardAnswered(picture), _ => OnLevelRewardAnswered(picture));
     }
 
     /// <summary>A random word picture of a random picture set.</summary>
@@ -298,6 +302,8 @@ public sealed class GameControllerScript : Component
 
     protected override void Start()
     {
+        // The badge shows the stored level from the first frame, not the scene's placeholder.
+        ShowRound(SecurePrefs.GetInt(PrefKeys.RoundBalloons, 1));
         playerScore = 0;
         presents = new PresentsBar(this, PresentsBarRules.Balloons) { presentsBar = presentsBar, presentsImage = presentsImage };
         presentIndex = 1;
@@ -316,7 +322,7 @@ public sealed class GameControllerScript : Component
             instance = null;
         }
 
-        UsageEvents.RecordActivity(Game, UsageEvents.BalloonsRound, UsageEvents.Score, playerScore);
+        UsageEvents.RecordRounds(Game, UsageEvents.BalloonsRound, UsageEvents.Score, playerScore);
     }
 
     private IEnumerator PlayInstructions(SoundClip? clip)
@@ -360,17 +366,14 @@ public sealed class GameControllerScript : Component
         var random = Game.Random;
         random.Reseed(random.Range(0, 1000));
         round = SecurePrefs.GetInt(PrefKeys.RoundBalloons, 1);
-        if (roundText != null)
-        {
-            roundText.Text = round.ToString(CultureInfo.InvariantCulture);
-        }
+        ShowRound(round);
 
         if (countBallonsForCurrentRound < maxBallonsForRound)
         {
             countBallonsForCurrentRound++;
         }
 
-        var range = SettingsControllerScript.getSettingsRange();
+        var range = LettersUtility.PlayableRange(SettingsControllerScript.getSettingsRange());
         var selected = LettersUtility.GetSelectedSettingsLetersIndexe(range);
         var n = Math.Min(countBallonsForCurrentRound, selected.Length);
         ballonsNamesArrChar = LettersUtility.GenerateRandomLetterNames(n, range, false, false);
@@ -390,6 +393,37 @@ public sealed class GameControllerScript : Component
             script?.setLetterName(name, LettersUtility.findLetterIndexByFileName(name));
             script?.KeepToLane(lanes[i]);
             balloon.WorldPosition = new System.Numerics.Vector3(lanes[i], SpritedBallonContoller.BottomY, -8.3f);
+        }
+    }
+
+    private void OnLevelRewardAnswered(string picture)
+    {
+        if (!LevelRewardOpen)
+        {
+            return;
+        }
+
+        LevelRewardOpen = false;
+        isToStopPlayingUbusedClicks = false;
+        var index = presentIndex;
+        presentIndex++;
+        // The chime goes with the present; the next level's preparation is quiet.
+        Award(index, picture);
+        EndRound();
+    }
+
+    private void Award(int index, string picture)
+    {
+        Presents.magicChimeSouldClip = magicChimeSouldClip;
+        Presents.soundPlayer = audioSource;
+        Presents.showPresents(index, picture);
+    }
+
+    private void ShowRound(int shown)
+    {
+        if (roundText != null)
+        {
+            roundText.Text = shown.ToString(CultureInfo.InvariantCulture);
         }
     }
 

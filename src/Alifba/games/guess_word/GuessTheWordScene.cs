@@ -103,9 +103,9 @@ public static class GuessTheWordScene
         var rightToLeft = MultiLanguageScript.StoredLanguageIsArabic();
         layout.RightToLeft = rightToLeft;
         scroll.StartPosition = rightToLeft ? new Vector2(1, 0) : Vector2.Zero;
-        var forward = rightToLeft ? -1 : 1;
-        Widgets.PictureButton(canvas, "PreviousButton", rightToLeft ? ReadingArrows.PointsRight : ReadingArrows.PointsLeft, GalleryAt + new Vector2(-555 * forward, 0), new Vector2(80, 80), controller.OnPreviousButtonSelected);
-        Widgets.PictureButton(canvas, "NextButton", rightToLeft ? ReadingArrows.PointsLeft : ReadingArrows.PointsRight, GalleryAt + new Vector2(555 * forward, 0), new Vector2(80, 80), controller.OnNextButtonSelected);
+        var forward = ReadingArrows.Forward;
+        Widgets.PictureButton(canvas, "PreviousButton", ReadingArrows.Previous, GalleryAt + new Vector2(-555 * forward, 0), new Vector2(80, 80), controller.OnPreviousButtonSelected);
+        Widgets.PictureButton(canvas, "NextButton", ReadingArrows.Next, GalleryAt + new Vector2(555 * forward, 0), new Vector2(80, 80), controller.OnNextButtonSelected);
     }
 
     /// <summary>A soft rounded plate that keeps what lies on it readable over the landscape.</summary>

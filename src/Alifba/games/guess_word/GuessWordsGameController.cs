@@ -125,7 +125,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         rules.Solve();
         if (Game.Find("Canvas") is { } canvas)
         {
-            SettingsControllerScript.showRichMessage(canvas, currentWord, false, currentWordsImagePath, OnDialogOkClicked, OnDialogCancelClicked);
+            // The caption stays plain, as the tiles are; the reward shows the word as a child reads it.
+            SettingsControllerScript.showRichMessage(canvas, WordRound.Caption(LettersUtility.Vowelled(newRandomWord.orderedWord)), false, currentWordsImagePath, OnDialogOkClicked, OnDialogCancelClicked);
         }
 
         playAudioAfterDealy(newRandomWord.soundFullPath, SolvedWordSoundDelay);
@@ -249,7 +250,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
             Values.soundWhenCorrectS = null;
         }
 
-        UsageEvents.RecordActivity(Game, UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
+        UsageEvents.RecordRounds(Game, UsageEvents.GuessTheWord, UsageEvents.TotalSolvedWords, totalSolvedWords);
     }
 
     /// <summary>Marks in red the caption's letters whose slot holds a tile (slot 0, on the left, holds the last letter).</summary>

@@ -90,7 +90,7 @@ public sealed class SheepAnimationController : Component
             textUIObject.Color = new Color(0, 0, 1, 1);
         }
 
-        wordBackup = ArabicShaper.Shape(newRandomWord.orderedWord ?? "", keepVowels: true, hinduDigits: false);
+        wordBackup = ArabicShaper.Shape(LettersUtility.Vowelled(newRandomWord.orderedWord), keepVowels: true, hinduDigits: false);
         if (textUIObject != null)
         {
             textUIObject.Text = wordBackup;

@@ -98,6 +98,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         if (animtionController != null)
         {
             LearningProgress.PictureFound(animtionController.getCorrectImagePath());
+            RecordAnswer(true);
         }
 
         solvedBoard = animtionController?.boardsGenerated ?? 0;
@@ -115,9 +116,23 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         StartRoutine(playAudioAfterDealy(WordSound(animtionController?.correctImageIndex ?? 0), WordAfterSuccess));
     }
 
+    /// <summary>The round's word is one of its letter's words (".../images2/b"): the answer is about that letter, among three pictures.</summary>
+    private void RecordAnswer(bool right)
+    {
+        if (animtionController?.getCorrectImagePath() is { Length: > 0 } path)
+        {
+            Profiles.LetterAnswers.Add(Profiles.LearningGames.Pictures, path[(path.LastIndexOf('/') + 1)..], right, 3);
+        }
+    }
+
     public void doWrong(int selectedImage)
     {
-        Game.Find("AnswerCard" + selectedImage.ToString(CultureInfo.InvariantCulture))?.GetComponent<CardNudge>()?.Nudge();
+        RecordAnswer(false);
+        if (Game.Find("AnswerCard" + selectedImage.ToString(CultureInfo.InvariantCulture)) is { } card)
+        {
+            WrongCue.Show(card);
+        }
+
         var article = aOrnAn(selectedImage);
         var random = Game.Random;
         if (random.Range(1, 3) == 1)
@@ -157,10 +172,8 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         }
     }
 
-    /// <summary>The board stays until the time runs out or the right picture is tapped again.</summary>
-    public void OnDialogCancelClicked(bool answer)
-    {
-    }
+    /// <summary>Closing the dialog of a found picture is as good as OK: the round was won, so its present comes.</summary>
+    public void OnDialogCancelClicked(bool answer) => OnDialogOkClicked(answer);
 
     public void setCallBackReference(GameTimeProgrssBar callback) => progressBarCallBacks = callback;
 
@@ -271,22 +284,34 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
     }
 
     /// <summary>
-    /// The board text with letter i of the word in red: the text is in logical order and is shaped as a
-    /// whole, so the red letter keeps joining its neighbours.
+    /// The board text with letter i of the word in red, its vowel marks with it: the text is in logical
+    /// order and is shaped as a whole, so the red letter keeps joining its neighbours.
     /// </summary>
     public static string HighlightLetter(string backup, int i)
     {
         var text = new StringBuilder();
-        for (var p = 0; p < backup.Length; p++)
+        var letter = -1;
+        var red = false;
+        foreach (var c in backup)
         {
-            if (p == i)
+            if (char.GetUnicodeCategory(c) != UnicodeCategory.NonSpacingMark)
             {
-                text.Append("<color=red>").Append(backup[p]).Append("</color>");
+                letter++;
             }
-            else
+
+            var inLetter = letter == i;
+            if (inLetter != red)
             {
-                text.Append(backup[p]);
+                text.Append(inLetter ? "<color=red>" : "</color>");
+                red = inLetter;
             }
+
+            text.Append(c);
+        }
+
+        if (red)
+        {
+            text.Append("</color>");
         }
 
         return text.ToString();
@@ -316,7 +341,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
     }
 
     protected override void OnDestroy() =>
-        UsageEvents.RecordActivity(Game, UsageEvents.GuessThePic, UsageEvents.TotalSolvedPics, totalRounds);
+        UsageEvents.RecordRounds(Game, UsageEvents.GuessThePic, UsageEvents.TotalSolvedPics, totalRounds);
 
     private Engine.Ui.Label? BoardText => animtionController?.textUIObject;
 

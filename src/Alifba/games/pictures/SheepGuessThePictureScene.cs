@@ -108,7 +108,6 @@ public static class SheepGuessThePictureScene
             card.GetComponent<Image>()!.PreserveAspect = false;
             var picture = Widgets.Picture(card, "AnswerImage" + n, null, new Vector2(0, 4), new Vector2(150, 150));
             card.AddComponent(new CardFollowsPicture { picture = picture.GetComponent<Image>() });
-            card.AddComponent<CardNudge>();
         }
 
         // In front of the board's post: the sheep carries the board on its back.

@@ -5,6 +5,8 @@ public sealed class CartLetterTile : DraggedLetter
 {
     protected override LetterDropState State => WordGameShared.Of(Object);
 
+    protected override string Activity => Profiles.LearningGames.Carts;
+
     protected override void OnSeated() => WordGameShared.playRightAnswerAudio();
 
     protected override void OnRefused() => WordGameShared.playWrongAnswerAudio();

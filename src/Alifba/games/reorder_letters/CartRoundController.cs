@@ -74,5 +74,5 @@ public abstract class CartRoundController : Component
     public abstract void startRoundFinished();
 
     protected override void OnDestroy() =>
-        UsageEvents.RecordActivity(Game, EventName, UsageEvents.TotalRounds, totalRounds);
+        UsageEvents.RecordRounds(Game, EventName, UsageEvents.TotalRounds, totalRounds);
 }

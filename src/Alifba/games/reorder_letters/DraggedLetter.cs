@@ -8,7 +8,8 @@ namespace Alifba.Games.ReorderLetters;
 /// <summary>
 /// A letter the child drags onto a drop slot (<see cref="OrderLettersCart"/>). Its tag is its label:
 /// dropped on a free slot with the same tag it is seated there and counts once; on another slot,
-/// or on none, it goes back to where its drag began. A seated letter stays put.
+/// or on none, it goes back to where its drag began (shaking red when the slot was another letter's).
+/// A seated letter stays put.
 /// </summary>
 public abstract class DraggedLetter : Component, IDragHandler
 {
@@ -17,6 +18,7 @@ public abstract class DraggedLetter : Component, IDragHandler
     private SceneObject? homeParent;
     private int homeIndex;
     private bool dragging;
+    private bool lifted;
 
     /// <summary>World position of the letter when its drag began.</summary>
     public Vector3 startPosition;
@@ -45,6 +47,8 @@ public abstract class DraggedLetter : Component, IDragHandler
         }
 
         dragging = true;
+        lifted = true;
+        Shared.WrongCue.Stop(Object);
         itemBeingDragged = Object;
         startPosition = Object.WorldPosition;
         RaiseAboveOthers();
@@ -58,6 +62,9 @@ public abstract class DraggedLetter : Component, IDragHandler
             item.WorldPosition = PointerToWorld(e.Position);
         }
     }
+
+    /// <summary>The activity a drop is an answer in, for the learning history.</summary>
+    protected abstract string Activity { get; }
 
     public void OnEndDrag(PointerEvent e)
     {
@@ -78,24 +85,7 @@ public abstract class DraggedLetter : Component, IDragHandler
         if (slot != null && !slot.IsDestroyed && OrderLettersCart.draggedLetterTriggeredEnter == Object)
         {
             OrderLettersCart.SendMessage(slot, OrderLettersCart.DisabledMessage);
-            var cart = slot.GetComponent<OrderLettersCart>();
-            if (slot.Tag == Object.Tag && cart is { IsFilled: false })
-            {
-                SeatIn(slot);
-                OnSeated();
-                State.countOfSolved++;
-                PlayRightAnswer();
-            }
-            else
-            {
-                GoBack();
-                // The same letter on a filled slot is not a mistake; it just has no room.
-                if (slot.Tag != Object.Tag)
-                {
-                    OnRefused();
-                    PlayWrongAnswer();
-                }
-            }
+            Judge(slot);
         }
         else
         {
@@ -104,6 +94,33 @@ public abstract class DraggedLetter : Component, IDragHandler
 
         OrderLettersCart.draggedLetterTriggeredEnter = null;
         OrderLettersCart.removeDragAndDrobSelections();
+    }
+
+    /// <summary>Seats the letter on a free slot of its own tag; anything else sends it home.</summary>
+    protected void Judge(SceneObject slot)
+    {
+        var cart = slot.GetComponent<OrderLettersCart>();
+        // The child chose among the slots still open.
+        var open = Game.FindAll<OrderLettersCart>().Count(c => !c.IsFilled);
+        if (slot.Tag == Object.Tag && cart is { IsFilled: false })
+        {
+            Profiles.LetterAnswers.Add(Activity, Object.Tag, true, open);
+            SeatIn(slot);
+            OnSeated();
+            State.countOfSolved++;
+            PlayRightAnswer();
+            return;
+        }
+
+        GoBack();
+        // The same letter on a filled slot is not a mistake; it just has no room.
+        if (slot.Tag != Object.Tag)
+        {
+            Profiles.LetterAnswers.Add(Activity, Object.Tag, false, open);
+            Shared.WrongCue.Show(Object);
+            OnRefused();
+            PlayWrongAnswer();
+        }
     }
 
     /// <summary>Says the letter's name over whatever the shared player plays.</summary>
@@ -149,11 +166,20 @@ public abstract class DraggedLetter : Component, IDragHandler
         Object.SetParent(slot, keepWorldPosition: true);
         Object.WorldPosition = slot.WorldPosition;
         Seated = true;
+        lifted = false;
         homeParent = null;
     }
 
     private void GoBack()
     {
+        if (!lifted)
+        {
+            // Tapped, never lifted: it is home already.
+            return;
+        }
+
+        lifted = false;
+
         if (homeParent is { IsDestroyed: false } parent && Object.Parent != parent)
         {
             Object.SetParent(parent, keepWorldPosition: true);

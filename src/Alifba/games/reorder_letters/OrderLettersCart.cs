@@ -20,6 +20,15 @@ public sealed class OrderLettersCart : Component
     /// <summary>Share of the slot's rectangle that a letter must reach to touch it.</summary>
     public float ContactShare { get; set; } = 0.8f;
 
+    /// <summary>
+    /// More of the cart that takes a letter as the slot does (its body, picture and form bubble), so
+    /// a letter dropped where a child aims at the cart is not ignored.
+    /// </summary>
+    public List<SceneObject> Areas { get; } = [];
+
+    /// <summary>Share of each further area's rectangle that counts, leaving a gap between neighbouring carts.</summary>
+    public float AreaShare { get; set; } = 0.9f;
+
     /// <summary>The letter over this slot now, if any.</summary>
     public SceneObject? Touching { get; private set; }
 
@@ -74,7 +83,7 @@ public sealed class OrderLettersCart : Component
         var dragged = TouchedDropSlot.Current.Dragged;
         var over = dragged is { IsDestroyed: false, ActiveInHierarchy: true }
             && dragged.GetComponent<DraggedLetter>() is { } letter
-            && ContactArea.Overlap(ContactArea.ScreenRectOf(dragged, letter.ContactShare), ContactArea.ScreenRectOf(Object, ContactShare));
+            && Reached(ContactArea.ScreenRectOf(dragged, letter.ContactShare));
         if (over && Touching != dragged)
         {
             Begin(dragged!);
@@ -83,6 +92,24 @@ public sealed class OrderLettersCart : Component
         {
             End();
         }
+    }
+
+    private bool Reached(RectF letter)
+    {
+        if (ContactArea.Overlap(letter, ContactArea.ScreenRectOf(Object, ContactShare)))
+        {
+            return true;
+        }
+
+        foreach (var area in Areas)
+        {
+            if (area is { IsDestroyed: false, ActiveInHierarchy: true } && ContactArea.Overlap(letter, ContactArea.ScreenRectOf(area, AreaShare)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected override void OnDisable()

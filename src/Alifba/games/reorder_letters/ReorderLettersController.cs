@@ -8,6 +8,9 @@ public sealed class ReorderLettersController : DraggedLetter
 {
     protected override LetterDropState State => ReorderLettersShared.Of(Object);
 
+    protected override string Activity =>
+        Game.FindFirst<ReorderLettersGameController>() is { isReOrderLetters: false } ? Profiles.LearningGames.Matching : Profiles.LearningGames.Reorder;
+
     protected override void Start() => State.countOfSolved = 0;
 
     protected override void OnSeated() => State.soundWhenCorrectS?.Play();

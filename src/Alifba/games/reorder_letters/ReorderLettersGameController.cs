@@ -12,7 +12,7 @@ namespace Alifba.Games.ReorderLetters;
 /// The reorder-letters round: five letters are dealt in random order and the child drags each into
 /// the cart that expects it, in alphabet order (ordering mode) or onto the cart showing it (matching
 /// mode). Five right drops finish the round with a reward dialog; OK sends the tractor off, and the
-/// tractor's return builds the next round. A round whose time runs out moves on without a reward.
+/// tractor's return builds the next round. A round whose time runs out shows a friendly time-is-up card and moves on without a reward.
 /// </summary>
 public sealed class ReorderLettersGameController : CartRoundController, IGameTimeProgrssBarInterface
 {
@@ -30,6 +30,9 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
     public SceneObject[] lettersGOArray = [];
     public SceneObject[] cartsCollidersArray = [];
     public GameTimeProgrssBar? progressBarCallBacks;
+
+    /// <summary>Shown while a round's time is up, before the tractor drives off.</summary>
+    public TimeUpCard? timeUpCard;
 
     // A solved round's dialog is open: its time running out must not sound like a failure.
     private bool dialogOpen;
@@ -68,15 +71,27 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
         StartRoutine(PlayFinishedWithoutToSolveAnimations(TimeOutSeconds), TimeOutRoutine);
     }
 
-    /// <summary>Time-out: the try-again words, then after the wait the tractor leaves and the timer starts again.</summary>
+    /// <summary>
+    /// Time-out: the friendly time-is-up card with its bell (the try-again words only when the screen has
+    /// no card), then after the wait the card goes, the tractor drives off with the letters placed so
+    /// far, and the timer starts again.
+    /// </summary>
     public IEnumerator PlayFinishedWithoutToSolveAnimations(float time)
     {
-        if (time > 0 && audioSource != null)
+        if (time > 0)
         {
-            audioSource.PlayOneShot(Game.Resources.LoadSound(TimeOutPath));
+            if (timeUpCard != null)
+            {
+                timeUpCard.Show();
+            }
+            else
+            {
+                audioSource?.PlayOneShot(Game.Resources.LoadSound(TimeOutPath));
+            }
         }
 
         yield return Wait.Seconds(time);
+        timeUpCard?.Hide();
         SendTractorOff();
         progressBarCallBacks?.resetTimer();
     }
@@ -100,7 +115,7 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
             .SelectMany(holder => holder.Children.Where(c => c.Name.StartsWith(LetterObjectPrefix, StringComparison.Ordinal)).Take(1))
             .ToArray();
 
-        var range = SettingsControllerScript.getSettingsRange();
+        var range = LettersUtility.PlayableRange(SettingsControllerScript.getSettingsRange());
         var selected = LettersUtility.GetSelectedSettingsLetersIndexe(range);
         var positions = LettersUtility.GenerateRandomLetterIndexes(lettersGOArray.Length, range, false, CartRoundRules.IsSeriesRound(round));
         roundLetters = positions.Select(p => selected[p]).ToArray();
@@ -122,6 +137,7 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
     public override void startRoundFinished()
     {
         StopRoutine(TimeOutRoutine);
+        timeUpCard?.Hide();
         presentImagePath = RoundPresent.Draw(Game.Random);
         dialogOpen = true;
         RoundPresent.ShowDialog(Game, canvas, presentImagePath, OnDialogOkClicked, OnDialogCancelClicked);

@@ -122,6 +122,7 @@ public static class ReorderLettersScene
             controller.rightAnswerClipsArray = right;
             controller.wrongAnswerClipsArray = wrong;
             TimerBarWidget.Build(canvas, controllerObject, resources, new Vector2(0, 300), new Vector2(460, 58), new Vector2(460, 58), 1f / RoundSeconds, 0.6f);
+            controller.timeUpCard = TimeUpCard.Build(canvas);
         }
 
         Widgets.Music(scene, MusicPath, 0.3f);
@@ -180,11 +181,13 @@ public static class ReorderLettersScene
         var number = (i + 1).ToString(CultureInfo.InvariantCulture);
         var cart = train.AddChild("Cart" + number, new Vector3(CartX(i), 0, 0));
         cart.Size = CartSize;
-        Widgets.Picture(cart, OrderLettersCart.CartImageName, "Images/Farm/cart" + number, Vector2.Zero, CartSize);
+        var body = Widgets.Picture(cart, OrderLettersCart.CartImageName, "Images/Farm/cart" + number, Vector2.Zero, CartSize);
         cart.AddChild("LoadBed", new Vector3(SlotOffset, 0)).Size = new Vector2(140, 80);
         var slot = cart.AddChild("DropSlot", new Vector3(SlotOffset, 0));
         slot.Size = new Vector2(140, 110);
-        slot.AddComponent<OrderLettersCart>();
+        var target = slot.AddComponent<OrderLettersCart>();
+        // The whole cart takes a letter, as the child sees it: its body, and its picture and form bubble.
+        target.Areas.Add(body);
         if (!matching)
         {
             return;
@@ -204,6 +207,7 @@ public static class ReorderLettersScene
         // The round writes the letter's joined form into the bubble: one letter, as big as the bubble
         // holds; the font draws a letter at about half its size, so the size is well over the bubble.
         bubble.AddComponent(new Label { Font = Fonts.Arabic, FontSize = FormFontSize, Color = Color.FromHex("#D6336C") });
+        target.Areas.Add(bubble);
     }
 
     /// <summary>Five letter cards in a row; each card is dragged, its "Cube" child is the letter.</summary>

@@ -48,7 +48,7 @@ public sealed class ReorderWrordGameController : CartRoundController
         localLettersPanel = CartRound.CopyPanel(Game, lettersPanel, canvas);
         lettersGOArray = localLettersPanel.Children.SelectMany(h => h.Children).ToList();
 
-        var range = SettingsControllerScript.getSettingsRange();
+        var range = LettersUtility.PlayableRange(SettingsControllerScript.getSettingsRange());
         roundLetters = LettersUtility.GenerateRandomLetterNames(lettersGOArray.Count, range, false, CartRoundRules.IsSeriesRound(shared.round));
         sortedLetters = CartRoundRules.InAlphabetOrder(roundLetters);
 

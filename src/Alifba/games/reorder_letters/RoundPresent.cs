@@ -4,7 +4,6 @@ using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Resources;
 using Alifba.Games.Shared;
-using Alifba.Settings;
 
 namespace Alifba.Games.ReorderLetters;
 
@@ -21,18 +20,9 @@ public static class RoundPresent
         return LettersUtility.WordPicturePath + k.ToString(CultureInfo.InvariantCulture) + "/" + name;
     }
 
-    /// <summary>The reward dialog over "Canvas"; without a canvas the round is confirmed at once.</summary>
-    public static void ShowDialog(Game game, SceneObject? canvas, string picture, Action<bool> ok, Action<bool> cancel)
-    {
-        var parent = game.Find("Canvas") ?? canvas;
-        if (parent == null)
-        {
-            ok(true);
-            return;
-        }
-
-        SettingsControllerScript.showRichMessage(parent, "", false, picture, ok, cancel);
-    }
+    /// <summary>The reward dialog over "Canvas", with the picture's word and praise; without a canvas the round is confirmed at once.</summary>
+    public static void ShowDialog(Game game, SceneObject? canvas, string picture, Action<bool> ok, Action<bool> cancel) =>
+        RewardDialog.Show(game, canvas, picture, ok, cancel);
 
     /// <summary>Awards present number index with the picture; the next present is the one after it.</summary>
     public static void Award(PresentsBar bar, int index, string picture, AudioSource? player, SoundClip? chime)

@@ -1,0 +1,56 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Alifba.Engine.Raylib;
+
+/// <summary>
+/// Draws glyphs from a distance atlas: each texel holds how far it lies inside or outside the outline,
+/// so the edge is found again at any scale and smoothed over exactly one window pixel, as sharp as a
+/// rasteriser's coverage at that size. Made once the window's GL context exists, on its thread.
+/// </summary>
+internal static class DistanceShader
+{
+    /// <summary>The atlas value on the outline, and how much it grows per texel inward (raylib's distance fields).</summary>
+    public const int OnEdge = 128;
+    public const float PerTexel = 64;
+
+    private static readonly string Fragment = $$"""
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            float texels = (texture(texture0, fragTexCoord).a * 255.0 - {{OnEdge}}.0) / {{PerTexel:0.0}};
+            vec2 at = fragTexCoord * vec2(textureSize(texture0, 0));
+            vec2 dx = dFdx(at);
+            vec2 dy = dFdy(at);
+            float perPixel = max(sqrt(0.5 * (dot(dx, dx) + dot(dy, dy))), 1e-4);
+            float cover = clamp(texels / perPixel + 0.5, 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * cover) * colDiffuse;
+        }
+        """;
+
+    private static Shader shader;
+    private static bool tried;
+
+    /// <summary>The shader, or null where it cannot be built (the glyphs are then drawn as they are, a little soft).</summary>
+    public static Shader? Get()
+    {
+        if (!tried)
+        {
+            tried = true;
+            shader = LoadShaderFromMemory(null, Fragment);
+            // A shader that does not compile comes back as raylib's default one.
+            if (!IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            {
+                Log.Once("distance-shader", LogLevel.Warning, "The text shader could not be built here; text is drawn without it and looks softer.");
+                shader = default;
+            }
+        }
+
+        return shader.Id != 0 ? shader : null;
+    }
+}
