@@ -77,6 +77,6 @@ printf 'SetOutPath "$INSTDIR"\n' >>"$files"
 done
 
 setup=$out/alifba-$version-setup.exe
-makensis -V2 -DVERSION="$version" -DSOURCE="$app" -DFILES="$files" -DREMOVE="$remove" -DOUTFILE="$setup" \
+makensis -V2 -DVERSION="$version" -DSOURCE="$app" -DPICTURES="$repo/packaging/windows" -DFILES="$files" -DREMOVE="$remove" -DOUTFILE="$setup" \
   packaging/windows/alifba.nsi
 echo "$setup ($(du -k "$setup" | cut -f1) KiB)"

@@ -1,5 +1,5 @@
 ; The Windows installer. packaging/build-windows.sh runs makensis with VERSION, SOURCE (the published
-; folder), FILES and REMOVE (the include files listing what to install and remove) and OUTFILE defined.
+; folder), PICTURES (packaging/windows), FILES and REMOVE (the include files listing what to install and remove) and OUTFILE defined.
 Unicode true
 Target amd64-unicode
 SetCompressor /SOLID lzma
@@ -29,6 +29,8 @@ VIAddVersionKey /LANG=0 "LegalCopyright" "${PUBLISHER}"
 
 !define MUI_ICON "${SOURCE}/alifba.ico"
 !define MUI_UNICON "${SOURCE}/alifba.ico"
+!define MUI_WELCOMEFINISHPAGE_BITMAP "${PICTURES}/welcome.bmp"
+!define MUI_UNWELCOMEFINISHPAGE_BITMAP "${PICTURES}/welcome.bmp"
 !define MUI_ABORTWARNING
 !define MUI_FINISHPAGE_RUN "$INSTDIR\${EXE}"
 !define MUI_LANGDLL_ALLLANGUAGES

@@ -7,6 +7,7 @@ namespace Alifba.Desktop.Tests;
 /// The macOS bundles, checked as far as Linux can: their layout, that Info.plist parses and says what
 /// the Finder needs, and that every native library is built for the bundle's processor.
 /// </summary>
+[Collection(PublishingCollection.Name)]
 [Trait("Category", "Package")]
 public sealed class MacBundleTests : IDisposable
 {

@@ -9,6 +9,7 @@ namespace Alifba.Desktop.Tests;
 /// installer run silently into a fresh Wine prefix of a user whose name is not ASCII, the installed game
 /// started, then the uninstaller.
 /// </summary>
+[Collection(PublishingCollection.Name)]
 [Trait("Category", "Wine")]
 public sealed class WineTests : IDisposable
 {
@@ -58,12 +59,14 @@ public sealed class WineTests : IDisposable
         var round = Play(game, "--seed", "5", "--fixed-step", "--window", "1024x576", "--script", WindowsPath(script));
         Assert.True(round.ExitCode == 0, round.ToString());
         var data = Path.Combine(Profile, "AppData", "Roaming", "Alifba");
-        var prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
-        Assert.Matches("\"progress_balloons_(right|wrong)\": 1", prefs);
+        var child = Assert.Single(Directory.GetDirectories(Path.Combine(data, "profiles")));
+        Assert.Matches("\"progress_balloons_(right|wrong)\": 1", File.ReadAllText(Path.Combine(child, "prefs.json")));
         Assert.Contains("\"event\":\"Balloons Round\"", File.ReadAllText(Path.Combine(data, "events.jsonl")));
         Assert.True(File.Exists(Path.Combine(data, "window.json")), "The window's place was not kept.");
-        Assert.True(Directory.Exists(Path.Combine(Profile, "AppData", "Local", "Alifba", "atlases")), "The caches are not under %LOCALAPPDATA%\\Alifba.");
-        Assert.False(Directory.Exists(Path.Combine(Profile, ".local")), "The game wrote Linux folders under the Windows profile.");
+        foreach (var linuxFolder in new[] { ".local", ".cache" })
+        {
+            Assert.False(Directory.Exists(Path.Combine(Profile, linuxFolder)), $"The game wrote {linuxFolder} under the Windows profile.");
+        }
         Assert.Equal(unpacked, Listing(game));
 
         // Started again, the progress page shows the pop: the same frame as the Linux game given those preferences.
@@ -107,7 +110,7 @@ public sealed class WineTests : IDisposable
         Assert.False(Directory.Exists(programs), $"{programs} is left after uninstalling.");
         Assert.False(File.Exists(shortcut), "The Start-menu entry is left after uninstalling.");
         Assert.NotEqual(0, Wine("wine", "reg", "query", @"HKCU\Software\Microsoft\Windows\CurrentVersion\Uninstall\Alifba").ExitCode);
-        Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "Uninstalling took the player's data.");
+        Assert.True(Directory.GetFiles(Path.Combine(data, "profiles"), "prefs.json", SearchOption.AllDirectories).Length > 0, "Uninstalling took the player's data.");
     }
 
     // ALIFBA_WINDOWS_DIST names a folder built before (the zip and the installer), to test those.
@@ -139,14 +142,20 @@ public sealed class WineTests : IDisposable
         Assert.Contains("PerMonitorV2", Encoding.UTF8.GetString(pe.Resource(WindowsExe.Manifest) ?? []));
     }
 
-    // The Linux game's frame for the same arguments (with a copy of these preferences when given) against the Windows one.
-    private void AssertSameFrame(string windowsShot, string[] args, string? prefsFrom)
+    // The Linux game's frame for the same arguments (with a copy of this data folder when given) against the Windows one.
+    private void AssertSameFrame(string windowsShot, string[] args, string? dataFrom)
     {
         var data = Path.Combine(folder, "linux-data-" + Path.GetFileNameWithoutExtension(windowsShot));
         Directory.CreateDirectory(data);
-        if (prefsFrom != null)
+        foreach (var file in dataFrom == null ? [] : Directory.GetFiles(dataFrom, "*", SearchOption.AllDirectories))
         {
-            File.Copy(Path.Combine(prefsFrom, "prefs.json"), Path.Combine(data, "prefs.json"));
+            var to = Path.Combine(data, Path.GetRelativePath(dataFrom!, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            // The Windows copy's lock is its own; the Linux game takes its own.
+            if (Path.GetFileName(file) != ".lock")
+            {
+                File.Copy(file, to);
+            }
         }
 
         var reference = Path.Combine(folder, "linux-" + Path.GetFileName(windowsShot));

@@ -58,6 +58,34 @@ internal static class IconArt
 
         File.WriteAllBytes(Path.Combine(packaging, "windows", "alifba.ico"), IconFiles.Ico(IconFiles.IcoSizes, Picture));
         File.WriteAllBytes(Path.Combine(packaging, "macos", "Alifba.icns"), IconFiles.Icns(s => Picture(s).Png));
+        File.WriteAllBytes(Path.Combine(packaging, "windows", "welcome.bmp"), Welcome(letters));
+    }
+
+    // The installer's welcome and finish pages show this picture down their left side (164x314, as NSIS asks).
+    private static byte[] Welcome(SKTypeface letters)
+    {
+        const int width = 164, height = 314;
+        using var surface = Art.Surface(width, height);
+        var c = surface.Canvas;
+        using (var sky = Art.Vertical(new SKRect(0, 0, width, height), new SKColor(0x6F, 0xC2, 0xFA), new SKColor(0xD6, 0xF0, 0xFF)))
+        {
+            c.DrawRect(0, 0, width, height, sky);
+        }
+
+        c.Save();
+        c.Scale(width / Side, height / Side);
+        Hill(c, 400, 0.3f, new SKColor(0x9C, 0xD8, 0x70));
+        Hill(c, 440, -0.2f, Palette.Grass);
+        c.Restore();
+        c.Save();
+        c.Translate((width - 128) / 2f, 70);
+        Draw(c, letters, 128);
+        c.Restore();
+        c.Flush();
+        using var image = surface.Snapshot();
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Unpremul));
+        image.ReadPixels(bitmap.PeekPixels());
+        return IconFiles.Bmp(width, height, bitmap.Bytes);
     }
 
     private static (byte[] Png, byte[] Bgra) Render(SKTypeface letters, int size)

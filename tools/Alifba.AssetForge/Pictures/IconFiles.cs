@@ -73,6 +73,36 @@ public static class IconFiles
         return file;
     }
 
+    /// <summary>A plain 24-bit Windows bitmap file of opaque BGRA pixels, top row first (alpha is dropped).</summary>
+    public static byte[] Bmp(int width, int height, byte[] bgra)
+    {
+        var row = ((width * 3) + 3) / 4 * 4;
+        var file = new byte[54 + (row * height)];
+        "BM"u8.CopyTo(file);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(2), (uint)file.Length);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(10), 54);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(14), 40);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(18), width);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(22), height);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(26), 1);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(28), 24);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(34), (uint)(row * height));
+        for (var y = 0; y < height; y++)
+        {
+            // Rows are stored bottom first.
+            var to = 54 + ((height - 1 - y) * row);
+            for (var x = 0; x < width; x++)
+            {
+                var from = ((y * width) + x) * 4;
+                file[to + (x * 3)] = bgra[from];
+                file[to + (x * 3) + 1] = bgra[from + 1];
+                file[to + (x * 3) + 2] = bgra[from + 2];
+            }
+        }
+
+        return file;
+    }
+
     // An icon bitmap: the header, the colour rows bottom first, then the AND mask (all clear: alpha decides).
     private static byte[] Bitmap(int size, byte[] bgra)
     {
