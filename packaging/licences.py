@@ -17,12 +17,18 @@ ofl = "\n".join(" " + l if l else " ." for l in body)
 text = open(template, encoding="utf-8").read()
 text = text.replace("@OFL@", ofl).replace("@MAINTAINER@", maintainer).replace("@HOMEPAGE@", homepage)
 if layout != "deb":
-    native = {"windows": ("raylib.dll", "Alifba.Desktop.exe", "libHarfBuzzSharp.dll"),
-              "macos": ("libraylib.dylib", "Alifba.Desktop", "libHarfBuzzSharp.dylib")}[layout]
-    text = (text.replace("/usr/share/doc/alifba/NOTICE.gz", "content/NOTICE")
+    natives, raylib, harfbuzz, assets = {
+        "windows": ("*.dll Alifba.Desktop.exe", "raylib.dll", "libHarfBuzzSharp.dll", "Win32"),
+        "macos": ("*.dll *.dylib Alifba.Desktop", "libraylib.dylib", "libHarfBuzzSharp.dylib", "macOS"),
+    }[layout]
+    text = (text.replace("/usr/share/doc/alifba/NOTICE.gz (and beside the\n program in /opt/alifba/content/)", "content/NOTICE")
+            .replace("/usr/share/doc/alifba/NOTICE.gz", "content/NOTICE")
             .replace("/usr/share/doc/alifba/dotnet-THIRD-PARTY-NOTICES.txt.gz", "dotnet-THIRD-PARTY-NOTICES.txt")
-            .replace("opt/alifba/libraylib.so", native[0])
-            .replace("opt/alifba/*.so opt/alifba/Alifba.Desktop opt/alifba/createdump", native[1] + " " + native[2])
+            .replace("opt/alifba/*.dll opt/alifba/*.so opt/alifba/Alifba.Desktop opt/alifba/createdump", natives)
+            .replace("opt/alifba/libHarfBuzzSharp.so", harfbuzz)
+            .replace("opt/alifba/libraylib.so", raylib)
+            .replace("HarfBuzzSharp.NativeAssets.Linux", "HarfBuzzSharp.NativeAssets." + assets)
+            .replace("NOTICE.gz", "content/NOTICE")
             .replace("opt/alifba/", ""))
 if layout == "windows":
     text = text.replace("\n", "\r\n")
