@@ -58,6 +58,9 @@ public sealed class WineTests : IDisposable
         File.WriteAllText(script, "wait 1\nclick @BalloonsButton\nwait 9\nclick @SpritedBallon(Clone)\nwait 1\nquit\n");
         var round = Play(game, "--seed", "5", "--fixed-step", "--window", "1024x576", "--script", WindowsPath(script));
         Assert.True(round.ExitCode == 0, round.ToString());
+        // The saves, the lock and the folder sync say nothing on Windows; only the missing sound card is worth a line here.
+        Assert.All(round.Stderr.Split('\n').Where(l => l.StartsWith("[Warning]", StringComparison.Ordinal) || l.StartsWith("[Error]", StringComparison.Ordinal)),
+            l => Assert.Contains("No sound device", l));
         var data = Path.Combine(Profile, "AppData", "Roaming", "Alifba");
         var child = Assert.Single(Directory.GetDirectories(Path.Combine(data, "profiles")));
         Assert.Matches("\"progress_balloons_(right|wrong)\": 1", File.ReadAllText(Path.Combine(child, "prefs.json")));
@@ -75,7 +78,30 @@ public sealed class WineTests : IDisposable
         Assert.True(again.ExitCode == 0, again.ToString());
         AssertSameFrame(progress, ["--scene", "scena/ParentsZone", "--window", "1024x576"], data);
 
+        AssertASecondCopyOnTheSameDataCloses(game);
         InstallRunAndUninstall(setup, version, data);
+    }
+
+    // The data folder's lock holds on Windows too: a second copy says so and closes before opening a window.
+    private void AssertASecondCopyOnTheSameDataCloses(string game)
+    {
+        // The first copy's screenshot shows that it runs, and it took the lock before its window opened.
+        var shown = Path.Combine(folder, "first.png");
+        var script = Path.Combine(folder, "linger.txt");
+        File.WriteAllText(script, $"wait 0.5\nscreenshot {WindowsPath(shown)}\nwait 15\nquit\n");
+        var first = Task.Run(() => Play(game, "--window", "1024x576", "--script", WindowsPath(script)));
+        var deadline = DateTime.UtcNow + GameProgram.Timeout;
+        while (!File.Exists(shown) && !first.IsCompleted && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(200);
+        }
+
+        Assert.True(File.Exists(shown), $"The first copy did not start: {(first.IsCompleted ? first.Result.ToString() : "no frame yet")}");
+        var second = Play(game, "--window", "1024x576", "--screenshot", WindowsPath(Path.Combine(folder, "second.png")), "--after", "0.5");
+
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains("already running", second.Stderr);
+        Assert.Equal(0, first.Result.ExitCode);
     }
 
     private void InstallRunAndUninstall(string setup, string version, string data)
