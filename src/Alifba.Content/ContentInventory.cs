@@ -192,6 +192,14 @@ public static class ContentInventory
         "Font/English/COOPERBLACKSTD",
     ];
 
+    /// <summary>
+    /// How much finer than the usual atlas a font's glyphs are rasterised, by its resource path: the two
+    /// dots of an Arabic letter lie less than a texel apart in the usual one, which a distance atlas
+    /// cannot keep apart. The game and the forge (which ships the atlases) both read it.
+    /// </summary>
+    public static float AtlasDetail(string fontPath) =>
+        string.Equals(fontPath, Fonts[0], StringComparison.OrdinalIgnoreCase) ? 4f / 3 : 1;
+
     /// <summary>The clip names of "Texts/letters": the letter with fatha, damma and kasra.</summary>
     public static string VowelClip(string file, char vowel) => file + "_" + vowel;
 

@@ -87,6 +87,7 @@ var window = new RaylibWindowOptions
     KeepSize = options.WindowWidth != null,
     IconFile = () => resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
     AtlasFolder = Path.Combine(AppFolders.Cache, "atlases"),
+    AtlasDetail = Alifba.Assets.ContentInventory.AtlasDetail,
 };
 
 // The game and its first scene are built while the window opens; the first screen's pictures and fonts start decoding then.

@@ -80,7 +80,7 @@ public sealed class RaylibHost : IDisposable
         var made = Task.Run(async () =>
         {
             var wanted = await placement;
-            var renderer = new RaylibRenderer(resources, glyphFallback) { AtlasScale = Letterbox.Fit(wanted.Width, wanted.Height).Scale, AtlasFolder = window.AtlasFolder };
+            var renderer = new RaylibRenderer(resources, glyphFallback) { AtlasScale = Letterbox.Fit(wanted.Width, wanted.Height).Scale, AtlasFolder = window.AtlasFolder, AtlasDetail = window.AtlasDetail };
             var iconFile = window.IconFile();
             return (Host: new RaylibHost(renderer, RaylibAudio.Open()) { windowed = wanted }, Icon: Task.Run(() => IconImage(iconFile)));
         });

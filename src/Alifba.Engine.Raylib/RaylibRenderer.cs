@@ -71,11 +71,14 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Where rasterised font atlases are kept between starts (reading one back is faster than rasterising the font); null keeps none.</summary>
     public string? AtlasFolder { get; init; }
 
-    /// <summary>The atlas height for <see cref="AtlasScale"/>: a multiple of 8 from 96 to 192 pixels.</summary>
+    /// <summary>How much finer than the usual atlas a font (by resource path) is rasterised; 1 for any other.</summary>
+    public Func<string, float> AtlasDetail { get; init; } = _ => 1;
+
+    /// <summary>The atlas height for <see cref="AtlasScale"/> of a font with no more detail: a multiple of 8 from 96 to 192 pixels.</summary>
     public int AtlasPixels => AtlasPixelsFor(AtlasScale);
 
-    /// <summary>The atlas height for a window this much larger than the reference screen.</summary>
-    public static int AtlasPixelsFor(float scale) => (int)MathF.Round(FontPixels * Math.Clamp(scale, 1f, 2f) / 8) * 8;
+    /// <summary>The atlas height for a window this much larger than the reference screen, for a font with this much detail.</summary>
+    public static int AtlasPixelsFor(float scale, float detail = 1) => (int)MathF.Round(FontPixels * Math.Clamp(scale, 1f, 2f) * detail / 8) * 8;
 
     /// <summary>The fit of the reference screen in the window, as of the last frame begun.</summary>
     public Letterbox Letterbox { get; private set; } = Letterbox.Fit((int)ScreenSpace.Width, (int)ScreenSpace.Height);
@@ -649,7 +652,8 @@ public sealed class RaylibRenderer : IRenderer
             if (!fonts.TryGetValue(path, out var lazy))
             {
                 var file = FontLoader.Find(resources, path);
-                lazy = new Lazy<RaylibFont?>(() => LoadFont(file));
+                var pixels = AtlasPixelsFor(AtlasScale, AtlasDetail(path));
+                lazy = new Lazy<RaylibFont?>(() => LoadFont(file, pixels));
                 fonts[path] = lazy;
             }
 
@@ -658,12 +662,12 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>A font that, with atlases kept on disk, can give its texture back while no screen shows it.</summary>
-    private RaylibFont? LoadFont(string? file)
+    private RaylibFont? LoadFont(string? file, int pixels)
     {
-        var font = FontLoader.Load(file, AtlasPixels, fallback, AtlasFolder);
+        var font = FontLoader.Load(file, pixels, fallback, AtlasFolder);
         if (font != null && AtlasFolder is { } folder)
         {
-            font.ReloadWith(Path.GetFileName(file!), () => FontLoader.Load(file, AtlasPixels, fallback, folder));
+            font.ReloadWith(Path.GetFileName(file!), () => FontLoader.Load(file, pixels, fallback, folder));
         }
 
         return font;

@@ -17,4 +17,7 @@ public sealed record RaylibWindowOptions
 
     /// <summary>Where the fonts' rasterised atlases are kept for the next start; null keeps none.</summary>
     public string? AtlasFolder { get; init; }
+
+    /// <summary>How much finer than the usual atlas a font (by resource path) is rasterised; 1 for any other.</summary>
+    public Func<string, float> AtlasDetail { get; init; } = _ => 1;
 }

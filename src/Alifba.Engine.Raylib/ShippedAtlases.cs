@@ -6,8 +6,11 @@ namespace Alifba.Engine.Raylib;
 /// </summary>
 public static class ShippedAtlases
 {
-    /// <summary>The atlas heights shipped: the 1280×720 window of a first start, and 1920×1080 (full screen on the commonest monitor).</summary>
-    public static readonly int[] Pixels = [RaylibRenderer.AtlasPixelsFor(1f), RaylibRenderer.AtlasPixelsFor(1.5f)];
+    /// <summary>
+    /// The atlas heights shipped for a font with this much detail: the 1280×720 window of a first start,
+    /// and 1920×1080 (full screen on the commonest monitor).
+    /// </summary>
+    public static int[] Pixels(float detail = 1) => [RaylibRenderer.AtlasPixelsFor(1f, detail), RaylibRenderer.AtlasPixelsFor(1.5f, detail)];
 
     /// <summary>Where the atlas of a font file at a height is shipped.</summary>
     public static string FileFor(string fontFile, int pixels) => FontLoader.KeptFile(Path.GetDirectoryName(Path.GetFullPath(fontFile)), fontFile, pixels)!;

@@ -16,7 +16,7 @@ public sealed class ShippedAtlasTests : IDisposable
         var cases = new TheoryData<string, int>();
         foreach (var font in new[] { "Font/Arabic/HACEN SAUDI ARABIA XL", "Font/English/COOPERBLACKSTD" })
         {
-            foreach (var pixels in ShippedAtlases.Pixels)
+            foreach (var pixels in ShippedAtlases.Pixels(Alifba.Assets.ContentInventory.AtlasDetail(font)))
             {
                 cases.Add(font, pixels);
             }
@@ -49,9 +49,10 @@ public sealed class ShippedAtlasTests : IDisposable
         bytes[^1] ^= 1;
         File.WriteAllBytes(copy, bytes);
         File.Copy(Path.ChangeExtension(shipped, ".cmap.json"), Path.ChangeExtension(copy, ".cmap.json"));
-        File.Copy(ShippedAtlases.FileFor(shipped, ShippedAtlases.Pixels[0]), ShippedAtlases.FileFor(copy, ShippedAtlases.Pixels[0]));
+        var pixels = ShippedAtlases.Pixels(Alifba.Assets.ContentInventory.AtlasDetail("Font/Arabic/HACEN SAUDI ARABIA XL"))[0];
+        File.Copy(ShippedAtlases.FileFor(shipped, pixels), ShippedAtlases.FileFor(copy, pixels));
 
-        Assert.False(ShippedAtlases.Matches(copy, ShippedAtlases.Pixels[0]));
+        Assert.False(ShippedAtlases.Matches(copy, pixels));
     }
 
     private static string FontFile(string path) =>

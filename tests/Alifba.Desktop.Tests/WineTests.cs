@@ -88,7 +88,7 @@ public sealed class WineTests : IDisposable
         // The first copy's screenshot shows that it runs, and it took the lock before its window opened.
         var shown = Path.Combine(folder, "first.png");
         var script = Path.Combine(folder, "linger.txt");
-        File.WriteAllText(script, $"wait 0.5\nscreenshot {WindowsPath(shown)}\nwait 15\nquit\n");
+        File.WriteAllText(script, $"wait 0.5\nscreenshot {WindowsPath(shown)}\nwait 8\nquit\n");
         var first = Task.Run(() => Play(game, "--window", "1024x576", "--script", WindowsPath(script)));
         var deadline = DateTime.UtcNow + GameProgram.Timeout;
         while (!File.Exists(shown) && !first.IsCompleted && DateTime.UtcNow < deadline)

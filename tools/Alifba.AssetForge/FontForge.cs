@@ -83,7 +83,7 @@ public static partial class FontForge
 
             RunPython(script, "glyphs", target);
             RunPython(script, "cmap", target, Path.Combine(resources, font.ResourcePath + ".cmap.json"));
-            foreach (var pixels in ShippedAtlases.Pixels)
+            foreach (var pixels in ShippedAtlases.Pixels(ContentInventory.AtlasDetail(font.ResourcePath)))
             {
                 Console.WriteLine($"FontForge: {Path.GetFileName(ShippedAtlases.Write(target, pixels))}");
             }
