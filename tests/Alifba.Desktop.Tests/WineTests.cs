@@ -200,7 +200,8 @@ public sealed class WineTests : IDisposable
     // A fresh prefix, without the browser and .NET Framework add-ons Wine would offer to download.
     private void Boot()
     {
-        var boot = Wine("wine", new Dictionary<string, string> { ["WINEDLLOVERRIDES"] = "mscoree,mshtml=" }, "wineboot", "-i");
+        Directory.CreateDirectory(Path.Combine(folder, "home"));
+        var boot = Wine("wine", new Dictionary<string, string> { ["WINEDLLOVERRIDES"] = "mscoree,mshtml=;winemenubuilder.exe=d" }, "wineboot", "-i");
         Assert.True(boot.ExitCode == 0, boot.ToString());
         Wine("wineserver", "-w");
         // A crash ends the program instead of starting Wine's debugger, which would wait for ever.
@@ -223,7 +224,14 @@ public sealed class WineTests : IDisposable
         info.Environment["WINEPREFIX"] = Prefix;
         info.Environment["WINEDEBUG"] = "-all";
         // The game's own libraries are what is tested; Wine's builtin .NET Framework loader stays, CoreCLR needs it.
-        info.Environment["WINEDLLOVERRIDES"] = "mshtml=";
+        // No menu entries or icons of the installed game on this machine's own desktop, and a home of the test's own.
+        info.Environment["WINEDLLOVERRIDES"] = "mshtml=;winemenubuilder.exe=d";
+        info.Environment["HOME"] = Path.Combine(folder, "home");
+        foreach (var xdg in new[] { "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_CACHE_HOME" })
+        {
+            info.Environment.Remove(xdg);
+        }
+
         info.Environment["USER"] = info.Environment["LOGNAME"] = User;
         info.Environment["LANG"] = "C.UTF-8";
         info.Environment.Remove(OptionsParser.ContentServerVariable);
