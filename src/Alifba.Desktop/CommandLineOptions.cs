@@ -15,7 +15,7 @@ public static class CommandLineOptions
         new("--launch", "QUERY", "launch parameters as a query string (\"?restart&level=3&lang=english\"); start at the welcome screen", (o, v) => o with { Launch = v }),
         new("--screenshot", "FILE", "save the frame shown after --after seconds as a PNG file, then exit", (o, v) => o with { Screenshot = v }),
         new("--after", "SECONDS", "game time before the screenshot (default 1)", (o, v) => o with { After = OptionValues.Seconds("--after", v) }),
-        new("--data-dir", "DIR", "folder for the preferences and usage events (default $XDG_DATA_HOME/alifba or ~/.local/share/alifba)", (o, v) => o with { DataDir = OptionValues.DataFolder(v) }),
+        new("--data-dir", "DIR", "folder for the preferences and usage events (default $XDG_DATA_HOME/alifba or ~/.local/share/alifba;\n%APPDATA%\\Alifba on Windows, ~/Library/Application Support/Alifba on macOS)", (o, v) => o with { DataDir = OptionValues.DataFolder(v) }),
         new("--content-server", "URL", "fetch the content bundle and the settings from this server (else $ALIFBA_CONTENT_SERVER; off when neither is set)", (o, v) => o with { ContentServer = OptionsParser.ServerAddress(v, "--content-server") }),
         new("--events-url", "URL", "also post each usage event as JSON to this http(s) address (off by default)", (o, v) => o with { EventsUrl = OptionValues.EventsAddress(v) }),
         new("--script", "FILE", "play a file of timed input (wait, click, drag, screenshot, key, quit)", (o, v) => o with { Script = OptionValues.Script(v) }),
@@ -47,7 +47,9 @@ public static class CommandLineOptions
         var width = All.Max(o => o.Signature.Length) + 2;
         foreach (var option in All)
         {
-            text.Append(CultureInfo.InvariantCulture, $"  {option.Signature.PadRight(width)}{option.Help}\n");
+            // A help of more than one line goes on under its first, in the same column.
+            var help = option.Help.Replace("\n", "\n" + new string(' ', width + 2), StringComparison.Ordinal);
+            text.Append(CultureInfo.InvariantCulture, $"  {option.Signature.PadRight(width)}{help}\n");
         }
 
         return text.ToString().TrimEnd('\n');
