@@ -77,7 +77,7 @@ public sealed class OptionsParserTests : IDisposable
     {
         var option = CommandLineOptions.Find(name)!;
         Assert.Contains($"  {option.Signature} ", OptionsParser.Usage);
-        Assert.Contains(option.Help, OptionsParser.Usage);
+        Assert.All(option.Help.Split('\n'), line => Assert.Contains(line, OptionsParser.Usage));
 
         // The parser knows it: an option with a value asks for one, a switch refuses one and sets something.
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(option.TakesValue ? [name] : [name + "=1"]));
