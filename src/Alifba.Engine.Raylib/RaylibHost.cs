@@ -52,6 +52,8 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibRenderer Renderer { get; }
 
+    private ShapesTexture? shapes;
+
     public RaylibAudio Audio { get; }
 
     /// <summary>
@@ -108,6 +110,7 @@ public sealed class RaylibHost : IDisposable
 
         var (host, icon) = made.GetAwaiter().GetResult();
         host.Renderer.WindowOpen = true;
+        host.shapes = ShapesTexture.Use();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (icon.Result is { } image)
@@ -424,6 +427,7 @@ public sealed class RaylibHost : IDisposable
         input.Dispose();
         Audio.Dispose();
         Renderer.UnloadFonts();
+        shapes?.Release();
         CloseWindow();
     }
 }
