@@ -368,6 +368,9 @@ public sealed class RaylibHost : IDisposable
                     Console.Out.WriteLine(FirstFramePrefix + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
                     Console.Out.Flush();
                     NativeHeap.Started();
+                    // Sampled as a picture a shape costs more per pixel; from here on the cheaper program may be compiled.
+                    shapes?.Release();
+                    shapes = null;
                     if (options.ExitAfterFirstFrame)
                     {
                         return 0;

@@ -4,11 +4,13 @@ using static Raylib_cs.Raylib;
 namespace Alifba.Engine.Raylib;
 
 /// <summary>
-/// The white texture raylib's rectangles, circles and lines are drawn with. raylib takes a white
-/// corner of its own font for it (grey-alpha, nearest filter, no mipmaps), so under a software GL
-/// the first shape compiles a pixel program of its own, about 30 ms of the first frame. A white
-/// picture sampled the way pictures are (RGBA, mipmaps, trilinear, clamped) reuses the pictures'
-/// program; white at every level, it tints to exactly the same colours.
+/// The white texture raylib's rectangles, circles and lines are drawn with in the first frame.
+/// raylib takes a white corner of its own font for it (grey-alpha, nearest filter, no mipmaps), so
+/// under a software GL the first shape compiles a pixel program of its own, about 30 ms before the
+/// window shows anything. A white picture sampled the way pictures are (RGBA, mipmaps, trilinear,
+/// clamped) reuses the pictures' program; white at every level, it tints to exactly the same
+/// colours. Trilinear sampling costs more per pixel, so raylib's own is given back once the first
+/// frame is shown.
 /// </summary>
 internal sealed class ShapesTexture
 {

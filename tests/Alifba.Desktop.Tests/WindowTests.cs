@@ -43,17 +43,33 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void The_check_screen_is_drawn_where_and_in_the_colours_it_asks_for()
     {
+        var wrong = CheckScreenMisses(CheckPoints, 12);
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    // Inside a filled shape the colour asked for, to the byte: the texture raylib draws shapes with
+    // must be opaque white wherever (and at whatever level) it is sampled.
+    [WindowFact]
+    public void Filled_shapes_are_exactly_the_colour_they_ask_for()
+    {
+        var inside = CheckPoints.Where(p => p.What is "the rounded panel" or "the green circle" or "the white circle inside it" or "the thick red line near its joint").ToArray();
+        Assert.Equal(4, inside.Length);
+        var wrong = CheckScreenMisses(inside, 0);
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    private List<string> CheckScreenMisses((int X, int Y, uint Rgb, string What)[] points, int tolerance)
+    {
         var shot = Path.Combine(folder, "check.png");
 
         var run = GameProgram.Run(["--scene", RenderCheckScene.Path, "--screenshot", shot, "--after", "0.3"], [shot]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var png = PngImage.Load(shot);
-        var wrong = CheckPoints
-            .Where(p => !PngImage.Near(png.At(p.X, p.Y), p.Rgb, 12))
+        return points
+            .Where(p => !PngImage.Near(png.At(p.X, p.Y), p.Rgb, tolerance))
             .Select(p => $"{p.What} at ({p.X}, {p.Y}) is {png.At(p.X, p.Y) >> 8:X6}, not {p.Rgb:X6}")
             .ToList();
-        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
 
     [WindowFact]
