@@ -17,7 +17,8 @@ public static class OptionsParser
           --launch QUERY            launch parameters as a query string ("?restart&level=3&lang=english"); start at the welcome screen
           --screenshot FILE         save the frame shown after --after seconds as a PNG file, then exit
           --after SECONDS           game time before the screenshot (default 1)
-          --data-dir DIR            folder for the preferences and usage events (default $XDG_DATA_HOME/alifba or ~/.local/share/alifba)
+          --data-dir DIR            folder for the preferences and usage events (default $XDG_DATA_HOME/alifba or ~/.local/share/alifba;
+                                    %APPDATA%\Alifba on Windows, ~/Library/Application Support/Alifba on macOS)
           --content-server URL      fetch the content bundle and the settings from this server (else $ALIFBA_CONTENT_SERVER; off when neither is set)
           --events-url URL          also post each usage event as JSON to this http(s) address (off by default)
           --script FILE             play a file of timed input (wait, click, drag, screenshot, key, quit)
