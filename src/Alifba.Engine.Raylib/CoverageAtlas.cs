@@ -4,9 +4,9 @@ using static Raylib_cs.Raylib;
 namespace Alifba.Engine.Raylib;
 
 /// <summary>
-/// A font atlas as the GPU gets it: only the rows that hold glyphs, and one channel of coverage
-/// instead of raylib's grey-alpha picture, whose grey is white everywhere. Together about a quarter
-/// of the bytes, which is most of what the first frame spends uploading the atlas.
+/// A font atlas as the GPU gets it: only the rows that hold glyphs, and one channel (coverage, or the
+/// distance to the outline) instead of raylib's grey-alpha picture, whose grey is white everywhere.
+/// Together about a quarter of the bytes, which is most of what the first frame spends uploading the atlas.
 /// </summary>
 public static class CoverageAtlas
 {

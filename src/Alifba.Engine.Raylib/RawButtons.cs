@@ -15,6 +15,7 @@ internal sealed unsafe class RawButtons : IDisposable
     private const int RawButtonPress = 15, RawButtonRelease = 16, RawTouchBegin = 22, RawTouchEnd = 24;
     private const int AllMasterDevices = 1;
     private const int LeftButton = 1;
+    private const int PointerEmulated = 1 << 16;
 
     private readonly nint display;
     private readonly int opcode;
@@ -100,15 +101,17 @@ internal sealed unsafe class RawButtons : IDisposable
 
             var type = *(int*)(e + 36);
             var raw = *(byte**)(e + 48);
-            // A raw event's button is its detail, at 56.
+            // A raw event's button is its detail, at 56, and its flags follow. A button a touch stands in
+            // for is left out: the touch itself is counted.
             var button = *(int*)(raw + 56);
+            var left = button == LeftButton && (*(int*)(raw + 60) & PointerEmulated) == 0;
             switch (type)
             {
-                case RawButtonPress when button == LeftButton:
+                case RawButtonPress when left:
                 case RawTouchBegin:
                     pressed.Add(true);
                     break;
-                case RawButtonRelease when button == LeftButton:
+                case RawButtonRelease when left:
                 case RawTouchEnd:
                     pressed.Add(false);
                     break;

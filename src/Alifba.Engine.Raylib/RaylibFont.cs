@@ -12,8 +12,9 @@ namespace Alifba.Engine.Raylib;
 /// glyph is drawn from the atlas where the shaper placed it, marks on their anchors. The atlas holds
 /// glyphs by the private-use code points the asset forge gave them, so ligatures and contextual forms
 /// are there too. A glyph the font lacks (id 0) is left out rather than drawn as a box. Without a
-/// shaper (raylib's own font) text is drawn character by character. The atlas picture (with its
-/// mipmaps) goes to the GPU at the first draw. A font that can read its picture again (from the atlas
+/// shaper (raylib's own font) text is drawn character by character. A rasterised font's atlas holds
+/// distances to the outline and is drawn through <see cref="DistanceShader"/>;
+/// raylib's own holds coverage. The atlas picture goes to the GPU at the first draw. A font that can read its picture again (from the atlas
 /// kept on disk) may give its texture back while no screen shows it; the glyph metrics and the shaper
 /// stay, so measuring never changes, and the next draw uploads the picture again.
 /// </summary>

@@ -54,8 +54,6 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
         set => ReorderRoundState.Of(Game).isToStartNewRound = value;
     }
 
-    public int adsCounter => Presents.adsCounter;
-
     protected override PresentsBarRules PresentsRules => PresentsBarRules.ReorderLetters;
 
     public void setCallBackReference(GameTimeProgrssBar callback) => progressBarCallBacks = callback;

@@ -35,9 +35,6 @@ public sealed class PresentsBar(Component owner, PresentsBarRules rules)
     /// <summary>Rounds solved in this visit (in the games that count them).</summary>
     public int totalRounds { get; set; }
 
-    /// <summary>Paces interstitial adverts; counted along with the rounds.</summary>
-    public int adsCounter { get; set; }
-
     /// <summary>Hides every slot, first to last; nothing without a bar.</summary>
     public void restPresentsBar()
     {
@@ -66,7 +63,6 @@ public sealed class PresentsBar(Component owner, PresentsBarRules rules)
         if (Rules.CountsRounds)
         {
             totalRounds++;
-            adsCounter++;
         }
 
         if (index == Rules.WrapAt)
