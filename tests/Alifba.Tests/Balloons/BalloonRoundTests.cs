@@ -1,5 +1,6 @@
 using Alifba.Catalogue;
 using Alifba.Engine.Animation;
+using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Ui;
 using Alifba.Games.Balloons;
