@@ -80,6 +80,7 @@ public abstract class DraggedLetter : Component, IDragHandler
             return;
         }
 
+        OrderLettersCart.CheckAll(Game);
         itemBeingDragged = null;
         var slot = OrderLettersCart.cartTriggeredEnter;
         if (slot != null && !slot.IsDestroyed && OrderLettersCart.draggedLetterTriggeredEnter == Object)
