@@ -280,7 +280,6 @@ public sealed class RaylibHost : IDisposable
 
             var dt = options.FixedStep ? (float)FrameSeconds : (float)Math.Min(now - last, MaxStep);
             last = now;
-            game.MakeCurrent();
             if (player is { Finished: false })
             {
                 try
@@ -383,7 +382,7 @@ public sealed class RaylibHost : IDisposable
                 }
                 else if (shot != null && Renderer.CaptureError is { } error)
                 {
-                    Log.Error(error);
+                    game.Log.Error(error);
                     return 1;
                 }
 
