@@ -13,6 +13,7 @@ using Alifba.Engine.Resources;
 using Alifba.Engine.Storage;
 using Alifba.Settings;
 
+WindowsConsole.AttachToParent();
 DesktopOptions options;
 InputScript? script = null;
 try
@@ -48,7 +49,7 @@ if (options.Scene != null && !SceneExists(scenePath, options))
     return 2;
 }
 
-var dataDir = options.DataDir ?? DataFolder.Default(AppFolders.Name);
+var dataDir = options.DataDir ?? AppFolders.Data;
 using var folderLock = DataFolderLock.Take(dataDir);
 if (folderLock.HeldElsewhere)
 {
@@ -85,7 +86,7 @@ var window = new RaylibWindowOptions
     Placement = () => WindowStart.Placement(options, WindowPlacement.Load(dataDir, Note)),
     KeepSize = options.WindowWidth != null,
     IconFile = () => resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
-    AtlasFolder = Path.Combine(DataFolder.Cache(AppFolders.Name), "atlases"),
+    AtlasFolder = Path.Combine(AppFolders.Cache, "atlases"),
     AtlasDetail = Alifba.Assets.ContentInventory.AtlasDetail,
 };
 
@@ -98,6 +99,7 @@ try
     {
         var prefs = new PreferenceStore(dataDir, Note);
         var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
+        h.Audio.Log = g.Log;
         g.Log.Sink = ConsoleLog.Sink(Console.Error, options.Verbose);
         g.Analytics.Sinks.Add(new JsonLinesSink(Path.Combine(dataDir, JsonLinesSink.FileName), Note));
         if (options.EventsUrl is { } eventsUrl)
@@ -133,8 +135,7 @@ try
         // What the first frame would do for the first time runs here, while the window opens: the
         // scene walked as it is drawn (texts shaped), and the string table read.
         new FrameFingerprint(h.Renderer).Of(g);
-        g.MakeCurrent();
-        _ = new Alifba.Shell.Lang(Alifba.Shell.Lang.ResourcePath, Alifba.Shell.LanguageState.Arabic);
+        _ = new Alifba.Shell.Lang(g, Alifba.Shell.Lang.ResourcePath, Alifba.Shell.LanguageState.Arabic);
         return g;
     });
 }
@@ -164,7 +165,6 @@ try
 {
     using (host)
     {
-        game.MakeCurrent();
         // The session's end is said when the run ends the game: window closed, quit, or a signal above.
         SessionEvents.Begin(game);
         exitCode = host.Run(game, new RaylibRunOptions

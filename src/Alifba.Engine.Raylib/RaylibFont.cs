@@ -34,6 +34,7 @@ internal sealed class RaylibFont
     private readonly int padding;
     private readonly Func<char, char> fallback;
     private readonly TextShaper? shaper;
+    private GameLog log = GameLog.ToStandardError();
     private readonly bool owned;
     private Image? atlas;
     private Texture2D texture;
@@ -75,14 +76,15 @@ internal sealed class RaylibFont
     /// (never written) or kept in <paramref name="keptFile"/> is read instead, and one rasterised here is
     /// kept there for the next start.
     /// </summary>
-    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback, string? keptFile = null, string? shippedFile = null)
+    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback, string? keptFile = null, string? shippedFile = null, GameLog? log = null)
     {
+        log ??= GameLog.ToStandardError();
         var key = keptFile != null || shippedFile != null ? AtlasFile.Key(data, pixels, Padding, codepoints) : null;
         foreach (var file in new[] { shippedFile, keptFile })
         {
-            if (file != null && AtlasFile.Read(file, key!, pixels, Padding, codepoints) is { } kept)
+            if (file != null && AtlasFile.Read(file, key!, pixels, Padding, codepoints, log) is { } kept)
             {
-                return new RaylibFont(kept.Glyphs, kept.Recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), kept.Atlas, default, owned: true);
+                return new RaylibFont(kept.Glyphs, kept.Recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), kept.Atlas, default, owned: true) { Log = log };
             }
         }
 
@@ -126,14 +128,14 @@ internal sealed class RaylibFont
         MemFree(rects);
         if (keptFile != null)
         {
-            Keep(keptFile, key!, pixels, Padding, glyphs, recs, image);
+            Keep(keptFile, key!, pixels, Padding, glyphs, recs, image, log);
         }
 
-        return new RaylibFont(glyphs, recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), image, default, owned: true);
+        return new RaylibFont(glyphs, recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), image, default, owned: true) { Log = log };
     }
 
     // A kept atlas only saves time at the next start; when it cannot be written the game goes on.
-    private static void Keep(string file, byte[] key, int pixels, int padding, GlyphInfo[] glyphs, Rectangle[] recs, Image image)
+    private static void Keep(string file, byte[] key, int pixels, int padding, GlyphInfo[] glyphs, Rectangle[] recs, Image image, GameLog log)
     {
         try
         {
@@ -141,7 +143,7 @@ internal sealed class RaylibFont
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Once("atlas-file:" + file, LogLevel.Info, $"The font atlas could not be kept in \"{file}\" ({e.Message}); it is rasterised again at the next start.");
+            log.Once("atlas-file:" + file, LogLevel.Info, $"The font atlas could not be kept in \"{file}\" ({e.Message}); it is rasterised again at the next start.");
         }
     }
 
@@ -200,7 +202,7 @@ internal sealed class RaylibFont
         }
 
         var u = UnitScale(size);
-        var distance = DistanceShader.Get();
+        var distance = DistanceShader.Get(Log);
         if (distance is { } on)
         {
             BeginShaderMode(on);
@@ -253,6 +255,17 @@ internal sealed class RaylibFont
         }
 
         return min.X <= max.X ? new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y) : new RectF(topLeft.X, topLeft.Y, 0, 0);
+    }
+
+    /// <summary>Where the font's misses and atlas turns are reported (the game's log).</summary>
+    public GameLog Log
+    {
+        get => log;
+        set
+        {
+            log = value;
+            shaper?.Log = value;
+        }
     }
 
     /// <summary>

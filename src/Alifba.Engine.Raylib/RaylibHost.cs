@@ -52,6 +52,8 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibRenderer Renderer { get; }
 
+    private ShapesTexture? shapes;
+
     public RaylibAudio Audio { get; }
 
     /// <summary>
@@ -108,6 +110,7 @@ public sealed class RaylibHost : IDisposable
 
         var (host, icon) = made.GetAwaiter().GetResult();
         host.Renderer.WindowOpen = true;
+        host.shapes = ShapesTexture.Use();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (icon.Result is { } image)
@@ -277,7 +280,6 @@ public sealed class RaylibHost : IDisposable
 
             var dt = options.FixedStep ? (float)FrameSeconds : (float)Math.Min(now - last, MaxStep);
             last = now;
-            game.MakeCurrent();
             if (player is { Finished: false })
             {
                 try
@@ -365,6 +367,9 @@ public sealed class RaylibHost : IDisposable
                     Console.Out.WriteLine(FirstFramePrefix + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
                     Console.Out.Flush();
                     NativeHeap.Started();
+                    // Sampled as a picture a shape costs more per pixel; from here on the cheaper program may be compiled.
+                    shapes?.Release();
+                    shapes = null;
                     if (options.ExitAfterFirstFrame)
                     {
                         return 0;
@@ -377,7 +382,7 @@ public sealed class RaylibHost : IDisposable
                 }
                 else if (shot != null && Renderer.CaptureError is { } error)
                 {
-                    Log.Error(error);
+                    game.Log.Error(error);
                     return 1;
                 }
 
@@ -424,6 +429,7 @@ public sealed class RaylibHost : IDisposable
         input.Dispose();
         Audio.Dispose();
         Renderer.UnloadFonts();
+        shapes?.Release();
         CloseWindow();
     }
 }

@@ -627,7 +627,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (texture.BackendHandle is not RaylibTexture handle)
         {
-            handle = RaylibTexture.Decode(texture.FilePath, inBackground: false);
+            handle = RaylibTexture.Decode(texture.FilePath, inBackground: false, resources.Log);
             texture.BackendHandle = handle;
             loaded.Add(texture);
         }
@@ -640,7 +640,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (texture.BackendHandle == null)
         {
-            texture.BackendHandle = RaylibTexture.Decode(texture.FilePath, inBackground: true);
+            texture.BackendHandle = RaylibTexture.Decode(texture.FilePath, inBackground: true, resources.Log);
             loaded.Add(texture);
         }
     }
@@ -664,10 +664,10 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>A font that, with atlases kept on disk, can give its texture back while no screen shows it.</summary>
     private RaylibFont? LoadFont(string? file, int pixels)
     {
-        var font = FontLoader.Load(file, pixels, fallback, AtlasFolder);
+        var font = FontLoader.Load(file, pixels, fallback, AtlasFolder, resources.Log);
         if (font != null && AtlasFolder is { } folder)
         {
-            font.ReloadWith(Path.GetFileName(file!), () => FontLoader.Load(file, pixels, fallback, folder));
+            font.ReloadWith(Path.GetFileName(file!), () => FontLoader.Load(file, pixels, fallback, folder, resources.Log));
         }
 
         return font;

@@ -2,7 +2,6 @@ using System.Reflection;
 using Alifba.Engine.Bundles;
 using Alifba.Engine.Core;
 using Alifba.Engine.Net;
-using Alifba.Engine.Storage;
 
 namespace Alifba.Assets;
 
@@ -18,7 +17,7 @@ public sealed class ContentServer
     /// <summary>The server's address without a trailing "/", or null when none is set.</summary>
     public Uri? Address { get; set; }
 
-    public string CacheFolder { get; set; } = DataFolder.Cache(AppFolders.Name);
+    public string CacheFolder { get; set; } = AppFolders.Cache;
 
     public FetchOptions Fetch { get; set; } = new();
 
@@ -32,10 +31,7 @@ public sealed class ContentServer
     /// <summary>The transfer options for a fetch of at most this many bytes, naming the game.</summary>
     public FetchOptions FetchFor(long maxBytes) => Fetch with { MaxBytes = maxBytes, UserAgent = Fetch.UserAgent ?? UserAgent };
 
-    /// <summary>The settings of the game running on this thread.</summary>
-    public static ContentServer Current => PerGame.Current<ContentServer>();
-
-    public static ContentServer Of(Game game) => PerGame.Of<ContentServer>(game);
+    public static ContentServer Of(Game game) => game.Shared<ContentServer>();
 
     /// <summary>The server's address followed by a path, as text ("" before the path when no server is set).</summary>
     public string UrlOf(string path) => (Address?.AbsoluteUri.TrimEnd('/') ?? "") + path;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Alifba.Engine;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Resources;
@@ -36,9 +35,6 @@ public sealed class PresentsBar(Component owner, PresentsBarRules rules)
     /// <summary>Rounds solved in this visit (in the games that count them).</summary>
     public int totalRounds { get; set; }
 
-    /// <summary>Paces interstitial adverts; counted along with the rounds.</summary>
-    public int adsCounter { get; set; }
-
     /// <summary>Hides every slot, first to last; nothing without a bar.</summary>
     public void restPresentsBar()
     {
@@ -67,7 +63,6 @@ public sealed class PresentsBar(Component owner, PresentsBarRules rules)
         if (Rules.CountsRounds)
         {
             totalRounds++;
-            adsCounter++;
         }
 
         if (index == Rules.WrapAt)
@@ -84,7 +79,7 @@ public sealed class PresentsBar(Component owner, PresentsBarRules rules)
         if (presentsBar == null || presentsImage == null || slotNumber < 0 || slotNumber >= presentsBar.Children.Count)
         {
             // A bar with too few slots has nowhere to put the present; the round still counts.
-            Log.Warn($"The presents bar of {Rules.Game} has no slot {slotNumber}; no present flies.");
+            owner.Game.Log.Warn($"The presents bar of {Rules.Game} has no slot {slotNumber}; no present flies.");
             return null;
         }
 
