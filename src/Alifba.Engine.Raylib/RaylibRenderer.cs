@@ -2,8 +2,6 @@ using System.Numerics;
 using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
-using Alifba.Engine.Ui;
-using Image = Alifba.Engine.Ui.Image;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Alifba.Engine.Core.Color;
@@ -332,9 +330,9 @@ public sealed class RaylibRenderer : IRenderer
     /// </summary>
     public int SceneChanged(Game game)
     {
-        var (used, shown) = Shown(game);
+        var shown = SceneResources.Of(game);
         var freed = 0;
-        foreach (var texture in loaded.Where(t => !used.Contains(t)).ToList())
+        foreach (var texture in loaded.Where(t => !shown.Pictures.Contains(t)).ToList())
         {
             (texture.BackendHandle as RaylibTexture)?.Release();
             texture.BackendHandle = null;
@@ -346,14 +344,14 @@ public sealed class RaylibRenderer : IRenderer
         {
             foreach (var (path, lazy) in fonts)
             {
-                if (!shown.Contains(path) && lazy.IsValueCreated && lazy.Value is { } font && font.Release())
+                if (!shown.Fonts.Contains(path) && lazy.IsValueCreated && lazy.Value is { } font && font.Release())
                 {
                     freed++;
                 }
             }
         }
 
-        Prepare(game);
+        Prepare(shown);
         return freed;
     }
 
@@ -361,67 +359,21 @@ public sealed class RaylibRenderer : IRenderer
     /// Starts decoding, on worker threads, the pictures and fonts that the scene's active objects
     /// show, so the first frame finds them ready; nothing else is loaded ahead.
     /// </summary>
-    public void Prepare(Game game)
-    {
-        foreach (var obj in game.AllObjects())
-        {
-            if (!obj.ActiveInHierarchy)
-            {
-                continue;
-            }
+    public void Prepare(Game game) => Prepare(SceneResources.Of(game));
 
-            foreach (var c in obj.Components)
+    private void Prepare(SceneResources shown)
+    {
+        foreach (var (picture, font) in shown.Now)
+        {
+            if (picture != null)
             {
-                switch (c)
-                {
-                    case Label { Enabled: true, Text.Length: > 0 } label:
-                        PrepareFont(label.Font);
-                        break;
-                    case WorldText { Enabled: true, Text.Length: > 0 } text:
-                        PrepareFont(text.Font);
-                        break;
-                    case Image { Enabled: true, Sprite: { } sprite }:
-                        Prefetch(sprite.Texture);
-                        break;
-                    case SpriteRenderer { Enabled: true, Sprite: { } sprite }:
-                        Prefetch(sprite.Texture);
-                        break;
-                }
+                Prefetch(picture);
+            }
+            else
+            {
+                PrepareFont(font!);
             }
         }
-    }
-
-    /// <summary>The fonts that the scene's labels and world texts name, shown now or later (inactive ones too).</summary>
-    public static IReadOnlySet<string> FontsShown(Game game) => Shown(game).Fonts;
-
-    /// <summary>The pictures and the fonts that the scene's objects show, now or later (inactive ones too), from one walk.</summary>
-    private static (HashSet<Texture> Pictures, HashSet<string> Fonts) Shown(Game game)
-    {
-        var pictures = new HashSet<Texture>();
-        var named = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var obj in game.AllObjects())
-        {
-            foreach (var c in obj.Components)
-            {
-                switch (c)
-                {
-                    case Image { Sprite: { } sprite }:
-                        pictures.Add(sprite.Texture);
-                        break;
-                    case SpriteRenderer { Sprite: { } sprite }:
-                        pictures.Add(sprite.Texture);
-                        break;
-                    case Label label:
-                        named.Add(label.Font);
-                        break;
-                    case WorldText text:
-                        named.Add(text.Font);
-                        break;
-                }
-            }
-        }
-
-        return (pictures, named);
     }
 
     private void PrepareFont(string path)
