@@ -32,7 +32,7 @@ internal sealed class FontCache(ResourceStore resources, Func<char, char> fallba
 
         if (builtin == null && WindowOpen)
         {
-            builtin = RaylibFont.Builtin(fallback);
+            builtin = FontMaker.Builtin(fallback);
         }
 
         return builtin;

@@ -41,7 +41,7 @@ internal static class FontLoader
                 return null;
             }
 
-            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, FontCoverage.ForFont(file, data), fallback, KeptFile(keptFolder, file, pixels), KeptFile(Path.GetDirectoryName(file), file, pixels)) is { } font)
+            if (FontMaker.Rasterize(data, Path.GetFileName(file), pixels, FontCoverage.ForFont(file, data), fallback, KeptFile(keptFolder, file, pixels), KeptFile(Path.GetDirectoryName(file), file, pixels)) is { } font)
             {
                 return font;
             }

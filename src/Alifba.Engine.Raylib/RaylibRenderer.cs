@@ -216,11 +216,14 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     public void DrawText(string font, string text, Vector2 topLeft, float size, Color color) =>
-        DrawText(font, text, topLeft, size, color, []);
+        DrawText(DrawCall.Text, font, text, topLeft, size, color, []);
 
-    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans)
+    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans) =>
+        DrawText(DrawCall.ColouredText, font, text, topLeft, size, color, spans);
+
+    private void DrawText(DrawCall kind, string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans)
     {
-        if (Skipped(DrawCall.ColouredText))
+        if (Skipped(kind))
         {
             return;
         }
