@@ -282,16 +282,7 @@ public sealed class RaylibHost : IDisposable
                 return 0;
             }
 
-            var shot = player?.TakeScreenshot();
-            var finalShot = options.ScreenshotFile != null && game.Time.RealTime >= options.ScreenshotAfter - 1e-6;
-            if (finalShot)
-            {
-                shot = options.ScreenshotFile;
-            }
-
-            // A picture a screen asked for waits for a frame without the program's own screenshot.
-            var asked = shot == null ? game.Captures.Take() : null;
-            shot ??= asked?.File;
+            var (shot, asked, finalShot) = ShotFor(game, options, player);
 
             var look = fingerprint.Of(game);
             if (IsWindowResized())
@@ -315,9 +306,7 @@ public sealed class RaylibHost : IDisposable
                 polled = true;
                 if (first)
                 {
-                    Console.Out.WriteLine(FirstFramePrefix + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
-                    Console.Out.Flush();
-                    NativeHeap.Started();
+                    FirstFrameShown();
                     if (options.ExitAfterFirstFrame)
                     {
                         return 0;
@@ -346,6 +335,30 @@ public sealed class RaylibHost : IDisposable
                 Thread.Sleep(rest);
             }
         }
+    }
+
+    /// <summary>
+    /// The file this frame is saved to, if any: the script's, the program's own last one, or one a
+    /// screen asked for, which waits for a frame without the program's own.
+    /// </summary>
+    private static (string? File, FrameCapture? Asked, bool Final) ShotFor(Game game, RaylibRunOptions options, InputScriptPlayer? player)
+    {
+        var shot = player?.TakeScreenshot();
+        var final = options.ScreenshotFile != null && game.Time.RealTime >= options.ScreenshotAfter - 1e-6;
+        if (final)
+        {
+            shot = options.ScreenshotFile;
+        }
+
+        var asked = shot == null ? game.Captures.Take() : null;
+        return (shot ?? asked?.File, asked, final);
+    }
+
+    private static void FirstFrameShown()
+    {
+        Console.Out.WriteLine(FirstFramePrefix + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+        NativeHeap.Started();
     }
 
     /// <summary>

@@ -25,7 +25,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly FontCache fonts;
     private readonly TextureCache textures = new();
     private readonly SceneResidency residency;
-    private readonly FrameCapture capture = new();
+    private readonly WindowCapture capture = new();
     private readonly KeptFrame frame = new();
     private readonly StillLayer still = new();
     private readonly Stack<RectF> clips = new();

@@ -3,7 +3,7 @@ using static Raylib_cs.Raylib;
 namespace Alifba.Engine.Raylib;
 
 /// <summary>A frame asked for as a PNG file, saved from the window once the frame is drawn.</summary>
-internal sealed class FrameCapture
+internal sealed class WindowCapture
 {
     private string? file;
 
