@@ -49,17 +49,7 @@ sed -e "s|@VERSION@|$version|g" -e "s|@DATE@|$date|g" -e "s|@HOMEPAGE@|$HOMEPAGE
 notice=$opt/content/NOTICE
 [[ -f $notice ]] || notice=content/NOTICE
 ofl=$(find "$opt/content" -name OFL.txt | sort | head -n 1)
-python3 - packaging/copyright.in "$ofl" "$MAINTAINER" "$HOMEPAGE" >"$doc/copyright" <<'PY'
-import sys
-template, ofl_file, maintainer, homepage = sys.argv[1:5]
-lines = open(ofl_file, encoding="utf-8").read().splitlines()
-start = next(i for i, l in enumerate(lines) if "SIL OPEN FONT LICENSE" in l)
-# A licence text in the copyright file is indented one space, its blank lines written " .".
-body = [l.rstrip() for l in lines[start:] if l.strip() == "" or set(l.strip()) != {"-"}]
-ofl = "\n".join(" " + l if l else " ." for l in body)
-text = open(template, encoding="utf-8").read()
-sys.stdout.write(text.replace("@OFL@", ofl).replace("@MAINTAINER@", maintainer).replace("@HOMEPAGE@", homepage))
-PY
+python3 packaging/licences.py packaging/copyright.in "$ofl" "$MAINTAINER" "$HOMEPAGE" deb >"$doc/copyright"
 gzip -9n <"$notice" >"$doc/NOTICE.gz"
 runtime=$(sed -n 's/.*"version": *"\([^"]*\)".*/\1/p' "$publish/Alifba.Desktop.runtimeconfig.json" | head -n 1)
 nuget=$(dotnet nuget locals global-packages -l | sed 's/^global-packages: *//')

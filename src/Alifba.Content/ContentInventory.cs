@@ -1,18 +1,5 @@
 namespace Alifba.Assets;
 
-/// <summary>What kind of file a content path must resolve to.</summary>
-public enum ContentKind
-{
-    Picture,
-    Sound,
-    Text,
-    Font,
-    SpriteSheet,
-}
-
-/// <summary>One resource the game asks for, by its path without extension.</summary>
-public sealed record ContentItem(string Path, ContentKind Kind);
-
 /// <summary>
 /// Every resource path the screens use. The asset forge writes exactly these,
 /// and a test checks that each one resolves, so the two cannot drift apart.

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Alifba.Desktop;
 
 /// <summary>Reads the program's command line: "--name value" or "--name=value".</summary>
@@ -10,31 +8,8 @@ public static class OptionsParser
     /// <summary>A script is written by hand; a file past this is not one (and /dev/zero must not be read for ever).</summary>
     public const int MaxScriptBytes = 1 << 20;
 
-    public const string Usage = """
-        Usage: alifba [options]
-
-          --scene PATH              start at this scene instead of the main menu ("scena/MainMenuScene")
-          --launch QUERY            launch parameters as a query string ("?restart&level=3&lang=english"); start at the welcome screen
-          --screenshot FILE         save the frame shown after --after seconds as a PNG file, then exit
-          --after SECONDS           game time before the screenshot (default 1)
-          --data-dir DIR            folder for the preferences and usage events (default $XDG_DATA_HOME/alifba or ~/.local/share/alifba)
-          --content-server URL      fetch the content bundle and the settings from this server (else $ALIFBA_CONTENT_SERVER; off when neither is set)
-          --events-url URL          also post each usage event as JSON to this http(s) address (off by default)
-          --script FILE             play a file of timed input (wait, click, drag, screenshot, key, quit)
-          --content DIR             folder of the game's resources (default: content/Resources beside the program)
-          --seed N                  seed of the game's random generator
-          --window WxH              window size in pixels (default: as the last run left it, first 1280x720)
-          --fullscreen              start full screen (F11 switches full screen on and off)
-          --exit-after-first-frame  exit as soon as the first frame is shown (start-up timing)
-          --fixed-step              every frame advances 1/60 s of game time and nothing waits (scripted runs, benchmarks)
-          --full-redraw             draw every frame whole instead of only the parts that changed
-          --stats                   print frame counts, frame times and peak memory when the program ends
-          --text TEXT               the line that the text proof screen ("dev/TextProof") shows
-          --text-size PX            em size of the text proof in pixels (default 96)
-          --verbose                 also print the debug lines that follow each round
-          --version                 print the version
-          --help                    show this help
-        """;
+    /// <summary>What --help prints, made from the options table.</summary>
+    public static string Usage => CommandLineOptions.Usage;
 
     /// <summary>The environment variable that sets the content server when the option is not given.</summary>
     public const string ContentServerVariable = "ALIFBA_CONTENT_SERVER";
@@ -47,7 +22,6 @@ public static class OptionsParser
     {
         var o = new DesktopOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        var afterGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -87,94 +61,19 @@ public static class OptionsParser
                 }
             }
 
-            switch (arg)
+            if (CommandLineOptions.Find(arg) is not { } option)
             {
-                case "--help" or "-h":
-                    NoValue();
-                    o = o with { Help = true };
-                    break;
-                case "--scene":
-                    o = o with { Scene = Value() };
-                    break;
-                case "--launch":
-                    o = o with { Launch = Value() };
-                    break;
-                case "--screenshot":
-                    o = o with { Screenshot = Value() };
-                    break;
-                case "--after":
-                    o = o with { After = Seconds(arg, Value()) };
-                    afterGiven = true;
-                    break;
-                case "--data-dir":
-                    var data = Value();
-                    o = !string.IsNullOrWhiteSpace(data) ? o with { DataDir = data } : throw new OptionsException("The option --data-dir needs a folder, not an empty text.");
-                    break;
-                case "--script":
-                    var script = Value();
-                    o = File.Exists(script) ? o with { Script = CheckedScript(script) } : throw new OptionsException($"The script file \"{script}\" does not exist.");
-                    break;
-                case "--content":
-                    var content = Value();
-                    o = Directory.Exists(content) ? o with { Content = content } : throw new OptionsException($"The content folder \"{content}\" does not exist.");
-                    break;
-                case "--seed":
-                    var seed = Value();
-                    o = int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
-                        ? o with { Seed = n }
-                        : throw new OptionsException($"The seed \"{seed}\" is not a whole number.");
-                    break;
-                case "--window":
-                    var (w, h) = WindowSize(Value());
-                    o = o with { WindowWidth = w, WindowHeight = h };
-                    break;
-                case "--events-url":
-                    var url = Value();
-                    o = !Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
-                        ? throw new OptionsException($"The events address \"{url}\" is not an http or https address.")
-                        : Alifba.Engine.Net.WebFetch.WhyNotAllowed(uri) != null
-                            // The same rule as for the content server: the events say what a child did.
-                            ? throw new OptionsException($"The events address \"{url}\" uses plain http to another machine; use https, or http only to this machine (127.0.0.1).")
-                            : o with { EventsUrl = uri };
-                    break;
-                case "--text":
-                    o = o with { ProofText = Value() };
-                    break;
-                case "--text-size":
-                    o = o with { ProofTextSize = Pixels(arg, Value()) };
-                    break;
-                case "--content-server":
-                    o = o with { ContentServer = ServerAddress(Value(), "--content-server") };
-                    break;
-                case "--fullscreen":
-                    NoValue();
-                    o = o with { FullScreen = true };
-                    break;
-                case "--version":
-                    NoValue();
-                    o = o with { Version = true };
-                    break;
-                case "--verbose":
-                    o = o with { Verbose = true };
-                    break;
-                case "--exit-after-first-frame":
-                    NoValue();
-                    o = o with { ExitAfterFirstFrame = true };
-                    break;
-                case "--fixed-step":
-                    NoValue();
-                    o = o with { FixedStep = true };
-                    break;
-                case "--full-redraw":
-                    NoValue();
-                    o = o with { FullRedraw = true };
-                    break;
-                case "--stats":
-                    NoValue();
-                    o = o with { Stats = true };
-                    break;
-                default:
-                    throw new OptionsException($"The option {args[i]} is not known; run with --help to see the options.");
+                throw new OptionsException($"The option {args[i]} is not known; run with --help to see the options.");
+            }
+
+            if (option.TakesValue)
+            {
+                o = option.Apply(o, Value());
+            }
+            else
+            {
+                NoValue();
+                o = option.Apply(o, "");
             }
         }
 
@@ -183,7 +82,7 @@ public static class OptionsParser
             o = o with { ContentServer = ServerAddress(fromEnvironment, ContentServerVariable) };
         }
 
-        if (afterGiven && o.Screenshot == null)
+        if (seen.Contains("--after") && o.Screenshot == null)
         {
             throw new OptionsException("The option --after needs --screenshot to say where the frame goes.");
         }
@@ -210,54 +109,5 @@ public static class OptionsParser
         }
 
         return uri;
-    }
-
-    /// <summary>The script file when it is small enough to be a script; read only up to the limit to find out.</summary>
-    private static string CheckedScript(string file)
-    {
-        long size;
-        try
-        {
-            using var f = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
-            var buffer = new byte[64 * 1024];
-            size = 0;
-            int n;
-            while (size <= MaxScriptBytes && (n = f.Read(buffer)) > 0)
-            {
-                size += n;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new OptionsException($"The script \"{file}\" could not be read ({e.Message.TrimEnd('.')}).");
-        }
-
-        return size <= MaxScriptBytes
-            ? file
-            : throw new OptionsException($"The script \"{file}\" is more than {MaxScriptBytes / 1024} KiB, too big to be a script of timed input.");
-    }
-
-    private static double Seconds(string option, string value) =>
-        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0
-            ? s
-            : throw new OptionsException($"The value \"{value}\" of {option} is not a number of seconds (0 or more).");
-
-    private static float Pixels(string option, string value) =>
-        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var px) && float.IsFinite(px) && px is >= 4 and <= 2000
-            ? px
-            : throw new OptionsException($"The value \"{value}\" of {option} is not a size in pixels from 4 to 2000.");
-
-    private static (int Width, int Height) WindowSize(string value)
-    {
-        var parts = value.ToLowerInvariant().Split('x');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
-        {
-            return (w, h);
-        }
-
-        throw new OptionsException($"The window size \"{value}\" is not WIDTHxHEIGHT in pixels (at least 320x180), for example 1280x720.");
     }
 }

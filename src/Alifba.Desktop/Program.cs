@@ -13,6 +13,7 @@ using Alifba.Engine.Resources;
 using Alifba.Engine.Storage;
 using Alifba.Settings;
 
+WindowsConsole.AttachToParent();
 DesktopOptions options;
 InputScript? script = null;
 try
@@ -48,7 +49,7 @@ if (options.Scene != null && !SceneExists(scenePath, options))
     return 2;
 }
 
-var dataDir = options.DataDir ?? DataFolder.Default(AppFolders.Name);
+var dataDir = options.DataDir ?? AppFolders.Data;
 using var folderLock = DataFolderLock.Take(dataDir);
 if (folderLock.HeldElsewhere)
 {
@@ -85,7 +86,7 @@ var window = new RaylibWindowOptions
     Placement = () => WindowStart.Placement(options, WindowPlacement.Load(dataDir, Note)),
     KeepSize = options.WindowWidth != null,
     IconFile = () => resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
-    AtlasFolder = Path.Combine(DataFolder.Cache(AppFolders.Name), "atlases"),
+    AtlasFolder = Path.Combine(AppFolders.Cache, "atlases"),
     AtlasDetail = Alifba.Assets.ContentInventory.AtlasDetail,
 };
 

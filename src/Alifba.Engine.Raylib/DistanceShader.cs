@@ -23,12 +23,15 @@ internal static class DistanceShader
         out vec4 finalColor;
         void main()
         {
-            float texels = (texture(texture0, fragTexCoord).a * 255.0 - {{OnEdge}}.0) / {{PerTexel:0.0}};
+            float stored = texture(texture0, fragTexCoord).a * 255.0;
+            float texels = (stored - {{OnEdge}}.0) / {{PerTexel:0.0}};
             vec2 at = fragTexCoord * vec2(textureSize(texture0, 0));
             vec2 dx = dFdx(at);
             vec2 dy = dFdy(at);
             float perPixel = max(sqrt(0.5 * (dot(dx, dx) + dot(dy, dy))), 1e-4);
-            float cover = clamp(texels / perPixel + 0.5, 0.0, 1.0);
+            // The atlas stops two texels out: where text is drawn small, a pixel spans more than that and
+            // the floor would read as faint ink, a grey box round every glyph. The floor is far outside.
+            float cover = clamp(texels / perPixel + 0.5, 0.0, 1.0) * clamp(stored / 8.0, 0.0, 1.0);
             finalColor = vec4(fragColor.rgb, fragColor.a * cover) * colDiffuse;
         }
         """;

@@ -25,13 +25,15 @@ internal static class GlInfo
     [DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
     public static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
+    // The GL enumerants the swizzle below needs.
+    private const int Texture2D = 0x0DE1, SwizzleR = 0x8E42, One = 1, Red = 0x1903;
+
     /// <summary>
     /// Makes a one-channel texture sample as white with its channel as alpha, as a grey-alpha
     /// texture of white does. False when the GL calls for it cannot be found.
     /// </summary>
     public static unsafe bool SampleAsCoverage(uint texture)
     {
-        const int Texture2D = 0x0DE1, SwizzleR = 0x8E42, One = 1, Red = 0x1903;
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)
             || !NativeLibrary.TryGetExport(gl, "glBindTexture", out var bind)
             || !NativeLibrary.TryGetExport(gl, "glTexParameteri", out var parameter))

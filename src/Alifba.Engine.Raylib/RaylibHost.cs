@@ -33,6 +33,8 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibRenderer Renderer { get; }
 
+    private ShapesTexture? shapes;
+
     public RaylibAudio Audio { get; }
 
     /// <summary>
@@ -89,6 +91,7 @@ public sealed class RaylibHost : IDisposable
 
         var (host, icon) = made.GetAwaiter().GetResult();
         host.Renderer.WindowOpen = true;
+        host.shapes = ShapesTexture.Use();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (icon.Result is { } image)
@@ -354,11 +357,14 @@ public sealed class RaylibHost : IDisposable
         return (shot ?? asked?.File, asked, final);
     }
 
-    private static void FirstFrameShown()
+    private void FirstFrameShown()
     {
         Console.Out.WriteLine(FirstFramePrefix + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
         Console.Out.Flush();
         NativeHeap.Started();
+        // Sampled as a picture a shape costs more per pixel; from here on the cheaper program may be compiled.
+        shapes?.Release();
+        shapes = null;
     }
 
     /// <summary>
@@ -388,6 +394,7 @@ public sealed class RaylibHost : IDisposable
         input.Dispose();
         Audio.Dispose();
         Renderer.UnloadFonts();
+        shapes?.Release();
         CloseWindow();
     }
 }

@@ -4,9 +4,6 @@ using Alifba.Engine.Storage;
 
 namespace Alifba.Engine.Raylib;
 
-/// <summary>A screen's area in desktop pixels, as the window system reports it.</summary>
-public readonly record struct ScreenArea(int X, int Y, int Width, int Height);
-
 /// <summary>
 /// Where the window was and how big, and whether it was full screen, kept between runs in
 /// "window.json" of the data folder. Size and place are the windowed ones, so leaving full

@@ -69,6 +69,38 @@ public sealed class OptionsParserTests : IDisposable
         }
     }
 
+    public static TheoryData<string> TableOptions => new(CommandLineOptions.All.Select(o => o.Name));
+
+    [Theory]
+    [MemberData(nameof(TableOptions))]
+    public void Every_option_of_the_table_is_listed_in_the_help_and_read_by_the_parser(string name)
+    {
+        var option = CommandLineOptions.Find(name)!;
+        Assert.Contains($"  {option.Signature} ", OptionsParser.Usage);
+        Assert.All(option.Help.Split('\n'), line => Assert.Contains(line, OptionsParser.Usage));
+
+        // The parser knows it: an option with a value asks for one, a switch refuses one and sets something.
+        var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(option.TakesValue ? [name] : [name + "=1"]));
+        Assert.Contains(option.TakesValue ? $"The option {name} needs a value." : $"The option {name} takes no value", e.Message);
+        if (!option.TakesValue)
+        {
+            Assert.NotEqual(new DesktopOptions(), OptionsParser.Parse([name]));
+        }
+    }
+
+    [Fact]
+    public void The_README_lists_the_same_options_as_the_help()
+    {
+        var readme = File.ReadAllLines(Path.Combine(GameProgram.RepositoryRoot(), "README.md"));
+        var section = readme.SkipWhile(l => l != "## The program's options").Skip(1).TakeWhile(l => !l.StartsWith("## ", StringComparison.Ordinal));
+        var listed = section
+            .Where(l => l.StartsWith("| `--", StringComparison.Ordinal))
+            .Select(l => l[3..l.IndexOf('`', 3)])
+            .ToList();
+
+        Assert.Equal(CommandLineOptions.All.Select(o => o.Signature).Order(StringComparer.Ordinal), listed.Order(StringComparer.Ordinal));
+    }
+
     [Theory]
     [InlineData(new[] { "--fly" }, "The option --fly is not known")]
     [InlineData(new[] { "scene" }, "The option scene is not known")]
@@ -100,6 +132,7 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--data-dir", "  " }, "The option --data-dir needs a folder, not an empty text.")]
     [InlineData(new[] { "--exit-after-first-frame=yes" }, "The option --exit-after-first-frame takes no value")]
     [InlineData(new[] { "--help=no" }, "The option --help takes no value")]
+    [InlineData(new[] { "--verbose=yes" }, "The option --verbose takes no value")]
     [InlineData(new[] { "--script", "/dev/zero" }, "too big to be a script")]
     [InlineData(new[] { "--launch", "?a=1", "--launch=?b=2" }, "The option --launch is given more than once.")]
     [InlineData(new[] { "--text-size", "big" }, "The value \"big\" of --text-size is not a size in pixels from 4 to 2000.")]

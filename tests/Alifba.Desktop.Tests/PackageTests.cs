@@ -6,6 +6,7 @@ namespace Alifba.Desktop.Tests;
 /// The Debian package as a parent meets it: built from this checkout, installed with apt-get, started
 /// from /usr/bin by an ordinary user with a fresh home, then purged.
 /// </summary>
+[Collection(PublishingCollection.Name)]
 [Trait("Category", "Package")]
 public sealed class PackageTests : IDisposable
 {

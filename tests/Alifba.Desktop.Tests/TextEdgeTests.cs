@@ -44,6 +44,38 @@ public sealed class TextEdgeTests : IDisposable
             $"The ink is not as wide and tall {at}.");
     }
 
+    [WindowFact]
+    public void Small_labels_leave_the_ground_round_their_glyphs_untouched()
+    {
+        // A menu card's name at 960x540 is drawn well under the atlas's size; the card behind it must show
+        // through between the strokes, not a faint box per glyph.
+        var shot = Path.Combine(folder, "menu.png");
+        var run = GameProgram.Run(
+            ["--scene", "scena/MainMenuScene", "--window", "960x540", "--data-dir", Path.Combine(folder, "data"), "--screenshot", shot, "--after", "0.5"],
+            [shot]);
+        Assert.True(run.ExitCode == 0 && run.Screenshots.Count == 1, run.ToString());
+
+        var image = PngImage.Load(shot);
+        int tinted = 0, inked = 0;
+        for (var y = 236; y <= 266; y++)
+        {
+            // The card's own colour in this row, left of its name.
+            var ground = image.Pixels[y * image.Width + 728];
+            for (var x = 740; x <= 875; x++)
+            {
+                var d = Difference(image.Pixels[y * image.Width + x], ground);
+                tinted += d is >= 8 and <= 40 ? 1 : 0;
+                inked += d > 40 ? 1 : 0;
+            }
+        }
+
+        // Antialiasing tints a thin rim (an eighth of the ink here); a box per glyph tints half as much as the ink.
+        Assert.True(inked > 0 && tinted < inked / 4, $"{tinted} faintly tinted pixels behind the card's name, {inked} of ink.");
+    }
+
+    private static int Difference(uint a, uint b) =>
+        Enumerable.Range(1, 3).Max(i => Math.Abs((int)((a >> (8 * i)) & 255) - (int)((b >> (8 * i)) & 255)));
+
     private static string Fixtures => Path.Combine(GameProgram.RepositoryRoot(), "tests", "fixtures", "text", "edges");
 
     /// <summary>Of black text on white: grey edge pixels (32 to 223) over the pixels darker than 128, the ink (summed darkness, in pixels) and the size of the dark pixels' box.</summary>

@@ -43,17 +43,42 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void The_check_screen_is_drawn_where_and_in_the_colours_it_asks_for()
     {
+        var wrong = CheckScreenMisses(CheckPoints, 12, "0.3");
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    // Inside a filled shape the colour asked for, to the byte: the texture raylib draws shapes with
+    // must be opaque white wherever (and at whatever level) it is sampled; the first frame draws
+    // them with another texture than later frames.
+    [WindowTheory]
+    [InlineData("0")]
+    [InlineData("0.3")]
+    public void Filled_shapes_are_exactly_the_colour_they_ask_for(string after)
+    {
+        // The check screen's colours to bytes, halves rounded to even as the renderer does (0.3 x 255 = 76.5 -> 76).
+        (int X, int Y, uint Rgb, string What)[] inside =
+        [
+            (340, 300, 0x338CE6, "the rounded panel (0.2, 0.55, 0.9)"),
+            (595, 530, 0x4CBF59, "the green circle (0.3, 0.75, 0.35)"),
+            (520, 530, 0xFFFFFF, "the white circle inside it"),
+            (180, 432, 0xE64C33, "the thick red line (0.9, 0.3, 0.2) near its joint"),
+        ];
+        var wrong = CheckScreenMisses(inside, 0, after);
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    private List<string> CheckScreenMisses((int X, int Y, uint Rgb, string What)[] points, int tolerance, string after)
+    {
         var shot = Path.Combine(folder, "check.png");
 
-        var run = GameProgram.Run(["--scene", RenderCheckScene.Path, "--screenshot", shot, "--after", "0.3"], [shot]);
+        var run = GameProgram.Run(["--scene", RenderCheckScene.Path, "--screenshot", shot, "--after", after], [shot]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var png = PngImage.Load(shot);
-        var wrong = CheckPoints
-            .Where(p => !PngImage.Near(png.At(p.X, p.Y), p.Rgb, 12))
+        return points
+            .Where(p => !PngImage.Near(png.At(p.X, p.Y), p.Rgb, tolerance))
             .Select(p => $"{p.What} at ({p.X}, {p.Y}) is {png.At(p.X, p.Y) >> 8:X6}, not {p.Rgb:X6}")
             .ToList();
-        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
 
     [WindowFact]

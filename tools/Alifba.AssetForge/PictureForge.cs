@@ -11,12 +11,12 @@ public static partial class PictureForge
     public static void RunIcon(string resources, string content)
     {
         using var letters = SKTypeface.FromFile(LetterArt.FontPath);
-        IconArt.Write(new PictureWriter(resources), letters, IconTheme(content));
-        Console.WriteLine($"icon: {ContentInventory.AppIcon} and {IconArt.ThemeSizes.Length} sizes under {IconTheme(content)}");
+        IconArt.Write(new PictureWriter(resources), letters, Packaging(content));
+        Console.WriteLine($"icon: {ContentInventory.AppIcon} and {IconArt.ThemeSizes.Length} sizes, the .ico and the .icns under {Packaging(content)}");
     }
 
-    // The package's icons live with the packaging, beside the content folder.
-    private static string IconTheme(string content) => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content))!, "packaging", "icons", "hicolor");
+    // The packages' icons live with the packaging, beside the content folder.
+    private static string Packaging(string content) => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content))!, "packaging");
 
     public static void Run(string resources, string content)
     {
@@ -30,7 +30,7 @@ public static partial class PictureForge
         var writer = new PictureWriter(resources);
         LetterArt.Write(writer);
         WordCards.Write(writer, emoji);
-        InterfaceArt.Write(writer, emoji, IconTheme(content));
+        InterfaceArt.Write(writer, emoji, Packaging(content));
         PictureNotice.Write(content, emoji);
         var missing = ContentInventory.All()
             .Where(i => i.Kind is ContentKind.Picture or ContentKind.SpriteSheet)

@@ -68,6 +68,3 @@ public sealed record BundleManifest(int Version, IReadOnlyList<BundleEntry> Entr
         return buffer.ToArray();
     }
 }
-
-/// <summary>One file of a bundle: its path inside the bundle (lower case, "/" between folders), size and SHA-256 in hex.</summary>
-public sealed record BundleEntry(string Name, long Size, string Sha256);

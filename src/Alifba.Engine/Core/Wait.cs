@@ -6,9 +6,3 @@ public abstract class Wait
     /// <summary>Waits this many seconds of scaled game time; 0 resumes on the next frame.</summary>
     public static Wait Seconds(float seconds) => new WaitSeconds(seconds);
 }
-
-/// <summary>A pause of a number of seconds.</summary>
-public sealed class WaitSeconds(float seconds) : Wait
-{
-    public float Duration { get; } = seconds;
-}

@@ -10,14 +10,14 @@ namespace Alifba.Engine.Physics;
 public static class Physics2D
 {
     [ThreadStatic]
-    private static List<Collider2D>? Scratch;
+    private static List<Collider2D>? scratch;
 
     /// <summary>The topmost active hit area at a world point, or null.</summary>
     public static Collider2D? OverlapPoint(Game game, Vector2 point)
     {
         Collider2D? best = null;
         var bestZ = float.MaxValue;
-        var colliders = Scratch ??= [];
+        var colliders = scratch ??= [];
         game.FindAll(colliders);
         foreach (var c in colliders)
         {

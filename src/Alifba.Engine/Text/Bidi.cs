@@ -246,7 +246,7 @@ public static class Bidi
     // other direction when it holds one and the text before the pair runs that way too.
     private static void ResolveBrackets(ReadOnlySpan<char> line, BidiClass[] types, BidiClass embedding)
     {
-        const int StackLimit = 63;
+        const int stackLimit = 63;
         var stack = new List<(char Closing, int At)>();
         var pairs = new List<(int Open, int Close)>();
         for (var i = 0; i < line.Length; i++)
@@ -258,7 +258,7 @@ public static class Bidi
 
             if (ClosingOf(line[i]) is { } closing)
             {
-                if (stack.Count == StackLimit)
+                if (stack.Count == stackLimit)
                 {
                     break;
                 }

@@ -2,7 +2,6 @@ using System.Reflection;
 using Alifba.Engine.Bundles;
 using Alifba.Engine.Core;
 using Alifba.Engine.Net;
-using Alifba.Engine.Storage;
 
 namespace Alifba.Assets;
 
@@ -18,7 +17,7 @@ public sealed class ContentServer
     /// <summary>The server's address without a trailing "/", or null when none is set.</summary>
     public Uri? Address { get; set; }
 
-    public string CacheFolder { get; set; } = DataFolder.Cache(AppFolders.Name);
+    public string CacheFolder { get; set; } = AppFolders.Cache;
 
     public FetchOptions Fetch { get; set; } = new();
 

@@ -70,24 +70,27 @@ public static class AlphabetWritingScene
         general.AddComponent(new AudioSource { Clip = resources.LoadSound("_Sounds/Music/tracing"), Loop = true, Volume = 0.35f });
         general.AddComponent<General>();
 
+        var events = cameraObject.AddComponent<Events>();
         var controls = scene.Create("Controls", new Vector3(0, 0, -3));
-        SpriteButtons.Create(controls, "HomeButton", "Images/UI/button_home", new Vector3(-8.0f, 4.1f, 0), nameof(Events.LoadAlphabetMenu), Color.FromHex("#FFCA28"));
-        var erase = SpriteButtons.Create(controls, "EraseButton", "Images/UI/button_erase", new Vector3(-8.0f, 2.55f, 0), nameof(Events.EraseLetter), Color.FromHex("#EF5350"));
-        SpriteButtons.Create(controls, "MusicButton", "Images/UI/button_round", new Vector3(-8.0f, 1.0f, 0), nameof(Events.ToggleMusic), Color.FromHex("#AB47BC"))
+        SpriteButtons.Create(controls, "HomeButton", "Images/UI/button_home", new Vector3(-8.0f, 4.1f, 0), events.LoadAlphabetMenu, Color.FromHex("#FFCA28"));
+        var erase = SpriteButtons.Create(controls, "EraseButton", "Images/UI/button_erase", new Vector3(-8.0f, 2.55f, 0), events.EraseLetter, Color.FromHex("#EF5350"));
+        SpriteButtons.Create(controls, "MusicButton", "Images/UI/button_round", new Vector3(-8.0f, 1.0f, 0), events.ToggleMusic, Color.FromHex("#AB47BC"))
             .AddComponent<MusicSwitchIcon>();
 
         // The arrows follow the interface language: next at the left pointing left in Arabic, at the right in English.
         var forward = Shell.ReadingArrows.Forward > 0;
-        handler.nextArrow = SpriteButtons.Create(controls, "NextButton", Shell.ReadingArrows.Next, new Vector3(forward ? ArrowRight : ArrowLeft, -3.9f, 0), nameof(Events.LoadTheNextLetter), Color.FromHex("#66BB6A"), 1.5f);
-        handler.previousArrow = SpriteButtons.Create(controls, "PreviousButton", Shell.ReadingArrows.Previous, new Vector3(forward ? ArrowLeft : ArrowRight, -3.9f, 0), nameof(Events.LoadThePreviousLetter), Color.FromHex("#29B6F6"), 1.5f);
+        var next = handler.nextArrow = SpriteButtons.Create(controls, "NextButton", Shell.ReadingArrows.Next, new Vector3(forward ? ArrowRight : ArrowLeft, -3.9f, 0), _ => events.LoadTheNextLetter(), Color.FromHex("#66BB6A"), 1.5f);
+        var previous = handler.previousArrow = SpriteButtons.Create(controls, "PreviousButton", Shell.ReadingArrows.Previous, new Vector3(forward ? ArrowLeft : ArrowRight, -3.9f, 0), _ => events.LoadThePreviousLetter(), Color.FromHex("#29B6F6"), 1.5f);
 
-        var dialog = WinDialogBuilder.Build(scene);
-        var events = cameraObject.AddComponent<Events>();
-        events.winDialog = dialog.GetComponent<Engine.Animation.Animator>();
+        var dialog = WinDialogBuilder.Build(scene, events);
+        var winDialog = dialog.GetComponent<Engine.Animation.Animator>()!;
+        events.winDialog = winDialog;
         events.clickReleaseSFx = resources.LoadSound("_Sounds/button_click");
-        var inputs = cameraObject.AddComponent<InputsHandler>();
-        inputs.dialog = events.winDialog;
-        inputs.replacedByDialog = [handler.nextArrow, handler.previousArrow, erase];
+        // While the win dialog is open its own arrows and replay take over; home and music keep working.
+        foreach (var replaced in new[] { next, previous, erase })
+        {
+            replaced.GetComponent<Button>()!.waits = () => winDialog.GetBool(WritingHandler.FadeParameter);
+        }
 
         var canvas = Widgets.Canvas(scene);
         var strip = Widgets.Picture(canvas, "LettersPanel", null, new Vector2(485, 0), new Vector2(290, 600));

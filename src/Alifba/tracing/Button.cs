@@ -1,19 +1,24 @@
 using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
+using Alifba.Engine.Ui;
 
 namespace Alifba.Tracing;
 
 /// <summary>
-/// A sprite button of the tracing screen: pressed when the pointer comes onto it, fires its
-/// message by name when the pointer is lifted over it. The input handler drives it.
+/// A sprite button of the tracing screen: pressed when the pointer goes down on it, let go without
+/// firing while the pointer is off it, and fires when the pointer is lifted over it.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler
 {
     public const string ButtonTag = "UIButton";
 
     /// <summary>How much a pressed button darkens, so a press shows even with one icon.</summary>
     private static readonly Color PressedTint = new(0.82f, 0.82f, 0.82f);
+
+    // The press began on this button; only then can it fire, so a stroke drawn from the board and
+    // lifted over an arrow never presses it.
+    private bool heldHere;
 
     public bool isBegan;
 
@@ -23,32 +28,51 @@ public sealed class Button : Component
 
     public SoundClip? clickReleaseSFx;
 
-    /// <summary>Name of the operation sent to the receiver on release; empty sends nothing.</summary>
-    public string message = "";
+    /// <summary>Called with <see cref="messageObject"/> on a release over the button; none fires nothing.</summary>
+    public Action<SceneObject>? onRelease;
 
     public bool resetIconOnRelease = true;
 
     public SpriteRenderer? spriteRendererComp;
 
-    /// <summary>Argument sent with the message; its own object when unset.</summary>
+    /// <summary>Argument handed to <see cref="onRelease"/>; its own object when unset.</summary>
     public SceneObject? messageObject;
 
-    /// <summary>Shows the pressed look: the hover icon and a darker tint.</summary>
-    internal void ShowPressed()
+    /// <summary>While this says so the button takes no press (the win dialog's own buttons stand in for it).</summary>
+    public Func<bool>? waits;
+
+    public void OnPointerDown(PointerEvent e)
     {
-        ShowIcon(hoverIcon);
-        Tint(PressedTint);
+        heldHere = waits?.Invoke() != true;
+        Follow(heldHere);
     }
 
-    /// <summary>Shows the normal icon (when set) and the plain tint.</summary>
-    internal void ShowNormal()
+    public void OnPointerUp(PointerEvent e)
     {
-        ShowIcon(normalIcon);
-        Tint(Color.White);
-    }
+        if (!heldHere)
+        {
+            return;
+        }
 
-    /// <summary>Only the tint comes back, for a release that keeps the pressed icon.</summary>
-    internal void ClearTint() => Tint(Color.White);
+        heldHere = false;
+        Follow(e.Target == Object);
+        if (!isBegan)
+        {
+            return;
+        }
+
+        isBegan = false;
+        if (resetIconOnRelease && normalIcon != null)
+        {
+            ShowNormal();
+        }
+        else
+        {
+            Tint(Color.White);
+        }
+
+        onRelease?.Invoke(messageObject ?? Object);
+    }
 
     protected override void Awake() => Object.Tag = ButtonTag;
 
@@ -56,6 +80,47 @@ public sealed class Button : Component
     {
         spriteRendererComp = GetComponent<SpriteRenderer>();
         messageObject ??= Object;
+    }
+
+    // Sliding off lets the button go without firing; sliding back on presses it again.
+    protected override void Update()
+    {
+        if (heldHere && Game.Input.PointerHeld)
+        {
+            Follow(Game.Pointer.Raycast(Game.Input.PointerPosition) == Object);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        heldHere = false;
+        if (isBegan)
+        {
+            isBegan = false;
+            ShowNormal();
+        }
+    }
+
+    private void Follow(bool over)
+    {
+        if (over && !isBegan)
+        {
+            isBegan = true;
+            ShowIcon(hoverIcon);
+            Tint(PressedTint);
+            TracingSounds.Play(Game, clickReleaseSFx, 1f);
+        }
+        else if (!over && isBegan)
+        {
+            isBegan = false;
+            ShowNormal();
+        }
+    }
+
+    private void ShowNormal()
+    {
+        ShowIcon(normalIcon);
+        Tint(Color.White);
     }
 
     private void ShowIcon(Sprite? icon)

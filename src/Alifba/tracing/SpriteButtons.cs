@@ -8,7 +8,7 @@ namespace Alifba.Tracing;
 /// <summary>Builds the tracing screen's round sprite buttons: a bright disc under an icon, with a round hit area.</summary>
 public static class SpriteButtons
 {
-    public static SceneObject Create(SceneObject parent, string name, string iconPath, Vector3 localPosition, string message, Color disc, float size = 1.3f, int sortingOrder = 20)
+    public static SceneObject Create(SceneObject parent, string name, string iconPath, Vector3 localPosition, Action<SceneObject> onRelease, Color disc, float size = 1.3f, int sortingOrder = 20)
     {
         var obj = parent.AddChild(name, localPosition);
         var back = obj.AddComponent<CircleMark>();
@@ -24,7 +24,7 @@ public static class SpriteButtons
         var button = obj.AddComponent<Button>();
         button.normalIcon = icon;
         button.hoverIcon = icon;
-        button.message = message;
+        button.onRelease = onRelease;
         return obj;
     }
 }

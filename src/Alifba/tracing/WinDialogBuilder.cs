@@ -19,7 +19,7 @@ public static class WinDialogBuilder
     /// <summary>The children that fade with the dialog (those with pictures).</summary>
     private static readonly string[] Faded = ["Panel", "Star", "LetterPicture", "AgainButton", "WinPreviousButton", "WinNextButton", "CloseButton"];
 
-    public static SceneObject Build(Scene scene)
+    public static SceneObject Build(Scene scene, Events events)
     {
         var dialog = scene.Create(Name, new Vector3(0, 0, -8));
         dialog.LocalScale = Vector3.Zero;
@@ -37,11 +37,11 @@ public static class WinDialogBuilder
         Picture(dialog.AddChild("Star", new Vector3(0, 2.95f, -0.1f)), "Images/UI/star", new Vector2(1.5f, 1.5f), 33);
         Picture(dialog.AddChild("LetterPicture", new Vector3(0, 0.55f, -0.1f)), null, new Vector2(3.4f, 3.4f), 33);
 
-        SpriteButtons.Create(dialog, "AgainButton", "Images/UI/button_erase", new Vector3(0, -2.05f, -0.5f), nameof(Events.EraseLetter), Color.FromHex("#FFCA28"), 1.25f, 34);
+        SpriteButtons.Create(dialog, "AgainButton", "Images/UI/button_erase", new Vector3(0, -2.05f, -0.5f), events.EraseLetter, Color.FromHex("#FFCA28"), 1.25f, 34);
         var forward = Shell.ReadingArrows.Forward;
-        SpriteButtons.Create(dialog, "WinPreviousButton", Shell.ReadingArrows.Previous, new Vector3(-2.3f * forward, -2.05f, -0.5f), nameof(Events.LoadThePreviousLetter), Color.FromHex("#29B6F6"), 1.25f, 34);
-        SpriteButtons.Create(dialog, "WinNextButton", Shell.ReadingArrows.Next, new Vector3(2.3f * forward, -2.05f, -0.5f), nameof(Events.LoadTheNextLetter), Color.FromHex("#66BB6A"), 1.4f, 34);
-        SpriteButtons.Create(dialog, "CloseButton", "Images/UI/button_close", new Vector3(Shell.CloseCorner.Side * 3.55f, 2.6f, -0.5f), nameof(Events.CloseWinDialog), Color.FromHex("#EF5350"), 0.9f, 34);
+        SpriteButtons.Create(dialog, "WinPreviousButton", Shell.ReadingArrows.Previous, new Vector3(-2.3f * forward, -2.05f, -0.5f), _ => events.LoadThePreviousLetter(), Color.FromHex("#29B6F6"), 1.25f, 34);
+        SpriteButtons.Create(dialog, "WinNextButton", Shell.ReadingArrows.Next, new Vector3(2.3f * forward, -2.05f, -0.5f), _ => events.LoadTheNextLetter(), Color.FromHex("#66BB6A"), 1.4f, 34);
+        SpriteButtons.Create(dialog, "CloseButton", "Images/UI/button_close", new Vector3(Shell.CloseCorner.Side * 3.55f, 2.6f, -0.5f), events.CloseWinDialog, Color.FromHex("#EF5350"), 0.9f, 34);
 
         var fallback = dialog.AddChild("LetterText", new Vector3(0, 0.55f, -0.1f));
         fallback.AddComponent(new WorldText { Size = 2.6f, Color = Widgets.Ink, SortingOrder = 33 });

@@ -39,4 +39,28 @@ public sealed class ContentLocatorTests : IDisposable
         Assert.Equal(Path.Combine("content", "Resources"), Path.Combine(Path.GetFileName(Path.GetDirectoryName(found))!, Path.GetFileName(found)));
         Assert.StartsWith(Path.GetDirectoryName(Path.GetDirectoryName(found))!, AppContext.BaseDirectory, StringComparison.Ordinal);
     }
+
+    [Theory]
+    // A folder the player unpacked: the content lies beside the program.
+    [InlineData("Alifba", "Alifba/content/Resources")]
+    // A macOS bundle: the program in Contents/MacOS, its content in Contents/Resources.
+    [InlineData("Alifba.app/Contents/MacOS", "Alifba.app/Contents/Resources/content/Resources")]
+    // A build tree: the program deep under the checkout, the content at its top.
+    [InlineData("src/Game/bin/Release", "content/Resources")]
+    public void The_content_is_found_beside_the_program_in_its_bundle_or_above_it(string program, string content)
+    {
+        Directory.CreateDirectory(Path.Combine(folder, program));
+        Directory.CreateDirectory(Path.Combine(folder, content));
+
+        Assert.Equal(Path.Combine(folder, content), ContentLocator.Near(Path.Combine(folder, program)));
+    }
+
+    [Fact]
+    public void A_program_with_no_content_anywhere_above_finds_none()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "Alifba.app", "Contents", "MacOS"));
+        Directory.CreateDirectory(Path.Combine(folder, "Alifba.app", "Contents", "Resources"));
+
+        Assert.Null(ContentLocator.Near(Path.Combine(folder, "Alifba.app", "Contents", "MacOS")));
+    }
 }

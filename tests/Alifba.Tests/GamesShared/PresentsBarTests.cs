@@ -33,7 +33,6 @@ public sealed class PresentsBarTests
 
         Assert.Equal([firstSlot], s.VisibleSlots());
         Assert.Equal(rules.CountsRounds ? perBar + 1 : 0, s.Bar.totalRounds);
-        Assert.Equal(rules.CountsRounds ? perBar + 1 : 0, s.Bar.adsCounter);
         Assert.Equal(perBar + 1, s.Host.Audio.Played.Count(p => p.Name == "chime"));
     }
 

@@ -22,7 +22,7 @@ public class ButtonTests
     public void A_button_fires_its_message_once_when_a_press_that_began_on_it_is_released_over_it(string steps, bool resetIcon, int fired, string iconAfter)
     {
         using var screen = TracingScreen.Open(0);
-        var (button, probe) = Probe(screen, "Ping");
+        var (button, probe) = Probe(screen, handled: true);
         button.resetIconOnRelease = resetIcon;
 
         Play(screen, button.Object, steps);
@@ -34,10 +34,10 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_press_shows_the_pressed_icon_and_plays_the_click_at_once_and_an_empty_message_sends_nothing()
+    public void A_press_shows_the_pressed_icon_and_plays_the_click_at_once_and_a_button_without_a_handler_fires_nothing()
     {
         using var screen = TracingScreen.Open(0);
-        var (button, probe) = Probe(screen, "");
+        var (button, probe) = Probe(screen, handled: false);
         button.clickReleaseSFx = new SoundClip("click", "click.wav", 0.2f);
 
         Play(screen, button.Object, "on");
@@ -50,21 +50,21 @@ public class ButtonTests
         Assert.Empty(probe.Calls);
     }
 
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 1)]
-    public void On_phones_only_a_touch_drives_the_buttons(int touches, int fired)
+    [Fact]
+    public void A_pressed_button_that_is_hidden_comes_back_unpressed_and_the_release_fires_nothing()
     {
         using var screen = TracingScreen.Open(0);
-        var (button, probe) = Probe(screen, "Ping");
-        screen.Game.Find("Main Camera")!.GetComponent<InputsHandler>()!.isMobile = true;
-        screen.Game.Input.TouchCount = touches;
+        var (button, probe) = Probe(screen, handled: true);
 
         Play(screen, button.Object, "on");
-        screen.Game.Input.TouchCount = 0;
+        button.Object.SetActive(false);
+        screen.Test.Host.Frame();
+        button.Object.SetActive(true);
         Play(screen, button.Object, "up");
 
-        Assert.Equal(fired, probe.Calls.Count);
+        Assert.Empty(probe.Calls);
+        Assert.False(button.isBegan);
+        Assert.Equal("normal", button.spriteRendererComp!.Sprite!.Name);
     }
 
     [Fact]
@@ -145,14 +145,14 @@ public class ButtonTests
         Assert.NotEmpty(screen.Game.FindAllWithTag(WritingHandler.LineTag));
     }
 
-    private static (Button Button, MessageProbe Probe) Probe(TracingScreen screen, string message)
+    private static (Button Button, MessageProbe Probe) Probe(TracingScreen screen, bool handled)
     {
         var button = screen.Game.Find("EraseButton")!.GetComponent<Button>()!;
-        button.message = message;
+        var probe = screen.Game.Find("Main Camera")!.AddComponent<MessageProbe>();
+        button.onRelease = handled ? probe.Ping : null;
         button.normalIcon = Normal;
         button.hoverIcon = Hover;
         button.spriteRendererComp!.Sprite = Normal;
-        var probe = screen.Game.Find("Main Camera")!.AddComponent<MessageProbe>();
         return (button, probe);
     }
 

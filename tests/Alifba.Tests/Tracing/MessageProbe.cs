@@ -2,7 +2,7 @@ using Alifba.Engine.Core;
 
 namespace Alifba.Tests.Tracing;
 
-/// <summary>Receives a test message and keeps the argument of each call.</summary>
+/// <summary>Stands in for a button's handler and keeps the argument of each call.</summary>
 public sealed class MessageProbe : Component
 {
     public List<SceneObject?> Calls { get; } = [];

@@ -19,9 +19,11 @@ internal static class IconArt
 
     private const float Side = 512;
 
-    public static void Write(PictureWriter writer, SKTypeface letters, string themeFolder)
+    /// <summary>The window's icon, the desktop theme's sizes and the Windows and macOS icon files under the packaging folder.</summary>
+    public static void Write(PictureWriter writer, SKTypeface letters, string packaging)
     {
         writer.Draw(ContentInventory.AppIcon, WindowSize, WindowSize, c => Draw(c, letters, WindowSize));
+        var themeFolder = Path.Combine(packaging, "icons", "hicolor");
         foreach (var size in ThemeSizes)
         {
             var file = Path.Combine(themeFolder, $"{size}x{size}", "apps", AppId + ".png");
@@ -42,6 +44,61 @@ internal static class IconArt
         {
             Draw(canvas, letters, (int)Side);
         }
+
+        var pictures = new Dictionary<int, (byte[] Png, byte[] Bgra)>();
+        (byte[] Png, byte[] Bgra) Picture(int size)
+        {
+            if (!pictures.TryGetValue(size, out var picture))
+            {
+                pictures[size] = picture = Render(letters, size);
+            }
+
+            return picture;
+        }
+
+        File.WriteAllBytes(Path.Combine(packaging, "windows", "alifba.ico"), IconFiles.Ico(IconFiles.IcoSizes, Picture));
+        File.WriteAllBytes(Path.Combine(packaging, "macos", "Alifba.icns"), IconFiles.Icns(s => Picture(s).Png));
+        File.WriteAllBytes(Path.Combine(packaging, "windows", "welcome.bmp"), Welcome(letters));
+    }
+
+    // The installer's welcome and finish pages show this picture down their left side (164x314, as NSIS asks).
+    private static byte[] Welcome(SKTypeface letters)
+    {
+        const int width = 164, height = 314;
+        using var surface = Art.Surface(width, height);
+        var c = surface.Canvas;
+        using (var sky = Art.Vertical(new SKRect(0, 0, width, height), new SKColor(0x6F, 0xC2, 0xFA), new SKColor(0xD6, 0xF0, 0xFF)))
+        {
+            c.DrawRect(0, 0, width, height, sky);
+        }
+
+        c.Save();
+        c.Scale(width / Side, height / Side);
+        Hill(c, 400, 0.3f, new SKColor(0x9C, 0xD8, 0x70));
+        Hill(c, 440, -0.2f, Palette.Grass);
+        c.Restore();
+        c.Save();
+        c.Translate((width - 128) / 2f, 70);
+        Draw(c, letters, 128);
+        c.Restore();
+        c.Flush();
+        using var image = surface.Snapshot();
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Unpremul));
+        image.ReadPixels(bitmap.PeekPixels());
+        return IconFiles.Bmp(width, height, bitmap.Bytes);
+    }
+
+    private static (byte[] Png, byte[] Bgra) Render(SKTypeface letters, int size)
+    {
+        using var surface = Art.Surface(size, size);
+        Draw(surface.Canvas, letters, size);
+        surface.Canvas.Flush();
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        // Icon bitmaps hold straight alpha in BGRA order.
+        using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Bgra8888, SKAlphaType.Unpremul));
+        image.ReadPixels(bitmap.PeekPixels());
+        return (data.ToArray(), bitmap.Bytes);
     }
 
     private static void Draw(SKCanvas c, SKTypeface letters, int size)

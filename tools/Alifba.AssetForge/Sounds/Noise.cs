@@ -3,15 +3,15 @@ namespace Alifba.AssetForge.Sounds;
 /// <summary>A small seeded generator (xorshift), so every synthesised noise is the same on every run.</summary>
 public sealed class Noise(uint seed)
 {
-    private uint _state = seed == 0 ? 0x9E3779B9u : seed;
+    private uint state = seed == 0 ? 0x9E3779B9u : seed;
 
     /// <summary>A uniform value in −1…1.</summary>
     public float Next()
     {
-        _state ^= _state << 13;
-        _state ^= _state >> 17;
-        _state ^= _state << 5;
-        return _state / (float)uint.MaxValue * 2f - 1f;
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return state / (float)uint.MaxValue * 2f - 1f;
     }
 
     public float[] Fill(int count)

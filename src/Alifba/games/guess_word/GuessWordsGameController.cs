@@ -72,7 +72,6 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     public int scrollerIndex;
     public SoundClip? magicChimeSouldClip;
     public string currentWord = "";
-    public int adsCounter;
     public string currentWordsImagePath = "";
 
     /// <summary>Where the current word is in its life.</summary>
@@ -267,7 +266,6 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
 
     private IEnumerator PlaySuccessSounds(float time)
     {
-        adsCounter++;
         if (time > 0)
         {
             StartGlide();

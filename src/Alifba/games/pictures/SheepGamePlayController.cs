@@ -69,12 +69,6 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         set => Presents.totalRounds = value;
     }
 
-    public int adsCounter
-    {
-        get => Presents.adsCounter;
-        set => Presents.adsCounter = value;
-    }
-
     public void onClickImage1() => OnPictureTapped(1);
 
     public void onClickImage2() => OnPictureTapped(2);

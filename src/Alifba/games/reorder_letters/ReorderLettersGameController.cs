@@ -55,8 +55,6 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
         set => ReorderRoundState.Current.isToStartNewRound = value;
     }
 
-    public int adsCounter => Presents.adsCounter;
-
     protected override PresentsBarRules PresentsRules => PresentsBarRules.ReorderLetters;
 
     public void setCallBackReference(GameTimeProgrssBar callback) => progressBarCallBacks = callback;

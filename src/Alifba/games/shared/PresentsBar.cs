@@ -36,9 +36,6 @@ public sealed class PresentsBar(Component owner, PresentsBarRules rules)
     /// <summary>Rounds solved in this visit (in the games that count them).</summary>
     public int totalRounds { get; set; }
 
-    /// <summary>Paces interstitial adverts; counted along with the rounds.</summary>
-    public int adsCounter { get; set; }
-
     /// <summary>Hides every slot, first to last; nothing without a bar.</summary>
     public void restPresentsBar()
     {
@@ -67,7 +64,6 @@ public sealed class PresentsBar(Component owner, PresentsBarRules rules)
         if (Rules.CountsRounds)
         {
             totalRounds++;
-            adsCounter++;
         }
 
         if (index == Rules.WrapAt)

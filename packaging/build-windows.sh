@@ -1,0 +1,82 @@
+#!/usr/bin/env bash
+# Builds, from this checkout on Linux, the Windows game for win-x64: self-contained and ReadyToRun (no
+# .NET needed on the PC), as
+#   dist/alifba-<version>-win-x64.zip    a folder that runs from wherever it is unpacked, and
+#   dist/alifba-<version>-setup.exe      a per-user installer (NSIS; no administrator rights).
+# Needs the .NET SDK, python3 and Debian's nsis (makensis); no network once the NuGet packages are restored.
+# Usage: packaging/build-windows.sh [output folder, default dist] [--zip-only]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+repo=$PWD
+# shellcheck source=package.conf
+source packaging/package.conf
+out=dist
+zip_only=""
+for a in "$@"; do
+  case $a in
+    --zip-only) zip_only=1 ;;
+    *) out=$a ;;
+  esac
+done
+mkdir -p "$out"
+out=$(cd "$out" && pwd)
+
+version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props | head -n 1)
+[[ $version =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || { echo "No version of three numbers in Directory.Build.props (found '$version')." >&2; exit 1; }
+date=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
+if [[ -z $zip_only ]] && ! command -v makensis >/dev/null; then
+  echo "makensis is missing: install Debian's nsis (apt-get install nsis)." >&2
+  exit 1
+fi
+
+work=$repo/obj/windows
+publish=$work/publish
+mkdir -p "$work"
+echo "Publishing the game (self-contained, ReadyToRun, win-x64)..."
+rm -rf "$publish"
+dotnet publish src/Alifba.Desktop -c Release -r win-x64 --self-contained true -p:PublishReadyToRun=true \
+  -o "$publish" --nologo -v quiet >"$work/publish.log" 2>&1 \
+  || { cat "$work/publish.log" >&2; exit 1; }
+
+# The folder as the player gets it: no debug symbols, API docs or crash-dump helper.
+stage=$work/stage
+app=$stage/Alifba
+rm -rf "$stage"
+mkdir -p "$app"
+cp -a "$publish/." "$app/"
+find "$app" -maxdepth 1 \( -name '*.pdb' -o -name '*.xml' -o -name 'createdump.exe' \) -delete
+cp packaging/windows/alifba.ico "$app/"
+ofl=$(find "$app/content" -name OFL.txt | sort | head -n 1)
+python3 packaging/licences.py packaging/copyright.in "$ofl" "$MAINTAINER" "$HOMEPAGE" windows >"$app/LICENSES.txt"
+runtime=$(sed -n 's/.*"version": *"\([^"]*\)".*/\1/p' "$publish/Alifba.Desktop.runtimeconfig.json" | head -n 1)
+nuget=$(dotnet nuget locals global-packages -l | sed 's/^global-packages: *//')
+third=$nuget/microsoft.netcore.app.runtime.win-x64/$runtime/THIRD-PARTY-NOTICES.TXT
+[[ -f $third ]] && cp "$third" "$app/dotnet-THIRD-PARTY-NOTICES.txt"
+
+zip=$out/alifba-$version-win-x64.zip
+python3 packaging/zipdir.py "$app" "$zip" "$date"
+echo "$zip ($(du -k "$zip" | cut -f1) KiB, unpacked $(du -sk "$app" | cut -f1) KiB)"
+[[ -n $zip_only ]] && exit 0
+
+# What to install and, for the uninstaller, exactly what to remove again: never a folder's whole contents.
+files=$work/files.nsh
+remove=$work/remove.nsh
+: >"$files"
+: >"$remove"
+(cd "$app" && find . -type d -printf '%P\n' | sort) | while IFS= read -r dir; do
+  win=${dir//\//\\}
+  printf 'SetOutPath "$INSTDIR%s"\n' "${win:+\\$win}" >>"$files"
+  while IFS= read -r f; do
+    printf 'File "%s"\n' "$app/${dir:+$dir/}$f" >>"$files"
+    printf 'Delete "$INSTDIR\\%s"\n' "${win:+$win\\}$f" >>"$remove"
+  done < <(cd "$app/$dir" && find . -maxdepth 1 -type f -printf '%P\n' | sort)
+done
+printf 'SetOutPath "$INSTDIR"\n' >>"$files"
+(cd "$app" && find . -mindepth 1 -type d -printf '%P\n' | sort -r) | while IFS= read -r dir; do
+  printf 'RMDir "$INSTDIR\\%s"\n' "${dir//\//\\}" >>"$remove"
+done
+
+setup=$out/alifba-$version-setup.exe
+makensis -V2 -DVERSION="$version" -DSOURCE="$app" -DPICTURES="$repo/packaging/windows" -DFILES="$files" -DREMOVE="$remove" -DOUTFILE="$setup" \
+  packaging/windows/alifba.nsi
+echo "$setup ($(du -k "$setup" | cut -f1) KiB)"

@@ -1,0 +1,8 @@
+namespace Alifba.Engine.Animation;
+
+public enum ConditionMode
+{
+    IfTrue,
+    IfFalse,
+    Trigger,
+}
