@@ -17,6 +17,9 @@ internal sealed class FontAtlasTexture(Image? atlas, Texture2D texture, bool own
     private Task<Image?>? reading;
     private bool released;
 
+    /// <summary>Where the atlas's turns are reported (the game's log).</summary>
+    public GameLog Log { get; set; } = GameLog.ToStandardError();
+
     /// <summary>The texture as it is now (empty while it is given back or not yet uploaded).</summary>
     public Texture2D Texture => texture;
 

@@ -104,10 +104,10 @@ internal sealed class FontCache(ResourceStore resources, Func<char, char> fallba
     /// <summary>A font that, with atlases kept on disk, can give its texture back while no screen shows it.</summary>
     private RaylibFont? Load(string? file, int pixels)
     {
-        var font = FontLoader.Load(file, pixels, fallback, AtlasFolder);
+        var font = FontLoader.Load(file, pixels, fallback, AtlasFolder, resources.Log);
         if (font != null && AtlasFolder is { } folder)
         {
-            font.ReloadWith(Path.GetFileName(file!), () => FontLoader.Load(file, pixels, fallback, folder));
+            font.ReloadWith(Path.GetFileName(file!), () => FontLoader.Load(file, pixels, fallback, folder, resources.Log));
         }
 
         return font;

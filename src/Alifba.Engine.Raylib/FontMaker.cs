@@ -13,14 +13,15 @@ internal static class FontMaker
     /// (never written) or kept in <paramref name="keptFile"/> is read instead, and one rasterised here is
     /// kept there for the next start.
     /// </summary>
-    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback, string? keptFile = null, string? shippedFile = null)
+    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback, string? keptFile = null, string? shippedFile = null, GameLog? log = null)
     {
+        log ??= GameLog.ToStandardError();
         var key = keptFile != null || shippedFile != null ? AtlasFile.Key(data, pixels, RaylibFont.Padding, codepoints) : null;
         foreach (var file in new[] { shippedFile, keptFile })
         {
-            if (file != null && AtlasFile.Read(file, key!, pixels, RaylibFont.Padding, codepoints) is { } kept)
+            if (file != null && AtlasFile.Read(file, key!, pixels, RaylibFont.Padding, codepoints, log) is { } kept)
             {
-                return new RaylibFont(kept.Glyphs, kept.Recs, pixels, RaylibFont.Padding, fallback, TextShaper.FromBytes(data, name), kept.Atlas, default, owned: true);
+                return new RaylibFont(kept.Glyphs, kept.Recs, pixels, RaylibFont.Padding, fallback, TextShaper.FromBytes(data, name), kept.Atlas, default, owned: true) { Log = log };
             }
         }
 
@@ -64,14 +65,14 @@ internal static class FontMaker
         MemFree(rects);
         if (keptFile != null)
         {
-            Keep(keptFile, key!, pixels, RaylibFont.Padding, glyphs, recs, image);
+            Keep(keptFile, key!, pixels, RaylibFont.Padding, glyphs, recs, image, log);
         }
 
-        return new RaylibFont(glyphs, recs, pixels, RaylibFont.Padding, fallback, TextShaper.FromBytes(data, name), image, default, owned: true);
+        return new RaylibFont(glyphs, recs, pixels, RaylibFont.Padding, fallback, TextShaper.FromBytes(data, name), image, default, owned: true) { Log = log };
     }
 
     // A kept atlas only saves time at the next start; when it cannot be written the game goes on.
-    private static void Keep(string file, byte[] key, int pixels, int padding, GlyphInfo[] glyphs, Rectangle[] recs, Image image)
+    private static void Keep(string file, byte[] key, int pixels, int padding, GlyphInfo[] glyphs, Rectangle[] recs, Image image, GameLog log)
     {
         try
         {
@@ -79,7 +80,7 @@ internal static class FontMaker
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Once("atlas-file:" + file, LogLevel.Info, $"The font atlas could not be kept in \"{file}\" ({e.Message}); it is rasterised again at the next start.");
+            log.Once("atlas-file:" + file, LogLevel.Info, $"The font atlas could not be kept in \"{file}\" ({e.Message}); it is rasterised again at the next start.");
         }
     }
 

@@ -35,6 +35,7 @@ internal sealed class RaylibFont
     private readonly Func<char, char> fallback;
     private readonly TextShaper? shaper;
     private readonly FontAtlasTexture atlas;
+    private GameLog log = GameLog.ToStandardError();
     private bool atlasMissReported;
 
     internal RaylibFont(GlyphInfo[] glyphs, Rectangle[] recs, int baseSize, int padding, Func<char, char> fallback, TextShaper? shaper, Image? atlas, Texture2D texture, bool owned)
@@ -101,7 +102,7 @@ internal sealed class RaylibFont
         }
 
         var u = UnitScale(size);
-        var distance = DistanceShader.Get();
+        var distance = DistanceShader.Get(Log);
         if (distance is { } on)
         {
             BeginShaderMode(on);
@@ -154,6 +155,18 @@ internal sealed class RaylibFont
         }
 
         return min.X <= max.X ? new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y) : new RectF(topLeft.X, topLeft.Y, 0, 0);
+    }
+
+    /// <summary>Where the font's misses and atlas turns are reported (the game's log).</summary>
+    public GameLog Log
+    {
+        get => log;
+        set
+        {
+            log = value;
+            atlas.Log = value;
+            shaper?.Log = value;
+        }
     }
 
     /// <summary>

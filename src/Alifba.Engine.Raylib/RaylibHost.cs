@@ -249,7 +249,6 @@ public sealed class RaylibHost : IDisposable
             }
 
             RememberWindowed();
-            game.MakeCurrent();
             if (player is { Finished: false })
             {
                 try
@@ -322,7 +321,7 @@ public sealed class RaylibHost : IDisposable
                 }
                 else if (shot != null && Renderer.CaptureError is { } error)
                 {
-                    Log.Error(error);
+                    game.Log.Error(error);
                     return 1;
                 }
 

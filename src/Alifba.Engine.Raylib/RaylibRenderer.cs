@@ -23,7 +23,7 @@ public sealed class RaylibRenderer : IRenderer
     public const int FontPixels = 96;
 
     private readonly FontCache fonts;
-    private readonly TextureCache textures = new();
+    private readonly TextureCache textures;
     private readonly SceneResidency residency;
     private readonly WindowCapture capture = new();
     private readonly KeptFrame frame = new();
@@ -37,6 +37,7 @@ public sealed class RaylibRenderer : IRenderer
     public RaylibRenderer(ResourceStore resources, Func<char, char>? fallback = null)
     {
         fonts = new FontCache(resources, fallback ?? (c => c));
+        textures = new TextureCache(resources.Log);
         residency = new SceneResidency(textures, fonts);
     }
 

@@ -7,7 +7,7 @@ namespace Alifba.Engine.Raylib;
 /// The pictures the renderer has on the graphics card: decoded the first time they are drawn (or
 /// ahead, on a worker, for a scene about to show them), freed when a new scene shows them no more.
 /// </summary>
-internal sealed class TextureCache
+internal sealed class TextureCache(GameLog log)
 {
     private readonly HashSet<Texture> loaded = [];
 
@@ -16,7 +16,7 @@ internal sealed class TextureCache
     {
         if (texture.BackendHandle is not RaylibTexture handle)
         {
-            handle = RaylibTexture.Decode(texture.FilePath, inBackground: false);
+            handle = RaylibTexture.Decode(texture.FilePath, inBackground: false, log);
             texture.BackendHandle = handle;
             loaded.Add(texture);
         }
@@ -29,7 +29,7 @@ internal sealed class TextureCache
     {
         if (texture.BackendHandle == null)
         {
-            texture.BackendHandle = RaylibTexture.Decode(texture.FilePath, inBackground: true);
+            texture.BackendHandle = RaylibTexture.Decode(texture.FilePath, inBackground: true, log);
             loaded.Add(texture);
         }
     }
