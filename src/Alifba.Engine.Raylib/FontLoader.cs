@@ -42,7 +42,7 @@ internal static class FontLoader
                 return null;
             }
 
-            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, FontCoverage.ForFont(file, data, log), fallback, KeptFile(keptFolder, file, pixels), KeptFile(Path.GetDirectoryName(file), file, pixels), log) is { } font)
+            if (FontMaker.Rasterize(data, Path.GetFileName(file), pixels, FontCoverage.ForFont(file, data, log), fallback, KeptFile(keptFolder, file, pixels), KeptFile(Path.GetDirectoryName(file), file, pixels), log) is { } font)
             {
                 return font;
             }
