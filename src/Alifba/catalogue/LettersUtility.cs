@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Alifba.Assets;
+using Alifba.Content.Words;
 using Alifba.Engine;
 using Alifba.Engine.Core;
 
