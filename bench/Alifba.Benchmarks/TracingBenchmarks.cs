@@ -26,7 +26,7 @@ public class TracingBenchmarks
             stroke[i] = new Vector3(MathF.Cos(i * 0.05f) * 3, MathF.Sin(i * 0.05f) * 3, -5);
         }
 
-        WritingHandler.currentLetterIndex = 1;
+        WritingHandler.Letter(host.Game).currentLetterIndex = 1;
         host = new HeadlessHost(ContentLocator.Find(), Directory.CreateTempSubdirectory("alifba-bench-").FullName, 1, AlifbaGame.Register);
         host.Load("AlphabetWriting");
         host.Frame();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Alifba.Catalogue;
+using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 using Alifba.Practice;
 using Alifba.Profiles;
@@ -66,8 +67,7 @@ public static class Program
     {
         var host = new HeadlessHost(seed: seed);
         var game = host.Game;
-        game.MakeCurrent();
-        SecurePrefs.SetInt(PrefKeys.PractiseWeakLetters, byNeed ? 1 : 0);
+        SecurePrefs.Of(game).SetInt(PrefKeys.PractiseWeakLetters, byNeed ? 1 : 0);
         var clock = new SimulatedClock(new DateTimeOffset(2027, 1, 4, 9, 0, 0, TimeSpan.Zero));
         PracticeByNeed.UseClock(game, clock);
         var history = LearningHistories.Of(game);
@@ -79,7 +79,7 @@ public static class Program
         var rounds = 0;
         while (rounds < MaxRounds && !Enumerable.Range(0, HalfLifeModel.LetterCount).All(child.Knows))
         {
-            foreach (var letter in Draw(kind, selected))
+            foreach (var letter in Draw(game, kind, selected))
             {
                 var right = child.Answer(letter, Choices, clock.Now);
                 history.Add(new LetterAnswer(answerGame, letter, right, Choices, null, clock.Now));
@@ -97,9 +97,9 @@ public static class Program
     }
 
     /// <summary>The letters one round asks about: a word's letter, or the balloons' letters.</summary>
-    private static IEnumerable<int> Draw(RoundKind kind, string[] selected) => kind == RoundKind.Word
-        ? [LettersUtility.findLetterIndexByFileName(Path.GetFileName(LettersUtility.GenerateNewWord(LettersUtility.AllRanges).photoFullPath))]
-        : LettersUtility.GenerateRandomLetterIndexes(Choices, LettersUtility.AllRanges, false, false)
+    private static IEnumerable<int> Draw(Game game, RoundKind kind, string[] selected) => kind == RoundKind.Word
+        ? [LettersUtility.findLetterIndexByFileName(Path.GetFileName(LettersUtility.GenerateNewWord(game, LettersUtility.AllRanges).photoFullPath))]
+        : LettersUtility.GenerateRandomLetterIndexes(game, Choices, LettersUtility.AllRanges, false, false)
             .Select(p => LettersUtility.findLetterIndexByFileName(selected[p]));
 
     private static void Report(RoundKind kind, string draw, List<Outcome> outcomes)

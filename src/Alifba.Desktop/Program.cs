@@ -99,6 +99,7 @@ try
     {
         var prefs = new PreferenceStore(dataDir, Note);
         var g = new Game(new GameServices(resources, prefs, h.Audio, h.Renderer, new SharedRandom(options.Seed)));
+        h.Audio.Log = g.Log;
         g.Log.Sink = ConsoleLog.Sink(Console.Error, options.Verbose);
         g.Analytics.Sinks.Add(new JsonLinesSink(Path.Combine(dataDir, JsonLinesSink.FileName), Note));
         if (options.EventsUrl is { } eventsUrl)
@@ -134,8 +135,7 @@ try
         // What the first frame would do for the first time runs here, while the window opens: the
         // scene walked as it is drawn (texts shaped), and the string table read.
         new FrameFingerprint(h.Renderer).Of(g);
-        g.MakeCurrent();
-        _ = new Alifba.Shell.Lang(Alifba.Shell.Lang.ResourcePath, Alifba.Shell.LanguageState.Arabic);
+        _ = new Alifba.Shell.Lang(g, Alifba.Shell.Lang.ResourcePath, Alifba.Shell.LanguageState.Arabic);
         return g;
     });
 }
@@ -165,7 +165,6 @@ try
 {
     using (host)
     {
-        game.MakeCurrent();
         // The session's end is said when the run ends the game: window closed, quit, or a signal above.
         SessionEvents.Begin(game);
         exitCode = host.Run(game, new RaylibRunOptions

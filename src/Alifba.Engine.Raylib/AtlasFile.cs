@@ -103,7 +103,7 @@ public static class AtlasFile
     /// and its glyphs lie inside its picture; otherwise null (nothing is thrown for a bad file).
     /// The picture's pixels are the caller's to free.
     /// </summary>
-    public static (GlyphInfo[] Glyphs, Rectangle[] Recs, Image Atlas)? Read(string file, byte[] key, int baseSize, int padding, int[] codepoints)
+    public static (GlyphInfo[] Glyphs, Rectangle[] Recs, Image Atlas)? Read(string file, byte[] key, int baseSize, int padding, int[] codepoints, GameLog? log = null)
     {
         try
         {
@@ -112,7 +112,7 @@ public static class AtlasFile
         }
         catch (NotRegularFileException)
         {
-            Log.Once("atlas:" + file, LogLevel.Warning, $"The kept atlas \"{file}\" is not a regular file; the font is rasterised again and the atlas written anew.");
+            (log ?? GameLog.ToStandardError()).Once("atlas:" + file, LogLevel.Warning, $"The kept atlas \"{file}\" is not a regular file; the font is rasterised again and the atlas written anew.");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -40,7 +40,7 @@ internal static class DistanceShader
     private static bool tried;
 
     /// <summary>The shader, or null where it cannot be built (the glyphs are then drawn as they are, a little soft).</summary>
-    public static Shader? Get()
+    public static Shader? Get(GameLog log)
     {
         if (!tried)
         {
@@ -49,7 +49,7 @@ internal static class DistanceShader
             // A shader that does not compile comes back as raylib's default one.
             if (!IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             {
-                Log.Once("distance-shader", LogLevel.Warning, "The text shader could not be built here; text is drawn without it and looks softer.");
+                log.Once("distance-shader", LogLevel.Warning, "The text shader could not be built here; text is drawn without it and looks softer.");
                 shader = default;
             }
         }

@@ -31,7 +31,7 @@ public static class FontCoverage
     /// The code points to rasterise for a font: those its coverage file lists within <see cref="Blocks"/>
     /// that the font really has. A coverage file that cannot be read gives Basic Latin, with one log line.
     /// </summary>
-    public static int[] ForFont(string fontFile, byte[] data)
+    public static int[] ForFont(string fontFile, byte[] data, GameLog? log = null)
     {
         var coverage = FileFor(fontFile);
         try
@@ -44,7 +44,7 @@ public static class FontCoverage
         }
         catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
         {
-            Log.Once("cmap:" + fontFile, LogLevel.Warning, $"The coverage file \"{coverage}\" could not be read ({e.Message}); only Basic Latin is loaded from the font.");
+            (log ?? GameLog.ToStandardError()).Once("cmap:" + fontFile, LogLevel.Warning, $"The coverage file \"{coverage}\" could not be read ({e.Message}); only Basic Latin is loaded from the font.");
             return Within([(0x20, 0x7E)]);
         }
     }

@@ -15,7 +15,7 @@ internal static class FontLoader
         var file = resources.ResolveFont(path);
         if (file == null)
         {
-            Log.Once("font:" + path, LogLevel.Warning, $"The font \"{path}\" was not found; {Fallback}");
+            resources.Log.Once("font:" + path, LogLevel.Warning, $"The font \"{path}\" was not found; {Fallback}");
         }
 
         return file;
@@ -25,8 +25,9 @@ internal static class FontLoader
     /// Rasterises a font file, or reads its atlas shipped beside it (made by the asset forge) or kept in
     /// <paramref name="keptFolder"/> from an earlier start; safe on any thread.
     /// </summary>
-    public static RaylibFont? Load(string? file, int pixels, Func<char, char> fallback, string? keptFolder = null)
+    public static RaylibFont? Load(string? file, int pixels, Func<char, char> fallback, string? keptFolder = null, GameLog? log = null)
     {
+        log ??= GameLog.ToStandardError();
         if (file == null)
         {
             return null;
@@ -37,22 +38,22 @@ internal static class FontLoader
             var data = StoredFile.ReadCapped(file, FontFile.MaxFileBytes);
             if (FontFile.Problem(data) is { } problem)
             {
-                Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" is damaged ({problem}); {Fallback}");
+                log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" is damaged ({problem}); {Fallback}");
                 return null;
             }
 
-            if (RaylibFont.Rasterize(data, Path.GetFileName(file), pixels, FontCoverage.ForFont(file, data), fallback, KeptFile(keptFolder, file, pixels), KeptFile(Path.GetDirectoryName(file), file, pixels)) is { } font)
+            if (FontMaker.Rasterize(data, Path.GetFileName(file), pixels, FontCoverage.ForFont(file, data, log), fallback, KeptFile(keptFolder, file, pixels), KeptFile(Path.GetDirectoryName(file), file, pixels), log) is { } font)
             {
                 return font;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be read ({e.Message}); {Fallback}");
+            log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be read ({e.Message}); {Fallback}");
             return null;
         }
 
-        Log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be loaded; {Fallback}");
+        log.Once("font:" + file, LogLevel.Warning, $"The font \"{file}\" could not be loaded; {Fallback}");
         return null;
     }
 

@@ -18,6 +18,9 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     private readonly Dictionary<int, Voice> voices = [];
     private readonly List<int> ended = [];
     private Task<bool>? opening;
+
+    /// <summary>Where a missing device or sound is reported (the program hands in its game's log).</summary>
+    public GameLog Log { get; set; } = GameLog.ToStandardError();
     private bool? ready;
     private int nextVoice = 1;
 

@@ -34,16 +34,11 @@ internal sealed class RaylibFont
     private readonly int padding;
     private readonly Func<char, char> fallback;
     private readonly TextShaper? shaper;
-    private readonly bool owned;
-    private Image? atlas;
-    private Texture2D texture;
+    private readonly FontAtlasTexture atlas;
+    private GameLog log = GameLog.ToStandardError();
     private bool atlasMissReported;
-    private Func<RaylibFont?>? reload;
-    private string name = "";
-    private Task<Image?>? reading;
-    private bool released;
 
-    private RaylibFont(GlyphInfo[] glyphs, Rectangle[] recs, int baseSize, int padding, Func<char, char> fallback, TextShaper? shaper, Image? atlas, Texture2D texture, bool owned)
+    internal RaylibFont(GlyphInfo[] glyphs, Rectangle[] recs, int baseSize, int padding, Func<char, char> fallback, TextShaper? shaper, Image? atlas, Texture2D texture, bool owned)
     {
         this.glyphs = glyphs;
         this.recs = recs;
@@ -51,9 +46,7 @@ internal sealed class RaylibFont
         this.padding = padding;
         this.fallback = fallback;
         this.shaper = shaper;
-        this.atlas = atlas;
-        this.texture = texture;
-        this.owned = owned;
+        this.atlas = new FontAtlasTexture(atlas, texture, owned);
         for (var i = 0; i < glyphs.Length; i++)
         {
             var cp = glyphs[i].Value;
@@ -68,97 +61,6 @@ internal sealed class RaylibFont
 
     /// <summary>Pixels per font unit at a size, or 0 without a shaper.</summary>
     private float UnitScale(float size) => shaper is { } s ? size / (s.Ascender - s.Descender) : 0;
-
-    /// <summary>
-    /// Rasterises the code points of a checked font file's bytes into an atlas picture (no window
-    /// needed); null when raylib finds no font. An atlas of the same font shipped in <paramref name="shippedFile"/>
-    /// (never written) or kept in <paramref name="keptFile"/> is read instead, and one rasterised here is
-    /// kept there for the next start.
-    /// </summary>
-    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback, string? keptFile = null, string? shippedFile = null)
-    {
-        var key = keptFile != null || shippedFile != null ? AtlasFile.Key(data, pixels, Padding, codepoints) : null;
-        foreach (var file in new[] { shippedFile, keptFile })
-        {
-            if (file != null && AtlasFile.Read(file, key!, pixels, Padding, codepoints) is { } kept)
-            {
-                return new RaylibFont(kept.Glyphs, kept.Recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), kept.Atlas, default, owned: true);
-            }
-        }
-
-        GlyphInfo* found;
-        fixed (byte* d = data)
-        fixed (int* cps = codepoints)
-        {
-            found = LoadFontData(d, data.Length, pixels, cps, codepoints.Length, FontType.Sdf);
-        }
-
-        if (found == null)
-        {
-            return null;
-        }
-
-        Rectangle* rects = null;
-        var image = GenImageFontAtlas(found, &rects, codepoints.Length, pixels, Padding, 0);
-        var bottom = 0f;
-        for (var i = 0; i < codepoints.Length; i++)
-        {
-            bottom = MathF.Max(bottom, rects[i].Y + rects[i].Height + Padding);
-        }
-
-        if (CoverageAtlas.KeptHeight(image.Height, bottom) is var keep && keep < image.Height)
-        {
-            ImageCrop(&image, new Rectangle(0, 0, image.Width, keep));
-        }
-
-        // A distance is sampled, not averaged: smaller text reads it at one point and needs no mipmaps.
-        image = CoverageAtlas.FromGreyAlpha(image);
-        var glyphs = new GlyphInfo[codepoints.Length];
-        var recs = new Rectangle[codepoints.Length];
-        for (var i = 0; i < glyphs.Length; i++)
-        {
-            glyphs[i] = found[i];
-            glyphs[i].Image = default;
-            recs[i] = rects[i];
-        }
-
-        UnloadFontData(found, codepoints.Length);
-        MemFree(rects);
-        if (keptFile != null)
-        {
-            Keep(keptFile, key!, pixels, Padding, glyphs, recs, image);
-        }
-
-        return new RaylibFont(glyphs, recs, pixels, Padding, fallback, TextShaper.FromBytes(data, name), image, default, owned: true);
-    }
-
-    // A kept atlas only saves time at the next start; when it cannot be written the game goes on.
-    private static void Keep(string file, byte[] key, int pixels, int padding, GlyphInfo[] glyphs, Rectangle[] recs, Image image)
-    {
-        try
-        {
-            AtlasFile.Write(file, key, pixels, padding, glyphs, recs, image);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Once("atlas-file:" + file, LogLevel.Info, $"The font atlas could not be kept in \"{file}\" ({e.Message}); it is rasterised again at the next start.");
-        }
-    }
-
-    /// <summary>Raylib's own small font (only once the window is open).</summary>
-    public static unsafe RaylibFont Builtin(Func<char, char> fallback)
-    {
-        var font = GetFontDefault();
-        var glyphs = new GlyphInfo[font.GlyphCount];
-        var recs = new Rectangle[font.GlyphCount];
-        for (var i = 0; i < glyphs.Length; i++)
-        {
-            glyphs[i] = font.Glyphs[i];
-            recs[i] = font.Recs[i];
-        }
-
-        return new RaylibFont(glyphs, recs, font.BaseSize, font.GlyphPadding, fallback, null, null, font.Texture, owned: false);
-    }
 
     /// <summary>The size whose em square is em pixels.</summary>
     public float SizeForEm(float em) => shaper is { } s ? em * (s.Ascender - s.Descender) / s.UnitsPerEm : em;
@@ -186,7 +88,7 @@ internal sealed class RaylibFont
 
     public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color tint, ReadOnlySpan<ColorSpan> spans)
     {
-        Upload();
+        var texture = atlas.Ready();
         if (texture.Id == 0)
         {
             // Never drawn from the blank texture: that would show a white box for every glyph.
@@ -200,7 +102,7 @@ internal sealed class RaylibFont
         }
 
         var u = UnitScale(size);
-        var distance = DistanceShader.Get();
+        var distance = DistanceShader.Get(Log);
         if (distance is { } on)
         {
             BeginShaderMode(on);
@@ -255,86 +157,33 @@ internal sealed class RaylibFont
         return min.X <= max.X ? new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y) : new RectF(topLeft.X, topLeft.Y, 0, 0);
     }
 
+    /// <summary>Where the font's misses and atlas turns are reported (the game's log).</summary>
+    public GameLog Log
+    {
+        get => log;
+        set
+        {
+            log = value;
+            atlas.Log = value;
+            shaper?.Log = value;
+        }
+    }
+
     /// <summary>
     /// Lets the font give its texture back (see <see cref="Release"/>): <paramref name="again"/> loads
     /// the same font again, on any thread, and only its atlas picture is taken from it.
     /// </summary>
-    public void ReloadWith(string fontName, Func<RaylibFont?> again) => (name, reload) = (fontName, again);
+    public void ReloadWith(string fontName, Func<RaylibFont?> again) => atlas.ReloadWith(fontName, () => AtlasOf(again));
 
-    /// <summary>
-    /// Frees the atlas texture (or the picture not yet uploaded) on the window's thread, keeping the
-    /// metrics and the shaper; false for a font that has no way to read its picture again.
-    /// </summary>
-    public bool Release()
-    {
-        if (reload == null || !owned)
-        {
-            return false;
-        }
+    /// <inheritdoc cref="FontAtlasTexture.Release"/>
+    public bool Release() => atlas.Release();
 
-        if (released)
-        {
-            // Read ahead for a screen that never drew it: that picture goes too.
-            if (reading is not { IsCompleted: true } done)
-            {
-                return false;
-            }
-
-            reading = null;
-            Free(done.Result);
-            return true;
-        }
-
-        if (texture.Id != 0)
-        {
-            UnloadTexture(texture);
-            texture = default;
-        }
-        else if (atlas is { } image)
-        {
-            UnloadImage(image);
-            atlas = null;
-        }
-        else
-        {
-            // Never uploaded, or its picture could not be read again: nothing to free.
-            return false;
-        }
-
-        released = true;
-        Log.Debug($"The atlas of \"{name}\" is freed until it is drawn again.");
-        return true;
-    }
-
-    /// <summary>Starts reading a released font's picture on a worker, so the next draw need not wait for it.</summary>
-    public void Prefetch()
-    {
-        if (released && reading == null && reload is { } again)
-        {
-            reading = Task.Run(() => AtlasOf(again));
-        }
-    }
+    /// <inheritdoc cref="FontAtlasTexture.Prefetch"/>
+    public void Prefetch() => atlas.Prefetch();
 
     public void Unload()
     {
-        if (atlas is { } image)
-        {
-            UnloadImage(image);
-            atlas = null;
-        }
-
-        if (reading is { } pending)
-        {
-            reading = null;
-            Free(pending.Result);
-        }
-
-        if (owned && texture.Id != 0)
-        {
-            UnloadTexture(texture);
-            texture = default;
-        }
-
+        atlas.Unload();
         shaper?.Dispose();
     }
 
@@ -383,7 +232,7 @@ internal sealed class RaylibFont
     {
         if (GlyphQuad(g, origin, size) is { } quad)
         {
-            DrawTexturePro(texture, quad.Src, quad.Dst, Vector2.Zero, 0, tint);
+            DrawTexturePro(atlas.Texture, quad.Src, quad.Dst, Vector2.Zero, 0, tint);
         }
     }
 
@@ -435,14 +284,6 @@ internal sealed class RaylibFont
         }
     }
 
-    private static void Free(Image? image)
-    {
-        if (image is { } i)
-        {
-            UnloadImage(i);
-        }
-    }
-
     /// <summary>The atlas picture of the font loaded again, or null when it does not match this font's glyphs.</summary>
     private Image? AtlasOf(Func<RaylibFont?> again)
     {
@@ -451,8 +292,7 @@ internal sealed class RaylibFont
             return null;
         }
 
-        var image = font.atlas;
-        font.atlas = null;
+        var image = font.atlas.TakePicture();
         font.Unload();
         if (image is { } i && !font.recs.SequenceEqual(recs))
         {
@@ -461,50 +301,6 @@ internal sealed class RaylibFont
         }
 
         return image;
-    }
-
-    private void Upload()
-    {
-        var again = released;
-        if (released)
-        {
-            released = false;
-            var pending = reading;
-            reading = null;
-            atlas = pending != null ? pending.Result : AtlasOf(reload!);
-            if (atlas == null)
-            {
-                Log.Once("atlas-again:" + name, LogLevel.Warning, $"The atlas of \"{name}\" could not be read again; its text is left out.");
-            }
-            else
-            {
-                Log.Debug($"The atlas of \"{name}\" is drawn again ({(pending != null ? "read ahead" : "read at its first draw")}).");
-            }
-        }
-
-        if (atlas is not { } image)
-        {
-            return;
-        }
-
-        atlas = null;
-        texture = LoadTextureFromImage(image);
-        // Sampled as white with the coverage as alpha, as the grey-alpha atlas was; where that
-        // cannot be set, the grey-alpha picture is made again and uploaded instead.
-        if (texture.Id != 0 && !GlInfo.SampleAsCoverage(texture.Id))
-        {
-            UnloadTexture(texture);
-            image = CoverageAtlas.ToGreyAlpha(image);
-            texture = LoadTextureFromImage(image);
-        }
-
-        UnloadImage(image);
-        SetTextureFilter(texture, TextureFilter.Bilinear);
-        if (again)
-        {
-            // Read after the scene change handed the heap's free pages back: hand back what the reading left.
-            NativeHeap.Trim();
-        }
     }
 
     private int? Glyph(char ch)

@@ -1,10 +1,8 @@
-using System.Diagnostics;
 using System.Globalization;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
-using RectF = Alifba.Engine.Core.RectF;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -18,27 +16,10 @@ namespace Alifba.Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
-    /// <summary>The longest step the real clock gives one frame, so a stall does not fire every timer at once.</summary>
-    public const float MaxStep = 0.1f;
-
     /// <summary>Printed to standard output, followed by the Unix time in milliseconds, right after the first frame is shown.</summary>
     public const string FirstFramePrefix = "FIRST_FRAME_UNIX_MS=";
 
-    private const double FrameSeconds = 1.0 / 60;
-    private const double RedrawSeconds = 0.5;
-
-    // After the window changes size (also when it is given its remembered size before the first
-    // frame), the software GL hands out a new, empty back buffer once the X server has told it, a
-    // frame or two later; drawing only the changed parts into it would leave the rest black, so
-    // frames are drawn whole for a few frames and a quarter of a second of wall time.
-    private const int WholeFramesAfterResize = 3;
-    private const double WholeSecondsAfterResize = 0.25;
-    private const float DriftPixels = 1f;
-
-    /// <summary>Idle motion (a looping animator's, a swinging tail's) is shown every this many frames; drags and other changes every frame.</summary>
-    private const int DecorativeEvery = 3;
     private readonly RaylibInput input = new();
-    private int decorativeTurn;
     private volatile bool closeAsked;
     private bool closed;
     private bool fullScreen;
@@ -240,25 +221,16 @@ public sealed class RaylibHost : IDisposable
 
     private int RunFrames(Game game, RaylibRunOptions options)
     {
-        var clock = Stopwatch.StartNew();
+        var clock = new FrameClock(options.FixedStep);
+        var policy = new FramePolicy(options.FullRedraw);
         var fingerprint = new FrameFingerprint(Renderer);
-        int? drawnFingerprint = null;
-        var lastDraw = double.NegativeInfinity;
         var polled = false;
-        var presented = false;
-        var wholeFrames = WholeFramesAfterResize;
-        var wholeUntil = WholeSecondsAfterResize;
         var player = options.Script is { } script ? new InputScriptPlayer(script) : null;
-
-        // The time the frame loop goes by: the wall clock, or in fixed steps one sixtieth of a second a frame.
-        var now = 0.0;
-        var last = 0.0;
         var scene = game.ScenePath;
         var youngObjects = new YoungObjects();
         while (true)
         {
-            var frameStart = clock.Elapsed.TotalSeconds;
-            now = options.FixedStep ? now + FrameSeconds : frameStart;
+            var dt = clock.Tick();
             if (!polled)
             {
                 PollInputEvents();
@@ -277,10 +249,6 @@ public sealed class RaylibHost : IDisposable
             }
 
             RememberWindowed();
-
-            var dt = options.FixedStep ? (float)FrameSeconds : (float)Math.Min(now - last, MaxStep);
-            last = now;
-            game.MakeCurrent();
             if (player is { Finished: false })
             {
                 try
@@ -299,7 +267,7 @@ public sealed class RaylibHost : IDisposable
             }
 
             game.Step(dt);
-            if (presented)
+            if (policy.Presented)
             {
                 // Not before the first frame, which waits for nothing it can do without.
                 youngObjects.Step();
@@ -310,67 +278,37 @@ public sealed class RaylibHost : IDisposable
                 scene = game.ScenePath;
                 ReleaseForScene(game);
             }
+
             if (game.QuitRequested || player?.QuitRequested == true)
             {
                 return 0;
             }
 
-            var shot = player?.TakeScreenshot();
-            var finalShot = options.ScreenshotFile != null && game.Time.RealTime >= options.ScreenshotAfter - 1e-6;
-            if (finalShot)
-            {
-                shot = options.ScreenshotFile;
-            }
+            var (shot, asked, finalShot) = ShotFor(game, options, player);
 
-            // A picture a screen asked for waits for a frame without the program's own screenshot.
-            var asked = shot == null ? game.Captures.Take() : null;
-            shot ??= asked?.File;
-
-            // A frame that would draw what is already on screen is not drawn again.
             var look = fingerprint.Of(game);
             if (IsWindowResized())
             {
-                wholeFrames = WholeFramesAfterResize;
-                wholeUntil = clock.Elapsed.TotalSeconds + WholeSecondsAfterResize;
+                policy.Resized(clock.Wall);
             }
 
-            var whole = !presented || wholeFrames > 0 || clock.Elapsed.TotalSeconds < wholeUntil;
-            var forced = whole || shot != null || now - lastDraw >= RedrawSeconds;
-            var draw = forced || look != drawnFingerprint;
-            List<RectF>? damage = null;
-            if (draw && !whole && !options.FullRedraw)
-            {
-                // Slow drift (a train bobbing a few pixels a second, a farmer breathing, a filling time bar)
-                // waits until it adds up to a window pixel; a screenshot shows everything where it is.
-                // Idle motion (a farmer, a tail, the sheep) is shown every third frame.
-                var hold = shot == null && ++decorativeTurn % DecorativeEvery != 0;
-                damage = fingerprint.DamageSinceDrawn(shot != null ? 0 : DriftPixels / Renderer.Letterbox.Scale, hold);
-                draw = forced || damage is not { Count: 0 };
-            }
-
-            if (draw)
+            var frame = policy.Decide(clock.Now, clock.Wall, shot != null, look, Renderer.Letterbox.Scale, fingerprint.DamageSinceDrawn);
+            if (frame.Drawn)
             {
                 if (shot != null)
                 {
                     Renderer.CaptureNextFrame(shot);
                 }
 
+                var first = !policy.Presented;
                 // Only what moved since the last frame shown is drawn again; the rest is copied.
-                Renderer.Present(game, damage, fingerprint.Records);
+                Renderer.Present(game, frame.Damage, fingerprint.Records);
                 fingerprint.MarkDrawn();
-                wholeFrames = Math.Max(0, wholeFrames - 1);
+                policy.Drawn(clock.Now, look);
                 polled = true;
-                drawnFingerprint = look;
-                lastDraw = now;
-                if (!presented)
+                if (first)
                 {
-                    presented = true;
-                    Console.Out.WriteLine(FirstFramePrefix + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
-                    Console.Out.Flush();
-                    NativeHeap.Started();
-                    // Sampled as a picture a shape costs more per pixel; from here on the cheaper program may be compiled.
-                    shapes?.Release();
-                    shapes = null;
+                    FirstFrameShown();
                     if (options.ExitAfterFirstFrame)
                     {
                         return 0;
@@ -383,7 +321,7 @@ public sealed class RaylibHost : IDisposable
                 }
                 else if (shot != null && Renderer.CaptureError is { } error)
                 {
-                    Log.Error(error);
+                    game.Log.Error(error);
                     return 1;
                 }
 
@@ -393,14 +331,39 @@ public sealed class RaylibHost : IDisposable
                 }
             }
 
-            var spent = clock.Elapsed.TotalSeconds - frameStart;
-            options.Stats?.Record(spent * 1000, draw);
-            var rest = FrameSeconds - spent;
-            if (!options.FixedStep && rest > 0.0005)
+            options.Stats?.Record(clock.Spent * 1000, frame.Drawn);
+            if (clock.Rest() is { Ticks: > 0 } rest)
             {
-                Thread.Sleep(TimeSpan.FromSeconds(rest));
+                Thread.Sleep(rest);
             }
         }
+    }
+
+    /// <summary>
+    /// The file this frame is saved to, if any: the script's, the program's own last one, or one a
+    /// screen asked for, which waits for a frame without the program's own.
+    /// </summary>
+    private static (string? File, FrameCapture? Asked, bool Final) ShotFor(Game game, RaylibRunOptions options, InputScriptPlayer? player)
+    {
+        var shot = player?.TakeScreenshot();
+        var final = options.ScreenshotFile != null && game.Time.RealTime >= options.ScreenshotAfter - 1e-6;
+        if (final)
+        {
+            shot = options.ScreenshotFile;
+        }
+
+        var asked = shot == null ? game.Captures.Take() : null;
+        return (shot ?? asked?.File, asked, final);
+    }
+
+    private void FirstFrameShown()
+    {
+        Console.Out.WriteLine(FirstFramePrefix + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+        NativeHeap.Started();
+        // Sampled as a picture a shape costs more per pixel; from here on the cheaper program may be compiled.
+        shapes?.Release();
+        shapes = null;
     }
 
     /// <summary>

@@ -2,11 +2,10 @@ using System.Numerics;
 using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
-using Alifba.Engine.Ui;
-using Image = Alifba.Engine.Ui.Image;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Alifba.Engine.Core.Color;
+using DrawCall = Alifba.Engine.Rendering.DrawCall;
 using Texture = Alifba.Engine.Resources.Texture;
 
 namespace Alifba.Engine.Raylib;
@@ -20,59 +19,43 @@ namespace Alifba.Engine.Raylib;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
-    private const int ReadFramebuffer = 0x8CA8;
-    private const int DrawFramebuffer = 0x8CA9;
-    private const int Framebuffer = 0x8D40;
-    private const int ColorBufferBit = 0x4000;
-
     /// <summary>Pixel height the font atlases are rasterised at for the reference screen; drawn smaller through mipmaps.</summary>
     public const int FontPixels = 96;
 
-    private readonly ResourceStore resources;
-    private readonly Func<char, char> fallback;
-    private readonly Dictionary<string, Lazy<RaylibFont?>> fonts = new(StringComparer.OrdinalIgnoreCase);
-    private readonly HashSet<Lazy<RaylibFont?>> fontsStarted = [];
-    private readonly Stack<RectF> clips = new();
-    private string? captureFile;
-    private RaylibFont? builtin;
-    private readonly HashSet<Texture> loaded = [];
-    private RenderTexture2D kept;
-    private bool? software;
+    private readonly FontCache fonts;
+    private readonly TextureCache textures;
+    private readonly SceneResidency residency;
+    private readonly WindowCapture capture = new();
+    private readonly KeptFrame frame = new();
     private readonly StillLayer still = new();
+    private readonly Stack<RectF> clips = new();
+    private readonly CallSelection selection = new();
     private bool presenting;
-
-    // Calls of the frame are numbered as they come. With a layer mask, only the calls in the still
-    // layer are drawn (while it is made), or only those not in it (over a copy of it).
-    private int call;
-    private bool[]? layer;
-    private bool drawLayer;
-
-    // The part of the screen being redrawn, in reference and in window pixels; null when all of it is.
-    private (RectF Reference, RectF Window)? pass;
 
     /// <param name="resources">Where fonts are found by resource path.</param>
     /// <param name="fallback">Maps a character a font lacks to one to draw instead (a presentation form to its base letter).</param>
     public RaylibRenderer(ResourceStore resources, Func<char, char>? fallback = null)
     {
-        this.resources = resources;
-        this.fallback = fallback ?? (c => c);
+        fonts = new FontCache(resources, fallback ?? (c => c));
+        textures = new TextureCache(resources.Log);
+        residency = new SceneResidency(textures, fonts);
     }
 
     /// <summary>Set by the host once the window (and raylib's own font) exists.</summary>
-    internal bool WindowOpen { get; set; }
+    internal bool WindowOpen { get => fonts.WindowOpen; set => fonts.WindowOpen = value; }
 
     /// <summary>
     /// How much larger than the reference screen the window opens (1 or more), set before the first
     /// font loads: a window of 1920×1080 gets atlases of 144 pixels, so its big letters stay sharp, while
     /// the reference window keeps the small atlas that its first frame uploads quickly.
     /// </summary>
-    public float AtlasScale { get; init; } = 1;
+    public float AtlasScale { get => fonts.AtlasScale; init => fonts.AtlasScale = value; }
 
     /// <summary>Where rasterised font atlases are kept between starts (reading one back is faster than rasterising the font); null keeps none.</summary>
-    public string? AtlasFolder { get; init; }
+    public string? AtlasFolder { get => fonts.AtlasFolder; init => fonts.AtlasFolder = value; }
 
     /// <summary>How much finer than the usual atlas a font (by resource path) is rasterised; 1 for any other.</summary>
-    public Func<string, float> AtlasDetail { get; init; } = _ => 1;
+    public Func<string, float> AtlasDetail { get => fonts.AtlasDetail; init => fonts.AtlasDetail = value; }
 
     /// <summary>The atlas height for <see cref="AtlasScale"/> of a font with no more detail: a multiple of 8 from 96 to 192 pixels.</summary>
     public int AtlasPixels => AtlasPixelsFor(AtlasScale);
@@ -84,10 +67,13 @@ public sealed class RaylibRenderer : IRenderer
     public Letterbox Letterbox { get; private set; } = Letterbox.Fit((int)ScreenSpace.Width, (int)ScreenSpace.Height);
 
     /// <summary>Set when the last requested frame could not be saved.</summary>
-    public string? CaptureError { get; private set; }
+    public string? CaptureError => capture.Error;
 
     /// <summary>Saves the next finished frame (the whole window) as a PNG file.</summary>
-    public void CaptureNextFrame(string pngFile) => captureFile = pngFile;
+    public void CaptureNextFrame(string pngFile) => capture.Ask(pngFile);
+
+    /// <summary>The calls of the frame last begun, in the order they were numbered (see <see cref="DrawCall"/>).</summary>
+    public IReadOnlyList<DrawCall> NumberedCalls => selection.Numbered;
 
     /// <summary>
     /// Draws the game and shows it: the whole frame when <paramref name="damage"/> is null, else only
@@ -100,25 +86,12 @@ public sealed class RaylibRenderer : IRenderer
         var w = GetScreenWidth();
         var h = GetScreenHeight();
         Letterbox = Letterbox.Fit(w, h);
-        software ??= GlInfo.IsSoftwareRenderer();
-        BeginDrawing();
-        if (software == false && (kept.Id == 0 || kept.Texture.Width != w || kept.Texture.Height != h))
+        if (!frame.Begin(w, h))
         {
-            if (kept.Id != 0)
-            {
-                UnloadRenderTexture(kept);
-            }
-
-            kept = ColorTarget.Load(w, h);
             damage = null;
         }
 
         presenting = true;
-        if (software == false)
-        {
-            BeginTextureMode(kept);
-        }
-
         if (damage == null)
         {
             ClearBackground(Raylib_cs.Color.Black);
@@ -127,42 +100,28 @@ public sealed class RaylibRenderer : IRenderer
         }
         else
         {
-            var held = software == true ? still.Update(this, game, calls, w, h) : null;
+            var held = frame.Software ? still.Update(this, game, calls, w, h) : null;
             foreach (var r in damage)
             {
-                pass = (r, WholePixels(Letterbox.ToWindow(r)));
+                var window = WindowPixels.Whole(Letterbox.ToWindow(r));
+                selection.Pass = (r, window);
                 if (held != null)
                 {
                     // The still calls come as one copy from the layer; only the others are drawn over it.
-                    still.CopyTo(pass.Value.Window, h);
-                    (layer, drawLayer) = (held, false);
+                    still.CopyTo(window, h);
+                    selection.Only(held);
                 }
 
                 game.Draw(this);
-                layer = null;
+                selection.Only(null);
             }
         }
 
         still.Saw(calls);
-        pass = null;
+        selection.Pass = null;
         presenting = false;
-        if (software == false)
-        {
-            EndTextureMode();
-
-            // The kept frame to the window pixel for pixel (same size, so nothing is filtered).
-            Rlgl.BindFramebuffer(ReadFramebuffer, kept.Id);
-            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-            GlInfo.BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
-            Rlgl.BindFramebuffer(Framebuffer, 0);
-        }
-
-        if (captureFile is { } file)
-        {
-            captureFile = null;
-            Capture(file);
-        }
-
+        frame.End(w, h);
+        capture.SaveIfAsked();
         EndDrawing();
     }
 
@@ -177,17 +136,17 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         clips.Clear();
-        clips.Push(pass is { } p ? Intersect(Letterbox.Area, p.Window) : Letterbox.Area);
+        clips.Push(selection.Pass is { } p ? WindowPixels.Intersect(Letterbox.Area, p.Window) : Letterbox.Area);
         ApplyClip();
         BeginMode2D(new Camera2D(Letterbox.Offset, Vector2.Zero, 0, Letterbox.Scale));
-        call = 0;
-        if (layer == null && pass == null && clear.A >= 1 && WholePixels(Letterbox.Area) == Letterbox.Area)
+        selection.BeginFrame();
+        if (selection.All && clear.A >= 1 && WindowPixels.Whole(Letterbox.Area) == Letterbox.Area)
         {
             // The same pixels as the rectangle below, without blending a quad over the whole window
             // (the clear keeps to the scissor, which here is exactly the screen's area).
             ClearBackground(RaylibColors.From(clear));
         }
-        else if (layer == null || drawLayer)
+        else if (selection.DrawsBackground)
         {
             DrawRectangleRec(new Rectangle(0, 0, ScreenSpace.Width, ScreenSpace.Height), RaylibColors.From(clear));
         }
@@ -195,7 +154,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawSprite(Sprite sprite, RectF uv, Vector2 center, Vector2 size, float rotationDegrees, Color tint)
     {
-        if (Skipped())
+        if (Skipped(DrawCall.Sprite))
         {
             return;
         }
@@ -210,23 +169,7 @@ public sealed class RaylibRenderer : IRenderer
             return;
         }
 
-        // The texture may start at a coarser level than the picture: the same place in it, in its texels.
-        var fx = tex.Width / (float)sprite.Texture.Width;
-        var fy = tex.Height / (float)sprite.Texture.Height;
-        (x, y, w, h) = (x * fx, y * fy, w * fx, h * fy);
-
-        // A negative width or height mirrors; raylib wants the left/top edge with a negative extent.
-        var src = new Rectangle(MathF.Min(x, x + w), MathF.Min(y, y + h), MathF.Abs(w), MathF.Abs(h));
-        if (w < 0)
-        {
-            src.Width = -src.Width;
-        }
-
-        if (h < 0)
-        {
-            src.Height = -src.Height;
-        }
-
+        var src = SourceIn(tex, sprite.Texture, x, y, w, h);
         var dw = MathF.Abs(size.X);
         var dh = MathF.Abs(size.Y);
         DrawTexturePro(tex, src, new Rectangle(center.X, center.Y, dw, dh), new Vector2(dw / 2, dh / 2), rotationDegrees, RaylibColors.From(tint));
@@ -234,7 +177,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawSpriteRadial(Sprite sprite, Vector2 center, Vector2 size, float amount, Color tint)
     {
-        if (Skipped())
+        if (Skipped(DrawCall.SpriteRadial))
         {
             return;
         }
@@ -246,38 +189,12 @@ public sealed class RaylibRenderer : IRenderer
             return;
         }
 
-        var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2;
-        var points = RadialFan.Outline(half, amount);
-        var c = RaylibColors.From(tint);
-        // Quads with a repeated corner, as raylib draws its own fans: a change of mode would drop the texture.
-        Rlgl.CheckRenderBatchLimit(points.Count * 4);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (var i = 0; i + 1 < points.Count; i++)
-        {
-            // Counter-clockwise on screen, so the faces are not culled.
-            Vertex(Vector2.Zero);
-            Vertex(points[i + 1]);
-            Vertex(points[i]);
-            Vertex(points[i]);
-        }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-
-        void Vertex(Vector2 p)
-        {
-            var fx = (p.X + half.X) / (2 * half.X);
-            var fy = (p.Y + half.Y) / (2 * half.Y);
-            Rlgl.TexCoord2f((r.X + fx * r.Width) / sprite.Texture.Width, (r.Y + fy * r.Height) / sprite.Texture.Height);
-            Rlgl.Vertex2f(center.X + p.X, center.Y + p.Y);
-        }
+        RadialFan.Draw(tex, sprite, center, new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2, amount, RaylibColors.From(tint));
     }
 
     public void DrawRect(RectF rect, Color color, float cornerRadius = 0)
     {
-        if (Skipped())
+        if (Skipped(DrawCall.Rect))
         {
             return;
         }
@@ -300,28 +217,31 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     public void DrawText(string font, string text, Vector2 topLeft, float size, Color color) =>
-        DrawText(font, text, topLeft, size, color, []);
+        DrawText(DrawCall.Text, font, text, topLeft, size, color, []);
 
-    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans)
+    public void DrawText(string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans) =>
+        DrawText(DrawCall.ColouredText, font, text, topLeft, size, color, spans);
+
+    private void DrawText(DrawCall kind, string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans)
     {
-        if (Skipped())
+        if (Skipped(kind))
         {
             return;
         }
 
-        if (text.Length > 0 && size > 0 && Font(font) is { } f && !(pass != null && Outside(TextBounds(font, text, topLeft, size))))
+        if (text.Length > 0 && size > 0 && fonts.Font(font) is { } f && !(selection.Pass != null && Outside(TextBounds(font, text, topLeft, size))))
         {
             f.Draw(text, topLeft, size, RaylibColors.From(color), spans);
         }
     }
 
-    public Vector2 MeasureText(string font, string text, float size) => Font(font)?.Measure(text, size) ?? new Vector2(0, size);
+    public Vector2 MeasureText(string font, string text, float size) => fonts.Font(font)?.Measure(text, size) ?? new Vector2(0, size);
 
-    public float SizeForEm(string font, float em) => Font(font)?.SizeForEm(em) ?? em;
+    public float SizeForEm(string font, float em) => fonts.Font(font)?.SizeForEm(em) ?? em;
 
     /// <summary>Where the line's glyph quads fall (with the margin of every drawing's bounds), so a big letter that moves redraws only round its ink.</summary>
     public RectF TextBounds(string font, string text, Vector2 topLeft, float size) =>
-        text.Length > 0 && size > 0 && Font(font)?.InkBounds(text, topLeft, size) is { } ink
+        text.Length > 0 && size > 0 && fonts.Font(font)?.InkBounds(text, topLeft, size) is { } ink
             ? DrawBounds.Rect(ink)
             : DrawBounds.Text(topLeft, text.Length > 0 ? MeasureText(font, text, size) : Vector2.Zero, size);
 
@@ -330,117 +250,17 @@ public sealed class RaylibRenderer : IRenderer
     /// shows (they load again if drawn later) and starts decoding the ones its active objects show.
     /// Returns how many pictures and atlases were freed.
     /// </summary>
-    public int SceneChanged(Game game)
-    {
-        var (used, shown) = Shown(game);
-        var freed = 0;
-        foreach (var texture in loaded.Where(t => !used.Contains(t)).ToList())
-        {
-            (texture.BackendHandle as RaylibTexture)?.Release();
-            texture.BackendHandle = null;
-            loaded.Remove(texture);
-            freed++;
-        }
-
-        lock (fonts)
-        {
-            foreach (var (path, lazy) in fonts)
-            {
-                if (!shown.Contains(path) && lazy.IsValueCreated && lazy.Value is { } font && font.Release())
-                {
-                    freed++;
-                }
-            }
-        }
-
-        Prepare(game);
-        return freed;
-    }
+    public int SceneChanged(Game game) => residency.SceneChanged(game);
 
     /// <summary>
     /// Starts decoding, on worker threads, the pictures and fonts that the scene's active objects
     /// show, so the first frame finds them ready; nothing else is loaded ahead.
     /// </summary>
-    public void Prepare(Game game)
-    {
-        foreach (var obj in game.AllObjects())
-        {
-            if (!obj.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            foreach (var c in obj.Components)
-            {
-                switch (c)
-                {
-                    case Label { Enabled: true, Text.Length: > 0 } label:
-                        PrepareFont(label.Font);
-                        break;
-                    case WorldText { Enabled: true, Text.Length: > 0 } text:
-                        PrepareFont(text.Font);
-                        break;
-                    case Image { Enabled: true, Sprite: { } sprite }:
-                        Prefetch(sprite.Texture);
-                        break;
-                    case SpriteRenderer { Enabled: true, Sprite: { } sprite }:
-                        Prefetch(sprite.Texture);
-                        break;
-                }
-            }
-        }
-    }
-
-    /// <summary>The fonts that the scene's labels and world texts name, shown now or later (inactive ones too).</summary>
-    public static IReadOnlySet<string> FontsShown(Game game) => Shown(game).Fonts;
-
-    /// <summary>The pictures and the fonts that the scene's objects show, now or later (inactive ones too), from one walk.</summary>
-    private static (HashSet<Texture> Pictures, HashSet<string> Fonts) Shown(Game game)
-    {
-        var pictures = new HashSet<Texture>();
-        var named = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var obj in game.AllObjects())
-        {
-            foreach (var c in obj.Components)
-            {
-                switch (c)
-                {
-                    case Image { Sprite: { } sprite }:
-                        pictures.Add(sprite.Texture);
-                        break;
-                    case SpriteRenderer { Sprite: { } sprite }:
-                        pictures.Add(sprite.Texture);
-                        break;
-                    case Label label:
-                        named.Add(label.Font);
-                        break;
-                    case WorldText text:
-                        named.Add(text.Font);
-                        break;
-                }
-            }
-        }
-
-        return (pictures, named);
-    }
-
-    private void PrepareFont(string path)
-    {
-        var lazy = FontEntry(path);
-        if (lazy.IsValueCreated)
-        {
-            lazy.Value?.Prefetch();
-        }
-        else if (fontsStarted.Add(lazy))
-        {
-            // One worker per font: the others would only wait for it.
-            Task.Run(() => lazy.Value);
-        }
-    }
+    public void Prepare(Game game) => residency.Prepare(game);
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
-        if (Skipped())
+        if (Skipped(DrawCall.Polyline))
         {
             return;
         }
@@ -475,7 +295,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
-        if (Skipped())
+        if (Skipped(DrawCall.Circle))
         {
             return;
         }
@@ -488,7 +308,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void PushClip(RectF rect)
     {
-        clips.Push(Intersect(Letterbox.ToWindow(rect), clips.Peek()));
+        clips.Push(WindowPixels.Intersect(Letterbox.ToWindow(rect), clips.Peek()));
         ApplyClip();
     }
 
@@ -510,61 +330,16 @@ public sealed class RaylibRenderer : IRenderer
             return;
         }
 
-        if (captureFile is { } file)
-        {
-            captureFile = null;
-            Capture(file);
-        }
-
+        capture.SaveIfAsked();
         EndDrawing();
     }
 
     /// <summary>Frees the fonts loaded so far (textures go with the window's context).</summary>
     public void UnloadFonts()
     {
-        foreach (var f in fonts.Values)
-        {
-            if (f.IsValueCreated)
-            {
-                f.Value?.Unload();
-            }
-        }
-
-        fonts.Clear();
-        fontsStarted.Clear();
+        fonts.Unload();
         still.Free();
-        if (kept.Id != 0)
-        {
-            UnloadRenderTexture(kept);
-            kept = default;
-        }
-    }
-
-    private void Capture(string file)
-    {
-        CaptureError = null;
-        Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
-        try
-        {
-            if (Path.GetDirectoryName(Path.GetFullPath(file)) is { Length: > 0 } dir)
-            {
-                Directory.CreateDirectory(dir);
-            }
-
-            if (!ExportImage(image, file))
-            {
-                CaptureError = $"The frame could not be saved to \"{file}\".";
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            CaptureError = $"The frame could not be saved to \"{file}\" ({e.Message}).";
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
+        frame.Free();
     }
 
     private void ApplyClip()
@@ -575,48 +350,40 @@ public sealed class RaylibRenderer : IRenderer
         BeginScissorMode(x, y, (int)MathF.Ceiling(r.Right) - x, (int)MathF.Ceiling(r.Bottom) - y);
     }
 
-    private static RectF Intersect(RectF a, RectF b)
-    {
-        var x0 = MathF.Max(a.X, b.X);
-        var y0 = MathF.Max(a.Y, b.Y);
-        var x1 = MathF.Min(a.Right, b.Right);
-        var y1 = MathF.Min(a.Bottom, b.Bottom);
-        return new RectF(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-    }
-
-    /// <summary>A rectangle grown out to whole window pixels.</summary>
-    private static RectF WholePixels(RectF r)
-    {
-        var x = MathF.Floor(r.X);
-        var y = MathF.Floor(r.Y);
-        return new RectF(x, y, MathF.Ceiling(r.Right) - x, MathF.Ceiling(r.Bottom) - y);
-    }
-
-    /// <summary>Numbers the call; true when it is not among the calls being drawn now.</summary>
-    private bool Skipped()
-    {
-        var i = call++;
-        return layer != null && (i < layer.Length && layer[i]) != drawLayer;
-    }
-
     /// <summary>Draws only the calls of the frame that the mask marks (the still layer's).</summary>
     internal void DrawOnly(Game game, bool[] mask)
     {
-        (layer, drawLayer) = (mask, true);
+        selection.Only(mask, marked: true);
         game.Draw(this);
-        layer = null;
+        selection.Only(null);
     }
 
-    /// <summary>True when a part of the screen is being redrawn and these bounds (reference pixels) lie outside it: the call can be left out.</summary>
-    private bool Outside(RectF bounds)
+    private bool Skipped(DrawCall kind) => selection.Skipped(kind);
+
+    private bool Outside(RectF bounds) => selection.Outside(bounds);
+
+    /// <summary>
+    /// The part of a texture to draw for the picture's texels at (x, y), w by h: the texture may start at
+    /// a coarser level than the picture, and a negative width or height mirrors (raylib wants the left
+    /// or top edge with a negative extent).
+    /// </summary>
+    private static Rectangle SourceIn(Texture2D tex, Texture picture, float x, float y, float w, float h)
     {
-        if (pass is not { } p)
+        var fx = tex.Width / (float)picture.Width;
+        var fy = tex.Height / (float)picture.Height;
+        (x, y, w, h) = (x * fx, y * fy, w * fx, h * fy);
+        var src = new Rectangle(MathF.Min(x, x + w), MathF.Min(y, y + h), MathF.Abs(w), MathF.Abs(h));
+        if (w < 0)
         {
-            return false;
+            src.Width = -src.Width;
         }
 
-        var r = p.Reference;
-        return bounds.Right <= r.X || bounds.X >= r.Right || bounds.Bottom <= r.Y || bounds.Y >= r.Bottom;
+        if (h < 0)
+        {
+            src.Height = -src.Height;
+        }
+
+        return src;
     }
 
     /// <summary>Enough segments for a smooth curve at the window's scale.</summary>
@@ -625,67 +392,7 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>The texture for a draw of <paramref name="texelsWide"/>×<paramref name="texelsHigh"/> of its picture's texels at <paramref name="size"/> (reference pixels).</summary>
     private Texture2D? GpuTexture(Texture texture, float texelsWide, float texelsHigh, Vector2 size)
     {
-        if (texture.BackendHandle is not RaylibTexture handle)
-        {
-            handle = RaylibTexture.Decode(texture.FilePath, inBackground: false);
-            texture.BackendHandle = handle;
-            loaded.Add(texture);
-        }
-
         var pixels = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * Letterbox.Scale;
-        return handle.Texture(MipLevels.Unread(MathF.Min(MathF.Abs(texelsWide) / pixels.X, MathF.Abs(texelsHigh) / pixels.Y)));
-    }
-
-    private void Prefetch(Texture texture)
-    {
-        if (texture.BackendHandle == null)
-        {
-            texture.BackendHandle = RaylibTexture.Decode(texture.FilePath, inBackground: true);
-            loaded.Add(texture);
-        }
-    }
-
-    private Lazy<RaylibFont?> FontEntry(string path)
-    {
-        lock (fonts)
-        {
-            if (!fonts.TryGetValue(path, out var lazy))
-            {
-                var file = FontLoader.Find(resources, path);
-                var pixels = AtlasPixelsFor(AtlasScale, AtlasDetail(path));
-                lazy = new Lazy<RaylibFont?>(() => LoadFont(file, pixels));
-                fonts[path] = lazy;
-            }
-
-            return lazy;
-        }
-    }
-
-    /// <summary>A font that, with atlases kept on disk, can give its texture back while no screen shows it.</summary>
-    private RaylibFont? LoadFont(string? file, int pixels)
-    {
-        var font = FontLoader.Load(file, pixels, fallback, AtlasFolder);
-        if (font != null && AtlasFolder is { } folder)
-        {
-            font.ReloadWith(Path.GetFileName(file!), () => FontLoader.Load(file, pixels, fallback, folder));
-        }
-
-        return font;
-    }
-
-    /// <summary>The font of a resource path, else raylib's own once the window is open, else null.</summary>
-    private RaylibFont? Font(string path)
-    {
-        if (FontEntry(path).Value is { } font)
-        {
-            return font;
-        }
-
-        if (builtin == null && WindowOpen)
-        {
-            builtin = RaylibFont.Builtin(fallback);
-        }
-
-        return builtin;
+        return textures.Get(texture, MathF.Min(MathF.Abs(texelsWide) / pixels.X, MathF.Abs(texelsHigh) / pixels.Y));
     }
 }

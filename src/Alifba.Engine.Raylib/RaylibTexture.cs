@@ -12,13 +12,16 @@ namespace Alifba.Engine.Raylib;
 /// </summary>
 internal sealed class RaylibTexture(string file, Task<Image> decoding)
 {
+    /// <summary>Where a picture that cannot be loaded is reported (the game's log).</summary>
+    public GameLog Log { get; init; } = GameLog.ToStandardError();
+
     private Task<Image> decoding = decoding;
     private Texture2D texture;
     private bool uploaded;
     private int skipped;
 
-    public static RaylibTexture Decode(string file, bool inBackground) =>
-        new(file, inBackground ? Task.Run(() => Load(file)) : Task.FromResult(Load(file)));
+    public static RaylibTexture Decode(string file, bool inBackground, GameLog log) =>
+        new(file, inBackground ? Task.Run(() => Load(file)) : Task.FromResult(Load(file))) { Log = log };
 
     /// <summary>
     /// The texture, uploaded now if it is not yet, without the <paramref name="skip"/> finest levels

@@ -33,7 +33,7 @@ public sealed class FontAtlasReleaseTests : IDisposable
         host.Game.DefaultFont = "Font/Default";
         host.Load("s");
 
-        var shown = RaylibRenderer.FontsShown(host.Game);
+        var shown = SceneResources.Of(host.Game).Fonts;
 
         Assert.Equal(["Font/A", "Font/B", "Font/C", "Font/D", "Font/Default"], shown.Order());
         Assert.Contains("font/a", shown);

@@ -12,6 +12,9 @@ public sealed class AnalyticsService
 
     public List<IAnalyticsSink> Sinks { get; } = [];
 
+    /// <summary>Where failing sinks are reported (the game's log once it runs).</summary>
+    public GameLog Log { get; set; } = GameLog.ToStandardError();
+
     public IReadOnlyList<UsageEvent> Recorded => recorded;
 
     /// <summary>Values every event carries (who is playing), unless the event gives the same name itself.</summary>

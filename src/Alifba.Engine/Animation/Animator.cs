@@ -60,7 +60,7 @@ public sealed class Animator : Component
     {
         if (!states.ContainsKey(state))
         {
-            Log.Once("anim:" + Object.Name + state, LogLevel.Warning, $"The animation state \"{state}\" does not exist on '{Object.Name}'.");
+            Object.Game?.Log.Once("anim:" + Object.Name + state, LogLevel.Warning, $"The animation state \"{state}\" does not exist on '{Object.Name}'.");
             return;
         }
 

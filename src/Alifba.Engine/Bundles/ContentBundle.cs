@@ -21,6 +21,13 @@ public sealed class ContentBundle
 
     public string Folder { get; }
 
+    /// <summary>Where damaged entries are reported (the log of the game that registered the bundle).</summary>
+    public GameLog Log
+    {
+        get => store.Log;
+        set => store.Log = value;
+    }
+
     public BundleManifest Manifest { get; }
 
     /// <summary>Set once the bundle is unloaded; it then gives nothing.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Alifba.Engine.Rendering;
 
 namespace Alifba.Engine.Core;
 
@@ -66,6 +67,11 @@ public abstract class Component
     }
 
     protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Names the pictures and fonts this component draws, whether it shows them now or only later.</summary>
+    public virtual void ListResources(IResourceList list)
     {
     }
 

@@ -16,14 +16,12 @@ namespace Alifba.Engine.Core;
 /// </summary>
 public sealed class Game
 {
-    [ThreadStatic]
-    private static Game? current;
-
     private readonly List<SceneObject> roots = [];
     private readonly List<Component> frameComponents = [];
     private readonly List<(SceneObject Obj, double At)> pendingDestroy = [];
     private readonly List<IFrameSystem> systems = [];
     private readonly List<SceneObject> walk = [];
+    private readonly Dictionary<Type, object> shared = [];
     private string? pendingScene;
 
     public Game(GameServices services)
@@ -37,14 +35,10 @@ public sealed class Game
         Pointer = new PointerDispatcher(this);
         Pointer.Raycasters.Add(new Physics.ColliderRaycaster());
         AddSystem(new Animation.AnimatorSystem());
-        current = this;
+        Resources.Log = Log;
+        Prefs.Log = Log;
+        Analytics.Log = Log;
     }
-
-    /// <summary>
-    /// The game of the component the engine is running on this thread; outside one (scene builders,
-    /// hosts, tests), the game last made current on this thread. Static screen code reaches its services through it.
-    /// </summary>
-    public static Game? Current => RunningScope.Running?.Object.Game ?? current;
 
     public GameTime Time { get; } = new();
 
@@ -88,8 +82,24 @@ public sealed class Game
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
-    /// <summary>Makes this the game of the calling thread (hosts call it before stepping).</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>
+    /// The game's one value of T (made on first use): state of screen code that lasts the whole run,
+    /// reached through the game so games running side by side never share it.
+    /// </summary>
+    public T Shared<T>()
+        where T : class, new()
+    {
+        lock (shared)
+        {
+            if (!shared.TryGetValue(typeof(T), out var value))
+            {
+                value = new T();
+                shared[typeof(T)] = value;
+            }
+
+            return (T)value;
+        }
+    }
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);
 
@@ -104,7 +114,6 @@ public sealed class Game
     /// </summary>
     public void End()
     {
-        current = this;
         pendingScene = null;
         pendingDestroy.Clear();
         foreach (var root in roots.ToList())
@@ -122,7 +131,6 @@ public sealed class Game
     /// </summary>
     public void StartScene()
     {
-        current = this;
         StartNew();
     }
 
@@ -132,7 +140,6 @@ public sealed class Game
     /// <summary>Loads a scene now, outside a frame (the host's first scene, tests).</summary>
     public bool LoadSceneNow(string path)
     {
-        current = this;
         if (!Scenes.TryFind(path, out var resolved, out var build))
         {
             Log.Write(LogLevel.Warning, $"There is no scene \"{path}\"; staying on the current screen.");
@@ -156,7 +163,6 @@ public sealed class Game
     /// <summary>Runs one frame of the given real duration.</summary>
     public void Step(float realSeconds)
     {
-        current = this;
         Time.Advance(realSeconds);
         Audio.Update(realSeconds);
         Pointer.Dispatch();
@@ -202,7 +208,6 @@ public sealed class Game
     public void Draw(IRenderer renderer)
     {
         // Drawn texts and pictures may ask the game's services, as the frame's components do.
-        current = this;
         SceneDrawer.Draw(this, renderer);
     }
 
@@ -279,7 +284,6 @@ public sealed class Game
     /// <summary>Makes a copy of a template, named after it with "(Clone)", live at once.</summary>
     public SceneObject Instantiate(Template template, SceneObject? parent = null, Vector3? worldPosition = null)
     {
-        current = this;
         var obj = template.Build(this);
         obj.Name = template.Name + "(Clone)";
         if (worldPosition is { } p)
@@ -354,7 +358,6 @@ public sealed class Game
     /// <summary>Brings a subtree live: objects learn their game, active components wake.</summary>
     internal void Attach(SceneObject obj)
     {
-        current = this;
         foreach (var o in obj.SelfAndDescendants())
         {
             o.SetGame(this);

@@ -10,14 +10,15 @@ internal static class GameCall
     /// <summary>Runs <paramref name="call"/> for <paramref name="owner"/>; <paramref name="what"/> names the call in the log line.</summary>
     public static void Run(Component owner, string what, Action call)
     {
+        // Taken first: a handler may destroy its own object (a dialog's answer) before it fails.
+        var game = owner.Object.Game;
         try
         {
-            using var scope = new RunningScope(owner);
             call();
         }
         catch (Exception e)
         {
-            Failed(owner.Object.Game, PathOf(owner.Object), $"{what} of {owner.GetType().Name}", e);
+            Failed(owner.Object.Game ?? game, PathOf(owner.Object), $"{what} of {owner.GetType().Name}", e);
         }
     }
 
@@ -27,7 +28,7 @@ internal static class GameCall
         ErrorOnce(game, $"failed:{path}|{what}|{e.GetType().FullName}", $"{what} on \"{path}\" failed and the game goes on: {e}");
     }
 
-    /// <summary>An error line written once per key, into the game's log when there is a game.</summary>
+    /// <summary>An error line written once per key, into the game's log; to standard error when the object has left its game.</summary>
     public static void ErrorOnce(Game? game, string key, string text)
     {
         if (game != null)
@@ -36,7 +37,7 @@ internal static class GameCall
         }
         else
         {
-            Log.Once(key, LogLevel.Error, text);
+            Console.Error.WriteLine($"[{LogLevel.Error}] {text}");
         }
     }
 

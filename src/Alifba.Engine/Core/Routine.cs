@@ -28,6 +28,8 @@ public sealed class Routine
     /// <summary>Runs the routine until its next wait; false when it has ended.</summary>
     internal bool Step(GameTime time)
     {
+        // Taken first: a routine may destroy its own object before it fails.
+        var ownGame = Owner.Object.Game;
         while (!IsDone && stack.Count > 0)
         {
             var top = stack.Peek();
@@ -38,7 +40,15 @@ public sealed class Routine
             }
             catch (Exception e)
             {
-                Log.Error($"A routine of {Owner.GetType().Name} on \"{GameCall.PathOf(Owner.Object)}\" failed and was stopped: {e}");
+                var text = $"A routine of {Owner.GetType().Name} on \"{GameCall.PathOf(Owner.Object)}\" failed and was stopped: {e}";
+                if ((Owner.Object.Game ?? ownGame) is { } game)
+                {
+                    game.Log.Error(text);
+                }
+                else
+                {
+                    Console.Error.WriteLine($"[{LogLevel.Error}] {text}");
+                }
                 IsDone = true;
                 return false;
             }

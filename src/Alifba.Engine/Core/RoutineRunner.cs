@@ -15,12 +15,9 @@ public sealed class RoutineRunner
     internal Routine Start(Component owner, IEnumerator body, string? name)
     {
         var r = new Routine(owner, body, name);
-        using (new RunningScope(owner))
+        if (r.Step(time))
         {
-            if (r.Step(time))
-            {
-                routines.Add(r);
-            }
+            routines.Add(r);
         }
 
         return r;
@@ -71,7 +68,6 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            using var scope = new RunningScope(r.Owner);
             r.Step(time);
         }
 

@@ -22,6 +22,7 @@ public sealed class Scene
 
     public SceneObject Add(SceneObject root)
     {
+        root.BuildFor(Game);
         roots.Add(root);
         return root;
     }

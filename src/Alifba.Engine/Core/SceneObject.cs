@@ -12,8 +12,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
 
-    // Objects are made by a scene's or a template's builder, or by a component: all while their game runs.
-    private readonly Game? createdIn = Core.Game.Current;
+    private Game? builtFor;
     private bool activeSelf = true;
 
     public SceneObject(string name = "Object", string tag = "Untagged")
@@ -35,10 +34,19 @@ public sealed class SceneObject
     /// <summary>The game this object is live in, or null while it is being built.</summary>
     public Game? Game { get; private set; }
 
-    /// <summary>The game the object is live in, else the one it was made for: its services while it is being built.</summary>
-    public Game? Host => Game ?? createdIn;
+    /// <summary>
+    /// The game the object is live in, else the one it is built for (set on a root by its builder, or
+    /// taken from its parent): its services while it is being built.
+    /// </summary>
+    public Game? Host
+    {
+        get => Game ?? builtFor ?? Parent?.Host;
+        init => builtFor = value;
+    }
 
     public bool IsDestroyed { get; internal set; }
+
+    internal void BuildFor(Game game) => builtFor ??= game;
 
     /// <summary>Kept when a new scene is loaded.</summary>
     public bool SurvivesSceneChange { get; set; }

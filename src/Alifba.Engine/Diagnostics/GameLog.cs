@@ -24,6 +24,26 @@ public sealed class GameLog
         Sink?.Invoke(line);
     }
 
+    /// <summary>A log of work done outside any game (tools, a backend before its game): lines above debug go to standard error.</summary>
+    public static GameLog ToStandardError() => new()
+    {
+        Sink = line =>
+        {
+            if (line.Level > LogLevel.Debug)
+            {
+                Console.Error.WriteLine($"[{line.Level}] {line.Text}");
+            }
+        },
+    };
+
+    public void Debug(string text) => Write(LogLevel.Debug, text);
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Warn(string text) => Write(LogLevel.Warning, text);
+
+    public void Error(string text) => Write(LogLevel.Error, text);
+
     /// <summary>Writes a line only the first time this key is seen.</summary>
     public void Once(string key, LogLevel level, string text)
     {

@@ -41,7 +41,6 @@ public sealed class HeadlessHost
     /// <summary>Loads a scene now and runs its first frame.</summary>
     public bool Load(string scenePath)
     {
-        Game.MakeCurrent();
         var ok = Game.LoadSceneNow(scenePath);
         Frame();
         return ok;
@@ -50,7 +49,6 @@ public sealed class HeadlessHost
     /// <summary>Runs one frame of the given length (or of <see cref="FrameSeconds"/>).</summary>
     public void Frame(float? seconds = null)
     {
-        Game.MakeCurrent();
         Game.Step(seconds ?? FrameSeconds);
     }
 
@@ -129,7 +127,6 @@ public sealed class HeadlessHost
         var player = new InputScriptPlayer(script);
         while (!player.Finished)
         {
-            Game.MakeCurrent();
             player.BeforeStep(Game, FrameSeconds);
             Frame();
             if (player.TakeScreenshot() is { } file)

@@ -10,9 +10,10 @@ namespace Alifba.Engine.Rendering;
 /// for a picture, <paramref name="Position"/> is where the whole picture's centre falls and
 /// <paramref name="Span"/> its size on screen, so one that grew a little or shows a little more of itself
 /// (a bar filling up) is told from one that changed;
-/// <paramref name="Decorative"/> when an animator moves it, so its motion may be shown at a lower rate.
+/// <paramref name="Decorative"/> when an animator moves it, so its motion may be shown at a lower rate;
+/// <paramref name="Kind"/> the call it records.
 /// </summary>
-public readonly record struct DrawRecord(int Hash, RectF Bounds, int Shape = 0, Vector2 Position = default, float Turn = 0, float Reach = 0, bool Decorative = false, Vector2 Span = default)
+public readonly record struct DrawRecord(int Hash, RectF Bounds, int Shape = 0, Vector2 Position = default, float Turn = 0, float Reach = 0, bool Decorative = false, Vector2 Span = default, DrawCall Kind = default)
 {
     /// <summary>
     /// How far a pixel of the drawing moved from the other record's place, for the same shape: a bound,

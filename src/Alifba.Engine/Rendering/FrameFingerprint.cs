@@ -24,6 +24,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     private float reach;
     private Vector2 span;
     private Color clearColor;
+    private DrawCall kind;
     private Color? drawnClear;
 
     /// <summary>Whether the calls that follow draw an animator's motion.</summary>
@@ -32,7 +33,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     /// <summary>The fingerprint of the last finished frame.</summary>
     public int Value { get; private set; }
 
-    /// <summary>The drawing calls of the last finished frame, in order.</summary>
+    /// <summary>The drawing calls of the last finished frame, one per number (see <see cref="DrawCall"/>).</summary>
     public IReadOnlyList<DrawRecord> Records => records;
 
 
@@ -87,7 +88,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
 
     public void DrawSprite(Sprite sprite, RectF uv, Vector2 center, Vector2 size, float rotationDegrees, Color tint)
     {
-        Begin(1);
+        Begin(DrawCall.Sprite);
         Add(RuntimeHelpers.GetHashCode(sprite));
         Picture(uv, center, size, rotationDegrees);
         Add(tint);
@@ -96,7 +97,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
 
     public void DrawSpriteRadial(Sprite sprite, Vector2 center, Vector2 size, float amount, Color tint)
     {
-        Begin(2);
+        Begin(DrawCall.SpriteRadial);
         Add(RuntimeHelpers.GetHashCode(sprite));
         At(center);
         Add(size);
@@ -107,7 +108,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
 
     public void DrawRect(RectF rect, Color color, float cornerRadius = 0)
     {
-        Begin(3);
+        Begin(DrawCall.Rect);
         At(rect.Center);
         Add(rect.Width);
         Add(rect.Height);
@@ -118,7 +119,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
 
     public void DrawText(string font, string text, Vector2 topLeft, float size, Color color)
     {
-        Begin(4);
+        Begin(DrawCall.Text);
         Add(font);
         Add(text);
         At(topLeft);
@@ -129,7 +130,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
 
     public void DrawText(string font, string text, Vector2 topLeft, float size, Color color, ReadOnlySpan<ColorSpan> spans)
     {
-        Begin(9);
+        Begin(DrawCall.ColouredText);
         Add(font);
         Add(text);
         At(topLeft);
@@ -145,7 +146,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
-        Begin(5);
+        Begin(DrawCall.Polyline);
         foreach (var p in points)
         {
             Add(p);
@@ -158,7 +159,7 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
 
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
-        Begin(6);
+        Begin(DrawCall.Circle);
         At(center);
         Add(radius);
         Add(color);
@@ -167,14 +168,14 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
 
     public void PushClip(RectF rect)
     {
-        hash.Add(7);
+        hash.Add((int)DrawCall.PushClip);
         hash.Add(rect);
         clips.Push(FrameDamage.Intersect(clips.Peek(), rect));
     }
 
     public void PopClip()
     {
-        hash.Add(8);
+        hash.Add((int)DrawCall.PopClip);
         if (clips.Count > 1)
         {
             clips.Pop();
@@ -189,17 +190,18 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
 
     public RectF TextBounds(string font, string text, Vector2 topLeft, float size) => measure.TextBounds(font, text, topLeft, size);
 
-    private void Begin(int kind)
+    private void Begin(DrawCall kind)
     {
+        this.kind = kind;
         call = default;
-        call.Add(kind);
+        call.Add((int)kind);
         call.Add(clips.Peek());
         shape = call;
         position = default;
         turn = 0;
         reach = 0;
         span = default;
-        hash.Add(kind);
+        hash.Add((int)kind);
     }
 
     private void Add<T>(T value)
@@ -246,5 +248,5 @@ public sealed class FrameFingerprint(ITextMeasure measure) : IRenderer
     }
 
     private void End(RectF bounds) =>
-        records.Add(new DrawRecord(call.ToHashCode(), FrameDamage.Intersect(bounds, clips.Peek()), shape.ToHashCode(), position, turn, reach, Decorative, span));
+        records.Add(new DrawRecord(call.ToHashCode(), FrameDamage.Intersect(bounds, clips.Peek()), shape.ToHashCode(), position, turn, reach, Decorative, span, kind));
 }

@@ -18,6 +18,14 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
     /// <summary>Overrides the sprite's own size, in world units.</summary>
     public Vector2? Size { get; set; }
 
+    public override void ListResources(IResourceList list)
+    {
+        if (Sprite is { } sprite)
+        {
+            list.Picture(sprite.Texture, Enabled);
+        }
+    }
+
     public void Draw(IRenderer renderer, Camera camera)
     {
         if (Sprite is not { } s)

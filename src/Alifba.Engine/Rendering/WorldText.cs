@@ -28,6 +28,8 @@ public sealed class WorldText : Component, IWorldDrawable
 
     public int SortingOrder { get; set; }
 
+    public override void ListResources(IResourceList list) => list.Font(Font, Enabled && Text.Length > 0);
+
     public void Draw(IRenderer renderer, Camera camera)
     {
         var size = Size * MathF.Abs(Object.WorldScale.Y) * camera.PixelsPerUnit;

@@ -30,6 +30,9 @@ public sealed class ResourceStore
     /// <summary>A store over a content folder; null gives an empty store (templates only).</summary>
     public ResourceStore(string? root) => this.root = root;
 
+    /// <summary>Where missing and damaged resources are reported (the game's log once it runs).</summary>
+    public GameLog Log { get; set; } = GameLog.ToStandardError();
+
     public string? Root => root;
 
     public void RegisterTemplate(string path, Func<Game, SceneObject> build) =>
@@ -175,7 +178,7 @@ public sealed class ResourceStore
         return t;
     }
 
-    private static Sprite[] ReadSheet(string json, Texture tex, string path)
+    private Sprite[] ReadSheet(string json, Texture tex, string path)
     {
         try
         {
@@ -245,6 +248,6 @@ public sealed class ResourceStore
 
     private static string LastSegment(string path) => path[(path.Replace('\\', '/').LastIndexOf('/') + 1)..];
 
-    private static void Missing(string path, string kind) =>
+    private void Missing(string path, string kind) =>
         Log.Once("missing:" + path.ToLowerInvariant(), LogLevel.Warning, $"The {kind} \"{path}\" was not found; the screen goes on without it.");
 }

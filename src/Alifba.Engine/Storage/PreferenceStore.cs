@@ -34,6 +34,9 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>Where failed saves are reported (the game's log once it runs).</summary>
+    public GameLog Log { get; set; } = GameLog.ToStandardError();
+
     public string? FilePath => folder == null ? null : Path.Combine(folder, FileName);
 
     /// <summary>The store that holds routed keys now, or null when every key is kept here.</summary>

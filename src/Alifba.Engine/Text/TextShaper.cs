@@ -59,6 +59,9 @@ public sealed class TextShaper : IDisposable
     /// <summary>Number of glyphs in the font.</summary>
     public int GlyphCount => face.GlyphCount;
 
+    /// <summary>Where a missing glyph is reported (the owner sets its game's log).</summary>
+    public GameLog Log { get; set; } = GameLog.ToStandardError();
+
     /// <summary>The shaper of a font file, or null when the file holds no font.</summary>
     public static TextShaper? Open(string file) => FromBytes(File.ReadAllBytes(file), Path.GetFileName(file));
 

@@ -27,6 +27,14 @@ public sealed class Image : Component, IUiDrawable, IRaycastTarget
 
     public bool RaycastTarget { get; set; } = true;
 
+    public override void ListResources(IResourceList list)
+    {
+        if (Sprite is { } sprite)
+        {
+            list.Picture(sprite.Texture, Enabled);
+        }
+    }
+
     public void Draw(IRenderer renderer, RectF rect)
     {
         if (Color.A <= 0)

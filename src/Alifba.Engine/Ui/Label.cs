@@ -55,6 +55,8 @@ public sealed class Label : Component, IUiDrawable, IRaycastTarget
 
     public bool RaycastTarget { get; set; }
 
+    public override void ListResources(IResourceList list) => list.Font(Font, Enabled && Text.Length > 0);
+
     /// <summary>The lines as they will be drawn for a given width.</summary>
     public List<List<TextRun>> LayoutLines(float width, ITextMeasure measure, float size)
     {

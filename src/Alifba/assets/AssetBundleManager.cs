@@ -12,29 +12,36 @@ namespace Alifba.Assets;
 /// bundle's assets by alias. Downloads land in the cache folder and are checked entry by entry
 /// before anything is registered; a failure registers nothing and leaves the last good bundle on disk.
 /// </summary>
-public static class AssetBundleManager
+public sealed class AssetBundleManager
 {
-    private static Registry State => PerGame.Current<Registry>();
+    private readonly Game game;
+
+    private AssetBundleManager(Game game) => this.game = game;
+
+    private Registry State => game.Shared<Registry>();
+
+    /// <summary>The bundles of the given game.</summary>
+    public static AssetBundleManager Of(Game game) => new(game);
 
     /// <summary>Registered bundles by address followed by the decimal version.</summary>
-    public static Dictionary<string, AssetBundleRef> dictAssetBundleRefs => State.Refs;
+    public Dictionary<string, AssetBundleRef> dictAssetBundleRefs => State.Refs;
 
     /// <summary>0 to 1 while the last download runs, 1 once registered (also when it already was), −1 after it failed.</summary>
-    public static float downloadProgress
+    public float downloadProgress
     {
         get => State.Progress;
         private set => State.Progress = value;
     }
 
     /// <summary>Why the last download failed; null when it did not.</summary>
-    public static string? LastError => State.Error;
+    public string? LastError => State.Error;
 
-    public static float getDownloadProgress() => downloadProgress;
+    public float getDownloadProgress() => downloadProgress;
 
     public static string KeyOf(string url, int version) => url + version.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Fetches, checks, unpacks and registers a bundle, over as many frames as it takes.</summary>
-    public static IEnumerator downloadAssetBundle(string url, int version)
+    public IEnumerator downloadAssetBundle(string url, int version)
     {
         var key = KeyOf(url, version);
         if (dictAssetBundleRefs.ContainsKey(key))
@@ -47,7 +54,7 @@ public static class AssetBundleManager
         var state = State;
         state.Progress = 0;
         state.Error = null;
-        var server = ContentServer.Current;
+        var server = ContentServer.Of(game);
         var cache = new BundleCache(server.CacheFolder);
         var address = ContentServer.Parse(url, out var why);
         string? file = null;
@@ -77,7 +84,7 @@ public static class AssetBundleManager
                 if (percent != shown)
                 {
                     shown = percent;
-                    Log.Info(string.Format(CultureInfo.InvariantCulture, "Progress - {0}%. from {1}", percent, url));
+                    game.Log.Info(string.Format(CultureInfo.InvariantCulture, "Progress - {0}%. from {1}", percent, url));
                 }
 
                 yield return null;
@@ -124,13 +131,13 @@ public static class AssetBundleManager
         if (why != null && OpenLastGood(cache, key) is { } lastGood)
         {
             // A failed download keeps the last good bundle on disk; it is what the screens show now.
-            Log.Warn("WWW download: " + why.TrimEnd('.') + "; the last good bundle, kept from an earlier start, is used.");
+            game.Log.Warn("WWW download: " + why.TrimEnd('.') + "; the last good bundle, kept from an earlier start, is used.");
             Register(state, key, lastGood, version, url, " (the copy kept from an earlier start)");
             yield break;
         }
 
         state.Progress = -1;
-        Log.Warn("WWW download: " + why?.TrimEnd('.') + "; the game goes on with its own pictures and sounds.");
+        game.Log.Warn("WWW download: " + why?.TrimEnd('.') + "; the game goes on with its own pictures and sounds.");
     }
 
     private static ContentBundle? OpenLastGood(BundleCache cache, string key)
@@ -145,25 +152,26 @@ public static class AssetBundleManager
         }
     }
 
-    private static void Register(Registry state, string key, ContentBundle bundle, int version, string url, string note)
+    private void Register(Registry state, string key, ContentBundle bundle, int version, string url, string note)
     {
+        bundle.Log = game.Log;
         var entry = new AssetBundleRef(bundle, version, url);
         entry.buildAliases();
         state.Refs[key] = entry;
         state.Progress = 1;
-        Log.Info($"The bundle \"{url}\" is registered with {entry.dictAssetsAliases.Count} assets{note}.");
+        game.Log.Info($"The bundle \"{url}\" is registered with {entry.dictAssetsAliases.Count} assets{note}.");
     }
 
-    public static ContentBundle? getAssetBundle(string url, int version) =>
+    public ContentBundle? getAssetBundle(string url, int version) =>
         dictAssetBundleRefs.TryGetValue(KeyOf(url, version), out var r) ? r.assetBundle : null;
 
-    public static ContentBundle? getAssetBundle() => getAssetBundle(AssetsContants.urlAssets, AssetsContants.version);
+    public ContentBundle? getAssetBundle() => getAssetBundle(AssetsContants.UrlAssets(game), AssetsContants.version);
 
-    public static AssetBundleRef? getAssetBundleRef() =>
-        dictAssetBundleRefs.GetValueOrDefault(KeyOf(AssetsContants.urlAssets, AssetsContants.version));
+    public AssetBundleRef? getAssetBundleRef() =>
+        dictAssetBundleRefs.GetValueOrDefault(KeyOf(AssetsContants.UrlAssets(game), AssetsContants.version));
 
     /// <summary>The main bundle's asset whose alias is <paramref name="path"/> in lower case, or null.</summary>
-    public static T? LoadAsset<T>(string? path)
+    public T? LoadAsset<T>(string? path)
         where T : class
     {
         if (path == null)
@@ -177,12 +185,12 @@ public static class AssetBundleManager
             return bundle.LoadAsset<T>(fullName);
         }
 
-        Log.Once("bundle-miss:" + path.ToLowerInvariant(), LogLevel.Info, $"\"Assets/{path}\" is not in a registered bundle; the game's own content is used.");
+        game.Log.Once("bundle-miss:" + path.ToLowerInvariant(), LogLevel.Info, $"\"Assets/{path}\" is not in a registered bundle; the game's own content is used.");
         return null;
     }
 
     /// <summary>Unloads a registered bundle and drops it from the registry; anything else is left alone.</summary>
-    public static void Unload(string url, int version, bool allObjects)
+    public void Unload(string url, int version, bool allObjects)
     {
         var key = KeyOf(url, version);
         if (dictAssetBundleRefs.TryGetValue(key, out var entry))

@@ -1,3 +1,5 @@
+using Alifba.Engine.Core;
+
 namespace Alifba.Assets;
 
 /// <summary>Where the main bundle lies on the content server and which version of it is wanted.</summary>
@@ -13,8 +15,8 @@ public static class AssetsContants
     /// <summary>The main bundle's path on a content server, for this platform.</summary>
     public static string BundlePath => BundleFolder + PlatformFolder() + "/assets" + BundleExtension;
 
-    /// <summary>The main bundle's address on the content server of the running game.</summary>
-    public static string urlAssets => ContentServer.Current.UrlOf(BundlePath);
+    /// <summary>The main bundle's address on the content server of the given game.</summary>
+    public static string UrlAssets(Game game) => ContentServer.Of(game).UrlOf(BundlePath);
 
     /// <summary>
     /// The folder of this platform's bundles. Linux is a desktop system as much as the other two, so it

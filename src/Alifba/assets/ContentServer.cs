@@ -31,10 +31,7 @@ public sealed class ContentServer
     /// <summary>The transfer options for a fetch of at most this many bytes, naming the game.</summary>
     public FetchOptions FetchFor(long maxBytes) => Fetch with { MaxBytes = maxBytes, UserAgent = Fetch.UserAgent ?? UserAgent };
 
-    /// <summary>The settings of the game running on this thread.</summary>
-    public static ContentServer Current => PerGame.Current<ContentServer>();
-
-    public static ContentServer Of(Game game) => PerGame.Of<ContentServer>(game);
+    public static ContentServer Of(Game game) => game.Shared<ContentServer>();
 
     /// <summary>The server's address followed by a path, as text ("" before the path when no server is set).</summary>
     public string UrlOf(string path) => (Address?.AbsoluteUri.TrimEnd('/') ?? "") + path;

@@ -29,11 +29,11 @@ public sealed class LoadAssetBundle : Component
     /// <summary>Nothing more will come from this loader: the sound has played, the download failed, or there was nothing to do.</summary>
     public bool HasEnded => isPlayedSound || Failed || AlreadyRegistered;
 
-    public float getDownloadProgress() => AssetBundleManager.getDownloadProgress();
+    public float getDownloadProgress() => AssetBundleManager.Of(Game).getDownloadProgress();
 
     protected override void Start()
     {
-        if (AssetBundleManager.getAssetBundle() != null)
+        if (AssetBundleManager.Of(Game).getAssetBundle() != null)
         {
             AlreadyRegistered = true;
             return;
@@ -44,15 +44,15 @@ public sealed class LoadAssetBundle : Component
 
     private IEnumerator LoadAndPlay()
     {
-        yield return AssetBundleManager.downloadAssetBundle(AssetsContants.urlAssets, AssetsContants.version);
-        if (AssetBundleManager.downloadProgress < 0)
+        yield return AssetBundleManager.Of(Game).downloadAssetBundle(AssetsContants.UrlAssets(Game), AssetsContants.version);
+        if (AssetBundleManager.Of(Game).downloadProgress < 0)
         {
             Failed = true;
             yield break;
         }
 
         var player = Game.Find(AudioObjectName)?.GetComponent<AudioSource>();
-        var clip = AssetBundleManager.LoadAsset<SoundClip>(assetName) ?? Game.Resources.LoadSound(assetName);
+        var clip = AssetBundleManager.Of(Game).LoadAsset<SoundClip>(assetName) ?? Game.Resources.LoadSound(assetName);
         if (player != null && clip != null)
         {
             player.PlayOneShot(clip);

@@ -55,14 +55,14 @@ public static partial class LettersUtility
     /// The selection a round is drawn from: the stored one when it names a range, else "A-H", said once
     /// in the log, so no game shows blank tiles for a selection it cannot use.
     /// </summary>
-    public static string PlayableRange(string pref)
+    public static string PlayableRange(Game game, string pref)
     {
         if (GetSelectedSettingsLetersIndexe(pref).Length > 0)
         {
             return pref;
         }
 
-        Log.Once("range:" + pref, LogLevel.Warning, $"The letter selection \"{pref}\" names no range; using \"{RangeAH}\".");
+        game.Log.Once("range:" + pref, LogLevel.Warning, $"The letter selection \"{pref}\" names no range; using \"{RangeAH}\".");
         return RangeAH;
     }
 
@@ -72,15 +72,14 @@ public static partial class LettersUtility
     /// (<see cref="LetterChooser"/>); otherwise a run of consecutive positions from a random start.
     /// Asking for more than are selected gives them all.
     /// </summary>
-    public static int[] GenerateRandomLetterIndexes(int count, string pref, bool isSorted, bool isSeriesOfLetters)
+    public static int[] GenerateRandomLetterIndexes(Game game, int count, string pref, bool isSorted, bool isSeriesOfLetters)
     {
         var selected = GetSelectedSettingsLetersIndexe(pref);
         var n = selected.Length;
         count = Math.Clamp(count, 0, n);
-        var random = Random;
-        var game = Game.Current;
+        var random = game.Random;
         var indexes = selected.Select(findLetterIndexByFileName).ToArray();
-        if (game != null && PracticeByNeed.ModelFor(game) is { } model)
+        if (PracticeByNeed.ModelFor(game) is { } model)
         {
             var picks = LetterChooser.Choose(count, indexes, model, PracticeByNeed.Clock(game).GetUtcNow(), random, PracticeByNeed.Log(game).Recent);
             Remember(game, picks.Select(p => p.Choice).ToArray());
@@ -101,7 +100,7 @@ public static partial class LettersUtility
             do
             {
                 value = random.Range(start, start + count);
-                Log.Debug("index" + value.ToString(CultureInfo.InvariantCulture) + " i " + i.ToString(CultureInfo.InvariantCulture)
+                game.Log.Debug("index" + value.ToString(CultureInfo.InvariantCulture) + " i " + i.ToString(CultureInfo.InvariantCulture)
                     + "  generatedChares.L=" + result.Count.ToString(CultureInfo.InvariantCulture)
                     + "  lettersRangesSelected.L" + n.ToString(CultureInfo.InvariantCulture));
             }
@@ -110,10 +109,7 @@ public static partial class LettersUtility
             result.Add(value);
         }
 
-        if (game != null)
-        {
-            Remember(game, result.Select(p => new ChosenLetter(indexes[p], ChoiceReasons.Random)).ToArray());
-        }
+        Remember(game, result.Select(p => new ChosenLetter(indexes[p], ChoiceReasons.Random)).ToArray());
 
         if (isSorted)
         {
@@ -123,22 +119,22 @@ public static partial class LettersUtility
         return result.ToArray();
     }
 
-    public static string[] GenerateRandomLetterNames(int count, string pref, bool isSorted, bool isSeriesOfLetters)
+    public static string[] GenerateRandomLetterNames(Game game, int count, string pref, bool isSorted, bool isSeriesOfLetters)
     {
         var letters = GetSelectedSettingsLetersIndexe(pref);
-        return GenerateRandomLetterIndexes(count, pref, isSorted, isSeriesOfLetters).Select(i => letters[i]).ToArray();
+        return GenerateRandomLetterIndexes(game, count, pref, isSorted, isSeriesOfLetters).Select(i => letters[i]).ToArray();
     }
 
     /// <summary>A word of a random selected letter, with its picture and sound; an empty selection falls back to "A-H".</summary>
-    public static WordObj GenerateNewWord(string pref)
+    public static WordObj GenerateNewWord(Game game, string pref)
     {
         // Nothing selected would leave no word to draw; the default range keeps the game playable.
-        var letters = GetSelectedSettingsLetersIndexe(PlayableRange(pref));
+        var letters = GetSelectedSettingsLetersIndexe(PlayableRange(game, pref));
 
-        var random = Random;
+        var random = game.Random;
         var k = random.Range(0, 3);
         var n = (k + 1).ToString(CultureInfo.InvariantCulture);
-        var i = WordLetter(letters, random);
+        var i = WordLetter(game, letters, random);
         var file = FileNames[i];
         var word = new WordObj
         {
@@ -146,13 +142,13 @@ public static partial class LettersUtility
             photoFullPath = WordPicturePath + n + "/" + file,
             soundFullPath = WordSoundPath + n + "/" + file,
         };
-        word.unorderedWord = unorderWord(word.orderedWord);
-        Log.Debug("generated new word " + word.photoFullPath);
+        word.unorderedWord = unorderWord(game, word.orderedWord);
+        game.Log.Debug("generated new word " + word.photoFullPath);
         return word;
     }
 
     /// <summary>The characters of source shuffled by 20 random swaps.</summary>
-    public static string unorderWord(string source)
+    public static string unorderWord(Game game, string source)
     {
         var chars = new StringBuilder(source ?? "");
         if (chars.Length == 0)
@@ -160,7 +156,7 @@ public static partial class LettersUtility
             return "";
         }
 
-        var random = Random;
+        var random = game.Random;
         for (var s = 0; s < 20; s++)
         {
             var p = random.Range(0, chars.Length);
@@ -172,15 +168,9 @@ public static partial class LettersUtility
     }
 
     /// <summary>The letter of a new word: by need for a child with a history, else uniform over the selection.</summary>
-    private static int WordLetter(string[] letters, SharedRandom random)
+    private static int WordLetter(Game game, string[] letters, SharedRandom random)
     {
         var indexes = letters.Select(findLetterIndexByFileName).ToArray();
-        var game = Game.Current;
-        if (game == null)
-        {
-            return indexes[random.Range(0, indexes.Length)];
-        }
-
         ChosenLetter choice;
         if (PracticeByNeed.ModelFor(game) is { } model)
         {
@@ -198,13 +188,10 @@ public static partial class LettersUtility
     private static void Remember(Game game, ChosenLetter[] draw)
     {
         PracticeByNeed.Log(game).Add(game.SceneVisit, draw);
-        Log.Debug("letters drawn: " + string.Join(" ", draw.Select(c => FileNames[c.Letter] + ":" + c.Reason)));
+        game.Log.Debug("letters drawn: " + string.Join(" ", draw.Select(c => FileNames[c.Letter] + ":" + c.Reason)));
     }
 
     /// <summary>The picture names of a picture set: the 29 file names.</summary>
     public static string[] GetListOfImages(int number) => GetLettersFilesNames();
 
-    private static SharedRandom Random => Game.Current?.Random ?? FallbackRandom;
-
-    private static readonly SharedRandom FallbackRandom = new();
 }

@@ -71,7 +71,7 @@ public static partial class LettersUtility
     public static LangLetters[] getLangLetters() =>
         CharacterTable.Select(r => new LangLetters(((char)r.Code).ToString(), r.Code, r.File, r.Parent)).ToArray();
 
-    public static LangLetters getLetterByLetterArabicValue(string letter)
+    public static LangLetters getLetterByLetterArabicValue(Game game, string letter)
     {
         foreach (var r in CharacterTable)
         {
@@ -81,11 +81,11 @@ public static partial class LettersUtility
             }
         }
 
-        Log.Debug("no Found code " + letter);
+        game.Log.Debug("no Found code " + letter);
         return Row(CharacterTable[0]);
     }
 
-    public static LangLetters getLetterByLetterCode(int code)
+    public static LangLetters getLetterByLetterCode(Game game, int code)
     {
         foreach (var r in CharacterTable)
         {
@@ -95,7 +95,7 @@ public static partial class LettersUtility
             }
         }
 
-        Log.Debug("no Found code " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        game.Log.Debug("no Found code " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return Row(CharacterTable[0]);
     }
 
@@ -103,9 +103,9 @@ public static partial class LettersUtility
         CharacterTable.Where(r => r.Parent == code).Select(Row).ToArray();
 
     /// <summary>The vowelled-letter records of "Texts/letters"; empty (with a log line) when it is missing or unreadable.</summary>
-    public static LetterObj[] getLettersWithTashkil()
+    public static LetterObj[] getLettersWithTashkil(Game game)
     {
-        var text = Game.Current?.Resources.LoadText("Texts/letters");
+        var text = game.Resources.LoadText("Texts/letters");
         if (text == null)
         {
             return [];
@@ -118,7 +118,7 @@ public static partial class LettersUtility
         catch (JsonException e)
         {
             // Every screen that plays vowelled letters asks again: say it once.
-            Log.Once("letters-document", LogLevel.Warning, $"\"Texts/letters\" is not a valid letters document ({e.Message}); no vowelled sounds are played.");
+            game.Log.Once("letters-document", LogLevel.Warning, $"\"Texts/letters\" is not a valid letters document ({e.Message}); no vowelled sounds are played.");
             return [];
         }
     }

@@ -36,11 +36,7 @@ public sealed class LearnLetters : Component
     private AudioSource? audioSource;
 
     /// <summary>Letter index of the letter shown.</summary>
-    public static int currentSelectedInde
-    {
-        get => PerGame.Current<SharedState>().Index;
-        set => PerGame.Current<SharedState>().Index = value;
-    }
+    public int currentSelectedInde { get; set; }
 
     /// <summary>Which of the letter's words is shown, 1 to 3.</summary>
     public int imageNumber { get; set; } = 1;
@@ -53,7 +49,7 @@ public sealed class LearnLetters : Component
     public Sprite?[] lettersToShow { get; private set; } = [];
 
     /// <summary>The file name of the letter shown.</summary>
-    public static string CurrentFileName => LettersUtility.GetLettersFilesNames()[currentSelectedInde];
+    public string CurrentFileName => LettersUtility.GetLettersFilesNames()[currentSelectedInde];
 
     /// <summary>The name of a letter's slider item: its file name in capitals and "_Image".</summary>
     public static string SliderItemName(string fileName) => fileName.ToUpperInvariant() + "_Image";
@@ -83,7 +79,7 @@ public sealed class LearnLetters : Component
     {
         var file = CurrentFileName;
         Play(LettersUtility.LetterNamePath + file);
-        foreach (var record in LettersUtility.getLettersWithTashkil())
+        foreach (var record in LettersUtility.getLettersWithTashkil(Game))
         {
             if (record.file_name != file)
             {
@@ -142,8 +138,8 @@ public sealed class LearnLetters : Component
         }
 
         var file = LettersUtility.GetLettersFilesNames()[i];
-        LearningProgress.LetterHeard(file);
-        Profiles.LetterAnswers.Add(Profiles.LearningGames.Browser, file, true, 1);
+        LearningProgress.LetterHeard(Game, file);
+        Profiles.LetterAnswers.Add(Game, Profiles.LearningGames.Browser, file, true, 1);
         var resources = Game.Resources;
         var wordPicture = resources.LoadSprite(WordPicturePath + imageNumber + "/" + file);
         var big = i < lettersToShow.Length ? lettersToShow[i] : null;
@@ -398,10 +394,4 @@ public sealed class LearnLetters : Component
 
     /// <summary>A screen object by name, active or hidden.</summary>
     private SceneObject? Named(string name) => Game.AllObjects().FirstOrDefault(o => o.Name == name);
-
-    /// <summary>The letter shown, shared by every browser of one game (kept per game so games side by side stay apart).</summary>
-    private sealed class SharedState
-    {
-        public int Index { get; set; }
-    }
 }

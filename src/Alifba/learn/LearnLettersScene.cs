@@ -149,15 +149,15 @@ public static class LearnLettersScene
 
         // The arrows follow the interface language (next points left in Arabic, right in English); the row
         // they move along keeps its Arabic order.
-        var forward = ReadingArrows.Forward;
-        Widgets.PictureButton(canvas, "PreviousButton", ReadingArrows.Previous, new Vector2(-590 * forward, -282), new Vector2(92, 92), () => controller()?.OnPreviousButtonSelected());
-        Widgets.PictureButton(canvas, "NextButton", ReadingArrows.Next, new Vector2(590 * forward, -282), new Vector2(92, 92), () => controller()?.OnNextButtonSelected());
+        var forward = ReadingArrows.Forward(view.Host!);
+        Widgets.PictureButton(canvas, "PreviousButton", ReadingArrows.Previous(view.Host!), new Vector2(-590 * forward, -282), new Vector2(92, 92), () => controller()?.OnPreviousButtonSelected());
+        Widgets.PictureButton(canvas, "NextButton", ReadingArrows.Next(view.Host!), new Vector2(590 * forward, -282), new Vector2(92, 92), () => controller()?.OnNextButtonSelected());
     }
 
     /// <summary>A slider item: a tile button whose image is a letter; the browser sets the letter, name and tag.</summary>
     private static SceneObject BuildSliderItem(Game game)
     {
-        var item = new SceneObject("LetterToShowInSlider", "UIButton") { Size = ItemSize };
+        var item = new SceneObject("LetterToShowInSlider", "UIButton") { Host = game, Size = ItemSize };
         var image = item.AddComponent<Image>();
         image.RaycastTarget = true;
         item.AddComponent<Button>();

@@ -11,12 +11,12 @@ namespace Alifba.Practice;
 public static class PracticeByNeed
 {
     /// <summary>The parents' switch "Practise weak letters more" (on unless stored as 0).</summary>
-    public static bool IsOn => SecurePrefs.GetInt(PrefKeys.PractiseWeakLetters, 1) != 0;
+    public static bool IsOn(Game game) => SecurePrefs.Of(game).GetInt(PrefKeys.PractiseWeakLetters, 1) != 0;
 
     /// <summary>The model to draw by, or null for today's uniform draw: switched off, or a child with no history yet.</summary>
     public static HalfLifeModel? ModelFor(Game game)
     {
-        if (!IsOn)
+        if (!IsOn(game))
         {
             return null;
         }
@@ -34,11 +34,11 @@ public static class PracticeByNeed
     }
 
     /// <summary>The time the model reads recall at; tests set their own.</summary>
-    public static TimeProvider Clock(Game game) => PerGame.Of<State>(game).Clock;
+    public static TimeProvider Clock(Game game) => game.Shared<State>().Clock;
 
-    public static void UseClock(Game game, TimeProvider clock) => PerGame.Of<State>(game).Clock = clock;
+    public static void UseClock(Game game, TimeProvider clock) => game.Shared<State>().Clock = clock;
 
-    public static PracticeLog Log(Game game) => PerGame.Of<State>(game).Log;
+    public static PracticeLog Log(Game game) => game.Shared<State>().Log;
 
     /// <summary>
     /// The model of the history handed in now, brought up to date with the answers added since it
@@ -46,7 +46,7 @@ public static class PracticeByNeed
     /// </summary>
     private static HalfLifeModel Model(Game game)
     {
-        var state = PerGame.Of<State>(game);
+        var state = game.Shared<State>();
         var history = LearningHistories.Of(game);
         var answers = history.Answers;
         if (!ReferenceEquals(state.ModelOf, history) || state.Learnt > answers.Count)

@@ -11,6 +11,8 @@ namespace Alifba.Profiles;
 /// </summary>
 public sealed class HistoryFile : ILearningHistory
 {
+    private readonly GameLog log;
+
     public const string FileName = "history.jsonl";
 
     /// <summary>About 50,000 answers a file: some months of daily play.</summary>
@@ -24,15 +26,16 @@ public sealed class HistoryFile : ILearningHistory
     private bool failed;
 
     /// <summary>Opens the history in this folder and reads what is there, or keeps one in memory when the folder is null.</summary>
-    public HistoryFile(string? folder)
+    public HistoryFile(string? folder, GameLog? gameLog = null)
     {
+        log = gameLog ?? GameLog.ToStandardError();
         if (folder == null)
         {
             return;
         }
 
         var path = Path.Combine(folder, FileName);
-        file = new AppendOnlyLines(path, "The learning history file", "answers", RotateBytes, Keep, Log.Warn);
+        file = new AppendOnlyLines(path, "The learning history file", "answers", RotateBytes, Keep, log.Warn);
         var skipped = 0;
         foreach (var f in AppendOnlyLines.Files(path))
         {
@@ -43,13 +46,13 @@ public sealed class HistoryFile : ILearningHistory
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warn($"The learning history file \"{f}\" could not be read ({e.Message}); the child's other answers are kept.");
+                log.Warn($"The learning history file \"{f}\" could not be read ({e.Message}); the child's other answers are kept.");
             }
         }
 
         if (skipped > 0)
         {
-            Log.Warn($"{skipped} lines of the learning history in \"{folder}\" are not answers; they are passed over.");
+            log.Warn($"{skipped} lines of the learning history in \"{folder}\" are not answers; they are passed over.");
         }
     }
 
@@ -73,7 +76,7 @@ public sealed class HistoryFile : ILearningHistory
             if (!failed)
             {
                 failed = true;
-                Log.Warn($"An answer could not be added to the learning history \"{file.FilePath}\" ({e.Message}); it is kept for this run.");
+                log.Warn($"An answer could not be added to the learning history \"{file.FilePath}\" ({e.Message}); it is kept for this run.");
             }
         }
     }

@@ -8,9 +8,9 @@ namespace Alifba.Profiles;
 /// </summary>
 public static class LearningHistories
 {
-    public static ILearningHistory Of(Game game) => PerGame.Of<Holder>(game).History;
+    public static ILearningHistory Of(Game game) => game.Shared<Holder>().History;
 
-    public static void Use(Game game, ILearningHistory history) => PerGame.Of<Holder>(game).History = history;
+    public static void Use(Game game, ILearningHistory history) => game.Shared<Holder>().History = history;
 
     private sealed class Holder
     {

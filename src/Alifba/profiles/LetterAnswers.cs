@@ -7,18 +7,18 @@ namespace Alifba.Profiles;
 public static class LetterAnswers
 {
     /// <summary>Adds an answer about the letter with this file name ("b"); a name that is not one of the 29 letters is not an answer about a letter.</summary>
-    public static void Add(string activity, string letterFile, bool right, int choices, int? stars = null)
+    public static void Add(Game game, string activity, string letterFile, bool right, int choices, int? stars = null)
     {
         var letter = Array.IndexOf(ContentInventory.LetterFiles, letterFile);
         if (letter >= 0)
         {
-            Add(activity, letter, right, choices, stars);
+            Add(game, activity, letter, right, choices, stars);
         }
     }
 
-    public static void Add(string activity, int letter, bool right, int choices, int? stars = null)
+    public static void Add(Game game, string activity, int letter, bool right, int choices, int? stars = null)
     {
-        if (Game.Current is { } game && letter is >= 0 and < LetterAnswerJson.LetterCount)
+        if (letter is >= 0 and < LetterAnswerJson.LetterCount)
         {
             LearningHistories.Of(game).Add(new LetterAnswer(activity, letter, right, Math.Max(1, choices), stars, Practice.PracticeByNeed.Clock(game).GetUtcNow()));
         }

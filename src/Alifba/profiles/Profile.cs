@@ -1,3 +1,4 @@
+using Alifba.Engine;
 using Alifba.Engine.Storage;
 
 namespace Alifba.Profiles;
@@ -8,14 +9,16 @@ namespace Alifba.Profiles;
 /// </summary>
 public sealed class Profile
 {
+    private readonly GameLog log;
     private HistoryFile? history;
 
-    internal Profile(string id, string? folder, ProfileCard card)
+    internal Profile(string id, string? folder, ProfileCard card, GameLog log)
     {
         Id = id;
         Folder = folder;
         Card = card;
-        Prefs = new PreferenceStore(folder, Engine.Log.Warn);
+        this.log = log;
+        Prefs = new PreferenceStore(folder, log.Warn) { Log = log };
     }
 
     public string Id { get; }
@@ -37,7 +40,7 @@ public sealed class Profile
     /// <summary>Read the first time it is asked for: at start only the chosen child's history is read.</summary>
     public HistoryFile History
     {
-        get => history ??= new HistoryFile(Folder);
+        get => history ??= new HistoryFile(Folder, log);
         internal set => history = value;
     }
 }

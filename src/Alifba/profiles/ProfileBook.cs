@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Security.Cryptography;
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Engine.Storage;
 using Alifba.Settings;
@@ -79,7 +78,7 @@ public sealed class ProfileBook
     /// <summary>The game's profiles, read (or made) the first time they are asked for.</summary>
     public static ProfileBook Of(Game game)
     {
-        var holder = PerGame.Of<Holder>(game);
+        var holder = game.Shared<Holder>();
         return holder.Book ??= new ProfileBook(game);
     }
 
@@ -143,12 +142,12 @@ public sealed class ProfileBook
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The progress of a profile could not be reset in \"{profile.Folder}\" ({e.Message}); it is left as it was.");
+            game.Log.Error($"The progress of a profile could not be reset in \"{profile.Folder}\" ({e.Message}); it is left as it was.");
             return false;
         }
         finally
         {
-            profile.History = new HistoryFile(profile.Folder);
+            profile.History = new HistoryFile(profile.Folder, game.Log);
             if (profile == Current)
             {
                 LearningHistories.Use(game, profile.History);
@@ -173,7 +172,7 @@ public sealed class ProfileBook
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"The profile folder \"{folder}\" could not be moved aside ({e.Message}); the profile stays.");
+                game.Log.Error($"The profile folder \"{folder}\" could not be moved aside ({e.Message}); the profile stays.");
                 return false;
             }
         }
@@ -217,7 +216,7 @@ public sealed class ProfileBook
         var id = NewId();
         var card = new ProfileCard(name, Math.Clamp(animal, 0, ProfileAnimals.Count - 1), NextCreated());
         var folder = root == null ? null : Path.Combine(root, id);
-        return Save(folder, card) ? new Profile(id, folder, card) : null;
+        return Save(folder, card) ? new Profile(id, folder, card, game.Log) : null;
     }
 
     /// <summary>Now, to the millisecond the file keeps, and after every child there is: the list stays in the order children were added.</summary>
@@ -228,7 +227,7 @@ public sealed class ProfileBook
         return now > last ? now : last.AddMilliseconds(1);
     }
 
-    private static bool Save(string? folder, ProfileCard card)
+    private bool Save(string? folder, ProfileCard card)
     {
         if (folder == null)
         {
@@ -243,7 +242,7 @@ public sealed class ProfileBook
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The profile could not be saved in \"{folder}\" ({e.Message}); it is not changed.");
+            game.Log.Error($"The profile could not be saved in \"{folder}\" ({e.Message}); it is not changed.");
             return false;
         }
     }
@@ -252,7 +251,7 @@ public sealed class ProfileBook
     private Profile Migrated(string? folder)
     {
         var id = folder == null ? NewId() : Path.GetFileName(folder);
-        var p = new Profile(id, folder, new ProfileCard("", 0, DateTimeOffset.UtcNow));
+        var p = new Profile(id, folder, new ProfileCard("", 0, DateTimeOffset.UtcNow), game.Log);
         foreach (var key in ChildKeys)
         {
             if (game.Prefs.OwnValue(key) is { } value)
@@ -280,12 +279,12 @@ public sealed class ProfileBook
             p.Prefs.Save();
             Directory.Move(staging, target);
             StoredFile.SyncFolder(Path.GetDirectoryName(target)!);
-            profiles.Add(new Profile(p.Id, Path.Combine(target, p.Id), p.Card));
-            Log.Info($"The preferences kept so far were copied into the first profile in \"{target}\".");
+            profiles.Add(new Profile(p.Id, Path.Combine(target, p.Id), p.Card, game.Log));
+            game.Log.Info($"The preferences kept so far were copied into the first profile in \"{target}\".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The first profile could not be made in \"{target}\" ({e.Message}); this run keeps the child's progress in memory only.");
+            game.Log.Error($"The first profile could not be made in \"{target}\" ({e.Message}); this run keeps the child's progress in memory only.");
             TryDelete(staging);
             profiles.Add(Migrated(null));
         }
@@ -300,7 +299,7 @@ public sealed class ProfileBook
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The profiles in \"{folder}\" could not be listed ({e.Message}); this run plays with a profile kept in memory.");
+            game.Log.Error($"The profiles in \"{folder}\" could not be listed ({e.Message}); this run plays with a profile kept in memory.");
             return;
         }
 
@@ -310,11 +309,11 @@ public sealed class ProfileBook
         }
     }
 
-    private static Profile LoadOne(string folder)
+    private Profile LoadOne(string folder)
     {
         if (ProfileCard.Load(folder, out var problem) is { } card)
         {
-            return new Profile(Path.GetFileName(folder), folder, card);
+            return new Profile(Path.GetFileName(folder), folder, card, game.Log);
         }
 
         var id = Path.GetFileName(folder);
@@ -325,17 +324,17 @@ public sealed class ProfileBook
             if (File.Exists(path))
             {
                 var aside = StoredFile.MoveAside(path, "corrupt");
-                Log.Warn($"The profile file \"{path}\" could not be read ({problem}); it was moved to \"{aside}\" and the profile goes on without its name. The child's progress is kept.");
+                game.Log.Warn($"The profile file \"{path}\" could not be read ({problem}); it was moved to \"{aside}\" and the profile goes on without its name. The child's progress is kept.");
             }
 
             fresh.Save(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"The profile file \"{path}\" could not be read ({problem}) nor replaced ({e.Message}); the profile goes on without its name for this run.");
+            game.Log.Warn($"The profile file \"{path}\" could not be read ({problem}) nor replaced ({e.Message}); the profile goes on without its name for this run.");
         }
 
-        return new Profile(id, folder, fresh);
+        return new Profile(id, folder, fresh, game.Log);
     }
 
     private static string FreeRemovedName(string root)

@@ -43,9 +43,9 @@ public sealed class ProfileGrid : Component
             component.slots.Add(slot);
         }
 
-        var forward = Shell.ReadingArrows.Forward;
-        component.next = Widgets.PictureButton(grid, "NextPage", Shell.ReadingArrows.Next, new Vector2(560 * forward, -15), new Vector2(90, 90), () => component.Turn(1));
-        component.previous = Widgets.PictureButton(grid, "PreviousPage", Shell.ReadingArrows.Previous, new Vector2(-560 * forward, -15), new Vector2(90, 90), () => component.Turn(-1));
+        var forward = Shell.ReadingArrows.Forward(grid.Host!);
+        component.next = Widgets.PictureButton(grid, "NextPage", Shell.ReadingArrows.Next(grid.Host!), new Vector2(560 * forward, -15), new Vector2(90, 90), () => component.Turn(1));
+        component.previous = Widgets.PictureButton(grid, "PreviousPage", Shell.ReadingArrows.Previous(grid.Host!), new Vector2(-560 * forward, -15), new Vector2(90, 90), () => component.Turn(-1));
         component.Show();
         return component;
     }
@@ -69,7 +69,7 @@ public sealed class ProfileGrid : Component
 
             // A row that is not full stands in the middle.
             var inRow = Math.Min(4, Shown.Count - (i / 4 * 4));
-            slot.LocalPosition = slot.LocalPosition with { X = ((i % 4) - ((inRow - 1) / 2f)) * 260 * Shell.ReadingArrows.Forward };
+            slot.LocalPosition = slot.LocalPosition with { X = ((i % 4) - ((inRow - 1) / 2f)) * 260 * Shell.ReadingArrows.Forward(Object.Host!) };
             var child = Shown[i];
             slot.GetComponent<Image>()!.Sprite = resources.LoadSprite(ProfileAnimals.Picture(child.Animal));
             if (slot.FindChild(NameChild)?.GetComponent<Label>() is { } label)

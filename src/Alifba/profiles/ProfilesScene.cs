@@ -36,7 +36,7 @@ public static class ProfilesScene
         void Refresh()
         {
             grid.Show();
-            add.SetActive(!ProfileBook.Of(canvas.Host ?? Game.Current!).Full);
+            add.SetActive(!ProfileBook.Of(canvas.Host!).Full);
         }
 
         for (var i = 0; i < ProfileBook.PerPage; i++)
@@ -62,7 +62,7 @@ public static class ProfilesScene
         }
 
         var child = grid.Shown[slot];
-        var lang = new Lang(Lang.ResourcePath, MultiLanguageScript.currentLang);
+        var lang = new Lang(game, Lang.ResourcePath, MultiLanguageScript.currentLang(game));
         var name = child.Name.Length > 0 ? child.Name : lang.getString("profile_this_child");
         var question = lang.getString(questionKey).Replace("{0}", name, StringComparison.Ordinal);
         SettingsControllerScript.showMessage(canvas, question, _ =>

@@ -22,7 +22,7 @@ public static class WhoIsPlayingScene
         title.Shadow = Color.White;
         ProfileGrid.Build(canvas, new Vector2(0, -40), child =>
         {
-            ProfileBook.Of(canvas.Host ?? Game.Current!).Choose(child);
+            ProfileBook.Of(canvas.Host!).Choose(child);
             manager.OnMainMenuClicked();
         });
     }

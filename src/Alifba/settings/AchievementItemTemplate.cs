@@ -16,7 +16,7 @@ public static class AchievementItemTemplate
 
     private static SceneObject Build(Game game)
     {
-        var item = new SceneObject("AchievementItem") { Size = new Vector2(84, 84) };
+        var item = new SceneObject("AchievementItem") { Host = game, Size = new Vector2(84, 84) };
         item.LocalPosition = Vector3.Zero;
         item.AddComponent<Image>().RaycastTarget = false;
         // Sizes are line heights, about twice the letters' em: a parent reads the lines at 14 px and more.

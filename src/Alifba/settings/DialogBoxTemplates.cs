@@ -29,7 +29,7 @@ public static class DialogBoxTemplates
 
     private static SceneObject Build(Game game, string name, bool withImage)
     {
-        var root = new SceneObject(name) { StretchToParent = true };
+        var root = new SceneObject(name) { Host = game, StretchToParent = true };
 
         // The dimmed backdrop takes every tap, so nothing behind the dialog can be pressed.
         var dim = root.AddComponent<Image>();
@@ -66,7 +66,7 @@ public static class DialogBoxTemplates
         text.Wrap = true;
         var half = panelSize / 2;
         Widgets.PictureButton(panel, "Ok", "Images/UI/button_ok", new Vector2(0, -half.Y + 20), new Vector2(150, 150), script.OnOkClicked);
-        Widgets.PictureButton(panel, "x", "Images/UI/button_close", Shell.CloseCorner.Of(panelSize, 30), new Vector2(78, 78), script.OnCloseClicked);
+        Widgets.PictureButton(panel, "x", "Images/UI/button_close", Shell.CloseCorner.Of(game, panelSize, 30), new Vector2(78, 78), script.OnCloseClicked);
         return root;
     }
 }

@@ -1,3 +1,4 @@
+using Alifba.Engine.Core;
 namespace Alifba.Settings;
 
 /// <summary>
@@ -22,47 +23,47 @@ public static class LearningProgress
 
     private const char Separator = '|';
 
-    public static void LetterHeard(string file) => AddOnce(LettersHeardKey, file);
+    public static void LetterHeard(Game game, string file) => AddOnce(game, LettersHeardKey, file);
 
-    public static void LetterTraced(string file) => AddOnce(LettersTracedKey, file);
+    public static void LetterTraced(Game game, string file) => AddOnce(game, LettersTracedKey, file);
 
     /// <summary>A balloon popped: a right pop also counts its letter as recognised by ear.</summary>
-    public static void BalloonPopped(string file, bool right)
+    public static void BalloonPopped(Game game, string file, bool right)
     {
         if (right)
         {
-            AddOnce(LettersByEarKey, file);
+            AddOnce(game, LettersByEarKey, file);
         }
 
-        Raise(right ? RightPopsKey : WrongPopsKey);
+        Raise(game, right ? RightPopsKey : WrongPopsKey);
     }
 
     /// <summary>A word built in guess the word, named by its picture (the same word is counted once).</summary>
-    public static void WordBuilt(string picturePath) => AddOnce(WordsBuiltKey, WordName(picturePath));
+    public static void WordBuilt(Game game, string picturePath) => AddOnce(game, WordsBuiltKey, WordName(picturePath));
 
     /// <summary>A word whose picture was found in the picture game.</summary>
-    public static void PictureFound(string picturePath) => AddOnce(PicturesFoundKey, WordName(picturePath));
+    public static void PictureFound(Game game, string picturePath) => AddOnce(game, PicturesFoundKey, WordName(picturePath));
 
-    public static void OrderRoundSolved() => Raise(OrderRoundsKey);
+    public static void OrderRoundSolved(Game game) => Raise(game, OrderRoundsKey);
 
     /// <summary>How many different things are kept under a key.</summary>
-    public static int CountOf(string key) => Items(key).Count;
+    public static int CountOf(Game game, string key) => Items(game, key).Count;
 
     /// <summary>The different things kept under a key, in the order they were first done.</summary>
-    public static IReadOnlyList<string> Items(string key) =>
-        SecurePrefs.GetString(key, "").Split(Separator, StringSplitOptions.RemoveEmptyEntries);
+    public static IReadOnlyList<string> Items(Game game, string key) =>
+        SecurePrefs.Of(game).GetString(key, "").Split(Separator, StringSplitOptions.RemoveEmptyEntries);
 
-    public static int Number(string key) => Math.Max(0, SecurePrefs.GetInt(key, 0));
+    public static int Number(Game game, string key) => Math.Max(0, SecurePrefs.Of(game).GetInt(key, 0));
 
     /// <summary>Forgets everything the child did (a new player).</summary>
-    public static void Clear()
+    public static void Clear(Game game)
     {
         foreach (var key in Keys)
         {
-            SecurePrefs.RemoveSetting(key);
+            SecurePrefs.Of(game).RemoveSetting(key);
         }
 
-        SecurePrefs.Save();
+        SecurePrefs.Of(game).Save();
     }
 
     /// <summary>A word's name from its picture path: the set folder and the file ("images2/b").</summary>
@@ -72,21 +73,21 @@ public static class LearningProgress
         return parts.Length >= 2 ? parts[^2].ToLowerInvariant() + "/" + parts[^1].ToLowerInvariant() : picturePath.ToLowerInvariant();
     }
 
-    private static void AddOnce(string key, string item)
+    private static void AddOnce(Game game, string key, string item)
     {
-        if (item.Length == 0 || item.Contains(Separator, StringComparison.Ordinal) || Items(key).Contains(item, StringComparer.Ordinal))
+        if (item.Length == 0 || item.Contains(Separator, StringComparison.Ordinal) || Items(game, key).Contains(item, StringComparer.Ordinal))
         {
             return;
         }
 
-        var now = SecurePrefs.GetString(key, "");
-        SecurePrefs.SetString(key, now.Length == 0 ? item : now + Separator + item);
-        SecurePrefs.Save();
+        var now = SecurePrefs.Of(game).GetString(key, "");
+        SecurePrefs.Of(game).SetString(key, now.Length == 0 ? item : now + Separator + item);
+        SecurePrefs.Of(game).Save();
     }
 
-    private static void Raise(string key)
+    private static void Raise(Game game, string key)
     {
-        SecurePrefs.SetInt(key, Number(key) + 1);
-        SecurePrefs.Save();
+        SecurePrefs.Of(game).SetInt(key, Number(game, key) + 1);
+        SecurePrefs.Of(game).Save();
     }
 }

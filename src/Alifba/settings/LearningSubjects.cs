@@ -1,3 +1,4 @@
+using Alifba.Engine.Core;
 using Alifba.Shell;
 
 namespace Alifba.Settings;
@@ -18,22 +19,22 @@ public static class LearningSubjects
 
     public static readonly LearningSubject[] All =
     [
-        new("progress_heard", "progress_heard_line", () => LearningProgress.CountOf(LearningProgress.LettersHeardKey), Letters, One(LearningProgress.LettersHeardKey)),
-        new("progress_traced", "progress_traced_line", () => LearningProgress.CountOf(LearningProgress.LettersTracedKey), Letters, One(LearningProgress.LettersTracedKey)),
-        new("progress_by_ear", "progress_by_ear_line", () => LearningProgress.CountOf(LearningProgress.LettersByEarKey), Letters, Pops),
-        new("progress_words", "progress_words_line", () => LearningProgress.CountOf(LearningProgress.WordsBuiltKey), Words, One(LearningProgress.WordsBuiltKey)),
-        new("progress_pictures", "progress_pictures_line", () => LearningProgress.CountOf(LearningProgress.PicturesFoundKey), Words, One(LearningProgress.PicturesFoundKey)),
-        new("progress_order", "progress_order_line", () => LearningProgress.Number(LearningProgress.OrderRoundsKey), OrderRoundsForFullBar, () => [Numerals.Shown(LearningProgress.Number(LearningProgress.OrderRoundsKey))]),
+        new("progress_heard", "progress_heard_line", g => LearningProgress.CountOf(g, LearningProgress.LettersHeardKey), Letters, One(LearningProgress.LettersHeardKey)),
+        new("progress_traced", "progress_traced_line", g => LearningProgress.CountOf(g, LearningProgress.LettersTracedKey), Letters, One(LearningProgress.LettersTracedKey)),
+        new("progress_by_ear", "progress_by_ear_line", g => LearningProgress.CountOf(g, LearningProgress.LettersByEarKey), Letters, Pops),
+        new("progress_words", "progress_words_line", g => LearningProgress.CountOf(g, LearningProgress.WordsBuiltKey), Words, One(LearningProgress.WordsBuiltKey)),
+        new("progress_pictures", "progress_pictures_line", g => LearningProgress.CountOf(g, LearningProgress.PicturesFoundKey), Words, One(LearningProgress.PicturesFoundKey)),
+        new("progress_order", "progress_order_line", g => LearningProgress.Number(g, LearningProgress.OrderRoundsKey), OrderRoundsForFullBar, g => [Numerals.Shown(LearningProgress.Number(g, LearningProgress.OrderRoundsKey))]),
     ];
 
     /// <summary>The picture number of a position counted from 1: 1, 2, 3 and again.</summary>
     public static int PictureNumber(int position) => position - 3 * ((position - 1) / 3);
 
-    private static Func<string[]> One(string key) => () => [Numerals.Shown(LearningProgress.CountOf(key))];
+    private static Func<Game, string[]> One(string key) => g => [Numerals.Shown(LearningProgress.CountOf(g, key))];
 
-    private static string[] Pops() =>
+    private static string[] Pops(Game g) =>
     [
-        Numerals.Shown(LearningProgress.Number(LearningProgress.RightPopsKey)),
-        Numerals.Shown(LearningProgress.Number(LearningProgress.WrongPopsKey)),
+        Numerals.Shown(LearningProgress.Number(g, LearningProgress.RightPopsKey)),
+        Numerals.Shown(LearningProgress.Number(g, LearningProgress.WrongPopsKey)),
     ];
 }

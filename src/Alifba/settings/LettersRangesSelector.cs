@@ -11,7 +11,7 @@ public sealed class LettersRangesSelector : Component
     /// <summary>The marks of "A-H", "I-Q" and "R-Z", in this order; a mark may be missing.</summary>
     public Image?[] checkBoxesSelection { get; } = new Image?[3];
 
-    protected override void Awake() => lettersRangesSelected = SettingsControllerScript.getSettingsRange();
+    protected override void Awake() => lettersRangesSelected = SettingsControllerScript.getSettingsRange(Game);
 
     protected override void Start()
     {
@@ -25,7 +25,7 @@ public sealed class LettersRangesSelector : Component
 
     public void UpdateButtonStatus()
     {
-        lettersRangesSelected = SettingsControllerScript.getSettingsRange();
+        lettersRangesSelected = SettingsControllerScript.getSettingsRange(Game);
         foreach (var mark in checkBoxesSelection)
         {
             mark?.Enabled = false;

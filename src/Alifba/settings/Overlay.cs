@@ -12,9 +12,9 @@ public static class Overlay
     public static readonly Color BoxColour = Color.FromHex("#E8F1FB");
 
     /// <summary>A root that fills its parent and dims it; its picture takes the taps meant for the screen below.</summary>
-    public static SceneObject Dimmed(string name)
+    public static SceneObject Dimmed(Game game, string name)
     {
-        var root = new SceneObject(name) { StretchToParent = true };
+        var root = new SceneObject(name) { Host = game, StretchToParent = true };
         var dim = root.AddComponent<Image>();
         dim.Color = Dim;
         dim.RaycastTarget = true;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Alifba.Engine;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
@@ -72,7 +71,7 @@ public sealed class ParentsGater : Component
         var row = Object.Children.Count > 0 && Object.Children[0].Children.Count > 1 ? Object.Children[0].Children[1] : null;
         if (question == null || row == null || row.Children.Count < ButtonCount)
         {
-            Log.Warn("The parents' gate has no question or no row of six answer buttons; it cannot be answered, but its close button still works.");
+            Game.Log.Warn("The parents' gate has no question or no row of six answer buttons; it cannot be answered, but its close button still works.");
         }
 
         for (var k = 0; k < ButtonCount && row != null && k < row.Children.Count; k++)
@@ -192,7 +191,7 @@ public sealed class ParentsGater : Component
 
     // In Arabic the sum reads from the right: its first number stands rightmost. The line has no
     // letters, so it is laid out left to right as written.
-    private string Join(int a, int b) => MultiLanguageScript.currentLang == LanguageState.English
+    private string Join(int a, int b) => MultiLanguageScript.currentLang(Game) == LanguageState.English
         ? $"{Numerals.Shown(a)} {ShownSign} {Numerals.Shown(b)}"
         : $"{Numerals.Shown(b)} {ShownSign} {Numerals.Shown(a)}";
 
@@ -204,7 +203,7 @@ public sealed class ParentsGater : Component
 
     private void CountOpening()
     {
-        var count = SecurePrefs.IncrementNumber(PrefKeys.ParentsGaterLoadCount);
+        var count = SecurePrefs.Of(Game).IncrementNumber(PrefKeys.ParentsGaterLoadCount);
         Record(UsageEvents.GateLoaded, count);
     }
 

@@ -15,7 +15,7 @@ public static class ParentsGaterTemplate
 
     private static SceneObject Build(Game game)
     {
-        var root = Overlay.Dimmed("ParentsGater");
+        var root = Overlay.Dimmed(game, "ParentsGater");
         root.AddComponent<AudioSource>();
         var gate = root.AddComponent<ParentsGater>();
         root.GetComponent<OverlayRoot>()!.Back = gate.OnExit;
@@ -38,7 +38,7 @@ public static class ParentsGaterTemplate
         }
 
         Widgets.LocalizedText(panel, "Title", "gate_question_title", new Vector2(0, 240), new Vector2(560, 60), 40, Overlay.SoftInk);
-        Widgets.PictureButton(panel, "CloseButton", "Images/UI/button_close", Shell.CloseCorner.Of(panelSize, 48), new Vector2(96, 96), gate.OnExit);
+        Widgets.PictureButton(panel, "CloseButton", "Images/UI/button_close", Shell.CloseCorner.Of(game, panelSize, 48), new Vector2(96, 96), gate.OnExit);
         return root;
     }
 }

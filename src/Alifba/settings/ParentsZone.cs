@@ -1,4 +1,3 @@
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
 using Alifba.Shell;
@@ -21,11 +20,11 @@ public sealed class ParentsZone : Component
         var template = Game.Resources.LoadTemplate(AchievementItemTemplate.Path);
         if (container == null || template == null)
         {
-            Log.Warn("The progress page has no list or no item template; it stays empty.");
+            Game.Log.Warn("The progress page has no list or no item template; it stays empty.");
             return;
         }
 
-        var rightToLeft = MultiLanguageScript.StoredLanguageIsArabic();
+        var rightToLeft = MultiLanguageScript.StoredLanguageIsArabic(Game);
         for (var i = 0; i < LearningSubjects.All.Length; i++)
         {
             var subject = LearningSubjects.All[i];
@@ -33,9 +32,9 @@ public sealed class ParentsZone : Component
             item.WorldRotation = 0;
             item.GetComponent<Image>()!.Sprite = Game.Resources.LoadSprite(PicturePrefix + LearningSubjects.PictureNumber(i + 1) + PictureSuffix);
             Localize(item.FindChild("ItemName"), subject.TitleKey, []);
-            Localize(item.FindChild("ItemLine"), subject.LineKey, subject.LineValues());
-            item.FindChild("ItemCount")?.GetComponent<Label>()?.Text = subject.Count;
-            item.FindChild("PeriodImgBG")?.FindChild("PeriodImg")?.GetComponent<Image>()?.FillAmount = subject.Fill;
+            Localize(item.FindChild("ItemLine"), subject.LineKey, subject.LineValues(Game));
+            item.FindChild("ItemCount")?.GetComponent<Label>()?.Text = subject.Count(Game);
+            item.FindChild("PeriodImgBG")?.FindChild("PeriodImg")?.GetComponent<Image>()?.FillAmount = subject.Fill(Game);
             if (rightToLeft)
             {
                 ReadRightToLeft(item);

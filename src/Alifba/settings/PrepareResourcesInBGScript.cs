@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Alifba.Assets;
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Engine.Net;
 
@@ -21,12 +20,8 @@ public sealed class PrepareResourcesInBGScript : Component
 
     private bool dropped;
 
-    /// <summary>The live instance of the running game.</summary>
-    public static PrepareResourcesInBGScript? instanceRef
-    {
-        get => PerGame.Current<Instance>().Script;
-        private set => PerGame.Current<Instance>().Script = value;
-    }
+    /// <summary>The live instance of the given game.</summary>
+    public static PrepareResourcesInBGScript? instanceRef(Game game) => game.Shared<Instance>().Script;
 
     public string url { get; set; } = "";
 
@@ -80,24 +75,24 @@ public sealed class PrepareResourcesInBGScript : Component
     /// <summary>Writes the record and the time stamp to the preference store.</summary>
     public void updateDataAvalibleInPrefs()
     {
-        SecurePrefs.SetString(PrefKeys.GameSettings, (settingsData ?? new SettingsData()).ToJson());
-        SecurePrefs.Save();
-        SecurePrefs.SetString(PrefKeys.LoadGameSettingsTimeStamp, FormatStamp(DateTime.UtcNow));
-        SecurePrefs.Save();
+        SecurePrefs.Of(Game).SetString(PrefKeys.GameSettings, (settingsData ?? new SettingsData()).ToJson());
+        SecurePrefs.Of(Game).Save();
+        SecurePrefs.Of(Game).SetString(PrefKeys.LoadGameSettingsTimeStamp, FormatStamp(DateTime.UtcNow));
+        SecurePrefs.Of(Game).Save();
     }
 
     protected override void Awake()
     {
-        if (instanceRef is { Object.IsDestroyed: false } && instanceRef != this)
+        if (instanceRef(Game) is { Object.IsDestroyed: false } other && other != this)
         {
             dropped = true;
             Game.Destroy(Object);
             return;
         }
 
-        instanceRef = this;
+        Game.Shared<Instance>().Script = this;
         Object.SurvivesSceneChange = true;
-        url = ContentServer.Current.UrlOf(SettingsPath);
+        url = ContentServer.Of(Game).UrlOf(SettingsPath);
     }
 
     protected override void Start()
@@ -119,27 +114,27 @@ public sealed class PrepareResourcesInBGScript : Component
     /// <summary>Reads the cache; true when its record is under a day old and was applied.</summary>
     private bool CacheIsFresh()
     {
-        var stamp = SecurePrefs.GetString(PrefKeys.LoadGameSettingsTimeStamp, "");
+        var stamp = SecurePrefs.Of(Game).GetString(PrefKeys.LoadGameSettingsTimeStamp, "");
         if (stamp.Length == 0)
         {
             return false;
         }
 
         var age = Age(stamp, DateTime.UtcNow);
-        settingsData = SettingsData.Parse(SecurePrefs.GetString(PrefKeys.GameSettings, ""));
+        settingsData = SettingsData.Parse(SecurePrefs.Of(Game).GetString(PrefKeys.GameSettings, ""));
         // A fresh stamp over an empty or unreadable record has nothing to apply: fetch again.
         if (age > TimeSpan.FromHours(MaxAgeHours) || settingsData == null)
         {
             return false;
         }
 
-        GameConstants.Apply(settingsData);
+        GameConstants.Of(Game).Apply(settingsData);
         return true;
     }
 
     private IEnumerator DownloadFile()
     {
-        var server = ContentServer.Current;
+        var server = ContentServer.Of(Game);
         var address = ContentServer.Parse(url, out var why);
         if (address != null)
         {
@@ -155,7 +150,7 @@ public sealed class PrepareResourcesInBGScript : Component
             var received = SettingsData.Parse(Encoding.UTF8.GetString(body));
             if (received == null)
             {
-                Log.Warn($"The settings document from \"{url}\" is not a JSON object; the settings in force stay.");
+                Game.Log.Warn($"The settings document from \"{url}\" is not a JSON object; the settings in force stay.");
                 Done = true;
                 yield break;
             }
@@ -164,12 +159,12 @@ public sealed class PrepareResourcesInBGScript : Component
         }
         else
         {
-            Log.Info($"The settings document could not be fetched ({(Fetch?.Error ?? why)?.TrimEnd('.')}); {(settingsData != null ? "the cached record is used again" : "the local copy is used")}.");
+            Game.Log.Info($"The settings document could not be fetched ({(Fetch?.Error ?? why)?.TrimEnd('.')}); {(settingsData != null ? "the cached record is used again" : "the local copy is used")}.");
             settingsData ??= SettingsData.Parse(Game.Resources.LoadText(LocalCopy)) ?? new SettingsData();
         }
 
         updateDataAvalibleInPrefs();
-        GameConstants.Apply(settingsData);
+        GameConstants.Of(Game).Apply(settingsData);
         Done = true;
     }
 

@@ -1,4 +1,3 @@
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Profiles;
 using Alifba.Shell;
@@ -39,7 +38,7 @@ public sealed class ProgressPage : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"The pictures folder could not be made ({e.Message}); the progress page was not saved.");
+            Game.Log.Warn($"The pictures folder could not be made ({e.Message}); the progress page was not saved.");
             Note("progress_not_saved", "");
             return;
         }
@@ -50,14 +49,14 @@ public sealed class ProgressPage : Component
         {
             if (problem != null)
             {
-                Log.Warn(problem);
+                Game.Log.Warn(problem);
             }
 
             // The folder's own name reads well in either direction; the full path is in the log.
             Note(problem == null ? "progress_saved" : "progress_not_saved", Path.GetFileName(Path.GetDirectoryName(file)) ?? "");
             if (problem == null)
             {
-                Log.Info($"The progress page was saved as \"{file}\".");
+                Game.Log.Info($"The progress page was saved as \"{file}\".");
             }
         });
     }

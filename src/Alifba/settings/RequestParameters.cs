@@ -13,26 +13,21 @@ public sealed class RequestParameters
 
     private readonly Dictionary<string, string> map = new(StringComparer.Ordinal);
 
-    /// <summary>The map of the game running on this thread.</summary>
-    public static IReadOnlyDictionary<string, string> parameters => Current.map;
-
     /// <summary>This game's map.</summary>
     public IReadOnlyDictionary<string, string> Map => map;
 
-    private static RequestParameters Current => PerGame.Current<RequestParameters>();
+    /// <summary>The launch parameters of a given game.</summary>
+    public static RequestParameters Of(Game game) => game.Shared<RequestParameters>();
 
-    /// <summary>The launch parameters of a given game (for the program, before any scene runs).</summary>
-    public static RequestParameters Of(Game game) => PerGame.Of<RequestParameters>(game);
-
-    public static bool HasKey(string key) => Current.map.ContainsKey(key);
+    public bool HasKey(string key) => map.ContainsKey(key);
 
     /// <summary>The value of <paramref name="key"/>; the empty string when it is absent.</summary>
-    public static string GetValue(string key) => Current.map.GetValueOrDefault(key, "");
+    public string GetValue(string key) => map.GetValueOrDefault(key, "");
 
-    public static bool RemoveKey(string key) => Current.map.Remove(key);
+    public bool RemoveKey(string key) => map.Remove(key);
 
-    /// <summary>Adds the pairs of a query string to the map of the game running on this thread.</summary>
-    public static void SetRequestParameters(string parametersString, string? appUrl = null) => Current.Add(parametersString, appUrl);
+    /// <summary>Adds the pairs of a query string to this game's map.</summary>
+    public void SetRequestParameters(string parametersString, string? appUrl = null) => Add(parametersString, appUrl);
 
     /// <summary>
     /// Adds the pairs of a query string; a key already in the map keeps its value. The app's own

@@ -17,7 +17,7 @@ public sealed class SessionEvents : Component
     /// <summary>Real seconds from the start of the run to its end.</summary>
     public const string PlayTime = "Play Time";
 
-    private static readonly Template Holder = new("Session", _ => new SceneObject("Session") { SurvivesSceneChange = true });
+    private static readonly Template Holder = new("Session", game => new SceneObject("Session") { Host = game, SurvivesSceneChange = true });
 
     private double startedAt;
     private bool ended;

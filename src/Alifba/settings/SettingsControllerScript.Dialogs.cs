@@ -1,5 +1,4 @@
 using System.Numerics;
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
@@ -58,7 +57,7 @@ public partial class SettingsControllerScript
         var game = parent.Host;
         if (game?.Resources.LoadTemplate(templatePath) is not { } template)
         {
-            Log.Warn($"The dialog \"{templatePath}\" could not be shown; the game goes on without it.");
+            game?.Log.Warn($"The dialog \"{templatePath}\" could not be shown; the game goes on without it.");
             return null;
         }
 

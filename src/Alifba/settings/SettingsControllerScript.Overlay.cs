@@ -42,8 +42,8 @@ public partial class SettingsControllerScript
             return;
         }
 
-        rangeLetters = originalRangeLetters = getSettingsRange();
-        practiseWeakLetters = Practice.PracticeByNeed.IsOn;
+        rangeLetters = originalRangeLetters = getSettingsRange(Game);
+        practiseWeakLetters = Practice.PracticeByNeed.IsOn(Game);
         ShowTicks();
         Record(UsageEvents.SettingsStarted);
     }
@@ -83,9 +83,9 @@ public partial class SettingsControllerScript
         closing = true;
         Record(UsageEvents.SettingsSaved);
         originalRangeLetters = rangeLetters;
-        SecurePrefs.SetString(SETTIGS_LETTERS_RANGE_KEY, rangeLetters);
-        SecurePrefs.SetInt(PrefKeys.PractiseWeakLetters, practiseWeakLetters ? 1 : 0);
-        SecurePrefs.Save();
+        SecurePrefs.Of(Game).SetString(SETTIGS_LETTERS_RANGE_KEY, rangeLetters);
+        SecurePrefs.Of(Game).SetInt(PrefKeys.PractiseWeakLetters, practiseWeakLetters ? 1 : 0);
+        SecurePrefs.Of(Game).Save();
         Game.Find("SelectedLetters")?.GetComponent<LettersRangesSelector>()?.UpdateButtonStatus();
         Game.Destroy(Object);
     }
@@ -99,7 +99,7 @@ public partial class SettingsControllerScript
 
         closing = true;
         rangeLetters = originalRangeLetters;
-        practiseWeakLetters = Practice.PracticeByNeed.IsOn;
+        practiseWeakLetters = Practice.PracticeByNeed.IsOn(Game);
         ShowTicks();
         Record(UsageEvents.SettingsCancelled);
         Game.Destroy(Object, CancelCloseDelay);

@@ -14,7 +14,7 @@ public static class SettingsParentTemplate
 
     private static SceneObject Build(Game game)
     {
-        var root = Overlay.Dimmed("SettingsParent");
+        var root = Overlay.Dimmed(game, "SettingsParent");
         var settings = root.AddComponent<SettingsControllerScript>();
         root.GetComponent<OverlayRoot>()!.Back = settings.cancel;
         var panel = Overlay.Panel(root, new Vector2(1000, 600));

@@ -79,7 +79,7 @@ public static class UsageEvents
     private static Dictionary<string, object> ActivityValues(Game game, string counterKey, int counter) => new()
     {
         [counterKey] = counter,
-        [Letters] = SettingsControllerScript.getSettingsRange(),
+        [Letters] = SettingsControllerScript.getSettingsRange(game),
         [TimeForLevel] = game.Time.TimeSinceSceneLoad,
     };
 

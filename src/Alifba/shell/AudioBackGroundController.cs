@@ -67,7 +67,7 @@ public sealed class AudioBackGroundController : Component
         }
 
         soundsButton = Game.Find("SoundsButton")?.GetComponent<Image>();
-        if (SecurePrefs.GetInt(PrefKeys.GameMusic, 1) >= 1 && isToPlayIfMusicEnabled)
+        if (SecurePrefs.Of(Game).GetInt(PrefKeys.GameMusic, 1) >= 1 && isToPlayIfMusicEnabled)
         {
             Play();
         }

@@ -1,4 +1,3 @@
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
@@ -18,8 +17,8 @@ public sealed class FixArabicTextScript : Component
             return;
         }
 
-        Log.Debug("before Text fix = " + label.Text);
+        Game.Log.Debug("before Text fix = " + label.Text);
         label.Text = ArabicShaper.Shape(label.Text, tashkil, hinduDigits: false);
-        Log.Debug("after Text fix = " + label.Text);
+        Game.Log.Debug("after Text fix = " + label.Text);
     }
 }

@@ -58,7 +58,7 @@ public sealed class GameManagerScript : Component
     /// <summary>Switches the background music; the button shows what the next tap does.</summary>
     public void OnSoundButtonClicked()
     {
-        var now = SecurePrefs.Toggle(PrefKeys.GameMusic);
+        var now = SecurePrefs.Of(Game).Toggle(PrefKeys.GameMusic);
         var controller = Game.Find("AudioBackGround")?.GetComponent<AudioBackGroundController>();
         if (controller == null)
         {
@@ -78,7 +78,7 @@ public sealed class GameManagerScript : Component
     /// <summary>Switches whether the word games say the round's word on their own.</summary>
     public void OnPlayHintSound()
     {
-        var now = SecurePrefs.Toggle(PrefKeys.GuessPictureNameHint);
+        var now = SecurePrefs.Of(Game).Toggle(PrefKeys.GuessPictureNameHint);
         OnRefreshPlayHintSoundButton(now);
     }
 
@@ -94,21 +94,21 @@ public sealed class GameManagerScript : Component
 
     /// <summary>Every game back to round 1 with the whole alphabet.</summary>
     /// <summary>A new player: the first round everywhere and none of the last player's progress.</summary>
-    public static void resetPlayer()
+    public static void resetPlayer(Game game)
     {
-        LearningProgress.Clear();
-        setStartingLevel(1);
+        LearningProgress.Clear(game);
+        setStartingLevel(game, 1);
     }
 
     /// <summary>Every game to the given round with the whole alphabet.</summary>
-    public static void setStartingLevel(int level)
+    public static void setStartingLevel(Game game, int level)
     {
-        SecurePrefs.SetInt(PrefKeys.Round, level);
-        SecurePrefs.SetInt(PrefKeys.RoundGuessWord, level);
-        SecurePrefs.SetInt(PrefKeys.RoundBalloons, level);
-        SecurePrefs.SetString(PrefKeys.GuessThePicRoundNumber, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SecurePrefs.SetString(PrefKeys.LettersRange, Catalogue.LettersUtility.AllRanges);
-        SecurePrefs.Save();
+        SecurePrefs.Of(game).SetInt(PrefKeys.Round, level);
+        SecurePrefs.Of(game).SetInt(PrefKeys.RoundGuessWord, level);
+        SecurePrefs.Of(game).SetInt(PrefKeys.RoundBalloons, level);
+        SecurePrefs.Of(game).SetString(PrefKeys.GuessThePicRoundNumber, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SecurePrefs.Of(game).SetString(PrefKeys.LettersRange, Catalogue.LettersUtility.AllRanges);
+        SecurePrefs.Of(game).Save();
     }
 
     public IEnumerator WaitForSecondsNumAndLoadByName(float waitTime, string name)

@@ -13,11 +13,18 @@ public sealed class Lang
     public const string ResourcePath = "Texts/Languages";
     public const string FailedEntryLog = "Failed to get conent of ";
 
+    private readonly Game? game;
+
+    /// <summary>An empty table, until a text's game fills one.</summary>
     public Lang()
     {
     }
 
-    public Lang(string path, string language) => setLanguage(path, language);
+    public Lang(Game game, string path, string language)
+    {
+        this.game = game;
+        setLanguage(path, language);
+    }
 
     // Every text on a screen reads the table as it starts; a table read whole without a fault is kept
     // for its language, so the next texts share it instead of parsing the XML again.
@@ -29,7 +36,7 @@ public sealed class Lang
     public void setLanguage(string path, string language)
     {
         Strings = new Dictionary<string, string>(StringComparer.Ordinal);
-        var text = Game.Current?.Resources.LoadText(path);
+        var text = game?.Resources.LoadText(path);
         if (text == null)
         {
             return;
@@ -91,7 +98,7 @@ public sealed class Lang
         catch (XmlException e)
         {
             // Every text on a screen reads the table: say it once, not once per text.
-            Log.Once("strings:" + source, LogLevel.Error, $"The string table \"{source}\" is not well-formed XML ({e.Message}); its texts show empty.");
+            game?.Log.Once("strings:" + source, LogLevel.Error, $"The string table \"{source}\" is not well-formed XML ({e.Message}); its texts show empty.");
             return false;
         }
 
@@ -106,7 +113,7 @@ public sealed class Lang
             var (key, text, nodeType) = entries[i];
             if (key == null || !Strings.TryAdd(key, text))
             {
-                Log.Once($"strings:{source}:{language}:{i + 1}", LogLevel.Error, FailedEntryLog + nodeType);
+                game?.Log.Once($"strings:{source}:{language}:{i + 1}", LogLevel.Error, FailedEntryLog + nodeType);
                 whole = false;
             }
         }

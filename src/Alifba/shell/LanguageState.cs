@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Alifba.Engine.Core;
 
 namespace Alifba.Shell;
@@ -12,9 +11,6 @@ public sealed class LanguageState
     public const string Arabic = "Arabic";
     public const string English = "English";
 
-    private static readonly ConditionalWeakTable<Game, LanguageState> PerGame = new();
-    private static readonly LanguageState Detached = new();
-
     public string CurrentLang { get; set; } = Arabic;
 
     /// <summary>Font resource paths; null until a text sets or loads them.</summary>
@@ -22,6 +18,6 @@ public sealed class LanguageState
 
     public string? EnglishFont { get; set; }
 
-    /// <summary>The state of the game running on this thread.</summary>
-    public static LanguageState Current => Game.Current is { } g ? PerGame.GetValue(g, _ => new LanguageState()) : Detached;
+    /// <summary>The state of the given game.</summary>
+    public static LanguageState Of(Game game) => game.Shared<LanguageState>();
 }

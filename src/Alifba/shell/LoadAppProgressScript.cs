@@ -1,6 +1,5 @@
 using System.Globalization;
 using Alifba.Assets;
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
 
@@ -46,7 +45,7 @@ public sealed class LoadAppProgressScript : Component
                 if (percent != loggedPercent)
                 {
                     loggedPercent = percent;
-                    Log.Info("sliderAmount  " + sliderAmount.ToString(CultureInfo.InvariantCulture));
+                    Game.Log.Info("sliderAmount  " + sliderAmount.ToString(CultureInfo.InvariantCulture));
                 }
             }
             else

@@ -39,7 +39,7 @@ public static class LoadingScreenScene
         image.PreserveAspect = false;
         image.FillMethod = FillMethod.Horizontal;
         // In Arabic the bar grows from the right, as every bar of the game does.
-        image.FillFromRight = MultiLanguageScript.StoredLanguageIsArabic();
+        image.FillFromRight = MultiLanguageScript.StoredLanguageIsArabic(canvas.Host!);
         image.FillAmount = 0;
         bar.AddComponent(new LoadAssetBundle { assetName = ReadySound });
         bar.AddComponent(new LoadAppProgressScript { isToLoadAssetsFromServer = true });

@@ -25,10 +25,12 @@ public sealed class MultiLanguageScript : Component
     private string? appliedText;
 
     /// <summary>The interface language of the run: "Arabic" or "English".</summary>
-    public static string currentLang
+    public static string currentLang(Game game) => LanguageState.Of(game).CurrentLang;
+
+    private string CurrentLang
     {
-        get => LanguageState.Current.CurrentLang;
-        set => LanguageState.Current.CurrentLang = value;
+        get => LanguageState.Of(Game).CurrentLang;
+        set => LanguageState.Of(Game).CurrentLang = value;
     }
 
     /// <summary>Pictures of the "Flags" object: item 0 for Arabic, item 1 for English.</summary>
@@ -53,19 +55,20 @@ public sealed class MultiLanguageScript : Component
     public string? multiLangTextKey { get; private set; }
 
     /// <summary>Whether the stored interface language is Arabic, read the way a text reads it when it starts.</summary>
-    public static bool StoredLanguageIsArabic() =>
-        SecurePrefs.GetString(PrefKeys.CurrentLanguage, LanguageState.Arabic) != LanguageState.English;
+    public static bool StoredLanguageIsArabic(Game game) =>
+        SecurePrefs.Of(game).GetString(PrefKeys.CurrentLanguage, LanguageState.Arabic) != LanguageState.English;
 
     /// <summary>Switches the interface language, stores it and saves; every text follows on its next frame.</summary>
-    public static void ChangeLanguage()
+    public static void ChangeLanguage(Game game)
     {
-        currentLang = currentLang == LanguageState.English ? LanguageState.Arabic : LanguageState.English;
-        SecurePrefs.SetString(PrefKeys.CurrentLanguage, currentLang);
-        SecurePrefs.Save();
+        var state = LanguageState.Of(game);
+        state.CurrentLang = state.CurrentLang == LanguageState.English ? LanguageState.Arabic : LanguageState.English;
+        SecurePrefs.Of(game).SetString(PrefKeys.CurrentLanguage, state.CurrentLang);
+        SecurePrefs.Of(game).Save();
     }
 
     /// <summary>The language button's handler.</summary>
-    public void changeLang() => ChangeLanguage();
+    public void changeLang() => ChangeLanguage(Game);
 
     /// <summary>Sets the key; once the text is showing, it shows the new key's string at once.</summary>
     public void setMultiLangTextKey(string key)
@@ -100,11 +103,11 @@ public sealed class MultiLanguageScript : Component
             return;
         }
 
-        var stored = SecurePrefs.GetString(PrefKeys.CurrentLanguage, LanguageState.Arabic);
+        var stored = SecurePrefs.Of(Game).GetString(PrefKeys.CurrentLanguage, LanguageState.Arabic);
         // Anything but "English" (an old or hand-edited value) counts as Arabic, as the switch does.
-        currentLang = stored == LanguageState.English ? LanguageState.English : LanguageState.Arabic;
-        langClass = new Lang(Lang.ResourcePath, privateCurrentLang);
-        var state = LanguageState.Current;
+        CurrentLang = stored == LanguageState.English ? LanguageState.English : LanguageState.Arabic;
+        langClass = new Lang(Game, Lang.ResourcePath, privateCurrentLang);
+        var state = LanguageState.Of(Game);
         state.ArabicFont = arabicFont ?? state.ArabicFont ?? LoadFont(Fonts.Arabic);
         state.EnglishFont = englishFont ?? state.EnglishFont ?? LoadFont(Fonts.English);
 
@@ -121,7 +124,7 @@ public sealed class MultiLanguageScript : Component
 
             // The whole language (font and alignment too) is applied now, so a screen that starts in
             // English looks as finished as one that switches to it, and Arabic is shaped only once.
-            Apply(label, currentLang);
+            Apply(label, CurrentLang);
         }
 
         started = true;
@@ -134,20 +137,20 @@ public sealed class MultiLanguageScript : Component
     protected override void Update()
     {
         var label = GetComponent<Label>();
-        if (label == null || currentLang == privateCurrentLang)
+        if (label == null || CurrentLang == privateCurrentLang)
         {
             ShowFlag();
             return;
         }
 
-        Apply(label, currentLang);
+        Apply(label, CurrentLang);
     }
 
-    private static string LoadFont(string path)
+    private string LoadFont(string path)
     {
-        if (Game.Current?.Resources.ResolveFont(path) == null)
+        if (Game.Resources.ResolveFont(path) == null)
         {
-            Log.Once("font " + path, LogLevel.Warning, $"The font \"{path}\" was not found; texts use the default font.");
+            Game.Log.Once("font " + path, LogLevel.Warning, $"The font \"{path}\" was not found; texts use the default font.");
         }
 
         return path;
@@ -160,7 +163,7 @@ public sealed class MultiLanguageScript : Component
             return;
         }
 
-        var item = currentLang == LanguageState.English ? 1 : 0;
+        var item = CurrentLang == LanguageState.English ? 1 : 0;
         var sprite = FlagsArray[Math.Min(item, FlagsArray.Length - 1)];
         if (image.Sprite != sprite)
         {
@@ -178,7 +181,7 @@ public sealed class MultiLanguageScript : Component
 
     private void Apply(Label label, string language)
     {
-        var state = LanguageState.Current;
+        var state = LanguageState.Of(Game);
         if (language != privateCurrentLang || langClass.Strings.Count == 0)
         {
             langClass.setLanguage(Lang.ResourcePath, language);
@@ -245,7 +248,7 @@ public sealed class MultiLanguageScript : Component
         }
         catch (FormatException)
         {
-            Log.Once("format " + text, LogLevel.Warning, $"The text \"{text}\" asks for more values than the {replaceHolders.Length} given; it is shown without them.");
+            Game.Log.Once("format " + text, LogLevel.Warning, $"The text \"{text}\" asks for more values than the {replaceHolders.Length} given; it is shown without them.");
             return text;
         }
     }

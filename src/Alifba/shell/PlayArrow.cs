@@ -17,7 +17,7 @@ public sealed class PlayArrow : Component
 
     protected override void Update()
     {
-        var language = MultiLanguageScript.StoredLanguageIsArabic() ? LanguageState.Arabic : LanguageState.English;
+        var language = MultiLanguageScript.StoredLanguageIsArabic(Game) ? LanguageState.Arabic : LanguageState.English;
         if (language == shownFor || GetComponent<Image>() is not { } image)
         {
             return;

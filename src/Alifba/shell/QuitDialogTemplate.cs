@@ -13,7 +13,7 @@ public static class QuitDialogTemplate
 
     private static SceneObject Build(Game game)
     {
-        var root = new SceneObject("QuitDialog") { StretchToParent = true };
+        var root = new SceneObject("QuitDialog") { Host = game, StretchToParent = true };
         var dim = root.AddComponent<Image>();
         dim.Color = new Color(0.12f, 0.08f, 0.2f, 0.55f);
         var script = root.AddComponent<QuitDialogScript>();
@@ -27,7 +27,7 @@ public static class QuitDialogTemplate
         Widgets.LocalizedText(panel, "Question", "quit_question", new Vector2(0, 70), new Vector2(540, 110), 56);
         Widgets.PictureButton(panel, "QuitButton", "Images/UI/button_ok", new Vector2(110, -85), new Vector2(130, 130), script.OnQuit);
         Widgets.PictureButton(panel, "CancelButton", "Images/UI/button_close", new Vector2(-110, -85), new Vector2(130, 130), script.onCancleClicked);
-        Widgets.PictureButton(panel, "x", "Images/UI/button_close", CloseCorner.Of(panelSize, 30), new Vector2(70, 70), script.onXClicked);
+        Widgets.PictureButton(panel, "x", "Images/UI/button_close", CloseCorner.Of(game, panelSize, 30), new Vector2(70, 70), script.onXClicked);
         return root;
     }
 }

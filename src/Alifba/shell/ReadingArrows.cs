@@ -11,11 +11,11 @@ public static class ReadingArrows
     public const string PointsLeft = "Images/UI/button_previous";
 
     /// <summary>+1 when the interface reads left to right (English), so "next" lies to the right; -1 in Arabic.</summary>
-    public static float Forward => MultiLanguageScript.StoredLanguageIsArabic() ? -1f : 1f;
+    public static float Forward(Engine.Core.Game game) => MultiLanguageScript.StoredLanguageIsArabic(game) ? -1f : 1f;
 
     /// <summary>The picture of the "next" arrow in the stored interface language.</summary>
-    public static string Next => Forward > 0 ? PointsRight : PointsLeft;
+    public static string Next(Engine.Core.Game game) => Forward(game) > 0 ? PointsRight : PointsLeft;
 
     /// <summary>The picture of the "previous" arrow in the stored interface language.</summary>
-    public static string Previous => Forward > 0 ? PointsLeft : PointsRight;
+    public static string Previous(Engine.Core.Game game) => Forward(game) > 0 ? PointsLeft : PointsRight;
 }

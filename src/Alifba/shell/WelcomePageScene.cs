@@ -31,7 +31,7 @@ public static class WelcomePageScene
         Widgets.Background(canvas, "Images/Backgrounds/welcome");
 
         // The garland comes from the downloaded bundle; without one the screen is as shipped.
-        if (Assets.AssetBundleManager.LoadAsset<Engine.Resources.Sprite>(SeasonalAlias) is { } garland)
+        if (Assets.AssetBundleManager.Of(scene.Game).LoadAsset<Engine.Resources.Sprite>(SeasonalAlias) is { } garland)
         {
             Widgets.Picture(canvas, SeasonalName, null, new Vector2(0, 318), new Vector2(1240, 124)).GetComponent<Image>()!.Sprite = garland;
         }

@@ -14,35 +14,35 @@ public sealed class WelcomePageScripts : Component
     public const string LevelKey = "level";
     public const string LangKey = "lang";
 
-    protected override void Start() => ApplyLaunchParameters();
+    protected override void Start() => ApplyLaunchParameters(Game);
 
-    public static void ApplyLaunchParameters()
+    public static void ApplyLaunchParameters(Game game)
     {
-        if (RequestParameters.HasKey(RestartKey))
+        if (RequestParameters.Of(game).HasKey(RestartKey))
         {
-            GameManagerScript.resetPlayer();
-            RequestParameters.RemoveKey(RestartKey);
+            GameManagerScript.resetPlayer(game);
+            RequestParameters.Of(game).RemoveKey(RestartKey);
         }
 
-        if (RequestParameters.HasKey(LevelKey))
+        if (RequestParameters.Of(game).HasKey(LevelKey))
         {
-            GameManagerScript.setStartingLevel(ParseLevel(RequestParameters.GetValue(LevelKey)));
-            RequestParameters.RemoveKey(LevelKey);
+            GameManagerScript.setStartingLevel(game, ParseLevel(RequestParameters.Of(game).GetValue(LevelKey)));
+            RequestParameters.Of(game).RemoveKey(LevelKey);
         }
 
-        if (RequestParameters.HasKey(LangKey))
+        if (RequestParameters.Of(game).HasKey(LangKey))
         {
-            var lang = RequestParameters.GetValue(LangKey).ToLowerInvariant();
+            var lang = RequestParameters.Of(game).GetValue(LangKey).ToLowerInvariant();
             var chosen = lang == "arabic" ? LanguageState.Arabic : lang == "english" ? LanguageState.English : null;
             if (chosen != null)
             {
-                SecurePrefs.SetString(PrefKeys.CurrentLanguage, chosen);
+                SecurePrefs.Of(game).SetString(PrefKeys.CurrentLanguage, chosen);
                 // The texts already on this screen follow on their next frame.
-                MultiLanguageScript.currentLang = chosen;
+                LanguageState.Of(game).CurrentLang = chosen;
             }
 
-            SecurePrefs.Save();
-            RequestParameters.RemoveKey(LangKey);
+            SecurePrefs.Of(game).Save();
+            RequestParameters.Of(game).RemoveKey(LangKey);
         }
     }
 

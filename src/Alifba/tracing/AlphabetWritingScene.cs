@@ -46,7 +46,7 @@ public static class AlphabetWritingScene
         var shared = new Material(Material.DefaultShader, LineColours[0]);
         game.Resources.RegisterTemplate(LineTemplatePath, _ => Line(shared));
         game.Resources.RegisterTemplate(CirclePointTemplatePath, _ => CirclePoint());
-        game.Resources.RegisterTemplate(StripItemTemplatePath, _ => StripItem());
+        game.Resources.RegisterTemplate(StripItemTemplatePath, g => StripItem(g));
     }
 
     private static void Build(Scene scene)
@@ -78,9 +78,9 @@ public static class AlphabetWritingScene
             .AddComponent<MusicSwitchIcon>();
 
         // The arrows follow the interface language: next at the left pointing left in Arabic, at the right in English.
-        var forward = Shell.ReadingArrows.Forward > 0;
-        var next = handler.nextArrow = SpriteButtons.Create(controls, "NextButton", Shell.ReadingArrows.Next, new Vector3(forward ? ArrowRight : ArrowLeft, -3.9f, 0), _ => events.LoadTheNextLetter(), Color.FromHex("#66BB6A"), 1.5f);
-        var previous = handler.previousArrow = SpriteButtons.Create(controls, "PreviousButton", Shell.ReadingArrows.Previous, new Vector3(forward ? ArrowLeft : ArrowRight, -3.9f, 0), _ => events.LoadThePreviousLetter(), Color.FromHex("#29B6F6"), 1.5f);
+        var forward = Shell.ReadingArrows.Forward(scene.Game) > 0;
+        var next = handler.nextArrow = SpriteButtons.Create(controls, "NextButton", Shell.ReadingArrows.Next(scene.Game), new Vector3(forward ? ArrowRight : ArrowLeft, -3.9f, 0), _ => events.LoadTheNextLetter(), Color.FromHex("#66BB6A"), 1.5f);
+        var previous = handler.previousArrow = SpriteButtons.Create(controls, "PreviousButton", Shell.ReadingArrows.Previous(scene.Game), new Vector3(forward ? ArrowLeft : ArrowRight, -3.9f, 0), _ => events.LoadThePreviousLetter(), Color.FromHex("#29B6F6"), 1.5f);
 
         var dialog = WinDialogBuilder.Build(scene, events);
         var winDialog = dialog.GetComponent<Engine.Animation.Animator>()!;
@@ -152,9 +152,9 @@ public static class AlphabetWritingScene
         return point;
     }
 
-    private static SceneObject StripItem()
+    private static SceneObject StripItem(Game game)
     {
-        var item = new SceneObject("LetterToShowInSlider") { Size = new Vector2(80, 80) };
+        var item = new SceneObject("LetterToShowInSlider") { Host = game, Size = new Vector2(80, 80) };
         item.AddComponent(new Image { CornerRadius = 18, Color = Color.FromHex("#FFF8EC") });
         item.AddComponent<Engine.Ui.Button>();
         var picture = item.AddChild("Letter");

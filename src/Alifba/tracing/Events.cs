@@ -55,7 +55,7 @@ public sealed class Events : Component
             return;
         }
 
-        WritingHandler.currentLetterIndex = number;
+        WritingHandler.Letter(Game).currentLetterIndex = number;
         Game.LoadScene(AlphabetWritingScene.Path);
     }
 
@@ -76,7 +76,7 @@ public sealed class Events : Component
         if (writingHandler != null)
         {
             var letters = writingHandler.letters;
-            var i = WritingHandler.currentLetterIndex;
+            var i = WritingHandler.Letter(Game).currentLetterIndex;
             if (i >= 0 && i < letters.Length)
             {
                 letters[i]?.SetActive(true);
@@ -102,21 +102,21 @@ public sealed class Events : Component
             return;
         }
 
-        if (General.MusicFlag != 0)
+        if (General.Switch(Game).MusicFlag != 0)
         {
             player.Play();
-            General.MusicFlag = 0;
+            General.Switch(Game).MusicFlag = 0;
         }
         else
         {
             player.Stop();
-            General.MusicFlag = 1;
+            General.Switch(Game).MusicFlag = 1;
         }
     }
 
     public void StopMusic(SceneObject? ob)
     {
-        if (General.MusicFlag == 0 && Game.Find(General.ObjectName)?.GetComponent<Engine.Audio.AudioSource>() is { } player)
+        if (General.Switch(Game).MusicFlag == 0 && Game.Find(General.ObjectName)?.GetComponent<Engine.Audio.AudioSource>() is { } player)
         {
             player.Stop();
         }

@@ -16,35 +16,29 @@ public sealed class General : Component
     private string homeScene = "";
     private bool pausedAway;
 
-    /// <summary>The live instance, or null.</summary>
-    public static General? instance
-    {
-        get => Run.Live is { Object.IsDestroyed: false } g && g.Object.Game == Game.Current ? g : null;
-        set => Run.Live = value;
-    }
+    /// <summary>The live instance of the given game, or null.</summary>
+    public static General? instance(Game game) => Switch(game).Live is { Object.IsDestroyed: false } g ? g : null;
 
-    /// <summary>0: music on; 1: switched off by the music control.</summary>
-    public static int MusicFlag
-    {
-        get => Run.MusicFlag;
-        set => Run.MusicFlag = value;
-    }
+    /// <summary>The music switch of the given game, kept for its whole run.</summary>
+    public static MusicSwitch Switch(Game game) => game.Shared<MusicSwitch>();
+
+    private int MusicFlag => Switch(Game).MusicFlag;
 
     public AudioSource? Music => GetComponent<AudioSource>();
 
     protected override void Start()
     {
-        if (instance is { } other && other != this)
+        if (instance(Game) is { } other && other != this)
         {
             other.Resume();
             Game.Destroy(Object);
             return;
         }
 
-        instance = this;
+        Switch(Game).Live = this;
         homeScene = Game.ScenePath;
         Object.SurvivesSceneChange = true;
-        if (MusicFlag == 0 && SecurePrefs.GetInt(PrefKeys.GameMusic, 1) >= 1)
+        if (MusicFlag == 0 && SecurePrefs.Of(Game).GetInt(PrefKeys.GameMusic, 1) >= 1)
         {
             Music?.Play();
         }
@@ -61,9 +55,9 @@ public sealed class General : Component
 
     protected override void OnDestroy()
     {
-        if (Run.Live == this)
+        if (Object.Game is { } game && Switch(game).Live == this)
         {
-            Run.Live = null;
+            Switch(game).Live = null;
         }
     }
 
@@ -76,15 +70,5 @@ public sealed class General : Component
         }
 
         pausedAway = false;
-    }
-
-    private static RunState Run => PerGame.Current<RunState>();
-
-    /// <summary>The live holder and the music switch last for the whole run of one game.</summary>
-    private sealed class RunState
-    {
-        public General? Live { get; set; }
-
-        public int MusicFlag { get; set; }
     }
 }

@@ -38,7 +38,7 @@ public sealed class LetterGridLayout : Component
     {
         var children = Object.Children;
         var top = (Rows(children.Count) - 1) / 2f * Cell;
-        var current = WritingHandler.currentLetterIndex;
+        var current = WritingHandler.Letter(Game).currentLetterIndex;
         for (var i = 0; i < children.Count; i++)
         {
             var item = children[i];

@@ -38,10 +38,10 @@ public static class WinDialogBuilder
         Picture(dialog.AddChild("LetterPicture", new Vector3(0, 0.55f, -0.1f)), null, new Vector2(3.4f, 3.4f), 33);
 
         SpriteButtons.Create(dialog, "AgainButton", "Images/UI/button_erase", new Vector3(0, -2.05f, -0.5f), events.EraseLetter, Color.FromHex("#FFCA28"), 1.25f, 34);
-        var forward = Shell.ReadingArrows.Forward;
-        SpriteButtons.Create(dialog, "WinPreviousButton", Shell.ReadingArrows.Previous, new Vector3(-2.3f * forward, -2.05f, -0.5f), _ => events.LoadThePreviousLetter(), Color.FromHex("#29B6F6"), 1.25f, 34);
-        SpriteButtons.Create(dialog, "WinNextButton", Shell.ReadingArrows.Next, new Vector3(2.3f * forward, -2.05f, -0.5f), _ => events.LoadTheNextLetter(), Color.FromHex("#66BB6A"), 1.4f, 34);
-        SpriteButtons.Create(dialog, "CloseButton", "Images/UI/button_close", new Vector3(Shell.CloseCorner.Side * 3.55f, 2.6f, -0.5f), events.CloseWinDialog, Color.FromHex("#EF5350"), 0.9f, 34);
+        var forward = Shell.ReadingArrows.Forward(dialog.Host!);
+        SpriteButtons.Create(dialog, "WinPreviousButton", Shell.ReadingArrows.Previous(dialog.Host!), new Vector3(-2.3f * forward, -2.05f, -0.5f), _ => events.LoadThePreviousLetter(), Color.FromHex("#29B6F6"), 1.25f, 34);
+        SpriteButtons.Create(dialog, "WinNextButton", Shell.ReadingArrows.Next(dialog.Host!), new Vector3(2.3f * forward, -2.05f, -0.5f), _ => events.LoadTheNextLetter(), Color.FromHex("#66BB6A"), 1.4f, 34);
+        SpriteButtons.Create(dialog, "CloseButton", "Images/UI/button_close", new Vector3(Shell.CloseCorner.Side(dialog.Host!) * 3.55f, 2.6f, -0.5f), events.CloseWinDialog, Color.FromHex("#EF5350"), 0.9f, 34);
 
         var fallback = dialog.AddChild("LetterText", new Vector3(0, 0.55f, -0.1f));
         fallback.AddComponent(new WorldText { Size = 2.6f, Color = Widgets.Ink, SortingOrder = 33 });

@@ -20,7 +20,7 @@ public sealed class WinLetterFallback : Component
         }
 
         text.Enabled = picture?.Sprite == null;
-        var i = WritingHandler.currentLetterIndex;
+        var i = WritingHandler.Letter(Game).currentLetterIndex;
         if (i != shownFor && i >= 0 && i < LettersUtility.letterAllShapesArrays[0].Length)
         {
             text.Text = ArabicShaper.Shape(LettersUtility.letterAllShapesArrays[0][i]);

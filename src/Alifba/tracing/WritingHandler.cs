@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Alifba.Catalogue;
-using Alifba.Engine;
 using Alifba.Engine.Animation;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
@@ -112,18 +111,13 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
     /// <summary>Used when no other screen has registered the strip item template.</summary>
     public Template? fallbackStripTemplate;
 
-    /// <summary>Number of the current letter, kept while the app runs.</summary>
-    public static int currentLetterIndex
-    {
-        get => PerGame.Current<RunState>().LetterIndex;
-        set => PerGame.Current<RunState>().LetterIndex = value;
-    }
+    /// <summary>Number of the given game's current letter, kept while the app runs.</summary>
+    public static LetterShown Letter(Game game) => game.Shared<LetterShown>();
 
-    // The screen's own game's letter, whichever game the thread made current.
     private int LetterIndex
     {
-        get => PerGame.For<RunState>(Object).LetterIndex;
-        set => PerGame.For<RunState>(Object).LetterIndex = value;
+        get => Letter(Game).currentLetterIndex;
+        set => Letter(Game).currentLetterIndex = value;
     }
 
     /// <summary>The letter object shown now, or null.</summary>
@@ -172,7 +166,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         var files = lettersFilesNames.Length > 0 ? lettersFilesNames : LettersUtility.GetLettersFilesNames();
         var name = TracingRules.NameFile(TracingRules.FileAt(files, LetterIndex) ?? "");
 
-        Log.Debug(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
+        Game.Log.Debug(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
         var clip = Game.Resources.LoadSound(LetterNameFolder + name);
         player.Clip = clip;
         player.Play();
@@ -260,7 +254,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
 
         if (TracingRules.FileAt(LettersUtility.GetLettersFilesNames(), LetterIndex) is { } done)
         {
-            LearningProgress.LetterTraced(done);
+            LearningProgress.LetterTraced(Game, done);
         }
 
         var stars = Grade();
@@ -279,7 +273,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         var guides = CurrentLetter?.GetComponent<LetterGuide>()?.WorldPaths() ?? [];
         LastMeasures = grading.Measure(guides);
         var stars = TracingGrade.Stars(LastMeasures.Value);
-        Log.Debug($"letter {LetterIndex} traced: {stars} stars ({LastMeasures})");
+        Game.Log.Debug($"letter {LetterIndex} traced: {stars} stars ({LastMeasures})");
         if (LetterIndex is >= 0 and < HalfLifeModel.LetterCount)
         {
             LearningHistories.Of(Game).Add(new LetterAnswer(LearningGames.Tracing, LetterIndex, true, 1, stars, PracticeByNeed.Clock(Game).GetUtcNow()));
@@ -303,7 +297,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         Report(UsageEvents.WrongStep);
     }
 
-    /// <summary>Shows the letter numbered <see cref="currentLetterIndex"/>, fresh.</summary>
+    /// <summary>Shows the letter numbered <see cref="LetterShown.currentLetterIndex"/>, fresh.</summary>
     public void LoadLetter()
     {
         if (letters.Length == 0 || LetterIndex < 0 || LetterIndex >= letters.Length || letters[LetterIndex] is not { } letter)
@@ -480,10 +474,4 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
 
     private static TracingPart[] Parts(SceneObject? letter) =>
         letter == null ? [] : letter.GetComponents<TracingPart>().ToArray();
-
-    /// <summary>The letter shown outlives the screen for the whole run of one game.</summary>
-    private sealed class RunState
-    {
-        public int LetterIndex { get; set; }
-    }
 }

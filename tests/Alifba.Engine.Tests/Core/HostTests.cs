@@ -24,25 +24,28 @@ public class HostTests
     }
 
     [Fact]
-    public void An_object_made_by_a_component_belongs_to_the_components_game_whatever_game_the_thread_made_current()
+    public void An_object_made_by_a_component_belongs_to_no_game_until_it_is_put_under_one_of_the_components_objects()
     {
         var other = new HeadlessHost(seed: 2).Game;
         Maker? maker = null;
-        var host = EngineFixture.WithScene(s => maker = s.Create("maker").AddComponent(new Maker { Other = other }));
+        var host = EngineFixture.WithScene(s => maker = s.Create("maker").AddComponent(new Maker()));
 
-        Assert.Same(host.Game, maker!.Made!.Host);
+        Assert.Null(maker!.Loose);
+        Assert.Same(host.Game, maker.Made!.Host);
+        Assert.NotSame(other, maker.Made.Host);
     }
 
     private sealed class Maker : Component
     {
-        public Game? Other { get; init; }
+        public Game? Loose { get; private set; }
 
         public SceneObject? Made { get; private set; }
 
         protected override void Start()
         {
-            Other!.MakeCurrent();
             Made = new SceneObject("made");
+            Loose = Made.Host;
+            Made.SetParent(Object);
         }
     }
 }

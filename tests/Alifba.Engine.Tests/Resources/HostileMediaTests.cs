@@ -41,7 +41,6 @@ public sealed class HostileMediaTests : IDisposable
         var path = Put(file, bytes);
         var resource = Path.ChangeExtension(file, null);
         var host = new HeadlessHost(contentRoot: root);
-        host.Game.MakeCurrent();
 
         var resources = host.Game.Resources;
         if (!file.EndsWith(".png", StringComparison.Ordinal))
@@ -96,13 +95,11 @@ public sealed class HostileMediaTests : IDisposable
         }
 
         var host = new HeadlessHost(contentRoot: root);
-        host.Game.MakeCurrent();
         var resource = Path.ChangeExtension(file, null);
 
         var loaded = Storage.Fifo.Within(() =>
         {
             // The log goes to the game current on the thread that loads.
-            host.Game.MakeCurrent();
             return file.EndsWith(".png", StringComparison.Ordinal) ? (object?)host.Game.Resources.LoadSprite(resource) : host.Game.Resources.LoadSound(resource);
         });
 

@@ -88,6 +88,7 @@ public class TextShaperTests
     {
         using var shaper = TextShaper.Open(ReferenceFiles.GameFont)!;
         var host = EngineFixture.WithScene(_ => { });
+        shaper.Log = host.Game.Log;
         var line = shaper.Shape("ب \u4E2D \u4E2E");
         shaper.Shape("\u4E2F");
 

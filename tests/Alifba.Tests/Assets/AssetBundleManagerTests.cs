@@ -23,36 +23,36 @@ public sealed class AssetBundleManagerTests
         ContentServer.Of(g.Host.Game).Address = new Uri("https://content.example.org/");
         g.Host.Frame();
 
-        Assert.Equal($"https://content.example.org/assetbundles/tessaly/v2/{AssetsContants.PlatformFolder()}/assets.zip", AssetsContants.urlAssets);
-        Assert.Equal(AssetsContants.urlAssets + "6", AssetBundleManager.KeyOf(AssetsContants.urlAssets, AssetsContants.version));
+        Assert.Equal($"https://content.example.org/assetbundles/tessaly/v2/{AssetsContants.PlatformFolder()}/assets.zip", AssetsContants.UrlAssets(g.Host.Game));
+        Assert.Equal(AssetsContants.UrlAssets(g.Host.Game) + "6", AssetBundleManager.KeyOf(AssetsContants.UrlAssets(g.Host.Game), AssetsContants.version));
     }
 
     [Fact]
     public void The_first_asset_of_an_alias_wins_and_lookups_ignore_letter_case()
     {
         using var run = Registered([("assets/images/letters/a.png", Star()), ("assets/images/letters/a.jpg", [1, 2, 3])]);
-        var main = AssetBundleManager.getAssetBundleRef()!;
+        var main = AssetBundleManager.Of(run.Game.Host.Game).getAssetBundleRef()!;
 
         Assert.Equal("assets/images/letters/a.png", main.dictAssetsAliases["images/letters/a"]);
-        Assert.NotNull(AssetBundleManager.LoadAsset<Sprite>("Images/Letters/A"));
-        Assert.Null(AssetBundleManager.LoadAsset<Sprite>("images/letters/b"));
-        Assert.Null(AssetBundleManager.LoadAsset<Sprite>(null));
-        Assert.Null(AssetBundleManager.LoadAsset<SoundClip>("Images/Letters/A"));
+        Assert.NotNull(AssetBundleManager.Of(run.Game.Host.Game).LoadAsset<Sprite>("Images/Letters/A"));
+        Assert.Null(AssetBundleManager.Of(run.Game.Host.Game).LoadAsset<Sprite>("images/letters/b"));
+        Assert.Null(AssetBundleManager.Of(run.Game.Host.Game).LoadAsset<Sprite>(null));
+        Assert.Null(AssetBundleManager.Of(run.Game.Host.Game).LoadAsset<SoundClip>("Images/Letters/A"));
     }
 
     [Fact]
     public void Unload_drops_a_registered_bundle_and_leaves_the_registry_alone_otherwise()
     {
         using var run = Registered([("assets/images/letters/a.png", Star())]);
-        var main = AssetBundleManager.getAssetBundle()!;
+        var main = AssetBundleManager.Of(run.Game.Host.Game).getAssetBundle()!;
 
-        AssetBundleManager.Unload(AssetsContants.urlAssets, 5, allObjects: true);
-        Assert.Single(AssetBundleManager.dictAssetBundleRefs);
+        AssetBundleManager.Of(run.Game.Host.Game).Unload(AssetsContants.UrlAssets(run.Game.Host.Game), 5, allObjects: true);
+        Assert.Single(AssetBundleManager.Of(run.Game.Host.Game).dictAssetBundleRefs);
 
-        AssetBundleManager.Unload(AssetsContants.urlAssets, AssetsContants.version, allObjects: true);
-        Assert.Empty(AssetBundleManager.dictAssetBundleRefs);
+        AssetBundleManager.Of(run.Game.Host.Game).Unload(AssetsContants.UrlAssets(run.Game.Host.Game), AssetsContants.version, allObjects: true);
+        Assert.Empty(AssetBundleManager.Of(run.Game.Host.Game).dictAssetBundleRefs);
         Assert.True(main.Unloaded);
-        Assert.Null(AssetBundleManager.LoadAsset<Sprite>("images/letters/a"));
+        Assert.Null(AssetBundleManager.Of(run.Game.Host.Game).LoadAsset<Sprite>("images/letters/a"));
     }
 
     [Fact]
@@ -63,10 +63,10 @@ public sealed class AssetBundleManagerTests
         using var run = StartUpRun.Create(server.Url);
         run.RunUntil(Alifba.Shell.ScenePaths.MoreApps);
 
-        var again = AssetBundleManager.downloadAssetBundle(AssetsContants.urlAssets, AssetsContants.version);
+        var again = AssetBundleManager.Of(run.Game.Host.Game).downloadAssetBundle(AssetsContants.UrlAssets(run.Game.Host.Game), AssetsContants.version);
         again.MoveNext();
 
-        Assert.Equal(1f, AssetBundleManager.downloadProgress);
+        Assert.Equal(1f, AssetBundleManager.Of(run.Game.Host.Game).downloadProgress);
         Assert.False(again.MoveNext());
         Assert.Equal(1, server.RequestsOf(bundlePath));
     }
@@ -77,8 +77,8 @@ public sealed class AssetBundleManagerTests
         using var run = StartUpRun.Create(FaultServer.DownAddress());
         run.RunUntil(Alifba.Shell.ScenePaths.MoreApps);
 
-        Assert.Equal(-1f, AssetBundleManager.downloadProgress);
-        Assert.Contains("could not be", AssetBundleManager.LastError);
+        Assert.Equal(-1f, AssetBundleManager.Of(run.Game.Host.Game).downloadProgress);
+        Assert.Contains("could not be", AssetBundleManager.Of(run.Game.Host.Game).LastError);
         Assert.Contains(run.Game.Host.Game.Log.Lines, l => l.Text.StartsWith("WWW download:", StringComparison.Ordinal));
     }
 
@@ -92,9 +92,9 @@ public sealed class AssetBundleManagerTests
         var archive = Path.Combine(run.Root, "b.zip");
         File.WriteAllBytes(archive, BundleFixture.Zip(files));
         var bundle = new BundleCache(run.CacheFolder).Install(run.BundleKey, archive, new BundleLimits());
-        var entry = new AssetBundleRef(bundle, AssetsContants.version, AssetsContants.urlAssets);
+        var entry = new AssetBundleRef(bundle, AssetsContants.version, AssetsContants.UrlAssets(run.Game.Host.Game));
         entry.buildAliases();
-        AssetBundleManager.dictAssetBundleRefs[run.BundleKey] = entry;
+        AssetBundleManager.Of(run.Game.Host.Game).dictAssetBundleRefs[run.BundleKey] = entry;
         return run;
     }
 }

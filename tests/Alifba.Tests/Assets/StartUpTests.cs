@@ -79,9 +79,9 @@ public sealed class StartUpTests
         Assert.Equal(registered ? [BundleFixture.SoundName, BundleFixture.PictureName] : ["assets/earlier.txt"], current.AssetNames);
 
         // A failed download leaves the last good bundle in use, as it leaves it on disk.
-        Assert.Equal(current.AssetNames, AssetBundleManager.getAssetBundle()!.AssetNames);
-        Assert.Equal(1f, AssetBundleManager.downloadProgress);
-        Assert.Equal(registered, AssetBundleManager.LastError == null);
+        Assert.Equal(current.AssetNames, AssetBundleManager.Of(run.Game.Host.Game).getAssetBundle()!.AssetNames);
+        Assert.Equal(1f, AssetBundleManager.Of(run.Game.Host.Game).downloadProgress);
+        Assert.Equal(registered, AssetBundleManager.Of(run.Game.Host.Game).LastError == null);
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public sealed class StartUpTests
         Assert.Contains("If-None-Match: " + FaultServer.ETag, head, StringComparison.OrdinalIgnoreCase);
         Assert.Contains("If-Modified-Since: " + FaultServer.LastModified, head, StringComparison.OrdinalIgnoreCase);
         Assert.Equal(1, server.NotModifiedAnswers);
-        Assert.Equal([BundleFixture.SoundName, BundleFixture.PictureName], AssetBundleManager.getAssetBundle()!.AssetNames);
+        Assert.Equal([BundleFixture.SoundName, BundleFixture.PictureName], AssetBundleManager.Of(second.Game.Host.Game).getAssetBundle()!.AssetNames);
         Assert.StartsWith(second.CacheFolder, second.Game.Host.Require(WelcomePageScene.SeasonalName).GetComponent<Image>()!.Sprite!.Texture.FilePath);
     }
 

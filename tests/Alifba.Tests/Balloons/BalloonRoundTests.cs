@@ -34,7 +34,7 @@ public sealed class BalloonRoundTests
         Assert.Equal(6, letters.Count);
         Assert.Equal(6, letters.Distinct().Count());
         Assert.All(letters, l => Assert.Contains(l, LettersUtility.GetSelectedSettingsLetersIndexe(range ?? "A-H")));
-        Assert.Equal(3, GameControllerScript.lives);
+        Assert.Equal(3, GameControllerScript.instance(g.Game)!.lives);
         Assert.Equal("3", c.livesText!.Text);
         Assert.Equal(1f, c.livesImage!.FillAmount);
         Assert.Equal(ScoreShown("0"), c.scoreText!.Text);
@@ -66,12 +66,12 @@ public sealed class BalloonRoundTests
         for (var pop = 1; pop <= 8; pop++)
         {
             touched = g.PopRight();
-            Assert.Equal(pop * 100, GameControllerScript.playerScore);
+            Assert.Equal(pop * 100, GameControllerScript.instance(g.Game)!.playerScore);
             if (pop % 3 == 0)
             {
                 // Three in a row with every life left: no extra life, and the series starts again.
                 Assert.Equal(0, c.correctAnswersSerices);
-                Assert.Equal(3, GameControllerScript.lives);
+                Assert.Equal(3, GameControllerScript.instance(g.Game)!.lives);
             }
 
             if (pop < 8)
@@ -91,9 +91,9 @@ public sealed class BalloonRoundTests
         }
 
         Assert.Equal(ScoreShown("800"), c.scoreText!.Text);
-        Assert.Equal(8, Alifba.Settings.LearningProgress.Number(Alifba.Settings.LearningProgress.RightPopsKey));
+        Assert.Equal(8, Alifba.Settings.LearningProgress.Number(g.Game, Alifba.Settings.LearningProgress.RightPopsKey));
         // The first round's six balloons have six different letters; the next round may repeat some.
-        Assert.InRange(Alifba.Settings.LearningProgress.CountOf(Alifba.Settings.LearningProgress.LettersByEarKey), 6, 8);
+        Assert.InRange(Alifba.Settings.LearningProgress.CountOf(g.Game, Alifba.Settings.LearningProgress.LettersByEarKey), 6, 8);
         Assert.Equal(3, c.presentIndex);
         var present = Assert.Single(g.Game.FindAll<AnimateSuccessPresent>());
         var picture = present.Object.GetComponent<Image>()!.Sprite;
@@ -129,9 +129,9 @@ public sealed class BalloonRoundTests
 
         var touched = g.PopWrong();
 
-        Assert.Equal(2, GameControllerScript.lives);
-        Assert.Equal(1, Alifba.Settings.LearningProgress.Number(Alifba.Settings.LearningProgress.WrongPopsKey));
-        Assert.Equal(0, Alifba.Settings.LearningProgress.CountOf(Alifba.Settings.LearningProgress.LettersByEarKey));
+        Assert.Equal(2, GameControllerScript.instance(g.Game)!.lives);
+        Assert.Equal(1, Alifba.Settings.LearningProgress.Number(g.Game, Alifba.Settings.LearningProgress.WrongPopsKey));
+        Assert.Equal(0, Alifba.Settings.LearningProgress.CountOf(g.Game, Alifba.Settings.LearningProgress.LettersByEarKey));
         Assert.Equal("2", c.livesText!.Text);
         Assert.Equal(2f / 3f, c.livesImage!.FillAmount, 1e-5f);
         var failure = Assert.Single(g.PlayedSince(touched), p => p.Name == "failure_sound");
@@ -142,7 +142,7 @@ public sealed class BalloonRoundTests
         Assert.Equal(letter, c.selectedLetter);
         Assert.Equal(["bottle", "failure_sound", letter], g.PlayedSince(touched).Select(p => p.Name));
         Assert.Equal(GameControllerScript.WrongPopWait, g.PlayedSince(touched)[2].StartedAt - touched, 0.05);
-        Assert.Equal(0, GameControllerScript.playerScore);
+        Assert.Equal(0, GameControllerScript.instance(g.Game)!.playerScore);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public sealed class BalloonRoundTests
             }
         }
 
-        Assert.Equal(3, GameControllerScript.lives);
+        Assert.Equal(3, GameControllerScript.instance(g.Game)!.lives);
         Assert.Equal(1f, c.livesImage!.FillAmount);
         g.Host.Advance(1f);
         var extra = Assert.Single(g.Host.Audio.Played, p => p.Name == "extra_life");
@@ -183,7 +183,7 @@ public sealed class BalloonRoundTests
         var last = g.PopWrong();
 
         Assert.Empty(g.Game.FindAll<SpritedBallonContoller>());
-        Assert.Equal(3, GameControllerScript.lives);
+        Assert.Equal(3, GameControllerScript.instance(g.Game)!.lives);
         Assert.Equal(GameControllerScript.CameraBelow, camera.WorldPosition);
         Assert.False(c.selectedLetterText!.Object.ActiveSelf);
         Assert.Equal(GameControllerScript.RoundOpeningState, banner.CurrentState);
@@ -351,7 +351,7 @@ public sealed class BalloonRoundTests
             var floating = g.Floating;
             most = Math.Max(most, floating.Count);
             Assert.InRange(floating.Count, 0, c.maxBallonsForRound);
-            Assert.InRange(GameControllerScript.lives, 1, c.maxLivesForRound);
+            Assert.InRange(GameControllerScript.instance(g.Game)!.lives, 1, c.maxLivesForRound);
             Assert.InRange(c.presentIndex, 1, 17);
             Assert.Equal(floating.Count, floating.Select(b => b.letterName).Distinct().Count());
             if (g.RewardDialog is { } reward && taps.Next(4) == 0)
@@ -382,7 +382,7 @@ public sealed class BalloonRoundTests
         }
 
         Assert.Equal(c.maxBallonsForRound, most);
-        Assert.True(GameControllerScript.playerScore >= 800, "A child who mostly pops the right letter wins presents.");
+        Assert.True(GameControllerScript.instance(g.Game)!.playerScore >= 800, "A child who mostly pops the right letter wins presents.");
         Assert.Empty(g.Errors);
     }
 }

@@ -69,8 +69,8 @@ public sealed class BalloonTests
         g.Host.Advance(0.5f);
         g.Pop(right);
 
-        Assert.Equal(100, GameControllerScript.playerScore);
-        Assert.Equal(3, GameControllerScript.lives);
+        Assert.Equal(100, GameControllerScript.instance(g.Host.Game)!.playerScore);
+        Assert.Equal(3, GameControllerScript.instance(g.Host.Game)!.lives);
         Assert.Single(g.Host.PlayedNames(), n => n == "bottle");
     }
 

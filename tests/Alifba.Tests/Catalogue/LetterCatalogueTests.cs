@@ -66,7 +66,7 @@ public class LetterCatalogueTests
     [InlineData(65266, "z2", 47)]
     public void Codes_find_their_row(int code, string file, int row)
     {
-        var r = LettersUtility.getLetterByLetterCode(code);
+        var r = LettersUtility.getLetterByLetterCode(new HeadlessHost().Game, code);
         Assert.Equal(file, r.FileName);
         Assert.Equal(code, r.Code);
         Assert.Equal(LettersUtility.getLangLetters()[row].SrcLetter, r.SrcLetter);
@@ -78,7 +78,7 @@ public class LetterCatalogueTests
     [InlineData('\u0628', "b", 1576)]
     public void Characters_find_their_row(char c, string file, int code)
     {
-        var r = LettersUtility.getLetterByLetterArabicValue(c.ToString());
+        var r = LettersUtility.getLetterByLetterArabicValue(new HeadlessHost().Game, c.ToString());
         Assert.Equal((file, code), (r.FileName, r.Code));
     }
 
@@ -86,8 +86,8 @@ public class LetterCatalogueTests
     public void Missing_characters_and_codes_are_logged_and_give_row_0()
     {
         var host = new HeadlessHost();
-        var byChar = LettersUtility.getLetterByLetterArabicValue("\u0649");
-        var byCode = LettersUtility.getLetterByLetterCode(42);
+        var byChar = LettersUtility.getLetterByLetterArabicValue(host.Game, "\u0649");
+        var byCode = LettersUtility.getLetterByLetterCode(host.Game, 42);
         Assert.Equal(("a", 65154), (byChar.FileName, byChar.Code));
         Assert.Equal(("a", 65154), (byCode.FileName, byCode.Code));
         Assert.Contains(host.Game.Log.Lines, l => l.Text == "no Found code \u0649");
@@ -131,7 +131,7 @@ public class LetterCatalogueTests
     public void The_vowelled_letters_resource_has_a_record_for_every_letter()
     {
         using var g = TestGame.Create();
-        var records = LettersUtility.getLettersWithTashkil();
+        var records = LettersUtility.getLettersWithTashkil(g.Host.Game);
         Assert.Equal(LettersUtility.GetLettersFilesNames(), records.Select(r => r.file_name));
         Assert.All(records, r => Assert.Equal(r.file_name + "_a", r.a));
     }
@@ -149,7 +149,7 @@ public class LetterCatalogueTests
         }
 
         var host = new HeadlessHost(root);
-        Assert.Empty(LettersUtility.getLettersWithTashkil());
+        Assert.Empty(LettersUtility.getLettersWithTashkil(host.Game));
         Assert.Contains(host.Game.Log.Lines, l => l.Text.Contains("Texts/letters"));
     }
 

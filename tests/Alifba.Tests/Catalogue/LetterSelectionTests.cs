@@ -44,8 +44,8 @@ public class LetterSelectionTests
         var orders = new HashSet<string>();
         for (var seed = 0; seed < Seeds; seed++)
         {
-            UseSeed(seed);
-            var result = LettersUtility.GenerateRandomLetterIndexes(count, pref, sorted, false);
+            var host = UseSeed(seed);
+            var result = LettersUtility.GenerateRandomLetterIndexes(host.Game, count, pref, sorted, false);
 
             Assert.Equal(count, result.Length);
             Assert.Equal(count, result.Distinct().Count());
@@ -79,8 +79,8 @@ public class LetterSelectionTests
     [InlineData("A-H", 0, 0)]
     public void Asking_for_more_letters_than_are_selected_gives_every_selected_letter(string pref, int count, int expected)
     {
-        UseSeed(7);
-        var result = LettersUtility.GenerateRandomLetterIndexes(count, pref, true, false);
+        var host = UseSeed(7);
+        var result = LettersUtility.GenerateRandomLetterIndexes(host.Game, count, pref, true, false);
         Assert.Equal(Enumerable.Range(0, expected), result);
     }
 
@@ -88,7 +88,7 @@ public class LetterSelectionTests
     public void Every_draw_of_a_position_is_logged_with_the_progress_so_far()
     {
         var host = UseSeed(3);
-        var result = LettersUtility.GenerateRandomLetterIndexes(4, "I-Q", false, false);
+        var result = LettersUtility.GenerateRandomLetterIndexes(host.Game, 4, "I-Q", false, false);
 
         var pattern = new System.Text.RegularExpressions.Regex(@"^index(\d+) i (\d+)  generatedChares\.L=(\d+)  lettersRangesSelected\.L9$");
         var draws = host.Game.Log.Lines.Select(l => pattern.Match(l.Text)).Where(m => m.Success).ToList();
@@ -108,10 +108,10 @@ public class LetterSelectionTests
         var letters = LettersUtility.GetSelectedSettingsLetersIndexe(pref);
         for (var seed = 0; seed < 50; seed++)
         {
-            UseSeed(seed);
-            var positions = LettersUtility.GenerateRandomLetterIndexes(count, pref, false, false);
-            UseSeed(seed);
-            var names = LettersUtility.GenerateRandomLetterNames(count, pref, false, false);
+            var host = UseSeed(seed);
+            var positions = LettersUtility.GenerateRandomLetterIndexes(host.Game, count, pref, false, false);
+            host = UseSeed(seed);
+            var names = LettersUtility.GenerateRandomLetterNames(host.Game, count, pref, false, false);
             Assert.Equal(positions.Select(p => letters[p]), names);
         }
     }
@@ -130,7 +130,7 @@ public class LetterSelectionTests
         for (var seed = 0; seed < Seeds; seed++)
         {
             var host = UseSeed(seed);
-            var word = LettersUtility.GenerateNewWord(pref);
+            var word = LettersUtility.GenerateNewWord(host.Game, pref);
 
             var picture = word.photoFullPath.Split('/');
             var sound = word.soundFullPath.Split('/');
@@ -162,8 +162,8 @@ public class LetterSelectionTests
         var seen = new HashSet<string>();
         for (var seed = 0; seed < 100; seed++)
         {
-            UseSeed(seed);
-            var shuffled = LettersUtility.unorderWord(word);
+            var host = UseSeed(seed);
+            var shuffled = LettersUtility.unorderWord(host.Game, word);
             Assert.Equal(word.Order(), shuffled.Order());
             seen.Add(shuffled);
         }
@@ -174,7 +174,6 @@ public class LetterSelectionTests
     private static HeadlessHost UseSeed(int seed)
     {
         var host = new HeadlessHost(seed: seed);
-        host.Game.MakeCurrent();
         return host;
     }
 }

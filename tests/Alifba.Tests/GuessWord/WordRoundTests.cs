@@ -81,7 +81,7 @@ public sealed class WordRoundTests
         s.Host.Advance(0.2f);
         Assert.NotSame(board, s.Controller.boardImageHolderInstance);
         Assert.Equal(1, s.Controller.totalSolvedWords);
-        Assert.Equal(1, LearningProgress.CountOf(LearningProgress.WordsBuiltKey));
+        Assert.Equal(1, LearningProgress.CountOf(s.Game, LearningProgress.WordsBuiltKey));
         Assert.Equal(AnimateSuccess.GalleryName, board.Parent?.Name);
         Assert.All(Enumerable.Range(0, s.Word.Length), p => Assert.Null(s.Slot(p).Children.FirstOrDefault()));
     }
@@ -257,7 +257,7 @@ public sealed class WordRoundTests
         Assert.Equal(ScenePaths.MainMenu, s.Game.ScenePath);
         var e = Assert.Single(s.Game.Analytics.Named(UsageEvents.GuessTheWord));
         Assert.Equal(1, e.Int(UsageEvents.TotalSolvedWords));
-        Assert.Equal(SettingsControllerScript.getSettingsRange(), e.Text(UsageEvents.Letters));
+        Assert.Equal(SettingsControllerScript.getSettingsRange(s.Game), e.Text(UsageEvents.Letters));
         Assert.InRange(e.Float(UsageEvents.TimeForLevel), 4.5f, 60f);
     }
 

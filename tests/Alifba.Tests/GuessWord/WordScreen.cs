@@ -31,7 +31,7 @@ public sealed class WordScreen : IDisposable
 
     public string Word => Controller.newRandomWord.orderedWord;
 
-    public WordGameShared Shared => PerGame.Of<WordGameShared>(Game);
+    public WordGameShared Shared => Game.Shared<WordGameShared>();
 
     public GameTimeProgrssBar Timer => Game.FindFirst<GameTimeProgrssBar>() ?? throw new InvalidOperationException("No timer bar.");
 

@@ -52,7 +52,7 @@ public sealed class LearnLettersTests : IDisposable
         menu.Host.Advance(0.5f);
 
         Assert.Equal(ScenePaths.LearnLetters, menu.Host.Game.ScenePath);
-        Assert.Equal(0, LearnLetters.currentSelectedInde);
+        Assert.Equal(0, menu.Host.Require(LearnLetters.ControllerName).GetComponent<LearnLetters>()!.currentSelectedInde);
         Assert.Equal(29, menu.Host.Require("ContentPanel").Children.Count);
     }
 
@@ -92,11 +92,11 @@ public sealed class LearnLettersTests : IDisposable
         Host.Tap("B_Image");
 
         Assert.Equal(1, Browser.imageNumber);
-        Assert.Equal(2, LearnLetters.currentSelectedInde);
+        Assert.Equal(2, Browser.currentSelectedInde);
         Assert.Null(Host.Game.Find("LettersCompinationHamza"));
         Assert.Equal(["\uFE91", "\uFE92", "\uFE90"], new[] { "lettertBegin", "lettertMid", "lettertEnd" }.Select(TextOf));
         Assert.Contains("<color=red>بَ</color>", TextOf("ImageNameText"));
-        Assert.Equal(["hamza", "b"], LearningProgress.Items(LearningProgress.LettersHeardKey));
+        Assert.Equal(["hamza", "b"], LearningProgress.Items(Host.Game, LearningProgress.LettersHeardKey));
     }
 
     [Theory]
@@ -116,13 +116,12 @@ public sealed class LearnLettersTests : IDisposable
     public void Two_games_side_by_side_each_keep_the_letter_they_show()
     {
         using var other = TestGame.Open(ScenePaths.LearnLetters);
-        Host.Game.MakeCurrent();
         Browser.ChangeLetter("b");
 
         other.Host.Advance(0.1f);
-        Assert.Equal(0, LearnLetters.currentSelectedInde);
+        Assert.Equal(0, other.Host.Require(LearnLetters.ControllerName).GetComponent<LearnLetters>()!.currentSelectedInde);
         Host.Advance(0.1f);
-        Assert.Equal(2, LearnLetters.currentSelectedInde);
+        Assert.Equal(2, Browser.currentSelectedInde);
     }
 
     [Theory]
@@ -149,7 +148,7 @@ public sealed class LearnLettersTests : IDisposable
         var shown = Browser.totalLettersShown;
         Browser.ChangeLetter("hamza-yaa");
         Assert.Equal(shown, Browser.totalLettersShown);
-        Assert.Equal(0, LearnLetters.currentSelectedInde);
+        Assert.Equal(0, Browser.currentSelectedInde);
     }
 
     [Fact]
@@ -158,7 +157,7 @@ public sealed class LearnLettersTests : IDisposable
         for (var i = 1; i <= 28; i++)
         {
             Host.Tap("NextButton");
-            Assert.Equal(i, LearnLetters.currentSelectedInde);
+            Assert.Equal(i, Browser.currentSelectedInde);
             Assert.True(InView(Host.Require(LearnLetters.SliderItemName(LettersUtility.GetLettersFilesNames()[i]))), $"letter {i} is out of view");
         }
 
@@ -174,7 +173,7 @@ public sealed class LearnLettersTests : IDisposable
         Browser.OnNextButtonSelected();
         Host.Advance(2f);
 
-        Assert.Equal(28, LearnLetters.currentSelectedInde);
+        Assert.Equal(28, Browser.currentSelectedInde);
         Assert.Equal(shown, Browser.totalLettersShown);
         Assert.Equal(played, Host.Audio.Played.Count);
     }
@@ -185,13 +184,13 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Null(Host.Game.Find("PreviousButton"));
         Browser.OnPreviousButtonSelected();
         Host.Frame();
-        Assert.Equal(0, LearnLetters.currentSelectedInde);
+        Assert.Equal(0, Browser.currentSelectedInde);
         Assert.Equal(1, Browser.totalLettersShown);
 
         Host.Tap("NextButton");
         Host.Frame();
         Host.Tap("PreviousButton");
-        Assert.Equal(0, LearnLetters.currentSelectedInde);
+        Assert.Equal(0, Browser.currentSelectedInde);
         Assert.Equal(3, Browser.totalLettersShown);
     }
 
@@ -224,13 +223,13 @@ public sealed class LearnLettersTests : IDisposable
         Assert.Equal(Host.Require("ContentPanel"), Host.Game.Pointer.Raycast(on)?.Parent);
         Host.Drag(on, on + new Vector2(700, 0));
 
-        Assert.Equal(0, LearnLetters.currentSelectedInde);
+        Assert.Equal(0, Browser.currentSelectedInde);
         Assert.Equal(1, Browser.totalLettersShown);
         Assert.True(view.GetComponent<ScrollView>()!.HorizontalNormalizedPosition < 0.9f);
 
         var item = Host.Require("ContentPanel").Children.First(c => c.Name != "HAMZA_Image" && InView(c) && c.SiblingIndex > 7);
         Host.Tap(item);
-        Assert.Equal(item.SiblingIndex, LearnLetters.currentSelectedInde);
+        Assert.Equal(item.SiblingIndex, Browser.currentSelectedInde);
     }
 
     [Fact]
@@ -265,7 +264,7 @@ public sealed class LearnLettersTests : IDisposable
     [Fact]
     public void Leaving_reports_the_letters_shown_the_ranges_and_the_time()
     {
-        SecurePrefs.SetString(PrefKeys.LettersRange, "A-H:I-Q:R-Z");
+        SecurePrefs.Of(Host.Game).SetString(PrefKeys.LettersRange, "A-H:I-Q:R-Z");
         Host.Tap("B_Image");
         Host.Tap("B_Image");
         Host.Tap("NextButton");

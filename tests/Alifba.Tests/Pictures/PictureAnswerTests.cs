@@ -35,7 +35,7 @@ public sealed class PictureAnswerTests
         var dialog = g.Dialog!;
         var panel = dialog.FindChild("Panel")!;
         Assert.Equal(answer.Split('/')[^1], panel.FindChild("Image")!.GetComponent<Image>()!.Sprite?.Name);
-        Assert.Equal([Alifba.Settings.LearningProgress.WordName(answer)], Alifba.Settings.LearningProgress.Items(Alifba.Settings.LearningProgress.PicturesFoundKey));
+        Assert.Equal([Alifba.Settings.LearningProgress.WordName(answer)], Alifba.Settings.LearningProgress.Items(g.Game, Alifba.Settings.LearningProgress.PicturesFoundKey));
         Assert.Equal(boardText, panel.FindChild("TextLine1")!.GetComponent<Label>()!.Text);
         // The timer keeps running while the dialog is open.
         Assert.True(g.Timer.sliderAmount > 13f / 60);

@@ -48,7 +48,7 @@ public sealed class WordReadingTests
         Assert.Equal(length, names.Count);
         for (var i = 0; i < length; i++)
         {
-            var file = LettersUtility.getLetterByLetterArabicValue(letters[i]).fileName;
+            var file = LettersUtility.getLetterByLetterArabicValue(g.Host.Game, letters[i]).fileName;
             Assert.True(PictureBoardTests.IsFile(names[i], LettersUtility.LetterNamePath + file), names[i]);
         }
     }

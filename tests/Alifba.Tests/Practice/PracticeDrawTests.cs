@@ -23,11 +23,10 @@ public class PracticeDrawTests
     private static HeadlessHost Game(int seed, bool withHistory, bool switchedOn = true)
     {
         var host = new HeadlessHost(seed: seed);
-        host.Game.MakeCurrent();
         PracticeByNeed.UseClock(host.Game, new FixedClock(Start.AddHours(3)));
         if (!switchedOn)
         {
-            SecurePrefs.SetInt(PrefKeys.PractiseWeakLetters, 0);
+            SecurePrefs.Of(host.Game).SetInt(PrefKeys.PractiseWeakLetters, 0);
         }
 
         if (withHistory)
@@ -48,14 +47,14 @@ public class PracticeDrawTests
     }
 
     /// <summary>What a game draws in a row of rounds: letter positions, letter names and words.</summary>
-    private static List<string> Draws(string pref)
+    private static List<string> Draws(HeadlessHost host, string pref)
     {
         var result = new List<string>();
         for (var i = 0; i < 40; i++)
         {
-            result.Add(string.Join(",", LettersUtility.GenerateRandomLetterIndexes(3, pref, i % 2 == 0, false)));
-            result.Add(string.Join(",", LettersUtility.GenerateRandomLetterNames(2, pref, false, false)));
-            result.Add(LettersUtility.GenerateNewWord(pref).photoFullPath);
+            result.Add(string.Join(",", LettersUtility.GenerateRandomLetterIndexes(host.Game, 3, pref, i % 2 == 0, false)));
+            result.Add(string.Join(",", LettersUtility.GenerateRandomLetterNames(host.Game, 2, pref, false, false)));
+            result.Add(LettersUtility.GenerateNewWord(host.Game, pref).photoFullPath);
         }
 
         return result;
@@ -69,12 +68,12 @@ public class PracticeDrawTests
     {
         for (var seed = 0; seed < 20; seed++)
         {
-            Game(seed, withHistory: false);
-            var firstTime = Draws(pref);
-            Game(seed, withHistory: true, switchedOn: false);
-            var switchedOff = Draws(pref);
-            Game(seed, withHistory: true);
-            var byNeed = Draws(pref);
+            var firstHost = Game(seed, withHistory: false);
+            var firstTime = Draws(firstHost, pref);
+            var offHost = Game(seed, withHistory: true, switchedOn: false);
+            var switchedOff = Draws(offHost, pref);
+            var needHost = Game(seed, withHistory: true);
+            var byNeed = Draws(needHost, pref);
 
             Assert.Equal(firstTime, switchedOff);
             Assert.NotEqual(firstTime, byNeed);
@@ -84,22 +83,22 @@ public class PracticeDrawTests
     [Fact]
     public void By_need_the_same_seed_and_history_give_the_same_draws_every_run()
     {
-        Game(7, withHistory: true);
-        var first = Draws("A-H:I-Q:R-Z");
-        Game(7, withHistory: true);
+        var firstHost = Game(7, withHistory: true);
+        var first = Draws(firstHost, "A-H:I-Q:R-Z");
+        var again = Game(7, withHistory: true);
 
-        Assert.Equal(first, Draws("A-H:I-Q:R-Z"));
+        Assert.Equal(first, Draws(again, "A-H:I-Q:R-Z"));
     }
 
     [Fact]
     public void By_need_the_missed_letter_comes_most_and_every_draw_stays_in_the_selection()
     {
-        Game(3, withHistory: true);
+        var host = Game(3, withHistory: true);
         var selected = LettersUtility.GetSelectedSettingsLetersIndexe("A-H");
         var counts = new int[29];
         for (var i = 0; i < 600; i++)
         {
-            var word = LettersUtility.GenerateNewWord("A-H");
+            var word = LettersUtility.GenerateNewWord(host.Game, "A-H");
             var file = word.photoFullPath[(word.photoFullPath.LastIndexOf('/') + 1)..];
             Assert.Contains(file, selected);
             counts[LettersUtility.findLetterIndexByFileName(file)]++;

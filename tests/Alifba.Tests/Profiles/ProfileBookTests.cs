@@ -23,34 +23,35 @@ public class ProfileBookTests
             sara = first.Id;
             omar = second.Id;
 
-            SecurePrefs.SetString(PrefKeys.LettersRange, "R-Z");
-            SecurePrefs.SetInt(PrefKeys.Round, 6);
-            LearningProgress.LetterHeard("b");
-            SecurePrefs.SetInt(PrefKeys.GameMusic, 0);
-            SecurePrefs.Save();
+            SecurePrefs.Of(g.Host.Game).SetString(PrefKeys.LettersRange, "R-Z");
+            SecurePrefs.Of(g.Host.Game).SetInt(PrefKeys.Round, 6);
+            LearningProgress.LetterHeard(g.Host.Game, "b");
+            SecurePrefs.Of(g.Host.Game).SetInt(PrefKeys.GameMusic, 0);
+            SecurePrefs.Of(g.Host.Game).Save();
 
             book.Choose(second);
-            Assert.Equal("A-H", SettingsControllerScript.getSettingsRange());
-            Assert.Equal(1, SecurePrefs.GetInt(PrefKeys.Round, 1));
-            Assert.Equal(0, LearningProgress.CountOf(LearningProgress.LettersHeardKey));
+            Assert.Equal("A-H", SettingsControllerScript.getSettingsRange(g.Host.Game));
+            Assert.Equal(1, SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.Round, 1));
+            Assert.Equal(0, LearningProgress.CountOf(g.Host.Game, LearningProgress.LettersHeardKey));
             // The device's own keys do not change with the child.
-            Assert.Equal(0, SecurePrefs.GetInt(PrefKeys.GameMusic, 1));
+            Assert.Equal(0, SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.GameMusic, 1));
 
             // A screen reads the chosen child's round when it starts.
-            SecurePrefs.SetInt(PrefKeys.RoundGuessWord, 8);
-            SecurePrefs.Save();
+            SecurePrefs.Of(g.Host.Game).SetInt(PrefKeys.RoundGuessWord, 8);
+            SecurePrefs.Of(g.Host.Game).Save();
             g.Host.Load(ScenePaths.GuessTheWord);
-            var shared = Engine.Core.PerGame.Of<Games.ReorderLetters.WordGameShared>(g.Host.Game);
+            var shared = g.Host.Game.Shared<Games.ReorderLetters.WordGameShared>();
             g.Host.AdvanceUntil(() => shared.round == 8, 10);
 
             book.Choose(first);
-            Assert.Equal("R-Z", SettingsControllerScript.getSettingsRange());
-            Assert.Equal(6, SecurePrefs.GetInt(PrefKeys.Round, 1));
-            Assert.Equal(0, SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0));
+            Assert.Equal("R-Z", SettingsControllerScript.getSettingsRange(g.Host.Game));
+            Assert.Equal(6, SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.Round, 1));
+            Assert.Equal(0, SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.RoundGuessWord, 0));
         }
 
         // The next run on the same folder.
-        var again = ProfileBook.Of(TestGame.Create(dataFolder: g.DataFolder).Host.Game);
+        var againGame = TestGame.Create(dataFolder: g.DataFolder).Host.Game;
+        var again = ProfileBook.Of(againGame);
         Assert.Equal([sara, omar], again.All.Select(p => p.Id));
         Assert.Equal("سارة", again.All[1].Name);
         Assert.Equal(3, again.All[1].Animal);
@@ -58,8 +59,8 @@ public class ProfileBookTests
         Assert.Equal(sara, again.Current.Id);
         Assert.True(again.NeedsChoice);
         again.Choose(again.All[1]);
-        Assert.Equal(8, SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0));
-        Assert.Equal("A-H", SettingsControllerScript.getSettingsRange());
+        Assert.Equal(8, SecurePrefs.Of(againGame).GetInt(PrefKeys.RoundGuessWord, 0));
+        Assert.Equal("A-H", SettingsControllerScript.getSettingsRange(againGame));
     }
 
     [Fact]
@@ -97,14 +98,14 @@ public class ProfileBookTests
             Assert.NotNull(child.Prefs.OwnValue(key));
         }
 
-        Assert.Equal("I-Q:R-Z", SettingsControllerScript.getSettingsRange());
-        Assert.Equal(7, SecurePrefs.GetNumber(PrefKeys.GuessThePicRoundNumber));
-        Assert.Equal(12, LearningProgress.Number(LearningProgress.RightPopsKey));
-        Assert.Equal(["images2/c", "images3/d"], LearningProgress.Items(LearningProgress.WordsBuiltKey));
+        Assert.Equal("I-Q:R-Z", SettingsControllerScript.getSettingsRange(g.Host.Game));
+        Assert.Equal(7, SecurePrefs.Of(g.Host.Game).GetNumber(PrefKeys.GuessThePicRoundNumber));
+        Assert.Equal(12, LearningProgress.Number(g.Host.Game, LearningProgress.RightPopsKey));
+        Assert.Equal(["images2/c", "images3/d"], LearningProgress.Items(g.Host.Game, LearningProgress.WordsBuiltKey));
 
         // Playing on changes the child's copy; the old keys stay for an older version to find.
-        SecurePrefs.SetInt(PrefKeys.Round, 9);
-        SecurePrefs.Save();
+        SecurePrefs.Of(g.Host.Game).SetInt(PrefKeys.Round, 9);
+        SecurePrefs.Of(g.Host.Game).Save();
         var device = new PreferenceStore(folder);
         foreach (var key in ProfileBook.ChildKeys)
         {
@@ -116,7 +117,7 @@ public class ProfileBookTests
 
         // The copy is made once: the next start reads the profile, not prefs.json.
         var next = TestGame.Create(dataFolder: folder).Host.Game;
-        Assert.Equal(9, SecurePrefs.GetInt(PrefKeys.Round, 1));
+        Assert.Equal(9, SecurePrefs.Of(next).GetInt(PrefKeys.Round, 1));
         Assert.Single(ProfileBook.Of(next).All);
     }
 
@@ -131,8 +132,8 @@ public class ProfileBookTests
         using var g = TestGame.Create();
         {
             var book = ProfileBook.Of(g.Host.Game);
-            SecurePrefs.SetInt(PrefKeys.Round, 4);
-            SecurePrefs.Save();
+            SecurePrefs.Of(g.Host.Game).SetInt(PrefKeys.Round, 4);
+            SecurePrefs.Of(g.Host.Game).Save();
             hurt = book.Current.Folder!;
             other = book.Add("Adam", 5)!.Folder!;
         }
@@ -140,7 +141,8 @@ public class ProfileBookTests
         var otherCard = File.ReadAllBytes(Path.Combine(other, ProfileCard.FileName));
         File.WriteAllText(Path.Combine(hurt, ProfileCard.FileName), damaged);
 
-        var again = ProfileBook.Of(TestGame.Create(dataFolder: g.DataFolder).Host.Game);
+        var againGame = TestGame.Create(dataFolder: g.DataFolder).Host.Game;
+        var again = ProfileBook.Of(againGame);
         Assert.Equal(2, again.All.Count);
         var mended = again.All.Single(p => p.Folder == hurt);
         Assert.Equal("", mended.Name);
@@ -161,15 +163,15 @@ public class ProfileBookTests
         foreach (var p in new[] { first, second })
         {
             book.Choose(p);
-            SecurePrefs.SetInt(PrefKeys.RoundBalloons, 5);
-            SecurePrefs.SetString(PrefKeys.LettersRange, "I-Q");
-            LearningProgress.LetterTraced("a");
-            LetterAnswers.Add(LearningGames.Tracing, "a", true, 1);
+            SecurePrefs.Of(g.Host.Game).SetInt(PrefKeys.RoundBalloons, 5);
+            SecurePrefs.Of(g.Host.Game).SetString(PrefKeys.LettersRange, "I-Q");
+            LearningProgress.LetterTraced(g.Host.Game, "a");
+            LetterAnswers.Add(g.Host.Game, LearningGames.Tracing, "a", true, 1);
         }
 
         Assert.True(book.Reset(second));
-        Assert.Equal(1, SecurePrefs.GetInt(PrefKeys.RoundBalloons, 1));
-        Assert.Equal("A-H", SettingsControllerScript.getSettingsRange());
+        Assert.Equal(1, SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.RoundBalloons, 1));
+        Assert.Equal("A-H", SettingsControllerScript.getSettingsRange(g.Host.Game));
         Assert.Empty(LearningHistories.Of(g.Host.Game).Answers);
         Assert.Empty(new HistoryFile(second.Folder).Answers);
         Assert.Equal("Maryam", second.Name);
@@ -185,7 +187,7 @@ public class ProfileBookTests
         // The child who was playing is gone: the one left plays, and the game asks no more.
         Assert.Equal(first, book.Current);
         Assert.False(book.NeedsChoice);
-        Assert.Equal(5, SecurePrefs.GetInt(PrefKeys.RoundBalloons, 1));
+        Assert.Equal(5, SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.RoundBalloons, 1));
 
         Assert.Equal([first.Id], ProfileBook.Of(TestGame.Create(dataFolder: g.DataFolder).Host.Game).All.Select(p => p.Id));
     }

@@ -30,7 +30,7 @@ public sealed class DropBench : IDisposable
 
     public Game Game => Host.Game;
 
-    public ReorderLettersShared Shared => PerGame.Of<ReorderLettersShared>(Game);
+    public ReorderLettersShared Shared => Game.Shared<ReorderLettersShared>();
 
     public static DropBench Open(bool withAnswerLists = true)
     {
@@ -119,7 +119,7 @@ public sealed class DropBench : IDisposable
         var resources = scene.Game.Resources;
         var player = scene.Create("Answers").AddComponent<AudioSource>();
         player.Clip = resources.LoadSound(OwnSoundPath);
-        var shared = PerGame.Of<ReorderLettersShared>(scene.Game);
+        var shared = scene.Game.Shared<ReorderLettersShared>();
         shared.soundWhenCorrectS = player;
         shared.rightAnswerClipsArrayS = withAnswerLists ? [resources.LoadSound(RightPath)!] : [];
         shared.wrongAnswerClipsArrayS = withAnswerLists ? [resources.LoadSound(WrongPath)!] : null;

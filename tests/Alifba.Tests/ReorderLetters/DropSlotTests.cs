@@ -47,8 +47,8 @@ public sealed class DropSlotTests
             Assert.False(obj.GetComponent<WrongCue>()?.Flashing ?? false);
         }
 
-        Assert.Null(OrderLettersCart.cartTriggeredEnter);
-        Assert.Null(OrderLettersCart.draggedLetterTriggeredEnter);
+        Assert.Null(TouchedDropSlot.Of(bench.Game).Slot);
+        Assert.Null(TouchedDropSlot.Of(bench.Game).Letter);
     }
 
     [Fact]
@@ -82,13 +82,13 @@ public sealed class DropSlotTests
         bench.Hold("LetterT", bench.PointOf("CartB"));
         Assert.Equal(OrderLettersCart.Touched, bench.CartColour("CartB"));
         Assert.Equal(OrderLettersCart.Normal, bench.CartColour("CartT"));
-        Assert.Same(bench.Get("CartB").FindChild("Slot"), OrderLettersCart.cartTriggeredEnter);
-        Assert.Same(bench.Get("LetterT"), OrderLettersCart.draggedLetterTriggeredEnter);
+        Assert.Same(bench.Get("CartB").FindChild("Slot"), TouchedDropSlot.Of(bench.Game).Slot);
+        Assert.Same(bench.Get("LetterT"), TouchedDropSlot.Of(bench.Game).Letter);
 
         bench.Game.Input.MovePointer(new Vector2(640, 600));
         bench.Host.Frame();
         Assert.Equal(OrderLettersCart.Normal, bench.CartColour("CartB"));
-        Assert.Null(OrderLettersCart.cartTriggeredEnter);
+        Assert.Null(TouchedDropSlot.Of(bench.Game).Slot);
 
         bench.Game.Input.MovePointer(bench.PointOf("CartT"));
         bench.Host.Frame();

@@ -37,7 +37,7 @@ public sealed class LettersToCartsTests
         using var farm = FarmScreen.Open(ReorderLettersScene.LettersToCartsPath, 21, "A-H", round: 3);
         var tiles = farm.Tiles!;
         var first = tiles.localLettersPanel;
-        Assert.Equal(4, WordGameShared.Current.round);
+        Assert.Equal(4, WordGameShared.Of(farm.Game).round);
 
         farm.SolveRound();
         Assert.Equal(4, farm.StoredRound);
@@ -48,7 +48,7 @@ public sealed class LettersToCartsTests
         Assert.Equal(1, tiles.totalRounds);
 
         farm.RunUntil(() => tiles.localLettersPanel != first);
-        Assert.Equal(5, WordGameShared.Current.round);
+        Assert.Equal(5, WordGameShared.Of(farm.Game).round);
         Assert.True(first!.IsDestroyed);
 
         // Closed instead: the same as OK, or the screen would wait for good (this game has no timer).
@@ -97,20 +97,20 @@ public sealed class LettersToCartsTests
     {
         using var farm = FarmScreen.Open(ScenePaths.ReOrderLetters, 22);
         Assert.Equal("EnterScreen", farm.TractorParameter());
-        Assert.False(ReorderLettersGameController.isToStartNewRound);
+        Assert.False(ReorderRoundState.Of(farm.Game).isToStartNewRound);
 
         farm.Tractor.MoveAnimationToTractorExitScreen();
         Assert.Equal("ExitScreen", farm.TractorParameter());
         farm.Tractor.MoveAnimationToTractorIdel();
         Assert.Equal("Idel", farm.TractorParameter());
-        Assert.False(ReorderLettersGameController.isToStartNewRound);
+        Assert.False(ReorderRoundState.Of(farm.Game).isToStartNewRound);
 
         var panel = farm.Controller.localLettersPanel;
         farm.Tractor.FinishedRoundAnimation();
         Assert.Equal("EnterScreen", farm.TractorParameter());
-        Assert.True(ReorderLettersGameController.isToStartNewRound);
+        Assert.True(ReorderRoundState.Of(farm.Game).isToStartNewRound);
         farm.Host.Frame();
         Assert.NotSame(panel, farm.Controller.localLettersPanel);
-        Assert.False(ReorderLettersGameController.isToStartNewRound);
+        Assert.False(ReorderRoundState.Of(farm.Game).isToStartNewRound);
     }
 }

@@ -113,7 +113,7 @@ public sealed class ReorderRoundTests
     public void Solved_rounds_store_the_round_reward_a_present_and_the_tractor_brings_the_next(string path, string eventName, string button)
     {
         using var farm = FarmScreen.Open(path, 11, "A-H:I-Q", round: 4);
-        Assert.Equal(5, ReorderLettersGameController.round);
+        Assert.Equal(5, ReorderRoundState.Of(farm.Game).round);
         var firstPanel = farm.Controller.localLettersPanel;
 
         farm.SolveRound();
@@ -137,7 +137,7 @@ public sealed class ReorderRoundTests
         // The tractor drives off with the solved round and comes back with the next.
         farm.RunUntil(() => farm.Controller.localLettersPanel != firstPanel);
         Assert.Equal("EnterScreen", farm.TractorParameter());
-        Assert.Equal(6, ReorderLettersGameController.round);
+        Assert.Equal(6, ReorderRoundState.Of(farm.Game).round);
         Assert.True(firstPanel!.IsDestroyed);
         Assert.All(farm.Carts, c => Assert.Empty(c.Children[2].Children));
         var slot = farm.Controller.presentsBar!.Children[0];
@@ -153,7 +153,7 @@ public sealed class ReorderRoundTests
         Assert.Equal(ScenePaths.MainMenu, farm.Game.ScenePath);
         var e = Assert.Single(farm.Game.Analytics.Named(eventName));
         Assert.Equal(2, e.Int("Total rounds"));
-        Assert.Equal(2, Alifba.Settings.LearningProgress.Number(Alifba.Settings.LearningProgress.OrderRoundsKey));
+        Assert.Equal(2, Alifba.Settings.LearningProgress.Number(farm.Game, Alifba.Settings.LearningProgress.OrderRoundsKey));
         Assert.Equal("A-H:I-Q", e.Text("Letters"));
         Assert.True(e.Float("Time For Level") > ReorderLettersScene.EnterSeconds);
     }
@@ -170,7 +170,7 @@ public sealed class ReorderRoundTests
 
         farm.Host.Advance(1);
         Assert.Null(farm.Dialog);
-        Assert.Equal(4, ReorderLettersGameController.countOfSolved);
+        Assert.Equal(4, ReorderLettersShared.Of(farm.Game).countOfSolved);
         Assert.Equal(-1, farm.StoredRound);
     }
 
@@ -293,7 +293,7 @@ public sealed class ReorderRoundTests
         farm.Host.Frame();
 
         Assert.True(held.IsDestroyed);
-        Assert.Equal(0, ReorderLettersGameController.countOfSolved);
+        Assert.Equal(0, ReorderLettersShared.Of(farm.Game).countOfSolved);
         Assert.All(farm.Holders, h => Assert.False(h.IsDestroyed));
         farm.SolveRound();
         Assert.NotNull(farm.Dialog);

@@ -1,21 +1,20 @@
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Settings;
 
 namespace Alifba.Tests.Settings;
 
-/// <summary>The static facades the screens use read the game of the component that calls them.</summary>
+/// <summary>What a screen reaches through its own game stays in that game, with another game running beside it.</summary>
 public class FacadeGameTests
 {
     [Theory]
     [InlineData("prefs")]
     [InlineData("parameters")]
     [InlineData("log")]
-    public void A_facade_called_by_a_component_serves_the_components_game_after_another_game_was_made_current(string facade)
+    public void A_component_writes_preferences_parameters_and_log_lines_into_its_own_game_only(string facade)
     {
         using var other = TestGame.Create();
         using var g = TestGame.Create();
-        g.Host.Game.Scenes.Register("test/Facade", s => s.Create("caller").AddComponent(new Caller { Other = other.Host.Game, Facade = facade }));
+        g.Host.Game.Scenes.Register("test/Facade", s => s.Create("caller").AddComponent(new Caller { Facade = facade }));
         g.Host.Load("test/Facade");
         g.Host.Frame();
 
@@ -38,8 +37,6 @@ public class FacadeGameTests
 
     private sealed class Caller : Component
     {
-        public Game? Other { get; init; }
-
         public string Facade { get; init; } = "";
 
         private bool done;
@@ -52,17 +49,16 @@ public class FacadeGameTests
             }
 
             done = true;
-            Other!.MakeCurrent();
             switch (Facade)
             {
                 case "prefs":
-                    SecurePrefs.SetInt("facade_probe", 7);
+                    SecurePrefs.Of(Game).SetInt("facade_probe", 7);
                     break;
                 case "parameters":
-                    RequestParameters.SetRequestParameters("?level=3");
+                    RequestParameters.Of(Game).SetRequestParameters("?level=3");
                     break;
                 default:
-                    Log.Warn("facade probe");
+                    Game.Log.Warn("facade probe");
                     break;
             }
         }

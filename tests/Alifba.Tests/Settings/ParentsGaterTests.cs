@@ -132,7 +132,7 @@ public class ParentsGaterTests
         Assert.Equal((answer, button), (gate.result, gate.randAnswerbutton));
         var wrongs = g.Host.Game.Analytics.Named("ParentsGater").Where(e => e.Values.ContainsKey("Wrong Answer")).ToList();
         Assert.Equal(Signs[operation], Assert.Single(wrongs).Text("Wrong Answer"));
-        Assert.Equal("1", SecurePrefs.GetString(PrefKeys.ParentsGaterLoadCount));
+        Assert.Equal("1", SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.ParentsGaterLoadCount));
     }
 
     [Theory]
@@ -155,7 +155,7 @@ public class ParentsGaterTests
             Assert.Null(g.Host.Game.Find(Gate));
         }
 
-        Assert.Equal(count, SecurePrefs.GetString(PrefKeys.ParentsGaterLoadCount));
+        Assert.Equal(count, SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.ParentsGaterLoadCount));
         var events = g.Host.Game.Analytics.Named("ParentsGater");
         Assert.Equal(loaded, events.Select(e => e.Int("Loaded")));
         Assert.Equal(ScenePaths.MainMenu, g.Host.Game.ScenePath);
@@ -181,7 +181,7 @@ public class ParentsGaterTests
         g.Host.Tap("ParentsButton");
         g.Host.Advance(0.4f);
         Assert.Single(g.Host.Game.AllObjects(), o => o.Name == Gate);
-        Assert.Equal("1", SecurePrefs.GetString(PrefKeys.ParentsGaterLoadCount));
+        Assert.Equal("1", SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.ParentsGaterLoadCount));
         Assert.Single(g.Host.Game.Analytics.Named("ParentsGater"));
     }
 

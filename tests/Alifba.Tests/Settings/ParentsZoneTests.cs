@@ -49,12 +49,11 @@ public class ParentsZoneTests
         var fonts = new FontMeasure();
         using var g = TestGame.Create(textMeasure: fonts);
         g.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language);
-        g.Host.Game.MakeCurrent();
         // Long numbers make the longest lines a parent can see.
         for (var r = 0; r < 123; r++)
         {
-            LearningProgress.OrderRoundSolved();
-            LearningProgress.BalloonPopped("c", right: r % 3 > 0);
+            LearningProgress.OrderRoundSolved(g.Host.Game);
+            LearningProgress.BalloonPopped(g.Host.Game, "c", right: r % 3 > 0);
         }
 
         g.Host.Load(ScenePaths.ParentsZone);
@@ -91,8 +90,7 @@ public class ParentsZoneTests
     {
         using var g = TestGame.Open(ScenePaths.ParentsZone, before: t =>
         {
-            t.Host.Game.MakeCurrent();
-            GameManagerScript.setStartingLevel(level);
+            GameManagerScript.setStartingLevel(t.Host.Game, level);
         });
 
         Assert.All(Items(g), i => Assert.Equal(0f, Bar(i)!.FillAmount));
@@ -105,19 +103,19 @@ public class ParentsZoneTests
         using var g = TestGame.Open(ScenePaths.MainMenu);
         foreach (var letter in new[] { "hamza", "a", "b", "a", "b", "z2" })
         {
-            LearningProgress.LetterHeard(letter);
+            LearningProgress.LetterHeard(g.Host.Game, letter);
         }
 
-        LearningProgress.LetterTraced("m");
-        LearningProgress.BalloonPopped("c", right: true);
-        LearningProgress.BalloonPopped("c", right: true);
-        LearningProgress.BalloonPopped("d", right: false);
-        LearningProgress.WordBuilt("_Images/LearnLetters/boardImages/Photos/images1/b");
-        LearningProgress.WordBuilt("_Images/LearnLetters/boardImages/Photos/images1/B");
-        LearningProgress.PictureFound("_Images/LearnLetters/boardImages/Photos/images2/b");
+        LearningProgress.LetterTraced(g.Host.Game, "m");
+        LearningProgress.BalloonPopped(g.Host.Game, "c", right: true);
+        LearningProgress.BalloonPopped(g.Host.Game, "c", right: true);
+        LearningProgress.BalloonPopped(g.Host.Game, "d", right: false);
+        LearningProgress.WordBuilt(g.Host.Game, "_Images/LearnLetters/boardImages/Photos/images1/b");
+        LearningProgress.WordBuilt(g.Host.Game, "_Images/LearnLetters/boardImages/Photos/images1/B");
+        LearningProgress.PictureFound(g.Host.Game, "_Images/LearnLetters/boardImages/Photos/images2/b");
         for (var r = 0; r < 35; r++)
         {
-            LearningProgress.OrderRoundSolved();
+            LearningProgress.OrderRoundSolved(g.Host.Game);
         }
 
         g.Host.Game.LoadSceneNow(ScenePaths.ParentsZone);
@@ -133,8 +131,8 @@ public class ParentsZoneTests
 
         // A new player from the launch parameters starts with an empty page.
         RequestParameters.Of(g.Host.Game).Add("?restart");
-        WelcomePageScripts.ApplyLaunchParameters();
-        Assert.All(LearningProgress.Keys, k => Assert.False(SecurePrefs.HasKey(k)));
+        WelcomePageScripts.ApplyLaunchParameters(g.Host.Game);
+        Assert.All(LearningProgress.Keys, k => Assert.False(SecurePrefs.Of(g.Host.Game).HasKey(k)));
         g.Host.Game.LoadSceneNow(ScenePaths.ParentsZone);
         g.Host.Frame();
         Assert.All(Items(g), i => Assert.Equal(0f, Bar(i)!.FillAmount));

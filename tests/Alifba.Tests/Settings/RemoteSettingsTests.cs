@@ -114,7 +114,7 @@ public sealed class RemoteSettingsTests
 
         var started = DateTime.UtcNow.AddSeconds(-1);
         run.RunUntil(ScenePaths.MoreApps);
-        var script = PrepareResourcesInBGScript.instanceRef!;
+        var script = PrepareResourcesInBGScript.instanceRef(run.Game.Host.Game)!;
         run.RunUntil(() => script.Done, "The end of the settings check");
 
         if (serverDoes != "down")
@@ -123,8 +123,8 @@ public sealed class RemoteSettingsTests
         }
 
         var expected = applied switch { "local" => LocalCopy, "server" => FromServer, "cache" => FromCache, _ => null };
-        Assert.Equal(expected != null, GameConstants.Applied);
-        Assert.Equal(expected ?? new SettingsData(), GameConstants.Current);
+        Assert.Equal(expected != null, GameConstants.Of(run.Game.Host.Game).Applied);
+        Assert.Equal(expected ?? new SettingsData(), GameConstants.Of(run.Game.Host.Game).Current);
         var stamp = prefs.GetString(PrefKeys.LoadGameSettingsTimeStamp);
         if (applied == "none")
         {
@@ -163,7 +163,7 @@ public sealed class RemoteSettingsTests
             online.RunUntil(ScenePaths.MoreApps);
 
             Assert.Equal(0, server.RequestsOf(PrepareResourcesInBGScript.SettingsPath));
-            Assert.Equal(LocalCopy, GameConstants.Current);
+            Assert.Equal(LocalCopy, GameConstants.Of(online.Game.Host.Game).Current);
         }
         finally
         {

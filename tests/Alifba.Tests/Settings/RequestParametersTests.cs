@@ -28,17 +28,16 @@ public class RequestParametersTests
     public void The_first_value_of_a_key_stays_across_queries_and_the_apps_own_address_cannot_be_given_by_the_query()
     {
         using var g = TestGame.Create();
-        g.Host.Game.MakeCurrent();
         var parameters = RequestParameters.Of(g.Host.Game);
 
         parameters.Add("?level=2&Url=http://elsewhere", "file:///opt/alifba/Alifba.Desktop");
         parameters.Add("?level=5&lang=english");
 
-        Assert.Equal("level=[2] Url=[file:///opt/alifba/Alifba.Desktop] lang=[english]", Show(RequestParameters.parameters));
-        Assert.True(RequestParameters.RemoveKey("level"));
-        Assert.False(RequestParameters.RemoveKey("level"));
-        Assert.False(RequestParameters.HasKey("level"));
-        Assert.Equal("", RequestParameters.GetValue("level"));
+        Assert.Equal("level=[2] Url=[file:///opt/alifba/Alifba.Desktop] lang=[english]", Show(RequestParameters.Of(g.Host.Game).Map));
+        Assert.True(RequestParameters.Of(g.Host.Game).RemoveKey("level"));
+        Assert.False(RequestParameters.Of(g.Host.Game).RemoveKey("level"));
+        Assert.False(RequestParameters.Of(g.Host.Game).HasKey("level"));
+        Assert.Equal("", RequestParameters.Of(g.Host.Game).GetValue("level"));
     }
 
     [Fact]

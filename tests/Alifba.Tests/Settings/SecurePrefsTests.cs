@@ -10,13 +10,13 @@ public class SecurePrefsTests
     public void An_absent_key_gives_the_default_and_a_stored_empty_string_stays_empty()
     {
         using var g = TestGame.Create();
-        Assert.Equal("A-H", SettingsControllerScript.getSettingsRange());
-        Assert.Null(SecurePrefs.GetString(PrefKeys.LettersRange));
-        SecurePrefs.SetString(PrefKeys.LettersRange, "");
-        Assert.Equal("", SettingsControllerScript.getSettingsRange());
-        Assert.True(SecurePrefs.HasKey(PrefKeys.LettersRange));
-        SecurePrefs.RemoveSetting(PrefKeys.LettersRange);
-        Assert.False(SecurePrefs.HasKey(PrefKeys.LettersRange));
+        Assert.Equal("A-H", SettingsControllerScript.getSettingsRange(g.Host.Game));
+        Assert.Null(SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.LettersRange));
+        SecurePrefs.Of(g.Host.Game).SetString(PrefKeys.LettersRange, "");
+        Assert.Equal("", SettingsControllerScript.getSettingsRange(g.Host.Game));
+        Assert.True(SecurePrefs.Of(g.Host.Game).HasKey(PrefKeys.LettersRange));
+        SecurePrefs.Of(g.Host.Game).RemoveSetting(PrefKeys.LettersRange);
+        Assert.False(SecurePrefs.Of(g.Host.Game).HasKey(PrefKeys.LettersRange));
     }
 
     [Theory]
@@ -29,11 +29,11 @@ public class SecurePrefsTests
         using var g = TestGame.Create();
         if (stored != null)
         {
-            SecurePrefs.SetString(PrefKeys.ParentsGaterLoadCount, stored);
+            SecurePrefs.Of(g.Host.Game).SetString(PrefKeys.ParentsGaterLoadCount, stored);
         }
 
-        SecurePrefs.IncrementNumber(PrefKeys.ParentsGaterLoadCount);
-        Assert.Equal(next, SecurePrefs.GetString(PrefKeys.ParentsGaterLoadCount));
+        SecurePrefs.Of(g.Host.Game).IncrementNumber(PrefKeys.ParentsGaterLoadCount);
+        Assert.Equal(next, SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.ParentsGaterLoadCount));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class SecurePrefsTests
         using (var first = TestGame.Create())
         {
             folder = first.DataFolder;
-            GameManagerScript.setStartingLevel(5);
+            GameManagerScript.setStartingLevel(first.Host.Game, 5);
             // The device's file and the children's folders, as a copy of the data folder has them.
             foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)))
             {
@@ -54,8 +54,8 @@ public class SecurePrefsTests
         }
 
         using var second = TestGame.Create(dataFolder: folder + "-kept");
-        Assert.Equal(5, SecurePrefs.GetInt(PrefKeys.Round, 1));
-        Assert.Equal("5", SecurePrefs.GetString(PrefKeys.GuessThePicRoundNumber));
+        Assert.Equal(5, SecurePrefs.Of(second.Host.Game).GetInt(PrefKeys.Round, 1));
+        Assert.Equal("5", SecurePrefs.Of(second.Host.Game).GetString(PrefKeys.GuessThePicRoundNumber));
     }
 
     [Theory]
@@ -64,22 +64,22 @@ public class SecurePrefsTests
     public void Starting_level_and_reset_set_every_round_and_the_whole_alphabet(int level)
     {
         using var g = TestGame.Create();
-        SecurePrefs.SetString(PrefKeys.LettersRange, "I-Q");
-        SecurePrefs.SetInt(PrefKeys.RoundBalloons, 9);
+        SecurePrefs.Of(g.Host.Game).SetString(PrefKeys.LettersRange, "I-Q");
+        SecurePrefs.Of(g.Host.Game).SetInt(PrefKeys.RoundBalloons, 9);
         if (level == 1)
         {
-            GameManagerScript.resetPlayer();
+            GameManagerScript.resetPlayer(g.Host.Game);
         }
         else
         {
-            GameManagerScript.setStartingLevel(level);
+            GameManagerScript.setStartingLevel(g.Host.Game, level);
         }
 
-        Assert.Equal(level, SecurePrefs.GetInt(PrefKeys.Round, 0));
-        Assert.Equal(level, SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0));
-        Assert.Equal(level, SecurePrefs.GetInt(PrefKeys.RoundBalloons, 0));
-        Assert.Equal(level.ToString(), SecurePrefs.GetString(PrefKeys.GuessThePicRoundNumber));
-        Assert.Equal("A-H:I-Q:R-Z", SecurePrefs.GetString(PrefKeys.LettersRange));
+        Assert.Equal(level, SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.Round, 0));
+        Assert.Equal(level, SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.RoundGuessWord, 0));
+        Assert.Equal(level, SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.RoundBalloons, 0));
+        Assert.Equal(level.ToString(), SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.GuessThePicRoundNumber));
+        Assert.Equal("A-H:I-Q:R-Z", SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.LettersRange));
         // A child's rounds are saved in the child's own folder.
         var child = ProfileBook.Of(g.Host.Game).Current.Folder!;
         Assert.Contains("\"round_ballons\": " + level, File.ReadAllText(Path.Combine(child, "prefs.json")));

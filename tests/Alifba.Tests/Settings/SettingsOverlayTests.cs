@@ -61,7 +61,7 @@ public class SettingsOverlayTests
 
         Assert.Equal(edited, settings.rangeLetters);
         Assert.Equal(ticked, string.Join(" ", Ranges.Where(r => TickShown(g, r))));
-        Assert.Equal(stored, SecurePrefs.GetString(PrefKeys.LettersRange));
+        Assert.Equal(stored, SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.LettersRange));
     }
 
     [Fact]
@@ -86,15 +86,15 @@ public class SettingsOverlayTests
         g.Host.Tap("SaveButton");
 
         Assert.Null(g.Host.Game.Find(Overlay));
-        Assert.Equal("R-Z:A-H", SettingsControllerScript.getSettingsRange());
+        Assert.Equal("R-Z:A-H", SettingsControllerScript.getSettingsRange(g.Host.Game));
         Assert.Equal([true, false, true], MarksShown(g));
         Assert.Equal(["Strted", "Save"], SettingsValues(g));
-        var letters = LettersUtility.GetSelectedSettingsLetersIndexe(SettingsControllerScript.getSettingsRange());
+        var letters = LettersUtility.GetSelectedSettingsLetersIndexe(SettingsControllerScript.getSettingsRange(g.Host.Game));
         Assert.Equal(LettersUtility.GetSelectedSettingsLetersIndexe("R-Z").Concat(LettersUtility.GetSelectedSettingsLetersIndexe("A-H")), letters);
 
         // The saved file is what the next run reads.
         using var next = TestGame.Create(dataFolder: g.DataFolder);
-        Assert.Equal("R-Z:A-H", SettingsControllerScript.getSettingsRange());
+        Assert.Equal("R-Z:A-H", SettingsControllerScript.getSettingsRange(g.Host.Game));
     }
 
     [Theory]
@@ -113,7 +113,7 @@ public class SettingsOverlayTests
 
         Assert.Equal(before, Ranges.Where(r => TickShown(g, r)));
         Assert.Equal(settings.originalRangeLetters, settings.rangeLetters);
-        Assert.Equal(stored, SecurePrefs.GetString(PrefKeys.LettersRange));
+        Assert.Equal(stored, SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.LettersRange));
         Assert.Equal(["Strted", "Cancled"], SettingsValues(g));
 
         g.Host.Advance(0.45f);
@@ -122,7 +122,7 @@ public class SettingsOverlayTests
         Assert.Equal(before, Ranges.Where(r => TickShown(g, r)));
         g.Host.Advance(0.1f);
         Assert.Null(g.Host.Game.Find(Overlay));
-        Assert.Equal(stored, SecurePrefs.GetString(PrefKeys.LettersRange));
+        Assert.Equal(stored, SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.LettersRange));
     }
 
     [Theory]
@@ -184,7 +184,7 @@ public class SettingsOverlayTests
         g.Host.Tap("I-Q");
         g.Host.Tap("SaveButton");
         Assert.Null(g.Host.Game.Find(Overlay));
-        Assert.Equal("A-H:I-Q", SettingsControllerScript.getSettingsRange());
+        Assert.Equal("A-H:I-Q", SettingsControllerScript.getSettingsRange(g.Host.Game));
     }
 
     [Theory]
@@ -216,7 +216,7 @@ public class SettingsOverlayTests
 
         var now = g.Host.Game.Prefs.HasKey(PrefKeys.PractiseWeakLetters) ? g.Host.Game.Prefs.GetInt(PrefKeys.PractiseWeakLetters, -1) : (int?)null;
         Assert.Equal(expected, now);
-        Assert.Equal(expected != 0, Alifba.Practice.PracticeByNeed.IsOn);
+        Assert.Equal(expected != 0, Alifba.Practice.PracticeByNeed.IsOn(g.Host.Game));
     }
 
     private static bool PractiseTickShown(TestGame g) =>

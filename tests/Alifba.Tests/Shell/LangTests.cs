@@ -20,8 +20,7 @@ public class LangTests
         var (host, folder) = HostWith(xml);
         try
         {
-            host.Game.MakeCurrent();
-            var lang = new Lang(Lang.ResourcePath, language);
+            var lang = new Lang(host.Game, Lang.ResourcePath, language);
             errors = host.Game.Log.Lines.Where(l => l.Level == Engine.LogLevel.Error).Select(l => l.Text).ToList();
             return lang;
         }
@@ -81,8 +80,7 @@ public class LangTests
         var (host, folder) = HostWith(xml);
         try
         {
-            host.Game.MakeCurrent();
-            var lang = new Lang(Lang.ResourcePath, "Arabic");
+            var lang = new Lang(host.Game, Lang.ResourcePath, "Arabic");
             Assert.Equal("ع", lang.getString("k"));
             lang.setLanguage(Lang.ResourcePath, "English");
             Assert.Equal("E", lang.getString("k"));
@@ -102,10 +100,9 @@ public class LangTests
         var (host, folder) = HostWith(xml);
         try
         {
-            host.Game.MakeCurrent();
             for (var text = 0; text < 40; text++)
             {
-                _ = new Lang(Lang.ResourcePath, "English");
+                _ = new Lang(host.Game, Lang.ResourcePath, "English");
             }
 
             var errors = host.Game.Log.Lines.Where(l => l.Level == Engine.LogLevel.Error).ToList();

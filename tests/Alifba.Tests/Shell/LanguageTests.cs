@@ -53,7 +53,7 @@ public class LanguageTests
     {
         using var g = OpenTexts(stored);
         var arabic = expected == "Arabic";
-        Assert.Equal(expected, MultiLanguageScript.currentLang);
+        Assert.Equal(expected, MultiLanguageScript.currentLang(g.Host.Game));
 
         var aligned = LabelOf(g, "Aligned");
         Assert.Equal(Shown(expected, "menu_balloons"), aligned.Text);
@@ -70,7 +70,7 @@ public class LanguageTests
     public void Changing_the_language_stores_it_and_every_keyed_text_follows_on_the_next_frame()
     {
         using var g = OpenTexts(null);
-        MultiLanguageScript.ChangeLanguage();
+        MultiLanguageScript.ChangeLanguage(g.Host.Game);
         Assert.Equal("English", g.Host.Game.Prefs.GetString(PrefKeys.CurrentLanguage));
         // Saved at once: a fresh store over the same folder reads it back.
         Assert.Equal("English", new Engine.Storage.PreferenceStore(g.DataFolder).GetString(PrefKeys.CurrentLanguage));
@@ -83,7 +83,7 @@ public class LanguageTests
         Assert.Equal(LanguageTable.Get("English", "menu_guess_word"), LabelOf(g, "Centred").Text);
         Assert.Equal(Fonts.English, LabelOf(g, "Centred").Font);
 
-        MultiLanguageScript.ChangeLanguage();
+        MultiLanguageScript.ChangeLanguage(g.Host.Game);
         Assert.Equal("Arabic", g.Host.Game.Prefs.GetString(PrefKeys.CurrentLanguage));
         g.Host.Frame();
         Assert.Equal(Shown("Arabic", "menu_balloons"), aligned.Text);
@@ -123,16 +123,16 @@ public class LanguageTests
         Assert.Equal(once, plain.Text);
         for (var i = 0; i < 2; i++)
         {
-            MultiLanguageScript.ChangeLanguage();
+            MultiLanguageScript.ChangeLanguage(g.Host.Game);
             g.Host.Frame();
             Assert.Equal(once, plain.Text);
         }
 
         // Text set from outside is raw again and is shaped on the next switch to Arabic.
-        MultiLanguageScript.ChangeLanguage();
+        MultiLanguageScript.ChangeLanguage(g.Host.Game);
         g.Host.Frame();
         plain.Text = "شمس";
-        MultiLanguageScript.ChangeLanguage();
+        MultiLanguageScript.ChangeLanguage(g.Host.Game);
         g.Host.Frame();
         Assert.Equal(ArabicShaper.Shape("شمس", keepVowels: true), plain.Text);
     }
@@ -190,7 +190,7 @@ public class LanguageTests
 
         if (english)
         {
-            MultiLanguageScript.ChangeLanguage();
+            MultiLanguageScript.ChangeLanguage(g.Host.Game);
         }
 
         g.Host.Frame();

@@ -123,12 +123,12 @@ public class MainMenuTests
         Assert.Equal("music_off", image.Sprite?.Name);
 
         host.Tap("SoundsButton");
-        Assert.Equal(0, SecurePrefs.GetInt(PrefKeys.GameMusic, 1));
+        Assert.Equal(0, SecurePrefs.Of(host.Game).GetInt(PrefKeys.GameMusic, 1));
         Assert.False(music.Music.IsPlaying);
         Assert.Equal("music_on", image.Sprite?.Name);
 
         host.Tap("SoundsButton");
-        Assert.Equal(1, SecurePrefs.GetInt(PrefKeys.GameMusic, 1));
+        Assert.Equal(1, SecurePrefs.Of(host.Game).GetInt(PrefKeys.GameMusic, 1));
         Assert.True(music.Music.IsPlaying);
         Assert.Equal("music_off", image.Sprite?.Name);
     }
@@ -175,7 +175,7 @@ public class MainMenuTests
         g.Host.Load("test/Word");
         var manager = g.Host.Game.FindFirst<GameManagerScript>()!;
         manager.OnPlayHintSound();
-        Assert.Equal(0, SecurePrefs.GetInt(PrefKeys.GuessPictureNameHint, 1));
+        Assert.Equal(0, SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.GuessPictureNameHint, 1));
         Assert.Equal("Sound-off", g.Host.Game.Find("SayWordButton")!.GetComponent<Image>()!.Sprite?.Name);
         manager.OnPlayHintSound();
         Assert.Equal("Sound-Icon", g.Host.Game.Find("SayWordButton")!.GetComponent<Image>()!.Sprite?.Name);

@@ -33,7 +33,7 @@ public class ScreenLanguageTests
         void Look()
         {
             // The screens' language button may switch the language on the way; the texts must follow it.
-            var current = MultiLanguageScript.currentLang;
+            var current = MultiLanguageScript.currentLang(host.Game);
             foreach (var text in ScreenTexts.Foreign(host.Game, current))
             {
                 foreign.Add($"{host.Game.ScenePath} in {current}: {text}");

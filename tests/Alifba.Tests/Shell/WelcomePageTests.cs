@@ -25,9 +25,9 @@ public class WelcomePageTests
             RequestParameters.Of(g.Host.Game).Add(query);
         });
 
-    private static (int Round, int Guess, int Balloons, string Pictures, string Ranges) Rounds() =>
-        (SecurePrefs.GetInt(PrefKeys.Round, 0), SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0), SecurePrefs.GetInt(PrefKeys.RoundBalloons, 0),
-            SecurePrefs.GetString(PrefKeys.GuessThePicRoundNumber, ""), SecurePrefs.GetString(PrefKeys.LettersRange, ""));
+    private static (int Round, int Guess, int Balloons, string Pictures, string Ranges) Rounds(TestGame g) =>
+        (SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.Round, 0), SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.RoundGuessWord, 0), SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.RoundBalloons, 0),
+            SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.GuessThePicRoundNumber, ""), SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.LettersRange, ""));
 
     [Theory]
     [InlineData("", LanguageState.Arabic, "button_previous")]
@@ -65,9 +65,9 @@ public class WelcomePageTests
         using var g = Launch(query);
 
         var ranges = changed ? LettersUtility.AllRanges : OtherRanges;
-        Assert.Equal((round, round, round, round.ToString(System.Globalization.CultureInfo.InvariantCulture), ranges), Rounds());
-        Assert.False(RequestParameters.HasKey(WelcomePageScripts.RestartKey));
-        Assert.False(RequestParameters.HasKey(WelcomePageScripts.LevelKey));
+        Assert.Equal((round, round, round, round.ToString(System.Globalization.CultureInfo.InvariantCulture), ranges), Rounds(g));
+        Assert.False(RequestParameters.Of(g.Host.Game).HasKey(WelcomePageScripts.RestartKey));
+        Assert.False(RequestParameters.Of(g.Host.Game).HasKey(WelcomePageScripts.LevelKey));
     }
 
     [Theory]
@@ -82,13 +82,12 @@ public class WelcomePageTests
         using var g = Launch(query, before);
         g.Host.Frame();
 
-        Assert.Equal(stored, SecurePrefs.GetString(PrefKeys.CurrentLanguage, ""));
-        Assert.False(RequestParameters.HasKey(WelcomePageScripts.LangKey));
+        Assert.Equal(stored, SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.CurrentLanguage, ""));
+        Assert.False(RequestParameters.Of(g.Host.Game).HasKey(WelcomePageScripts.LangKey));
         // Saved: a new game over the same data folder reads it back.
         using var again = TestGame.Create(dataFolder: g.DataFolder);
         Assert.Equal(stored, again.Host.Game.Prefs.GetString(PrefKeys.CurrentLanguage, ""));
 
-        g.Host.Game.MakeCurrent();
         var shown = g.Host.Game.Find("Title")!.GetComponent<Label>()!.Text;
         if (title != null)
         {
@@ -105,15 +104,15 @@ public class WelcomePageTests
     public void Coming_back_to_the_welcome_screen_does_not_apply_the_parameters_again()
     {
         using var g = Launch("?restart&level=3&lang=english&other=1");
-        Assert.Equal(["other"], RequestParameters.parameters.Keys);
+        Assert.Equal(["other"], RequestParameters.Of(g.Host.Game).Map.Keys);
 
-        SecurePrefs.SetInt(PrefKeys.Round, 7);
-        MultiLanguageScript.ChangeLanguage();
+        SecurePrefs.Of(g.Host.Game).SetInt(PrefKeys.Round, 7);
+        MultiLanguageScript.ChangeLanguage(g.Host.Game);
         g.Host.Load(ScenePaths.MainMenu);
         g.Host.Load(ScenePaths.WelcomePage);
 
-        Assert.Equal(7, SecurePrefs.GetInt(PrefKeys.Round, 0));
-        Assert.Equal(LanguageState.Arabic, SecurePrefs.GetString(PrefKeys.CurrentLanguage, ""));
+        Assert.Equal(7, SecurePrefs.Of(g.Host.Game).GetInt(PrefKeys.Round, 0));
+        Assert.Equal(LanguageState.Arabic, SecurePrefs.Of(g.Host.Game).GetString(PrefKeys.CurrentLanguage, ""));
     }
 
     [Fact]

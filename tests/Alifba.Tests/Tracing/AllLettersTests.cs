@@ -30,7 +30,7 @@ public class AllLettersTests
         Assert.True(screen.Handler.letterDone);
         Assert.DoesNotContain(screen.StepEvents(), e => e.StartsWith("Wrong Step", StringComparison.Ordinal));
         Assert.Contains($"Letter Done=L-{letter}", screen.StepEvents());
-        Assert.Equal([LetterShapes.All[letter].File], Alifba.Settings.LearningProgress.Items(Alifba.Settings.LearningProgress.LettersTracedKey));
+        Assert.Equal([LetterShapes.All[letter].File], Alifba.Settings.LearningProgress.Items(screen.Game, Alifba.Settings.LearningProgress.LettersTracedKey));
         screen.Test.Host.Advance(0.6f);
         var dialog = screen.Game.Find("WinDialog")!;
         Assert.True(dialog.GetComponent<Engine.Animation.Animator>()!.GetBool(WritingHandler.FadeParameter));

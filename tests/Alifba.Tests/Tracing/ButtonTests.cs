@@ -73,10 +73,10 @@ public class ButtonTests
         using var screen = TracingScreen.Open(6);
 
         Play(screen, screen.Game.Find("NextButton")!, "on up");
-        Assert.Equal(7, WritingHandler.currentLetterIndex);
+        Assert.Equal(7, WritingHandler.Letter(screen.Game).currentLetterIndex);
         Play(screen, screen.Game.Find("PreviousButton")!, "on up");
         Play(screen, screen.Game.Find("PreviousButton")!, "on up");
-        Assert.Equal(5, WritingHandler.currentLetterIndex);
+        Assert.Equal(5, WritingHandler.Letter(screen.Game).currentLetterIndex);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public class ButtonTests
         input.ReleasePointer(screen.ScreenOf(next.WorldPosition));
         screen.Test.Host.Frame();
 
-        Assert.Equal(6, WritingHandler.currentLetterIndex);
+        Assert.Equal(6, WritingHandler.Letter(screen.Game).currentLetterIndex);
         Assert.False(next.GetComponent<Button>()!.isBegan);
     }
 
@@ -106,15 +106,15 @@ public class ButtonTests
         Play(screen, screen.Game.Find("NextButton")!, "on up");
         Play(screen, screen.Game.Find("PreviousButton")!, "on up");
         Play(screen, screen.Game.Find("EraseButton")!, "on up");
-        Assert.Equal(6, WritingHandler.currentLetterIndex);
+        Assert.Equal(6, WritingHandler.Letter(screen.Game).currentLetterIndex);
         Assert.True(screen.Handler.letterDone);
 
         Play(screen, screen.Game.Find("WinNextButton")!, "on up");
-        Assert.Equal(7, WritingHandler.currentLetterIndex);
+        Assert.Equal(7, WritingHandler.Letter(screen.Game).currentLetterIndex);
         screen.Test.Host.Advance(1f);
 
         Play(screen, screen.Game.Find("NextButton")!, "on up");
-        Assert.Equal(8, WritingHandler.currentLetterIndex);
+        Assert.Equal(8, WritingHandler.Letter(screen.Game).currentLetterIndex);
 
         screen.TraceWholeLetter();
         screen.Test.Host.Advance(1f);
@@ -134,7 +134,7 @@ public class ButtonTests
         Play(screen, screen.Game.Find("AgainButton")!, "on up");
         screen.Test.Host.Advance(1f);
 
-        Assert.Equal(3, WritingHandler.currentLetterIndex);
+        Assert.Equal(3, WritingHandler.Letter(screen.Game).currentLetterIndex);
         Assert.True(screen.Letter.ActiveInHierarchy);
         Assert.Equal(0f, screen.Game.Find("WinDialog")!.LocalScale.X, 3);
         Assert.All(screen.Parts, p => Assert.False(p.succeded));

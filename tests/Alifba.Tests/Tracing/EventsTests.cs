@@ -22,7 +22,7 @@ public class EventsTests
         screen.Test.Host.Frame();
         screen.Test.Host.Frame();
 
-        Assert.Equal(expected, WritingHandler.currentLetterIndex);
+        Assert.Equal(expected, WritingHandler.Letter(screen.Game).currentLetterIndex);
         Assert.Equal(reopened, !ReferenceEquals(before, screen.Handler));
         Assert.True(screen.Handler.letters[expected]!.ActiveSelf);
     }
@@ -31,25 +31,25 @@ public class EventsTests
     public void The_music_switch_stops_then_starts_and_stop_music_leaves_a_stopped_player_alone()
     {
         using var screen = TracingScreen.Open(0);
-        General.MusicFlag = 0;
+        General.Switch(screen.Game).MusicFlag = 0;
         var player = screen.Game.Find(General.ObjectName)!.GetComponent<AudioSource>()!;
         player.Clip = new SoundClip("tracing", "tracing.ogg", 30f);
         player.Play();
         var events = Events(screen);
 
         events.ToggleMusic(null);
-        Assert.Equal(1, General.MusicFlag);
+        Assert.Equal(1, General.Switch(screen.Game).MusicFlag);
         Assert.False(player.IsPlaying);
 
         events.StopMusic(null);
-        Assert.Equal(1, General.MusicFlag);
+        Assert.Equal(1, General.Switch(screen.Game).MusicFlag);
 
         events.ToggleMusic(null);
-        Assert.Equal(0, General.MusicFlag);
+        Assert.Equal(0, General.Switch(screen.Game).MusicFlag);
         Assert.True(player.IsPlaying);
 
         events.StopMusic(null);
-        Assert.Equal(0, General.MusicFlag);
+        Assert.Equal(0, General.Switch(screen.Game).MusicFlag);
         Assert.False(player.IsPlaying);
     }
 
@@ -89,7 +89,7 @@ public class EventsTests
     public void The_tracing_music_lives_on_but_is_not_heard_on_other_screens_and_comes_back_on_return()
     {
         using var screen = TracingScreen.Open(0);
-        General.MusicFlag = 0;
+        General.Switch(screen.Game).MusicFlag = 0;
         var general = screen.Game.Find(General.ObjectName)!;
         var player = general.GetComponent<AudioSource>()!;
         player.Clip = new SoundClip("tracing", "tracing.ogg", 30f);

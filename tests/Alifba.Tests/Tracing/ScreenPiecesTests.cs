@@ -14,8 +14,7 @@ public class ScreenPiecesTests
     {
         using var game = TestGame.Open("scena/MainMenuScene", before: g =>
         {
-            g.Host.Game.MakeCurrent();
-            WritingHandler.currentLetterIndex = 2;
+            WritingHandler.Letter(g.Host.Game).currentLetterIndex = 2;
         });
 
         game.Host.Tap("WriteLetterButton");

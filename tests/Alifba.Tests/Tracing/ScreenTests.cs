@@ -38,17 +38,17 @@ public class ScreenTests
         var h = screen.Handler;
 
         h.LoadNextLetter();
-        Assert.Equal(28, WritingHandler.currentLetterIndex);
+        Assert.Equal(28, WritingHandler.Letter(screen.Game).currentLetterIndex);
         Assert.True(h.letters[28]!.ActiveSelf);
         Assert.Equal(1, h.letters.Count(l => l!.ActiveSelf));
 
         h.LoadPreviousLetter();
-        Assert.Equal(27, WritingHandler.currentLetterIndex);
+        Assert.Equal(27, WritingHandler.Letter(screen.Game).currentLetterIndex);
 
         h.LoadNextLetter();
         h.LoadNextLetter();
         screen.Test.Host.Frame();
-        Assert.Equal(28, WritingHandler.currentLetterIndex);
+        Assert.Equal(28, WritingHandler.Letter(screen.Game).currentLetterIndex);
         Assert.True(h.letters[28]!.ActiveSelf);
         Assert.Equal("AlphabetWriting", screen.Game.ScenePath);
     }
@@ -97,19 +97,18 @@ public class ScreenTests
     }
 
     [Fact]
-    public void Next_moves_from_the_screens_own_letter_whatever_game_the_thread_made_current()
+    public void Next_moves_from_the_screens_own_letter_whatever_letter_another_game_shows()
     {
         using var screen = TracingScreen.Open(5);
         var h = screen.Handler;
-        new HeadlessHost(seed: 3).Game.MakeCurrent();
-        WritingHandler.currentLetterIndex = 20;
+        var other = new HeadlessHost(seed: 3).Game;
+        WritingHandler.Letter(other).currentLetterIndex = 20;
 
         h.LoadNextLetter();
 
         Assert.True(h.letters[6]!.ActiveSelf);
-        Assert.Equal(20, WritingHandler.currentLetterIndex);
-        screen.Game.MakeCurrent();
-        Assert.Equal(6, WritingHandler.currentLetterIndex);
+        Assert.Equal(20, WritingHandler.Letter(other).currentLetterIndex);
+        Assert.Equal(6, WritingHandler.Letter(screen.Game).currentLetterIndex);
     }
 
     [Fact]
@@ -119,7 +118,7 @@ public class ScreenTests
 
         screen.Handler.LoadPreviousLetter();
 
-        Assert.Equal(0, WritingHandler.currentLetterIndex);
+        Assert.Equal(0, WritingHandler.Letter(screen.Game).currentLetterIndex);
         Assert.True(screen.Handler.letters[0]!.ActiveSelf);
     }
 
@@ -157,7 +156,7 @@ public class ScreenTests
         screen.Test.Host.Load("AlphabetWriting");
         screen.Test.Host.Frame();
 
-        Assert.Equal(5, WritingHandler.currentLetterIndex);
+        Assert.Equal(5, WritingHandler.Letter(screen.Game).currentLetterIndex);
         Assert.Same(screen.Handler.letters[5], screen.Handler.CurrentLetter);
         Assert.True(screen.Handler.CurrentLetter!.ActiveSelf);
     }
@@ -185,7 +184,7 @@ public class ScreenTests
 
         screen.Test.Host.Tap("J-11");
 
-        Assert.Equal(10, WritingHandler.currentLetterIndex);
+        Assert.Equal(10, WritingHandler.Letter(screen.Game).currentLetterIndex);
         Assert.True(screen.Handler.letters[10]!.ActiveSelf);
         Assert.Equal(1, screen.Handler.letters.Count(l => l!.ActiveSelf));
     }

@@ -174,7 +174,7 @@ public class StrokeTests
         }
 
         screen.Game.Find("Letters")!.Add(letter);
-        h.letters[WritingHandler.currentLetterIndex] = letter;
+        h.letters[WritingHandler.Letter(screen.Game).currentLetterIndex] = letter;
         h.LoadLetter();
         return letter;
     }

@@ -30,8 +30,7 @@ public sealed class TracingScreen : IDisposable
         // The letter shown belongs to the game's run, so it is set on the new game before its screen starts.
         var screen = new TracingScreen(TestGame.Open("AlphabetWriting", before: g =>
         {
-            g.Host.Game.MakeCurrent();
-            WritingHandler.currentLetterIndex = letter;
+            WritingHandler.Letter(g.Host.Game).currentLetterIndex = letter;
             before?.Invoke(g);
         }));
         screen.Test.Host.Frame();

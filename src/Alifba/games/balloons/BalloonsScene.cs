@@ -142,7 +142,7 @@ public static class BalloonsScene
 
     private static SceneObject BuildBalloon(Game game)
     {
-        var balloon = new SceneObject("SpritedBallon", "Ballon");
+        var balloon = new SceneObject("SpritedBallon", "Ballon") { Host = game };
         var body = balloon.AddComponent<SpriteRenderer>();
         body.Size = BodySize;
         balloon.AddComponent(new WorldDisc { Radius = 0.62f, Enabled = false });
@@ -160,7 +160,7 @@ public static class BalloonsScene
 
     private static SceneObject BuildPresent(Game game)
     {
-        var present = new SceneObject("FlyingPresent") { Size = new Vector2(150, 150) };
+        var present = new SceneObject("FlyingPresent") { Host = game, Size = new Vector2(150, 150) };
         present.AddComponent(new Image { RaycastTarget = false });
         return present;
     }

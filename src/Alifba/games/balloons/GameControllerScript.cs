@@ -75,26 +75,11 @@ public sealed class GameControllerScript : Component
 
     private PresentsBar? presents;
 
-    /// <summary>Score of this visit (class-wide, as the balloons report to the class).</summary>
-    public static int playerScore
-    {
-        get => PerGame.Current<Shared>().Score;
-        set => PerGame.Current<Shared>().Score = value;
-    }
+    /// <summary>Score of this visit.</summary>
+    public int playerScore { get; set; }
 
     /// <summary>Lives left in the round.</summary>
-    public static int lives
-    {
-        get => PerGame.Current<Shared>().Lives;
-        set => PerGame.Current<Shared>().Lives = value;
-    }
-
-    /// <summary>The controller of the current screen, which the balloons report to.</summary>
-    public static GameControllerScript? instance
-    {
-        get => PerGame.Current<Shared>().Instance;
-        set => PerGame.Current<Shared>().Instance = value;
-    }
+    public int lives { get; set; }
 
     /// <summary>The presents bar with the balloon game's numbering.</summary>
     public PresentsBar Presents => presents ??= new PresentsBar(this, PresentsBarRules.Balloons);
@@ -106,15 +91,18 @@ public sealed class GameControllerScript : Component
         set => Presents.presentIndex = value;
     }
 
-    /// <summary>A balloon burst: scored by the controller of the current screen.</summary>
-    public static void smashedBallonEvent(string letterName) => instance?.smashedBallon(letterName);
+    /// <summary>The controller of the given game's screen, which its balloons report to; null when none is showing.</summary>
+    public static GameControllerScript? instance(Game game) => game.Shared<Shown>().Controller;
+
+    /// <summary>A balloon burst: scored by the controller of the balloon's game's screen.</summary>
+    public static void smashedBallonEvent(Game game, string letterName) => instance(game)?.smashedBallon(letterName);
 
     /// <summary>Scores one pop.</summary>
     public void smashedBallon(string letterName)
     {
         var right = string.Equals(letterName, selectedLetter, StringComparison.Ordinal);
-        LearningProgress.BalloonPopped(letterName, right);
-        Profiles.LetterAnswers.Add(Profiles.LearningGames.Balloons, right ? letterName : selectedLetter, right, ballonsNamesArrChar.Length);
+        LearningProgress.BalloonPopped(Game, letterName, right);
+        Profiles.LetterAnswers.Add(Game, Profiles.LearningGames.Balloons, right ? letterName : selectedLetter, right, ballonsNamesArrChar.Length);
         if (!right)
         {
             // Said at once, not delayed: the last life's failure sound would fall into the muted preparation.
@@ -159,8 +147,8 @@ public sealed class GameControllerScript : Component
         if (!BalloonPopRules.StrikeOff(ballonsNamesArrChar, letterName) && !ended)
         {
             // Only a round won by popping every balloon counts towards the harder rounds.
-            SecurePrefs.SetInt(PrefKeys.RoundBalloons, round + 1);
-            SecurePrefs.Save();
+            SecurePrefs.Of(Game).SetInt(PrefKeys.RoundBalloons, round + 1);
+            SecurePrefs.Of(Game).Save();
             FinishLevel();
         }
 
@@ -288,7 +276,7 @@ public sealed class GameControllerScript : Component
         LevelRewardOpen = true;
         isToStopPlayingUbusedClicks = true;
         selectedLetterText?.Object.SetActive(false);
-        ShowRound(SecurePrefs.GetInt(PrefKeys.RoundBalloons, round));
+        ShowRound(SecurePrefs.Of(Game).GetInt(PrefKeys.RoundBalloons, round));
         RewardDialog.Show(Game, null, picture, _ => OnLevelRewardAnswered(picture), _ => OnLevelRewardAnswered(picture));
     }
 
@@ -303,23 +291,24 @@ public sealed class GameControllerScript : Component
     protected override void Start()
     {
         // The badge shows the stored level from the first frame, not the scene's placeholder.
-        ShowRound(SecurePrefs.GetInt(PrefKeys.RoundBalloons, 1));
+        ShowRound(SecurePrefs.Of(Game).GetInt(PrefKeys.RoundBalloons, 1));
         playerScore = 0;
         presents = new PresentsBar(this, PresentsBarRules.Balloons) { presentsBar = presentsBar, presentsImage = presentsImage };
         presentIndex = 1;
         countBallonsForCurrentRound = 5;
         ResetForRound();
         restPresentsBar();
-        instance = this;
+        Game.Shared<Shown>().Controller = this;
         magicChimeSouldClip = Game.Resources.LoadSound(ChimePath);
         StartRoutine(PlayInstructions(audioSource?.Clip));
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        var shown = Game.Shared<Shown>();
+        if (shown.Controller == this)
         {
-            instance = null;
+            shown.Controller = null;
         }
 
         UsageEvents.RecordRounds(Game, UsageEvents.BalloonsRound, UsageEvents.Score, playerScore);
@@ -349,7 +338,7 @@ public sealed class GameControllerScript : Component
 
     private void EndRound()
     {
-        AnimationHelper.isToStartGoing = false;
+        AnimationHelper.SetToStartGoing(Game, false);
         if (Camera.Main(Game) is { } camera)
         {
             camera.Object.WorldPosition = CameraBelow;
@@ -362,10 +351,10 @@ public sealed class GameControllerScript : Component
 
     private void CreateBalloons()
     {
-        AnimationHelper.isToStartGoing = true;
+        AnimationHelper.SetToStartGoing(Game, true);
         var random = Game.Random;
         random.Reseed(random.Range(0, 1000));
-        round = SecurePrefs.GetInt(PrefKeys.RoundBalloons, 1);
+        round = SecurePrefs.Of(Game).GetInt(PrefKeys.RoundBalloons, 1);
         ShowRound(round);
 
         if (countBallonsForCurrentRound < maxBallonsForRound)
@@ -373,10 +362,10 @@ public sealed class GameControllerScript : Component
             countBallonsForCurrentRound++;
         }
 
-        var range = LettersUtility.PlayableRange(SettingsControllerScript.getSettingsRange());
+        var range = LettersUtility.PlayableRange(Game, SettingsControllerScript.getSettingsRange(Game));
         var selected = LettersUtility.GetSelectedSettingsLetersIndexe(range);
         var n = Math.Min(countBallonsForCurrentRound, selected.Length);
-        ballonsNamesArrChar = LettersUtility.GenerateRandomLetterNames(n, range, false, false);
+        ballonsNamesArrChar = LettersUtility.GenerateRandomLetterNames(Game, n, range, false, false);
         if (ballon == null)
         {
             throw new InvalidOperationException("the screen gives no balloon template");
@@ -495,12 +484,8 @@ public sealed class GameControllerScript : Component
         return index >= 0 && index < row.Length ? row[index] : "";
     }
 
-    private sealed class Shared
+    private sealed class Shown
     {
-        public int Score { get; set; }
-
-        public int Lives { get; set; }
-
-        public GameControllerScript? Instance { get; set; }
+        public GameControllerScript? Controller { get; set; }
     }
 }

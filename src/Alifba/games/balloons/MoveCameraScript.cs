@@ -12,7 +12,7 @@ public sealed class MoveCameraScript : Component
 
     protected override void Update()
     {
-        if (!AnimationHelper.isToStartGoing || endMarker == null || Object.WorldPosition.Y >= 0)
+        if (!AnimationHelper.IsToStartGoing(Game) || endMarker == null || Object.WorldPosition.Y >= 0)
         {
             return;
         }

@@ -122,7 +122,7 @@ public sealed class SpritedBallonContoller : Component, IPointerDownHandler
         audioSource ??= GetComponent<AudioSource>();
         correctBallonSoundClip ??= Game.Resources.LoadSound(PopSoundPath);
         audioSource?.PlayOneShot(correctBallonSoundClip);
-        GameControllerScript.smashedBallonEvent(letterName);
+        GameControllerScript.smashedBallonEvent(Game, letterName);
         if (Object.IsDestroyed)
         {
             return;

@@ -72,7 +72,7 @@ public sealed class GuessTheWordLetterController : DraggedLetter, IPointerClickH
     {
         if (State.soundWhenCorrectS != null)
         {
-            WordGameShared.playRightAnswerAudio();
+            WordGameShared.playRightAnswerAudio(Game);
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class GuessTheWordLetterController : DraggedLetter, IPointerClickH
     {
         if (State.soundWhenCorrectS != null)
         {
-            WordGameShared.playWrongAnswerAudio();
+            WordGameShared.playWrongAnswerAudio(Game);
         }
     }
 }

@@ -39,8 +39,8 @@ public static class GuessTheWordScene
     {
         game.Scenes.Register(Path, Build);
         game.Resources.RegisterTemplate(TileTemplatePath, BuildTile);
-        game.Resources.RegisterTemplate(SourceRowTemplatePath, g => BuildRow("LettersPanel", layoutEveryFrame: false));
-        game.Resources.RegisterTemplate(TargetRowTemplatePath, g => BuildRow("LettersForDrop", layoutEveryFrame: true));
+        game.Resources.RegisterTemplate(SourceRowTemplatePath, g => BuildRow(g, "LettersPanel", layoutEveryFrame: false));
+        game.Resources.RegisterTemplate(TargetRowTemplatePath, g => BuildRow(g, "LettersForDrop", layoutEveryFrame: true));
         game.Resources.RegisterTemplate(SlotTemplatePath, BuildSlot);
         game.Resources.RegisterTemplate(BoardTemplatePath, BuildBoard);
     }
@@ -100,12 +100,12 @@ public static class GuessTheWordScene
         canvas.AddChild(GalleryTargetName, new Vector3(GalleryAt, 0));
 
         // In Arabic the gallery reads right to left: it starts at the right, and the next picture lies to the left.
-        var rightToLeft = MultiLanguageScript.StoredLanguageIsArabic();
+        var rightToLeft = MultiLanguageScript.StoredLanguageIsArabic(canvas.Host!);
         layout.RightToLeft = rightToLeft;
         scroll.StartPosition = rightToLeft ? new Vector2(1, 0) : Vector2.Zero;
-        var forward = ReadingArrows.Forward;
-        Widgets.PictureButton(canvas, "PreviousButton", ReadingArrows.Previous, GalleryAt + new Vector2(-555 * forward, 0), new Vector2(80, 80), controller.OnPreviousButtonSelected);
-        Widgets.PictureButton(canvas, "NextButton", ReadingArrows.Next, GalleryAt + new Vector2(555 * forward, 0), new Vector2(80, 80), controller.OnNextButtonSelected);
+        var forward = ReadingArrows.Forward(canvas.Host!);
+        Widgets.PictureButton(canvas, "PreviousButton", ReadingArrows.Previous(canvas.Host!), GalleryAt + new Vector2(-555 * forward, 0), new Vector2(80, 80), controller.OnPreviousButtonSelected);
+        Widgets.PictureButton(canvas, "NextButton", ReadingArrows.Next(canvas.Host!), GalleryAt + new Vector2(555 * forward, 0), new Vector2(80, 80), controller.OnNextButtonSelected);
     }
 
     /// <summary>A soft rounded plate that keeps what lies on it readable over the landscape.</summary>
@@ -118,9 +118,9 @@ public static class GuessTheWordScene
         return plate;
     }
 
-    private static SceneObject BuildRow(string name, bool layoutEveryFrame)
+    private static SceneObject BuildRow(Game game, string name, bool layoutEveryFrame)
     {
-        var row = new SceneObject(name) { Size = new Vector2(TileSize.X, TileSize.Y) };
+        var row = new SceneObject(name) { Host = game, Size = new Vector2(TileSize.X, TileSize.Y) };
         var layout = row.AddComponent<HorizontalLayout>();
         layout.Spacing = RowSpacing;
         // Tiles keep their places when others leave the row; the controller lays it out once.
@@ -130,7 +130,7 @@ public static class GuessTheWordScene
 
     private static SceneObject BuildTile(Game game)
     {
-        var tile = new SceneObject("LetterPlaceHolder") { Size = TileSize };
+        var tile = new SceneObject("LetterPlaceHolder") { Host = game, Size = TileSize };
         tile.AddComponent(new Image { Sprite = game.Resources.LoadSprite("Images/UI/card"), PreserveAspect = false });
         var picture = tile.AddChild("LetterPicture");
         picture.StretchToParent = true;
@@ -146,7 +146,7 @@ public static class GuessTheWordScene
 
     private static SceneObject BuildSlot(Game game)
     {
-        var slot = new SceneObject("TargetPlaceHolder") { Size = TileSize };
+        var slot = new SceneObject("TargetPlaceHolder") { Host = game, Size = TileSize };
         slot.AddComponent(new Image { Sprite = game.Resources.LoadSprite("Images/UI/slider_item"), PreserveAspect = false, RaycastTarget = false });
         slot.AddComponent<OrderLettersCart>();
         return slot;
@@ -154,7 +154,7 @@ public static class GuessTheWordScene
 
     private static SceneObject BuildBoard(Game game)
     {
-        var board = new SceneObject("BoardImage") { Size = BoardSize };
+        var board = new SceneObject("BoardImage") { Host = game, Size = BoardSize };
         board.AddComponent(new Image { Sprite = game.Resources.LoadSprite("Images/UI/panel"), PreserveAspect = false });
         // A soft glow inside the frame; the picture is the next child.
         var back = board.AddChild("BoardBack");

@@ -77,7 +77,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     /// <summary>Where the current word is in its life.</summary>
     public WordStage Stage => rules.Stage;
 
-    public static WordGameShared Shared => WordGameShared.Current;
+    public WordGameShared Shared => WordGameShared.Of(Game);
 
     private WordGameShared Values => WordGameShared.Of(Object);
 
@@ -107,10 +107,10 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     {
         progressBarCallBacks?.resetTimer();
         scrollerIndex++;
-        Values.round = SecurePrefs.GetInt(PrefKeys.RoundGuessWord, 0);
+        Values.round = SecurePrefs.Of(Game).GetInt(PrefKeys.RoundGuessWord, 0);
         rules.Begin();
 
-        Dealer.NewWord(() => LettersUtility.GenerateNewWord(SettingsControllerScript.getSettingsRange()));
+        Dealer.NewWord(() => LettersUtility.GenerateNewWord(Game, SettingsControllerScript.getSettingsRange(Game)));
         hasWord = true;
 
         PlayAll(WordCues.NewWord(newRandomWord, firstTime, WordCues.SaidByItself(sayWordButton?.Sprite?.Name)));
@@ -120,7 +120,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     /// <summary>Shows the solved word with its picture and says it.</summary>
     public void runFinishedRound()
     {
-        LearningProgress.WordBuilt(currentWordsImagePath);
+        LearningProgress.WordBuilt(Game, currentWordsImagePath);
         rules.Solve();
         if (Game.Find("Canvas") is { } canvas)
         {
@@ -205,7 +205,7 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
         StartRoutine(PlaySuccessSounds(0));
         playOpeningMessage();
         gameManagerScript = Game.FindFirst<GameManagerScript>();
-        gameManagerScript?.OnRefreshPlayHintSoundButton(SecurePrefs.GetInt(PrefKeys.GuessPictureNameHint, 1));
+        gameManagerScript?.OnRefreshPlayHintSoundButton(SecurePrefs.Of(Game).GetInt(PrefKeys.GuessPictureNameHint, 1));
         sayWordButton = Game.Find(SayWordButtonName)?.GetComponent<Image>();
     }
 
@@ -213,8 +213,8 @@ public sealed class GuessWordsGameController : Component, IGameTimeProgrssBarInt
     {
         if (hasWord && WordRound.CountSolved(Values, newRandomWord.unorderedWord))
         {
-            SecurePrefs.SetInt(PrefKeys.RoundGuessWord, Values.round);
-            SecurePrefs.Save();
+            SecurePrefs.Of(Game).SetInt(PrefKeys.RoundGuessWord, Values.round);
+            SecurePrefs.Of(Game).Save();
             runFinishedRound();
         }
         else

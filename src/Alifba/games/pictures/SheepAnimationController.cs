@@ -59,13 +59,13 @@ public sealed class SheepAnimationController : Component
 
         var random = Game.Random;
         correctImageIndex = random.Range(0, PictureCount);
-        var range = SettingsControllerScript.getSettingsRange();
+        var range = SettingsControllerScript.getSettingsRange(Game);
         for (var i = 0; i < PictureCount; i++)
         {
-            var word = LettersUtility.GenerateNewWord(range);
+            var word = LettersUtility.GenerateNewWord(Game, range);
             for (var draw = 1; draw < MaxDrawsPerPicture && IsOnBoard(word.orderedWord, i); draw++)
             {
-                word = LettersUtility.GenerateNewWord(range);
+                word = LettersUtility.GenerateNewWord(Game, range);
             }
 
             imagesRandom[i] = word;
@@ -101,12 +101,12 @@ public sealed class SheepAnimationController : Component
     }
 
     /// <summary>The round number as stored; text that is not a number counts as 0.</summary>
-    public int loadRoundNumber() => SecurePrefs.GetNumber(PrefKeys.GuessThePicRoundNumber);
+    public int loadRoundNumber() => SecurePrefs.Of(Game).GetNumber(PrefKeys.GuessThePicRoundNumber);
 
     public void saveRoundNumber()
     {
-        SecurePrefs.SetString(PrefKeys.GuessThePicRoundNumber, roundNumber.ToString(CultureInfo.InvariantCulture));
-        SecurePrefs.Save();
+        SecurePrefs.Of(Game).SetString(PrefKeys.GuessThePicRoundNumber, roundNumber.ToString(CultureInfo.InvariantCulture));
+        SecurePrefs.Of(Game).Save();
     }
 
     public string getCorrectImagePath() => imagesRandom[correctImageIndex].photoFullPath;
@@ -160,7 +160,7 @@ public sealed class SheepAnimationController : Component
         textUIObject = Game.Find("BoardText")?.GetComponent<Label>();
 
         gameManagerScript = Game.FindFirst<GameManagerScript>();
-        gameManagerScript?.OnRefreshPlayHintSoundButton(SecurePrefs.GetInt(PrefKeys.GuessPictureNameHint, 1));
+        gameManagerScript?.OnRefreshPlayHintSoundButton(SecurePrefs.Of(Game).GetInt(PrefKeys.GuessPictureNameHint, 1));
         sayWordButton = Game.Find("SayWordButton")?.GetComponent<Image>();
 
         roundNumber = loadRoundNumber();
@@ -185,7 +185,7 @@ public sealed class SheepAnimationController : Component
         var clip = string.IsNullOrEmpty(soundPath) ? null : Game.Resources.LoadSound(soundPath);
         if (clip == null || wordsAudioSource == null)
         {
-            Log.Once("pictures:word:" + soundPath, LogLevel.Info, $"The word sound \"{soundPath}\" is missing; the board is shown without it.");
+            Game.Log.Once("pictures:word:" + soundPath, LogLevel.Info, $"The word sound \"{soundPath}\" is missing; the board is shown without it.");
             yield break;
         }
 

@@ -91,7 +91,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         CancelAll();
         if (animtionController != null)
         {
-            LearningProgress.PictureFound(animtionController.getCorrectImagePath());
+            LearningProgress.PictureFound(Game, animtionController.getCorrectImagePath());
             RecordAnswer(true);
         }
 
@@ -115,7 +115,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
     {
         if (animtionController?.getCorrectImagePath() is { Length: > 0 } path)
         {
-            Profiles.LetterAnswers.Add(Profiles.LearningGames.Pictures, path[(path.LastIndexOf('/') + 1)..], right, 3);
+            Profiles.LetterAnswers.Add(Game, Profiles.LearningGames.Pictures, path[(path.LastIndexOf('/') + 1)..], right, 3);
         }
     }
 
@@ -393,7 +393,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
 
     private SoundClip? LetterNameSound(string letter)
     {
-        var row = LettersUtility.getLetterByLetterArabicValue(letter);
+        var row = LettersUtility.getLetterByLetterArabicValue(Game, letter);
         // The look-up answers an unknown character with its first row: that is no name for this letter.
         if (row.srcLetter != letter)
         {

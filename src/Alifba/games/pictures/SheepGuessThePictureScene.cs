@@ -175,7 +175,7 @@ public static class SheepGuessThePictureScene
 
     private static SceneObject BuildPresent(Game game)
     {
-        var present = new SceneObject("FlyingPresent") { Size = new Vector2(150, 150) };
+        var present = new SceneObject("FlyingPresent") { Host = game, Size = new Vector2(150, 150) };
         present.AddComponent(new Image { RaycastTarget = false });
         return present;
     }

@@ -7,7 +7,7 @@ public sealed class CartLetterTile : DraggedLetter
 
     protected override string Activity => Profiles.LearningGames.Carts;
 
-    protected override void OnSeated() => WordGameShared.playRightAnswerAudio();
+    protected override void OnSeated() => WordGameShared.playRightAnswerAudio(Game);
 
-    protected override void OnRefused() => WordGameShared.playWrongAnswerAudio();
+    protected override void OnRefused() => WordGameShared.playWrongAnswerAudio(Game);
 }

@@ -65,9 +65,9 @@ public abstract class CartRoundController : Component
     /// <summary>A fifth right drop: counted, stored as the round reached, and the reward dialog shown.</summary>
     protected void FinishRound(int round)
     {
-        LearningProgress.OrderRoundSolved();
-        SecurePrefs.SetInt(PrefKeys.Round, round);
-        SecurePrefs.Save();
+        LearningProgress.OrderRoundSolved(Game);
+        SecurePrefs.Of(Game).SetInt(PrefKeys.Round, round);
+        SecurePrefs.Of(Game).Save();
         startRoundFinished();
     }
 

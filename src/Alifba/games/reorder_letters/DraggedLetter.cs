@@ -30,10 +30,10 @@ public abstract class DraggedLetter : Component, IDragHandler
     public bool Seated { get; private set; }
 
     /// <summary>The letter being dragged now; none between drags.</summary>
-    public static SceneObject? itemBeingDragged
+    public SceneObject? itemBeingDragged
     {
-        get => TouchedDropSlot.Current.Dragged;
-        set => TouchedDropSlot.Current.Dragged = value;
+        get => TouchedDropSlot.Of(Game).Dragged;
+        set => TouchedDropSlot.Of(Game).Dragged = value;
     }
 
     /// <summary>The values this letter shares with its screen's round controller.</summary>
@@ -81,8 +81,9 @@ public abstract class DraggedLetter : Component, IDragHandler
         }
 
         itemBeingDragged = null;
-        var slot = OrderLettersCart.cartTriggeredEnter;
-        if (slot != null && !slot.IsDestroyed && OrderLettersCart.draggedLetterTriggeredEnter == Object)
+        var touched = TouchedDropSlot.Of(Game);
+        var slot = touched.Slot;
+        if (slot != null && !slot.IsDestroyed && touched.Letter == Object)
         {
             OrderLettersCart.SendMessage(slot, OrderLettersCart.DisabledMessage);
             Judge(slot);
@@ -92,8 +93,8 @@ public abstract class DraggedLetter : Component, IDragHandler
             GoBack();
         }
 
-        OrderLettersCart.draggedLetterTriggeredEnter = null;
-        OrderLettersCart.removeDragAndDrobSelections();
+        touched.Letter = null;
+        OrderLettersCart.removeDragAndDrobSelections(Game);
     }
 
     /// <summary>Seats the letter on a free slot of its own tag; anything else sends it home.</summary>
@@ -104,7 +105,7 @@ public abstract class DraggedLetter : Component, IDragHandler
         var open = Game.FindAll<OrderLettersCart>().Count(c => !c.IsFilled);
         if (slot.Tag == Object.Tag && cart is { IsFilled: false })
         {
-            Profiles.LetterAnswers.Add(Activity, Object.Tag, true, open);
+            Profiles.LetterAnswers.Add(Game, Activity, Object.Tag, true, open);
             SeatIn(slot);
             OnSeated();
             State.countOfSolved++;
@@ -116,7 +117,7 @@ public abstract class DraggedLetter : Component, IDragHandler
         // The same letter on a filled slot is not a mistake; it just has no room.
         if (slot.Tag != Object.Tag)
         {
-            Profiles.LetterAnswers.Add(Activity, Object.Tag, false, open);
+            Profiles.LetterAnswers.Add(Game, Activity, Object.Tag, false, open);
             Shared.WrongCue.Show(Object);
             OnRefused();
             PlayWrongAnswer();

@@ -33,23 +33,23 @@ public sealed class OrderLettersCart : Component
     public SceneObject? Touching { get; private set; }
 
     /// <summary>The slot touched last; none between contacts.</summary>
-    public static SceneObject? cartTriggeredEnter
+    public SceneObject? cartTriggeredEnter
     {
-        get => TouchedDropSlot.Current.Slot;
-        set => TouchedDropSlot.Current.Slot = value;
+        get => TouchedDropSlot.Of(Game).Slot;
+        set => TouchedDropSlot.Of(Game).Slot = value;
     }
 
     /// <summary>The letter that touched it.</summary>
-    public static SceneObject? draggedLetterTriggeredEnter
+    public SceneObject? draggedLetterTriggeredEnter
     {
-        get => TouchedDropSlot.Current.Letter;
-        set => TouchedDropSlot.Current.Letter = value;
+        get => TouchedDropSlot.Of(Game).Letter;
+        set => TouchedDropSlot.Of(Game).Letter = value;
     }
 
     /// <summary>Whether a seated letter already fills this slot.</summary>
     public bool IsFilled => Object.Children.Any(c => c.GetComponent<DraggedLetter>() is { Seated: true });
 
-    public static void removeDragAndDrobSelections() => cartTriggeredEnter = null;
+    public static void removeDragAndDrobSelections(Game game) => TouchedDropSlot.Of(game).Slot = null;
 
     public void setColorMaskForCartEnabled() => setColorMaskForCart(Touched);
 
@@ -80,7 +80,7 @@ public sealed class OrderLettersCart : Component
 
     protected override void Update()
     {
-        var dragged = TouchedDropSlot.Current.Dragged;
+        var dragged = TouchedDropSlot.Of(Game).Dragged;
         var over = dragged is { IsDestroyed: false, ActiveInHierarchy: true }
             && dragged.GetComponent<DraggedLetter>() is { } letter
             && Reached(ContactArea.ScreenRectOf(dragged, letter.ContactShare));

@@ -1,6 +1,5 @@
 using System.Collections;
 using Alifba.Catalogue;
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
 using Alifba.Games.Shared;
@@ -37,22 +36,22 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
     // A solved round's dialog is open: its time running out must not sound like a failure.
     private bool dialogOpen;
 
-    public static int countOfSolved
+    public int countOfSolved
     {
-        get => ReorderLettersShared.Current.countOfSolved;
-        set => ReorderLettersShared.Current.countOfSolved = value;
+        get => ReorderLettersShared.Of(Game).countOfSolved;
+        set => ReorderLettersShared.Of(Game).countOfSolved = value;
     }
 
-    public static int round
+    public int round
     {
-        get => ReorderRoundState.Current.round;
-        set => ReorderRoundState.Current.round = value;
+        get => ReorderRoundState.Of(Game).round;
+        set => ReorderRoundState.Of(Game).round = value;
     }
 
-    public static bool isToStartNewRound
+    public bool isToStartNewRound
     {
-        get => ReorderRoundState.Current.isToStartNewRound;
-        set => ReorderRoundState.Current.isToStartNewRound = value;
+        get => ReorderRoundState.Of(Game).isToStartNewRound;
+        set => ReorderRoundState.Of(Game).isToStartNewRound = value;
     }
 
     protected override PresentsBarRules PresentsRules => PresentsBarRules.ReorderLetters;
@@ -103,7 +102,7 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
 
         if (lettersPanel == null || canvas == null)
         {
-            Log.Warn("The reorder-letters screen has no letters panel; no round is dealt.");
+            Game.Log.Warn("The reorder-letters screen has no letters panel; no round is dealt.");
             return;
         }
 
@@ -113,9 +112,9 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
             .SelectMany(holder => holder.Children.Where(c => c.Name.StartsWith(LetterObjectPrefix, StringComparison.Ordinal)).Take(1))
             .ToArray();
 
-        var range = LettersUtility.PlayableRange(SettingsControllerScript.getSettingsRange());
+        var range = LettersUtility.PlayableRange(Game, SettingsControllerScript.getSettingsRange(Game));
         var selected = LettersUtility.GetSelectedSettingsLetersIndexe(range);
-        var positions = LettersUtility.GenerateRandomLetterIndexes(lettersGOArray.Length, range, false, CartRoundRules.IsSeriesRound(round));
+        var positions = LettersUtility.GenerateRandomLetterIndexes(Game, lettersGOArray.Length, range, false, CartRoundRules.IsSeriesRound(round));
         roundLetters = positions.Select(p => selected[p]).ToArray();
         sortedLetters = positions.Order().Select(p => selected[p]).ToArray();
 
@@ -155,7 +154,7 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
     protected override void Start()
     {
         StartPresents();
-        round = SecurePrefs.GetInt(PrefKeys.Round, 1);
+        round = SecurePrefs.Of(Game).GetInt(PrefKeys.Round, 1);
 
         var shared = ReorderLettersShared.Of(Object);
         ReorderRoundState.Of(Object).cartsCollidersArrayS = cartsCollidersArray;

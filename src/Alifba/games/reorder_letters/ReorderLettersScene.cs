@@ -213,7 +213,7 @@ public static class ReorderLettersScene
     /// <summary>Five letter cards in a row; each card is dragged, its "Cube" child is the letter.</summary>
     private static SceneObject BuildLettersPanel(Game game, bool matching)
     {
-        var panel = new SceneObject("LettersPanel") { Size = new Vector2(920, 170) };
+        var panel = new SceneObject("LettersPanel") { Host = game, Size = new Vector2(920, 170) };
         panel.LocalPosition = new Vector3(PanelPosition, 0);
         for (var i = 0; i < CartCount; i++)
         {
@@ -235,7 +235,7 @@ public static class ReorderLettersScene
     /// <summary>Five letter tiles in a row: each tile is its letter's picture, its one child the letter.</summary>
     private static SceneObject BuildTilesPanel(Game game)
     {
-        var panel = new SceneObject("TilesPanel") { Size = new Vector2(920, 170) };
+        var panel = new SceneObject("TilesPanel") { Host = game, Size = new Vector2(920, 170) };
         panel.LocalPosition = new Vector3(PanelPosition, 0);
         for (var i = 0; i < CartCount; i++)
         {

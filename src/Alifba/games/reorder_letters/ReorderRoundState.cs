@@ -14,8 +14,8 @@ public sealed class ReorderRoundState
     /// <summary>The carts of the screen, in cart order.</summary>
     public SceneObject[] cartsCollidersArrayS = [];
 
-    public static ReorderRoundState Current => PerGame.Current<ReorderRoundState>();
+    public static ReorderRoundState Of(Game game) => game.Shared<ReorderRoundState>();
 
     /// <summary>The values of the game the object is built for.</summary>
-    public static ReorderRoundState Of(SceneObject owner) => PerGame.For<ReorderRoundState>(owner);
+    public static ReorderRoundState Of(SceneObject owner) => owner.Host!.Shared<ReorderRoundState>();
 }

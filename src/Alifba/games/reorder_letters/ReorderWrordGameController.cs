@@ -1,5 +1,4 @@
 using Alifba.Catalogue;
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
 using Alifba.Games.Shared;
@@ -41,15 +40,15 @@ public sealed class ReorderWrordGameController : CartRoundController
         lettersGOArray = [];
         if (lettersPanel == null || canvas == null)
         {
-            Log.Warn("The letters-to-carts screen has no letters panel; no round is dealt.");
+            Game.Log.Warn("The letters-to-carts screen has no letters panel; no round is dealt.");
             return;
         }
 
         localLettersPanel = CartRound.CopyPanel(Game, lettersPanel, canvas);
         lettersGOArray = localLettersPanel.Children.SelectMany(h => h.Children).ToList();
 
-        var range = LettersUtility.PlayableRange(SettingsControllerScript.getSettingsRange());
-        roundLetters = LettersUtility.GenerateRandomLetterNames(lettersGOArray.Count, range, false, CartRoundRules.IsSeriesRound(shared.round));
+        var range = LettersUtility.PlayableRange(Game, SettingsControllerScript.getSettingsRange(Game));
+        roundLetters = LettersUtility.GenerateRandomLetterNames(Game, lettersGOArray.Count, range, false, CartRoundRules.IsSeriesRound(shared.round));
         sortedLetters = CartRoundRules.InAlphabetOrder(roundLetters);
 
         for (var i = 0; i < roundLetters.Length; i++)
@@ -103,7 +102,7 @@ public sealed class ReorderWrordGameController : CartRoundController
     {
         StartPresents();
         var shared = WordGameShared.Of(Object);
-        shared.round = SecurePrefs.GetInt(PrefKeys.Round, 1);
+        shared.round = SecurePrefs.Of(Game).GetInt(PrefKeys.Round, 1);
         shared.cartsCollidersArrayS = cartsCollidersArray;
         shared.soundWhenCorrectS = soundWhenCorrect;
         shared.rightAnswerClipsArrayS = rightAnswerClipsArray;

@@ -12,5 +12,5 @@ public sealed class TouchedDropSlot
     /// <summary>The letter being dragged now, if any.</summary>
     public SceneObject? Dragged;
 
-    public static TouchedDropSlot Current => PerGame.Current<TouchedDropSlot>();
+    public static TouchedDropSlot Of(Game game) => game.Shared<TouchedDropSlot>();
 }

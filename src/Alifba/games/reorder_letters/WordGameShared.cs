@@ -21,27 +21,22 @@ public sealed class WordGameShared : LetterDropState
 
     public List<SceneObject>? cartsCollidersArrayS;
 
-    public static WordGameShared Current => PerGame.Current<WordGameShared>();
+    public static WordGameShared Of(Game game) => game.Shared<WordGameShared>();
 
     /// <summary>The values of the game the object is built for.</summary>
-    public static WordGameShared Of(SceneObject owner) => PerGame.For<WordGameShared>(owner);
+    public static WordGameShared Of(SceneObject owner) => owner.Host!.Shared<WordGameShared>();
 
     /// <summary>One of the praise sounds, unless the shared player is still busy.</summary>
-    public static void playRightAnswerAudio() => PlayNumbered(RightAnswerPath, RightAnswerCount);
+    public static void playRightAnswerAudio(Game game) => PlayNumbered(game, RightAnswerPath, RightAnswerCount);
 
     /// <summary>One of the try-again sounds, unless the shared player is still busy.</summary>
-    public static void playWrongAnswerAudio() => PlayNumbered(WrongAnswerPath, WrongAnswerCount);
+    public static void playWrongAnswerAudio(Game game) => PlayNumbered(game, WrongAnswerPath, WrongAnswerCount);
 
-    private static void PlayNumbered(string prefix, int count)
+    private static void PlayNumbered(Game game, string prefix, int count)
     {
-        if (Game.Current is not { } game)
-        {
-            return;
-        }
-
         // Drawn first, so the shared sequence moves on whether or not the sound is played.
         var number = game.Random.Range(1, count + 1);
-        var player = Current.soundWhenCorrectS;
+        var player = Of(game).soundWhenCorrectS;
         if (player == null || player.IsBusy)
         {
             return;

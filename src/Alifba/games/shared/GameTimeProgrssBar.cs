@@ -1,4 +1,3 @@
-using Alifba.Engine;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Resources;
@@ -56,7 +55,7 @@ public sealed class GameTimeProgrssBar : Component
         gameControllerReference = gameController?.GetComponent<IGameTimeProgrssBarInterface>();
         if (gameControllerReference == null)
         {
-            Log.Warn($"The timer bar '{Object.Name}' has no game controller to tell when the time is up; it only fills.");
+            Game.Log.Warn($"The timer bar '{Object.Name}' has no game controller to tell when the time is up; it only fills.");
             return;
         }
 

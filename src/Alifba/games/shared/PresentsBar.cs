@@ -1,5 +1,4 @@
 using System.Numerics;
-using Alifba.Engine;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Resources;
@@ -80,7 +79,7 @@ public sealed class PresentsBar(Component owner, PresentsBarRules rules)
         if (presentsBar == null || presentsImage == null || slotNumber < 0 || slotNumber >= presentsBar.Children.Count)
         {
             // A bar with too few slots has nowhere to put the present; the round still counts.
-            Log.Warn($"The presents bar of {Rules.Game} has no slot {slotNumber}; no present flies.");
+            owner.Game.Log.Warn($"The presents bar of {Rules.Game} has no slot {slotNumber}; no present flies.");
             return null;
         }
 

@@ -26,7 +26,7 @@ public static class PresentsBarWidget
         backImage.Color = new Color(1, 1, 1, backAlpha);
         var bar = canvas.AddChild("PresentsBar", new Vector3(0, y, 0));
         bar.Size = new Vector2(width, slot + 22);
-        var rightToLeft = MultiLanguageScript.StoredLanguageIsArabic();
+        var rightToLeft = MultiLanguageScript.StoredLanguageIsArabic(canvas.Host!);
         for (var i = 0; i < SlotCount; i++)
         {
             var x = SlotX(i, firstSlot, step, rightToLeft);

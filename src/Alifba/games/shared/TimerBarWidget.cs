@@ -30,7 +30,7 @@ public static class TimerBarWidget
         var image = fill.GetComponent<Image>()!;
         image.PreserveAspect = false;
         image.FillMethod = FillMethod.Horizontal;
-        image.FillFromRight = MultiLanguageScript.StoredLanguageIsArabic();
+        image.FillFromRight = MultiLanguageScript.StoredLanguageIsArabic(fill.Host!);
         image.FillAmount = 0;
         fill.AddComponent(new AudioSource { Volume = volume });
         return fill.AddComponent(new GameTimeProgrssBar
