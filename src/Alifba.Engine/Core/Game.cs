@@ -6,6 +6,7 @@ using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
 using Alifba.Engine.Storage;
 using Alifba.Engine.Ui;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Core;
 

@@ -60,7 +60,7 @@ public class ProfileScreenTests
         Assert.Equal(ScenePaths.MainMenu, g.Host.Game.ScenePath);
         Assert.Equal(omar, book.Current);
         var badge = g.Host.Require(ProfileBadge.ObjectName);
-        Assert.Same(g.Host.Game.Resources.LoadSprite(Alifba.Assets.ProfileAnimals.Picture(5)), badge.GetComponent<Image>()!.Sprite);
+        Assert.Same(g.Host.Game.Resources.LoadSprite(Alifba.Content.ProfileAnimals.Picture(5)), badge.GetComponent<Image>()!.Sprite);
 
         // The badge leads back to the choice.
         g.Host.Tap(badge);
