@@ -14,6 +14,7 @@ public static class ProfilesScene
 {
     public const string Path = ScenePaths.Profiles;
     public const string AddButtonName = "AddButton";
+    public const string BackButtonName = "BackButton";
     public const string ResetPrefix = "Reset";
     public const string RemovePrefix = "Remove";
 
@@ -27,7 +28,8 @@ public static class ProfilesScene
         var escape = canvas.AddComponent<ProfilesEscape>();
         Widgets.Background(canvas, "Images/Backgrounds/parents");
         Widgets.LocalizedText(canvas, "Title", "profiles_title", new Vector2(0, 300), new Vector2(600, 90), 64);
-        Widgets.PictureButton(canvas, "BackButton", "Images/UI/button_home", new Vector2(-570, 290), new Vector2(100, 100), manager.OnLearningProgressClicked);
+        // It goes back to the progress page, not home, so it shows the back arrow, not the house.
+        Widgets.PictureButton(canvas, BackButtonName, ReadingArrows.Previous(scene.Game), new Vector2(-570, 290), new Vector2(100, 100), manager.OnLearningProgressClicked);
 
         ProfileEditor? editor = null;
         var grid = ProfileGrid.Build(canvas, new Vector2(0, -40), child => editor?.Open(child));

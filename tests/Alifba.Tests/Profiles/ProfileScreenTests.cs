@@ -233,4 +233,17 @@ public class ProfileScreenTests
         // Noon in UTC is the same day in every time zone the game is played in.
         Assert.Equal(shown, g.Host.Require(ProgressLetters.CellPrefix + 6).FindChild("Day")!.GetComponent<Label>()!.Text);
     }
+    [Theory]
+    [InlineData(LanguageState.Arabic, ReadingArrows.PointsRight)]
+    [InlineData(LanguageState.English, ReadingArrows.PointsLeft)]
+    public void The_top_left_button_of_the_childrens_list_shows_a_back_arrow_against_the_reading_and_leads_back_to_the_progress_page(string language, string arrow)
+    {
+        using var g = TestGame.Open(ProfilesScene.Path, before: t => t.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language));
+        var back = g.Host.Require(ProfilesScene.BackButtonName);
+
+        Assert.Same(g.Host.Game.Resources.LoadSprite(arrow), back.GetComponent<Image>()!.Sprite);
+        g.Host.Tap(back);
+        g.Host.Advance(0.5f);
+        Assert.Equal(ScenePaths.ParentsZone, g.Host.Game.ScenePath);
+    }
 }
