@@ -14,6 +14,7 @@ public sealed class ProfileGrid : Component
 {
     public const string SlotPrefix = "Profile";
     public const string NameChild = "Name";
+    public const string PlateChild = "NamePlate";
     public static readonly Vector2 ButtonSize = new(190, 190);
 
     private readonly List<SceneObject> slots = [];
@@ -39,7 +40,12 @@ public sealed class ProfileGrid : Component
             var n = i;
             var at = new Vector2(0, i < 4 ? 125 : -155);
             var slot = Widgets.PictureButton(grid, SlotPrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), null, at, ButtonSize, () => component.Tap(n));
-            Widgets.Text(slot, NameChild, "", new Vector2(0, -118), new Vector2(250, 50), 36);
+            // The names of the lower row fall on the flowers of the meadow: a plate keeps them readable,
+            // and a tap on it chooses the child as the animal does.
+            var plate = Widgets.Picture(slot, PlateChild, null, new Vector2(0, -118), new Vector2(214, 54), raycast: true).GetComponent<Image>()!;
+            plate.Color = Color.FromHex("#FFF8EC");
+            plate.CornerRadius = 27;
+            Widgets.Text(slot, NameChild, "", new Vector2(0, -118), new Vector2(194, 50), 36);
             component.slots.Add(slot);
         }
 
@@ -76,6 +82,9 @@ public sealed class ProfileGrid : Component
             {
                 ShowName(label, child.Name);
             }
+
+            // A child without a name gets no empty plate.
+            slot.FindChild(PlateChild)?.SetActive(child.Name.Length > 0);
         }
 
         next?.SetActive(Page < pages - 1);

@@ -246,4 +246,39 @@ public class ProfileScreenTests
         g.Host.Advance(0.5f);
         Assert.Equal(ScenePaths.ParentsZone, g.Host.Game.ScenePath);
     }
+    [Theory]
+    [InlineData(LanguageState.Arabic)]
+    [InlineData(LanguageState.English)]
+    public void On_who_is_playing_every_name_sits_on_an_opaque_plate_drawn_under_it_and_a_tap_on_the_plate_chooses_that_child(string language)
+    {
+        // Six children: the last two names fall on the meadow's flowers.
+        using var g = WithChildren(("Omar", 1), ("سارة", 2), ("Lina", 3), ("Adam", 4), ("Zaynab", 5));
+        g.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language);
+        g.Host.Load(ScenePaths.WhoIsPlaying);
+
+        for (var slot = 1; slot <= 6; slot++)
+        {
+            var button = g.Host.Require(ProfileGrid.SlotPrefix + slot);
+            var plate = button.FindChild(ProfileGrid.PlateChild)!;
+            var name = button.FindChild(ProfileGrid.NameChild)!;
+            // The first child was never given a name: no empty plate for it.
+            Assert.Equal(slot > 1, plate.ActiveInHierarchy);
+            if (slot == 1)
+            {
+                continue;
+            }
+
+            var box = UiLayout.ScreenRect(plate);
+            var text = UiLayout.ScreenRect(name);
+            Assert.True(box.Contains(new(text.X, text.Y)) && box.Contains(new(text.Right, text.Bottom)), $"the name of slot {slot} spills off its plate");
+            Assert.Equal(1f, plate.GetComponent<Image>()!.Color.A);
+            Assert.True(button.Children.ToList().IndexOf(plate) < button.Children.ToList().IndexOf(name), "the plate is drawn over the name");
+        }
+
+        var lina = ProfileBook.Of(g.Host.Game).All[3];
+        g.Host.Tap(g.Host.Require(ProfileGrid.SlotPrefix + 4).FindChild(ProfileGrid.PlateChild)!);
+        g.Host.Advance(0.5f);
+        Assert.Equal(lina, ProfileBook.Of(g.Host.Game).Current);
+        Assert.Equal(ScenePaths.MainMenu, g.Host.Game.ScenePath);
+    }
 }
