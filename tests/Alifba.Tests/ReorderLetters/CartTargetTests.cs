@@ -72,5 +72,36 @@ public sealed class CartTargetTests
         Assert.Equal(0, SolvedCount(farm));
     }
 
+    [Theory]
+    [InlineData(LanguageState.Arabic)]
+    [InlineData(LanguageState.English)]
+    public void In_matching_a_seated_letter_covers_its_carts_tile_exactly_and_draws_nothing_beyond_it(string language)
+    {
+        using var farm = FarmScreen.Open(ScenePaths.MatchSmallCapital, 9);
+        farm.Game.Prefs.SetString(Alifba.Settings.PrefKeys.CurrentLanguage, language);
+        farm.WaitForTractorToStand();
+        foreach (var holder in farm.Holders)
+        {
+            var cart = farm.Carts.Single(c => c.Children[2].Tag == holder.Tag);
+            farm.DropOn(holder, cart);
+            farm.Host.Frame();
+
+            // Measured after the drop: the train bobs as it waits.
+            var tile = Alifba.Engine.Ui.UiLayout.ScreenRect(cart.FindChild("MatchPicture")!);
+            var seated = Alifba.Engine.Ui.UiLayout.ScreenRect(holder);
+            Assert.Equal(tile.Center.X, seated.Center.X, 0.5f);
+            Assert.Equal(tile.Center.Y, seated.Center.Y, 0.5f);
+            Assert.Equal(tile.Width, seated.Width, 0.5f);
+            Assert.Equal(tile.Height, seated.Height, 0.5f);
+            foreach (var part in holder.Children)
+            {
+                var r = Alifba.Engine.Ui.UiLayout.ScreenRect(part);
+                Assert.True(r.X >= tile.X - 0.5f && r.Right <= tile.Right + 0.5f && r.Y >= tile.Y - 0.5f && r.Bottom <= tile.Bottom + 0.5f, $"{part.Name} of {holder.Tag} spills over its tile");
+            }
+        }
+
+        Assert.Equal(5, SolvedCount(farm));
+    }
+
     private static int SolvedCount(FarmScreen farm) => farm.Holders.Count(h => h.GetComponent<DraggedLetter>()!.Seated);
 }

@@ -167,6 +167,20 @@ public abstract class DraggedLetter : Component, IDragHandler
     {
         Object.SetParent(slot, keepWorldPosition: true);
         Object.WorldPosition = slot.WorldPosition;
+        if (slot.GetComponent<OrderLettersCart>()?.Seat is { IsDestroyed: false } seat)
+        {
+            // A letter bigger than the tile it covers would spill over the cart.
+            var tile = UiLayout.ScreenRect(seat);
+            var own = UiLayout.ScreenRect(Object);
+            if (own.Width > 0 && own.Height > 0)
+            {
+                var k = MathF.Min(tile.Width / own.Width, tile.Height / own.Height);
+                Object.LocalScale = new Vector3(Object.LocalScale.X * k, Object.LocalScale.Y * k, Object.LocalScale.Z);
+            }
+
+            Object.WorldPosition = seat.WorldPosition;
+        }
+
         Seated = true;
         lifted = false;
         homeParent = null;

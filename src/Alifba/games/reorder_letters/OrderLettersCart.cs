@@ -26,6 +26,9 @@ public sealed class OrderLettersCart : Component
     /// </summary>
     public List<SceneObject> Areas { get; } = [];
 
+    /// <summary>The tile a seated letter covers, taking its place and size; none seats it on the slot as it is.</summary>
+    public SceneObject? Seat { get; set; }
+
     /// <summary>Share of each further area's rectangle that counts, leaving a gap between neighbouring carts.</summary>
     public float AreaShare { get; set; } = 0.9f;
 

@@ -195,6 +195,7 @@ public static class ReorderLettersScene
 
         var picture = Widgets.Picture(cart, "MatchPicture", null, SlotOffset + new Vector2(0, 4), new Vector2(96, 96));
         picture.AddComponent<MatchPictureCover>();
+        target.Seat = picture;
         if (!withForms)
         {
             return;
