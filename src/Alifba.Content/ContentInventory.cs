@@ -106,6 +106,7 @@ public static class ContentInventory
         "Images/Farm/chicken_tail",
         "Images/Farm/dog",
         "Images/Farm/dog_tail",
+        "Images/Farm/knoll",
     ];
 
     /// <summary>Sprite sheets: a picture plus "&lt;path&gt;.sprites.json" naming its rectangles.</summary>

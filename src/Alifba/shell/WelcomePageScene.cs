@@ -16,6 +16,8 @@ public static class WelcomePageScene
     public const string PlayButtonPicture = ReadingArrows.PointsLeft;
 
     /// <summary>Alias of the seasonal garland that only the content bundle brings.</summary>
+    public const string KnollName = "FarmerKnoll";
+    public const string KnollPicture = "Images/Farm/knoll";
     public const string SeasonalAlias = "images/seasonal/welcome";
     public const string SeasonalName = "SeasonalPicture";
 
@@ -50,10 +52,8 @@ public static class WelcomePageScene
         Widgets.Picture(pivot, "FarmerHand", "Images/Farm/farmer_hand", new Vector2(-32, 58), new Vector2(110, 110));
         // 360000 × sin(10°) ≈ 62500: the hand turns back at about 20 degrees either way.
         pivot.AddComponent(new RotateHand { speed = 25, angleToRotate = 62500 });
-        var knoll = Widgets.Picture(canvas, "FarmerKnoll", null, new Vector2(-440, -335), new Vector2(380, 120)).GetComponent<Image>()!;
-        // The green of the hill where it stands, so the knoll reads as more hill, not as a pale box.
-        knoll.Color = Color.FromHex("#72B74E");
-        knoll.CornerRadius = 60;
+        // A soft round hill in the meadow's own green hides where the picture ends.
+        Widgets.Picture(canvas, KnollName, KnollPicture, new Vector2(-440, -318), new Vector2(512, 160));
 
         Widgets.Music(scene, "_Sounds/Music/menu");
     }

@@ -48,6 +48,8 @@ public class WelcomePageTests
         Assert.True(farmer.Bottom <= Engine.Rendering.ScreenSpace.Height, $"the farmer reaches {farmer.Bottom}");
         Assert.InRange(farmer.Bottom, knoll.Y + 10, knoll.Bottom);
         Assert.True(knoll.X <= farmer.X + 40 && knoll.Right >= farmer.Right - 40);
+        // The knoll is the drawn hill, not a plain box of colour with a straight top.
+        Assert.Equal("knoll", g.Host.Require(WelcomePageScene.KnollName).GetComponent<Image>()!.Sprite?.Name);
     }
 
     [Theory]
