@@ -20,8 +20,8 @@ public static class AchievementItemTemplate
         item.LocalPosition = Vector3.Zero;
         item.AddComponent<Image>().RaycastTarget = false;
         // Sizes are line heights, about twice the letters' em: a parent reads the lines at 14 px and more.
-        Widgets.Text(item, "ItemName", "", new Vector2(0, -64), new Vector2(330, 44), 36, font: Fonts.Arabic).ShrinkToFit = true;
-        var back = Widgets.Picture(item, "PeriodImgBG", "Images/UI/timer_bar_back", new Vector2(-50, -104), new Vector2(210, 26));
+        Widgets.Text(item, "ItemName", "", new Vector2(0, -64), new Vector2(254, 44), 36, font: Fonts.Arabic).ShrinkToFit = true;
+        var back = Widgets.Picture(item, "PeriodImgBG", "Images/UI/timer_bar_back", new Vector2(-40, -104), new Vector2(160, 26));
         back.GetComponent<Image>()!.PreserveAspect = false;
         var fill = Widgets.Picture(back, "PeriodImg", "Images/UI/timer_bar_fill", Vector2.Zero, Vector2.Zero);
         fill.StretchToParent = true;
@@ -29,8 +29,8 @@ public static class AchievementItemTemplate
         bar.PreserveAspect = false;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
-        Widgets.Text(item, "ItemCount", "", new Vector2(112, -104), new Vector2(96, 36), 32, Widgets.Ink).ShrinkToFit = true;
-        var line = Widgets.Text(item, "ItemLine", "", new Vector2(0, -156), new Vector2(340, 64), 30, Color.FromHex("#6D4C41"));
+        Widgets.Text(item, "ItemCount", "", new Vector2(84, -104), new Vector2(84, 36), 32, Widgets.Ink).ShrinkToFit = true;
+        var line = Widgets.Text(item, "ItemLine", "", new Vector2(0, -156), new Vector2(254, 64), 30, Color.FromHex("#6D4C41"));
         line.Wrap = true;
         line.ShrinkToFit = true;
         return item;

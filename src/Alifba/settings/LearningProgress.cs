@@ -4,7 +4,7 @@ namespace Alifba.Settings;
 /// <summary>
 /// What the child has really done, kept in the preference store so that it lasts across runs:
 /// the letters heard in the browser, traced and recognised by ear, the words built and the pictures
-/// found (each counted once), the balloon pops, and the rounds of letters put in order. The games
+/// found (each counted once), the balloon pops, the rounds of letters put in order and those of letters matched. The games
 /// add to it as the child plays; the progress page reads it; "?restart" clears it.
 /// </summary>
 public static class LearningProgress
@@ -18,8 +18,14 @@ public static class LearningProgress
     public const string PicturesFoundKey = "progress_pictures_found";
     public const string OrderRoundsKey = "progress_order_rounds";
 
+    /// <summary>
+    /// Rounds of the matching game. Until it had its own count they were added to the ordering rounds;
+    /// those stored totals cannot be told apart and stay where they are.
+    /// </summary>
+    public const string MatchRoundsKey = "progress_match_rounds";
+
     public static readonly string[] Keys =
-        [LettersHeardKey, LettersTracedKey, LettersByEarKey, RightPopsKey, WrongPopsKey, WordsBuiltKey, PicturesFoundKey, OrderRoundsKey];
+        [LettersHeardKey, LettersTracedKey, LettersByEarKey, RightPopsKey, WrongPopsKey, WordsBuiltKey, PicturesFoundKey, OrderRoundsKey, MatchRoundsKey];
 
     private const char Separator = '|';
 
@@ -45,6 +51,8 @@ public static class LearningProgress
     public static void PictureFound(Game game, string picturePath) => AddOnce(game, PicturesFoundKey, WordName(picturePath));
 
     public static void OrderRoundSolved(Game game) => Raise(game, OrderRoundsKey);
+
+    public static void MatchRoundSolved(Game game) => Raise(game, MatchRoundsKey);
 
     /// <summary>How many different things are kept under a key.</summary>
     public static int CountOf(Game game, string key) => Items(game, key).Count;

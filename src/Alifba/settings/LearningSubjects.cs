@@ -14,7 +14,7 @@ public static class LearningSubjects
     /// <summary>Three words for each letter.</summary>
     public const int Words = 87;
 
-    /// <summary>Rounds of letters in order after which that bar is full: one for each letter.</summary>
+    /// <summary>Rounds of a cart game after which its bar is full: one for each letter.</summary>
     public const int OrderRoundsForFullBar = 29;
 
     public static readonly LearningSubject[] All =
@@ -24,11 +24,15 @@ public static class LearningSubjects
         new("progress_by_ear", "progress_by_ear_line", g => LearningProgress.CountOf(g, LearningProgress.LettersByEarKey), Letters, Pops),
         new("progress_words", "progress_words_line", g => LearningProgress.CountOf(g, LearningProgress.WordsBuiltKey), Words, One(LearningProgress.WordsBuiltKey)),
         new("progress_pictures", "progress_pictures_line", g => LearningProgress.CountOf(g, LearningProgress.PicturesFoundKey), Words, One(LearningProgress.PicturesFoundKey)),
-        new("progress_order", "progress_order_line", g => LearningProgress.Number(g, LearningProgress.OrderRoundsKey), OrderRoundsForFullBar, g => [Numerals.Shown(LearningProgress.Number(g, LearningProgress.OrderRoundsKey))]),
+        Rounds("progress_order", LearningProgress.OrderRoundsKey),
+        Rounds("progress_match", LearningProgress.MatchRoundsKey),
     ];
 
     /// <summary>The picture number of a position counted from 1: 1, 2, 3 and again.</summary>
     public static int PictureNumber(int position) => position - 3 * ((position - 1) / 3);
+
+    private static LearningSubject Rounds(string titleKey, string key) =>
+        new(titleKey, titleKey + "_line", g => LearningProgress.Number(g, key), OrderRoundsForFullBar, g => [Numerals.Shown(LearningProgress.Number(g, key))]);
 
     private static Func<Game, string[]> One(string key) => g => [Numerals.Shown(LearningProgress.CountOf(g, key))];
 

@@ -38,8 +38,9 @@ public static class ParentsZoneScene
         items.Size = new Vector2(1100, 520);
         // The items' pictures sit above their centre, their names, bars and lines below it.
         var grid = items.AddComponent<ItemsGrid>();
-        grid.Columns = 3;
-        grid.Cell = new Vector2(350, 272);
+        // Seven games: four on the first row, three centred under them.
+        grid.Columns = 4;
+        grid.Cell = new Vector2(262, 272);
         ProgressLetters.Build(panel);
         canvas.AddComponent<ParentsZone>();
     }

@@ -95,7 +95,11 @@ public class ProfileBookTests
         foreach (var key in ProfileBook.ChildKeys)
         {
             Assert.Equal(before.OwnValue(key), child.Prefs.OwnValue(key));
-            Assert.NotNull(child.Prefs.OwnValue(key));
+            // Files from before the matching game counted its rounds apart have no such count.
+            if (key != LearningProgress.MatchRoundsKey)
+            {
+                Assert.NotNull(child.Prefs.OwnValue(key));
+            }
         }
 
         Assert.Equal("I-Q:R-Z", SettingsControllerScript.getSettingsRange(g.Host.Game));

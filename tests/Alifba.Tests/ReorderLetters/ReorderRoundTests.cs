@@ -153,7 +153,12 @@ public sealed class ReorderRoundTests
         Assert.Equal(ScenePaths.MainMenu, farm.Game.ScenePath);
         var e = Assert.Single(farm.Game.Analytics.Named(eventName));
         Assert.Equal(2, e.Int("Total rounds"));
-        Assert.Equal(2, Alifba.Settings.LearningProgress.Number(farm.Game, Alifba.Settings.LearningProgress.OrderRoundsKey));
+        // Each cart game counts its own rounds, the other's count stays.
+        var (own, other) = path == ScenePaths.MatchSmallCapital
+            ? (Alifba.Settings.LearningProgress.MatchRoundsKey, Alifba.Settings.LearningProgress.OrderRoundsKey)
+            : (Alifba.Settings.LearningProgress.OrderRoundsKey, Alifba.Settings.LearningProgress.MatchRoundsKey);
+        Assert.Equal(2, Alifba.Settings.LearningProgress.Number(farm.Game, own));
+        Assert.Equal(0, Alifba.Settings.LearningProgress.Number(farm.Game, other));
         Assert.Equal("A-H:I-Q", e.Text("Letters"));
         Assert.True(e.Float("Time For Level") > ReorderLettersScene.EnterSeconds);
     }

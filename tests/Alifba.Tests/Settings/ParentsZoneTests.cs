@@ -10,7 +10,7 @@ namespace Alifba.Tests.Settings;
 public class ParentsZoneTests
 {
     private static readonly string[] TitleKeys =
-        ["progress_heard", "progress_traced", "progress_by_ear", "progress_words", "progress_pictures", "progress_order"];
+        ["progress_heard", "progress_traced", "progress_by_ear", "progress_words", "progress_pictures", "progress_order", "progress_match"];
 
     [Theory]
     [InlineData(LanguageState.Arabic)]
@@ -22,19 +22,20 @@ public class ParentsZoneTests
 
         var titles = TitleKeys.Select(k => LanguageTable.Get(language, k)!).Select(t => language == LanguageState.Arabic ? ArabicShaper.Shape(t) : t);
         Assert.Equal(titles, items.Select(i => Text(i, "ItemName")));
-        Assert.Equal([1, 2, 3, 1, 2, 3], items.Select(i => int.Parse(i.GetComponent<Image>()!.Sprite!.Name.Split('-')[1])));
+        Assert.Equal([1, 2, 3, 1, 2, 3, 1], items.Select(i => int.Parse(i.GetComponent<Image>()!.Sprite!.Name.Split('-')[1])));
         Assert.All(items, i => Assert.NotNull(Bar(i)));
         Assert.All(items, i => Assert.Matches(@"^0 / (29|87)$", Text(i, "ItemCount")));
         // Nothing done yet: Arabic says so in words ("لا شيء بعد", "لا أخطاء"), English with a 0.
         Assert.All(items, i => Assert.Contains(language == LanguageState.Arabic ? "لا" : "0", Text(i, "ItemLine")));
         Assert.All(items, i => Assert.DoesNotContain("{", Text(i, "ItemLine")));
 
-        // Three on a row, each row in the reading order of the language.
+        // Four on the first row, three under them, each row in the reading order of the language.
         var at = items.Select(i => UiLayout.ScreenRect(i).Center).ToList();
-        Assert.All(at.Take(3), p => Assert.Equal(at[0].Y, p.Y));
-        Assert.All(at.Skip(3), p => Assert.True(p.Y > at[0].Y));
+        Assert.All(at.Take(4), p => Assert.Equal(at[0].Y, p.Y));
+        Assert.All(at.Skip(4), p => Assert.True(p.Y > at[0].Y));
         var sign = language == LanguageState.Arabic ? 1 : -1;
-        Assert.True(sign * (at[0].X - at[1].X) > 0 && sign * (at[1].X - at[2].X) > 0);
+        Assert.True(sign * (at[0].X - at[1].X) > 0 && sign * (at[1].X - at[2].X) > 0 && sign * (at[2].X - at[3].X) > 0);
+        Assert.True(sign * (at[4].X - at[5].X) > 0 && sign * (at[5].X - at[6].X) > 0);
 
         // The bars fill the way the language reads, their count after them.
         Assert.All(items, i => Assert.Equal(language == LanguageState.Arabic, Bar(i)!.FillFromRight));
@@ -118,11 +119,14 @@ public class ParentsZoneTests
             LearningProgress.OrderRoundSolved(g.Host.Game);
         }
 
+        LearningProgress.MatchRoundSolved(g.Host.Game);
+        LearningProgress.MatchRoundSolved(g.Host.Game);
+
         g.Host.Game.LoadSceneNow(ScenePaths.ParentsZone);
         g.Host.Frame();
         var items = Items(g);
-        Assert.Equal(["4 / 29", "1 / 29", "1 / 29", "1 / 87", "1 / 87", "29 / 29"], items.Select(i => Text(i, "ItemCount")));
-        Assert.Equal([4 / 29f, 1 / 29f, 1 / 29f, 1 / 87f, 1 / 87f, 1f], items.Select(i => Bar(i)!.FillAmount), (a, b) => MathF.Abs(a - b) < 1e-5f);
+        Assert.Equal(["4 / 29", "1 / 29", "1 / 29", "1 / 87", "1 / 87", "29 / 29", "2 / 29"], items.Select(i => Text(i, "ItemCount")));
+        Assert.Equal([4 / 29f, 1 / 29f, 1 / 29f, 1 / 87f, 1 / 87f, 1f, 2 / 29f], items.Select(i => Bar(i)!.FillAmount), (a, b) => MathF.Abs(a - b) < 1e-5f);
         // Two right and one wrong take the dual and the singular, without digits.
         var popLine = Text(items[2], "ItemLine").Replace('\n', ' ');
         Assert.Contains("بالونان صحيحان", popLine);

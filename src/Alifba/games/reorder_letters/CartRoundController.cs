@@ -65,7 +65,16 @@ public abstract class CartRoundController : Component
     /// <summary>A fifth right drop: counted, stored as the round reached, and the reward dialog shown.</summary>
     protected void FinishRound(int round)
     {
-        LearningProgress.OrderRoundSolved(Game);
+        // Each cart game counts under its own line of the progress page.
+        if (isReOrderLetters)
+        {
+            LearningProgress.OrderRoundSolved(Game);
+        }
+        else
+        {
+            LearningProgress.MatchRoundSolved(Game);
+        }
+
         SecurePrefs.Of(Game).SetInt(PrefKeys.Round, round);
         SecurePrefs.Of(Game).Save();
         startRoundFinished();
