@@ -131,7 +131,8 @@ public class ParentsZoneTests
         var popLine = Text(items[2], "ItemLine").Replace('\n', ' ');
         Assert.Contains("بالونان صحيحان", popLine);
         Assert.Contains("وخطأ واحد", popLine);
-        Assert.Contains("35 جولة", Text(items[5], "ItemLine"));
+        Assert.Contains("35 جولة", Text(items[5], "ItemLine").Replace('\n', ' '));
+        Assert.Contains("جولتان", Text(items[6], "ItemLine"));
 
         // A new player from the launch parameters starts with an empty page.
         RequestParameters.Of(g.Host.Game).Add("?restart");
