@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 using Alifba.Engine.Rendering;
 using Alifba.Tracing;

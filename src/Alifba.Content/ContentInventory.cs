@@ -1,4 +1,4 @@
-namespace Alifba.Assets;
+namespace Alifba.Content;
 
 /// <summary>
 /// Every resource path the screens use. The asset forge writes exactly these,

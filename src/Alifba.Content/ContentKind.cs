@@ -1,4 +1,4 @@
-namespace Alifba.Assets;
+namespace Alifba.Content;
 
 /// <summary>What kind of file a content path must resolve to.</summary>
 public enum ContentKind

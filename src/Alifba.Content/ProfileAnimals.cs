@@ -1,4 +1,4 @@
-namespace Alifba.Assets;
+namespace Alifba.Content;
 
 /// <summary>The twelve farm animals a child's profile can wear, each on a badge of its own colour.</summary>
 public static class ProfileAnimals

@@ -2,10 +2,10 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Alifba;
 using Alifba.Desktop;
-using Alifba.Engine;
 using Alifba.Engine.Analytics;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
+using Alifba.Engine.Diagnostics;
 using Alifba.Engine.Hosting;
 using Alifba.Engine.Raylib;
 using Alifba.Engine.Rendering;
@@ -85,9 +85,9 @@ var window = new RaylibWindowOptions
     // Read on a worker while the window opens, beside the game's own start-up notes.
     Placement = () => WindowStart.Placement(options, WindowPlacement.Load(dataDir, Note)),
     KeepSize = options.WindowWidth != null,
-    IconFile = () => resources.Resolve(Alifba.Assets.ContentInventory.AppIcon, [".png"]),
+    IconFile = () => resources.Resolve(Alifba.Content.ContentInventory.AppIcon, [".png"]),
     AtlasFolder = Path.Combine(AppFolders.Cache, "atlases"),
-    AtlasDetail = Alifba.Assets.ContentInventory.AtlasDetail,
+    AtlasDetail = Alifba.Content.ContentInventory.AtlasDetail,
 };
 
 // The game and its first scene are built while the window opens; the first screen's pictures and fonts start decoding then.

@@ -3,6 +3,7 @@ using System.IO.Hashing;
 using Alifba.Engine.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Raylib;
 

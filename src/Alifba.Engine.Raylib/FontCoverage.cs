@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Alifba.Engine.Storage;
 using Alifba.Engine.Text;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Raylib;
 

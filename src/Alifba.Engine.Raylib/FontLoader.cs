@@ -1,5 +1,6 @@
 using Alifba.Engine.Resources;
 using Alifba.Engine.Storage;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Raylib;
 

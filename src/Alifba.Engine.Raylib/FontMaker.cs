@@ -1,6 +1,7 @@
 using Alifba.Engine.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Raylib;
 

@@ -2,6 +2,7 @@ using Alifba.Engine.Audio;
 using Alifba.Engine.Resources;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Raylib;
 

@@ -1,5 +1,6 @@
 using Alifba.Engine.Resources;
 using Raylib_cs;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Raylib;
 

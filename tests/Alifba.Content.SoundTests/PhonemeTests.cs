@@ -1,5 +1,5 @@
 using Alifba.AssetForge;
-using Alifba.AssetForge.Sounds;
+using Alifba.Content.Speech;
 
 namespace Alifba.Content.SoundTests;
 

@@ -1,5 +1,5 @@
 using Alifba.AssetForge.Sounds;
-using Alifba.Assets;
+using Alifba.Content.Speech;
 using Alifba.Engine.Resources;
 
 namespace Alifba.Content.SoundTests;

@@ -1,4 +1,4 @@
-using Alifba.AssetForge.Sounds;
+using Alifba.Content.Speech;
 
 namespace Alifba.Content.SoundTests;
 

@@ -1,5 +1,4 @@
-using Alifba.AssetForge.Sounds;
-using Alifba.Assets;
+using Alifba.Content.Speech;
 
 namespace Alifba.Content.SoundTests;
 

@@ -1,4 +1,3 @@
-using Alifba.Assets;
 using Alifba.Tracing;
 using Alifba.Tracing.Letters;
 using SkiaSharp;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Alifba.Assets;
 using SkiaSharp;
 
 namespace Alifba.Content.Tests;

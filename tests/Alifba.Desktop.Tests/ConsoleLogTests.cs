@@ -1,4 +1,4 @@
-using Alifba.Engine;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Desktop.Tests;
 

@@ -16,7 +16,7 @@ public sealed class ShippedAtlasTests : IDisposable
         var cases = new TheoryData<string, int>();
         foreach (var font in new[] { "Font/Arabic/HACEN SAUDI ARABIA XL", "Font/English/COOPERBLACKSTD" })
         {
-            foreach (var pixels in ShippedAtlases.Pixels(Alifba.Assets.ContentInventory.AtlasDetail(font)))
+            foreach (var pixels in ShippedAtlases.Pixels(Alifba.Content.ContentInventory.AtlasDetail(font)))
             {
                 cases.Add(font, pixels);
             }
@@ -49,7 +49,7 @@ public sealed class ShippedAtlasTests : IDisposable
         bytes[^1] ^= 1;
         File.WriteAllBytes(copy, bytes);
         File.Copy(Path.ChangeExtension(shipped, ".cmap.json"), Path.ChangeExtension(copy, ".cmap.json"));
-        var pixels = ShippedAtlases.Pixels(Alifba.Assets.ContentInventory.AtlasDetail("Font/Arabic/HACEN SAUDI ARABIA XL"))[0];
+        var pixels = ShippedAtlases.Pixels(Alifba.Content.ContentInventory.AtlasDetail("Font/Arabic/HACEN SAUDI ARABIA XL"))[0];
         File.Copy(ShippedAtlases.FileFor(shipped, pixels), ShippedAtlases.FileFor(copy, pixels));
 
         Assert.False(ShippedAtlases.Matches(copy, pixels));

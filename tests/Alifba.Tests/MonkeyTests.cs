@@ -1,6 +1,6 @@
 using System.Numerics;
-using Alifba.Engine;
 using Alifba.Engine.Core;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Tests;
 

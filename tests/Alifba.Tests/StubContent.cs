@@ -1,5 +1,5 @@
 using System.Text;
-using Alifba.Assets;
+using Alifba.Content;
 
 namespace Alifba.Tests;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Alifba.AssetForge.Pictures;
-using Alifba.AssetForge.Sounds;
-using Alifba.Assets;
+using Alifba.Content.Speech;
+using Alifba.Content;
+using Alifba.Content.Words;
 
 namespace Alifba.AssetForge;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text;
-using Alifba.Assets;
+using Alifba.Content;
 using Alifba.Engine.Raylib;
 
 namespace Alifba.AssetForge;

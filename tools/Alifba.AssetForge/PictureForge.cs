@@ -1,5 +1,5 @@
 using Alifba.AssetForge.Pictures;
-using Alifba.Assets;
+using Alifba.Content;
 using SkiaSharp;
 
 namespace Alifba.AssetForge;

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Alifba.AssetForge.Sounds;
-using Alifba.Assets;
+using Alifba.Content.Speech;
+using Alifba.Content;
 
 namespace Alifba.AssetForge;
 

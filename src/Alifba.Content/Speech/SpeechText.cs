@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Alifba.AssetForge.Sounds;
+namespace Alifba.Content.Speech;
 
 /// <summary>
 /// Turns a fully vowelled text into the spelling espeak-ng reads correctly. The synthesiser's habits

@@ -1,4 +1,4 @@
-namespace Alifba.AssetForge.Sounds;
+namespace Alifba.Content.Speech;
 
 /// <summary>
 /// One speech clip: where it goes, what is said (fully vowelled Arabic), what it means, and the longest

@@ -1,6 +1,6 @@
-using Alifba.Assets;
+using Alifba.Content.Words;
 
-namespace Alifba.AssetForge.Sounds;
+namespace Alifba.Content.Speech;
 
 /// <summary>
 /// Every clip the forge speaks, fully vowelled, one line per clip. Words carry no case ending, since a

@@ -1,4 +1,4 @@
-namespace Alifba.Assets;
+namespace Alifba.Content.Words;
 
 /// <summary>
 /// One example word of a letter: the letter's file name, the word's number 1 to 3 (the letter at the

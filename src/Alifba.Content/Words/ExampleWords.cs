@@ -1,4 +1,4 @@
-namespace Alifba.Assets;
+namespace Alifba.Content.Words;
 
 /// <summary>
 /// The three example words of every letter, in alphabet order. Each word is one a child of 3 to 7

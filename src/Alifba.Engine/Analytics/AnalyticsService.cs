@@ -1,3 +1,5 @@
+using Alifba.Engine.Diagnostics;
+
 
 namespace Alifba.Engine.Analytics;
 

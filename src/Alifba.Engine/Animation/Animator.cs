@@ -1,4 +1,5 @@
 using Alifba.Engine.Core;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Animation;
 

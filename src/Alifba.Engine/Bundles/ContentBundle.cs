@@ -1,6 +1,7 @@
 using Alifba.Engine.Resources;
 
 using Alifba.Engine.Storage;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Bundles;
 

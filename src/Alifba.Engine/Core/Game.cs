@@ -6,6 +6,7 @@ using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
 using Alifba.Engine.Storage;
 using Alifba.Engine.Ui;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Core;
 
@@ -17,11 +18,10 @@ namespace Alifba.Engine.Core;
 public sealed class Game
 {
     private readonly List<SceneObject> roots = [];
-    private readonly List<Component> frameComponents = [];
     private readonly List<(SceneObject Obj, double At)> pendingDestroy = [];
     private readonly List<IFrameSystem> systems = [];
-    private readonly List<SceneObject> walk = [];
     private readonly Dictionary<Type, object> shared = [];
+    private readonly ComponentLifecycle lifecycle;
     private string? pendingScene;
 
     public Game(GameServices services)
@@ -32,6 +32,7 @@ public sealed class Game
         TextMeasure = services.TextMeasure;
         Random = services.Random ?? new SharedRandom();
         Routines = new RoutineRunner(Time);
+        lifecycle = new ComponentLifecycle(Routines);
         Pointer = new PointerDispatcher(this);
         Pointer.Raycasters.Add(new Physics.ColliderRaycaster());
         AddSystem(new Animation.AnimatorSystem());
@@ -82,6 +83,9 @@ public sealed class Game
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>A list the queries walk the hierarchy into, kept so a frame's searches make no garbage.</summary>
+    internal List<SceneObject> WalkBuffer { get; } = [];
+
     /// <summary>
     /// The game's one value of T (made on first use): state of screen code that lasts the whole run,
     /// reached through the game so games running side by side never share it.
@@ -131,7 +135,7 @@ public sealed class Game
     /// </summary>
     public void StartScene()
     {
-        StartNew();
+        lifecycle.StartNew(this);
     }
 
     /// <summary>Asks for a scene; the switch happens at the end of the frame.</summary>
@@ -167,12 +171,11 @@ public sealed class Game
         Audio.Update(realSeconds);
         Pointer.Dispatch();
 
-        StartNew();
-        foreach (var c in frameComponents)
+        foreach (var c in lifecycle.StartNew(this))
         {
             if (!c.Destroyed && c.Enabled && c.Started && c.Object.ActiveInHierarchy)
             {
-                Guard(c, "Update", c.RunUpdate);
+                ComponentLifecycle.Guard(c, "Update", c.RunUpdate);
             }
         }
 
@@ -197,7 +200,7 @@ public sealed class Game
             {
                 // The new scene starts before the frame is drawn, so its first picture shows it as it
                 // starts (localized texts, not their keys); its first update is still the next frame's.
-                StartNew();
+                lifecycle.StartNew(this);
             }
         }
 
@@ -209,76 +212,6 @@ public sealed class Game
     {
         // Drawn texts and pictures may ask the game's services, as the frame's components do.
         SceneDrawer.Draw(this, renderer);
-    }
-
-    /// <summary>The first active object with this name, searched depth first.</summary>
-    public SceneObject? Find(string name)
-    {
-        foreach (var o in AllObjects())
-        {
-            if (o.Name == name && o.ActiveInHierarchy)
-            {
-                return o;
-            }
-        }
-
-        return null;
-    }
-
-    public SceneObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
-
-    public List<SceneObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy).ToList();
-
-    /// <summary>Every active component of a type, in hierarchy order.</summary>
-    public List<T> FindAll<T>()
-        where T : class
-    {
-        var result = new List<T>();
-        FindAll(result);
-        return result;
-    }
-
-    /// <summary>Fills a list (cleared first) with every active component of a type, in hierarchy order.</summary>
-    public void FindAll<T>(List<T> into)
-        where T : class
-    {
-        into.Clear();
-        walk.Clear();
-        foreach (var root in roots)
-        {
-            root.CollectSelfAndDescendants(walk);
-        }
-
-        foreach (var o in walk)
-        {
-            if (!o.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            foreach (var c in o.Components)
-            {
-                if (c is T t)
-                {
-                    into.Add(t);
-                }
-            }
-        }
-    }
-
-    public T? FindFirst<T>()
-        where T : class => FindAll<T>().FirstOrDefault();
-
-    /// <summary>Every object of the scene, active or not, depth first.</summary>
-    public IEnumerable<SceneObject> AllObjects()
-    {
-        for (var i = 0; i < roots.Count; i++)
-        {
-            foreach (var o in roots[i].SelfAndDescendants())
-            {
-                yield return o;
-            }
-        }
     }
 
     /// <summary>Makes a copy of a template, named after it with "(Clone)", live at once.</summary>
@@ -326,7 +259,7 @@ public sealed class Game
             o.IsDestroyed = true;
             foreach (var c in o.Components.ToList())
             {
-                EndComponent(c);
+                lifecycle.End(c);
             }
         }
 
@@ -363,113 +296,15 @@ public sealed class Game
             o.SetGame(this);
         }
 
-        WakeActive(obj);
+        lifecycle.WakeActive(obj);
     }
 
-    internal void OnComponentAdded(Component c)
-    {
-        if (c.Object.ActiveInHierarchy)
-        {
-            Wake(c);
-        }
-    }
+    internal void OnComponentAdded(Component c) => lifecycle.Added(c);
 
-    internal void OnActiveChanged(SceneObject obj, bool active)
-    {
-        if (active)
-        {
-            WakeActive(obj);
-            return;
-        }
-
-        foreach (var o in obj.SelfAndDescendants())
-        {
-            foreach (var c in o.Components)
-            {
-                if (c.Awoken && !c.Destroyed)
-                {
-                    Routines.StopAll(c);
-                    SyncEnabled(c);
-                }
-            }
-        }
-    }
-
-    private void WakeActive(SceneObject obj)
-    {
-        foreach (var o in obj.SelfAndDescendants().ToList())
-        {
-            if (!o.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            foreach (var c in o.Components.ToList())
-            {
-                Wake(c);
-            }
-        }
-    }
-
-    private void Wake(Component c)
-    {
-        if (c.Destroyed)
-        {
-            return;
-        }
-
-        if (!c.Awoken)
-        {
-            c.Awoken = true;
-            Guard(c, "Awake", c.RunAwake);
-        }
-
-        SyncEnabled(c);
-    }
+    internal void OnActiveChanged(SceneObject obj, bool active) => lifecycle.ActiveChanged(obj, active);
 
     /// <summary>Sends OnEnable or OnDisable when the component's enabled state has changed since the last one.</summary>
-    internal void SyncEnabled(Component c)
-    {
-        var live = c.Awoken && !c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy;
-        if (live == c.Live)
-        {
-            return;
-        }
-
-        c.Live = live;
-        Guard(c, live ? "OnEnable" : "OnDisable", live ? c.RunEnable : c.RunDisable);
-    }
-
-    /// <summary>Starts every live component that has not started yet; the list it walks is the frame's.</summary>
-    private void StartNew()
-    {
-        frameComponents.Clear();
-        CollectLive(frameComponents);
-        foreach (var c in frameComponents)
-        {
-            if (!c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy && !c.Started)
-            {
-                c.Started = true;
-                Guard(c, "Start", c.RunStart);
-            }
-        }
-    }
-
-    private void CollectLive(List<Component> into)
-    {
-        foreach (var o in AllObjects())
-        {
-            if (!o.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            foreach (var c in o.Components)
-            {
-                into.Add(c);
-            }
-        }
-    }
+    internal void SyncEnabled(Component c) => ComponentLifecycle.SyncEnabled(c);
 
     private void ProcessDestroy()
     {
@@ -499,26 +334,4 @@ public sealed class Game
 
         Pointer.Reset();
     }
-
-    private void EndComponent(Component c)
-    {
-        if (c.Destroyed)
-        {
-            return;
-        }
-
-        Routines.StopAll(c);
-
-        // Destroying ends the component without OnDisable; the pair closes here.
-        c.Live = false;
-        if (c.Awoken)
-        {
-            Guard(c, "OnDestroy", c.RunDestroy);
-        }
-
-        c.Destroyed = true;
-    }
-
-    /// <summary>A failing component is logged, never allowed to stop the frame.</summary>
-    private static void Guard(Component c, string hook, Action call) => GameCall.Run(c, hook, call);
 }

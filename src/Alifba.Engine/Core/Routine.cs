@@ -1,4 +1,5 @@
 using System.Collections;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Core;
 

@@ -1,4 +1,4 @@
-namespace Alifba.Engine;
+namespace Alifba.Engine.Diagnostics;
 
 /// <summary>The log of one game: lines kept in memory and passed to an optional sink.</summary>
 public sealed class GameLog

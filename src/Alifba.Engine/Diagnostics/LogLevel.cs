@@ -1,4 +1,4 @@
-namespace Alifba.Engine;
+namespace Alifba.Engine.Diagnostics;
 
 public enum LogLevel
 {

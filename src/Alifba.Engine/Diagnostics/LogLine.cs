@@ -1,3 +1,3 @@
-namespace Alifba.Engine;
+namespace Alifba.Engine.Diagnostics;
 
 public sealed record LogLine(LogLevel Level, string Text);

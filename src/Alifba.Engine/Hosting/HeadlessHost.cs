@@ -4,6 +4,7 @@ using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;
 using Alifba.Engine.Storage;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Hosting;
 

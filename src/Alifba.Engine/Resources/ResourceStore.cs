@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Alifba.Engine.Core;
 using Alifba.Engine.Storage;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Resources;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Storage;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using HarfBuzzSharp;
 using Buffer = HarfBuzzSharp.Buffer;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Text;
 

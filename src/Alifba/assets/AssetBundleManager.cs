@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Alifba.Engine;
 using Alifba.Engine.Bundles;
 using Alifba.Engine.Core;
 using Alifba.Engine.Net;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Assets;
 

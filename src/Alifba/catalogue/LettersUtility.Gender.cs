@@ -1,4 +1,5 @@
-using Alifba.Assets;
+using Alifba.Content;
+using Alifba.Content.Words;
 
 namespace Alifba.Catalogue;
 

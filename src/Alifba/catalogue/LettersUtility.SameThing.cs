@@ -1,4 +1,4 @@
-using Alifba.Assets;
+using Alifba.Content.Words;
 
 namespace Alifba.Catalogue;
 

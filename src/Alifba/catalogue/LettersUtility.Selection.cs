@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Practice;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Catalogue;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Alifba.Assets;
-using Alifba.Engine;
+using Alifba.Content.Words;
 using Alifba.Engine.Core;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Catalogue;
 

@@ -26,8 +26,8 @@ public sealed class LearnLetters : Component
     private SceneObject? letterBig;
     private SceneObject? letterImage;
     private SceneObject? imageNameText;
-    private SceneObject? lettersCompination;
-    private SceneObject? lettersCompinationHamza;
+    private SceneObject? letterShapes;
+    private SceneObject? hamzaShapes;
     private SceneObject? contentPanel;
     private ScrollView? scrollView;
     private SceneObject? selectedMark;
@@ -148,8 +148,8 @@ public sealed class LearnLetters : Component
         var word = LettersUtility.Vowelled(LettersUtility.wordsArray[imageNumber - 1][i]);
         var text = ArabicShaper.Shape(word, keepVowels: true, hinduDigits: false);
         var hamza = i == 0;
-        lettersCompinationHamza?.SetActive(hamza);
-        lettersCompination?.SetActive(!hamza);
+        hamzaShapes?.SetActive(hamza);
+        letterShapes?.SetActive(!hamza);
         if (hamza)
         {
             SetText("lettertHamza1", LettersUtility.hamazaLetterShapes[3]);
@@ -260,8 +260,8 @@ public sealed class LearnLetters : Component
         letterBig = Named("LetterBig");
         letterImage = Named("LetterImage");
         imageNameText = Named("ImageNameText");
-        lettersCompination = Named("LettersCompination");
-        lettersCompinationHamza = Named("LettersCompinationHamza");
+        letterShapes = Named("LettersCompination");
+        hamzaShapes = Named("LettersCompinationHamza");
         contentPanel = Named("ContentPanel");
         scrollView = Named("ScrollView")?.GetComponent<ScrollView>();
         selectedMark = Named(SelectedMarkName);

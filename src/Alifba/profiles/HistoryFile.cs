@@ -1,5 +1,5 @@
-using Alifba.Engine;
 using Alifba.Engine.Storage;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Profiles;
 

@@ -1,4 +1,5 @@
 using Alifba.Engine.Core;
+using Alifba.Content;
 
 namespace Alifba.Profiles;
 
@@ -8,7 +9,7 @@ public static class LetterAnswers
     /// <summary>Adds an answer about the letter with this file name ("b"); a name that is not one of the 29 letters is not an answer about a letter.</summary>
     public static void Add(Game game, string activity, string letterFile, bool right, int choices, int? stars = null)
     {
-        var letter = Array.IndexOf(Assets.ContentInventory.LetterFiles, letterFile);
+        var letter = Array.IndexOf(ContentInventory.LetterFiles, letterFile);
         if (letter >= 0)
         {
             Add(game, activity, letter, right, choices, stars);

@@ -1,5 +1,6 @@
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
+using Alifba.Content;
 
 namespace Alifba.Profiles;
 
@@ -27,6 +28,6 @@ public sealed class ProfileBadge : Component
             return;
         }
 
-        Object.GetComponent<Image>()?.Sprite = Game.Resources.LoadSprite(Assets.ProfileAnimals.Picture(book.Current.Animal));
+        Object.GetComponent<Image>()?.Sprite = Game.Resources.LoadSprite(ProfileAnimals.Picture(book.Current.Animal));
     }
 }

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using Alifba.Engine.Core;
 using Alifba.Engine.Storage;
 using Alifba.Settings;
+using Alifba.Content;
 
 namespace Alifba.Profiles;
 
@@ -109,7 +110,7 @@ public sealed class ProfileBook
     /// <summary>Gives a child another name or animal; false (and a log line) when it could not be saved.</summary>
     public bool Change(Profile profile, string name, int animal)
     {
-        var card = profile.Card with { Name = ProfileNames.Clean(name), Animal = Math.Clamp(animal, 0, Assets.ProfileAnimals.Count - 1) };
+        var card = profile.Card with { Name = ProfileNames.Clean(name), Animal = Math.Clamp(animal, 0, ProfileAnimals.Count - 1) };
         if (!Save(profile.Folder, card))
         {
             return false;
@@ -213,7 +214,7 @@ public sealed class ProfileBook
     private Profile? New(string name, int animal)
     {
         var id = NewId();
-        var card = new ProfileCard(name, Math.Clamp(animal, 0, Assets.ProfileAnimals.Count - 1), NextCreated());
+        var card = new ProfileCard(name, Math.Clamp(animal, 0, ProfileAnimals.Count - 1), NextCreated());
         var folder = root == null ? null : Path.Combine(root, id);
         return Save(folder, card) ? new Profile(id, folder, card, game.Log) : null;
     }
@@ -317,7 +318,7 @@ public sealed class ProfileBook
 
         var id = Path.GetFileName(folder);
         var path = Path.Combine(folder, ProfileCard.FileName);
-        var fresh = new ProfileCard("", Convert.ToInt32(id[..2], 16) % Assets.ProfileAnimals.Count, Directory.GetCreationTimeUtc(folder));
+        var fresh = new ProfileCard("", Convert.ToInt32(id[..2], 16) % ProfileAnimals.Count, Directory.GetCreationTimeUtc(folder));
         try
         {
             if (File.Exists(path))

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Alifba.Engine.Storage;
+using Alifba.Content;
 
 namespace Alifba.Profiles;
 
@@ -53,7 +54,7 @@ public sealed record ProfileCard(string Name, int Animal, DateTimeOffset Created
                 && root.TryGetProperty("created", out var created) && created.TryGetInt64(out var ms)
                 && ms is >= 0 and <= 253402300799999L)
             {
-                return new ProfileCard(ProfileNames.Clean(name.GetString()!), Math.Clamp(a, 0, Assets.ProfileAnimals.Count - 1), DateTimeOffset.FromUnixTimeMilliseconds(ms));
+                return new ProfileCard(ProfileNames.Clean(name.GetString()!), Math.Clamp(a, 0, ProfileAnimals.Count - 1), DateTimeOffset.FromUnixTimeMilliseconds(ms));
             }
 
             problem = "it does not hold a name, an animal and a date";

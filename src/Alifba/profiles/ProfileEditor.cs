@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
+using Alifba.Content;
 
 namespace Alifba.Profiles;
 
@@ -35,11 +36,11 @@ public sealed class ProfileEditor : Component
         var panel = Widgets.Picture(root, "Panel", "Images/UI/panel", new Vector2(0, -10), new Vector2(980, 620));
         panel.GetComponent<Image>()!.PreserveAspect = false;
         Widgets.LocalizedText(panel, "Title", "profile_pick_animal", new Vector2(0, 235), new Vector2(820, 70), 44);
-        for (var i = 0; i < Assets.ProfileAnimals.Count; i++)
+        for (var i = 0; i < ProfileAnimals.Count; i++)
         {
             var n = i;
             var at = new Vector2((2.5f - (i % 6)) * 140, i < 6 ? 120 : -20);
-            var button = Widgets.PictureButton(panel, AnimalPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), Assets.ProfileAnimals.Picture(i), at, new Vector2(120, 120), () => editor.Pick(n));
+            var button = Widgets.PictureButton(panel, AnimalPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), ProfileAnimals.Picture(i), at, new Vector2(120, 120), () => editor.Pick(n));
             var mark = Widgets.Picture(button, MarkName, "Images/UI/tick", new Vector2(42, -42), new Vector2(56, 56));
             mark.SetActive(false);
             editor.animals.Add(button);
@@ -100,6 +101,6 @@ public sealed class ProfileEditor : Component
     private int NextFreeAnimal()
     {
         var worn = ProfileBook.Of(Game).All.Select(p => p.Animal).ToHashSet();
-        return Enumerable.Range(0, Assets.ProfileAnimals.Count).FirstOrDefault(a => !worn.Contains(a));
+        return Enumerable.Range(0, ProfileAnimals.Count).FirstOrDefault(a => !worn.Contains(a));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Alifba.Engine.Core;
 using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
+using Alifba.Content;
 
 namespace Alifba.Profiles;
 
@@ -70,7 +71,7 @@ public sealed class ProfileGrid : Component
             var inRow = Math.Min(4, Shown.Count - (i / 4 * 4));
             slot.LocalPosition = slot.LocalPosition with { X = ((i % 4) - ((inRow - 1) / 2f)) * 260 * Shell.ReadingArrows.Forward(Object.Host!) };
             var child = Shown[i];
-            slot.GetComponent<Image>()!.Sprite = resources.LoadSprite(Assets.ProfileAnimals.Picture(child.Animal));
+            slot.GetComponent<Image>()!.Sprite = resources.LoadSprite(ProfileAnimals.Picture(child.Animal));
             if (slot.FindChild(NameChild)?.GetComponent<Label>() is { } label)
             {
                 ShowName(label, child.Name);

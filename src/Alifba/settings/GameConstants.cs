@@ -3,8 +3,9 @@ using Alifba.Engine.Core;
 namespace Alifba.Settings;
 
 /// <summary>
-/// The remote settings as the advertising side reads them, with built-in defaults until a record is
-/// applied. Kept per game, so games running side by side (tests) do not share them.
+/// The remote settings record in force, with built-in defaults until a record is applied. The game
+/// shows no adverts, so nothing reads the advert members; they are kept so that the record is stored
+/// and handed on as it came. Kept per game, so games running side by side (tests) do not share them.
 /// </summary>
 public sealed class GameConstants
 {
@@ -16,14 +17,6 @@ public sealed class GameConstants
 
     /// <summary>Whether a record (cached, fetched or the local copy) has been applied in this run.</summary>
     public bool Applied { get; private set; }
-
-    public bool isAdsEnabled => Current.isAdsEnabled;
-
-    public int showInterstitialAfterRounds => Current.showInterstitialAfterRounds;
-
-    public bool showBanner => Current.showBanner;
-
-    public bool showRewardedVideo => Current.showRewardedVideo;
 
     public void Apply(SettingsData data)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
+using Alifba.Content;
 
 namespace Alifba.Settings;
 
@@ -22,7 +23,7 @@ public static class ParentsZoneScene
         Widgets.PictureButton(canvas, "MainMenuButton", "Images/UI/button_home", new Vector2(-570, 290), new Vector2(100, 100), manager.OnMainMenuClicked);
         // The children's list is for parents only, and this page is behind the gate.
         var child = Profiles.ProfileBook.Of(scene.Game).Current;
-        var childButton = Widgets.PictureButton(canvas, "ChildrenButton", Assets.ProfileAnimals.Picture(child.Animal), new Vector2(-455, 290), new Vector2(96, 96), manager.OnProfilesClicked);
+        var childButton = Widgets.PictureButton(canvas, "ChildrenButton", ProfileAnimals.Picture(child.Animal), new Vector2(-455, 290), new Vector2(96, 96), manager.OnProfilesClicked);
         var childName = Widgets.Text(childButton, "Name", "", new Vector2(150, 0), new Vector2(190, 56), 34);
         Profiles.ProfileGrid.ShowName(childName, child.Name);
         var page = canvas.AddComponent<ProgressPage>();

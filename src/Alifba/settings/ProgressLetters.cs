@@ -66,6 +66,9 @@ public sealed class ProgressLetters : Component
         var answers = LearningHistories.Of(Game).Answers;
         var now = PracticeByNeed.Clock(Game).GetUtcNow();
         var statuses = PracticeByNeed.Statuses(Game);
+        // Day and month as Arabic readers write them; in English the month by name, since 3/1 reads as
+        // March to many parents.
+        var dayFormat = Shell.MultiLanguageScript.StoredLanguageIsArabic(Game) ? "d/M" : "d MMM";
         for (var i = 0; i < LetterAnswerJson.LetterCount; i++)
         {
             if (Object.FindChild(CellPrefix + (i + 1).ToString(CultureInfo.InvariantCulture)) is not { } cell)
@@ -75,7 +78,7 @@ public sealed class ProgressLetters : Component
 
             cell.GetComponent<Image>()!.Color = ColourOf(statuses[i]);
             var day = LetterStandings.LastPractised(answers, i, now);
-            cell.FindChild("Day")?.GetComponent<Label>()?.Text = day is { } d ? d.ToLocalTime().ToString("d/M", CultureInfo.InvariantCulture) : "";
+            cell.FindChild("Day")?.GetComponent<Label>()?.Text = day is { } d ? d.ToLocalTime().ToString(dayFormat, CultureInfo.InvariantCulture) : "";
         }
     }
 }

@@ -1,6 +1,6 @@
 using System.Xml;
-using Alifba.Engine;
 using Alifba.Engine.Core;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Shell;
 

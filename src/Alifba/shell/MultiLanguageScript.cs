@@ -1,9 +1,9 @@
 using System.Globalization;
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Engine.Resources;
 using Alifba.Engine.Ui;
 using Alifba.Settings;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Shell;
 

@@ -1,3 +1,4 @@
+using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
 using Alifba.Engine.Resources;
 
@@ -12,5 +13,23 @@ public static class TracingSounds
         {
             game.Audio.Play(clip, false, volume);
         }
+    }
+
+    /// <summary>Speaks a letter's name (its file, "b") on "AudioSourceLetterName"; nothing without that player.</summary>
+    public static void SayName(Game game, string? letterFile, string caller)
+    {
+        if (game.Find("AudioSourceLetterName")?.GetComponent<AudioSource>() is not { } player)
+        {
+            return;
+        }
+
+        player.Stop();
+        var name = TracingRules.NameFile(letterFile ?? "");
+
+        game.Log.Debug(" playing audio = " + WritingHandler.LetterNameFolder + name + " objName = " + caller);
+        var clip = game.Resources.LoadSound(WritingHandler.LetterNameFolder + name);
+        player.Clip = clip;
+        player.Play();
+        player.PlayOneShot(clip);
     }
 }

@@ -2,10 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Alifba.Catalogue;
 using Alifba.Engine.Animation;
-using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
-using Alifba.Practice;
-using Alifba.Profiles;
 using Alifba.Settings;
 using Alifba.Engine.Physics;
 using Alifba.Engine.Rendering;
@@ -155,51 +152,11 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
     }
 
     /// <summary>Speaks the current letter's name on "AudioSourceLetterName".</summary>
-    public void PronounceLetterName()
-    {
-        if (Game.Find("AudioSourceLetterName")?.GetComponent<AudioSource>() is not { } player)
-        {
-            return;
-        }
-
-        player.Stop();
-        var files = lettersFilesNames.Length > 0 ? lettersFilesNames : LettersUtility.GetLettersFilesNames();
-        var name = TracingRules.NameFile(TracingRules.FileAt(files, LetterIndex) ?? "");
-
-        Game.Log.Debug(" playing audio = " + LetterNameFolder + name + " objName = " + Object.Name);
-        var clip = Game.Resources.LoadSound(LetterNameFolder + name);
-        player.Clip = clip;
-        player.Play();
-        player.PlayOneShot(clip);
-    }
+    public void PronounceLetterName() =>
+        TracingSounds.SayName(Game, TracingRules.FileAt(lettersFilesNames.Length > 0 ? lettersFilesNames : LettersUtility.GetLettersFilesNames(), LetterIndex), Object.Name);
 
     /// <summary>Handles a press (<paramref name="isTouchBegain"/>) or a move over an object.</summary>
-    public void TouchLetterHandle(SceneObject hit, bool isTouchBegain, Vector3 touchPos)
-    {
-        var point = hit.GetComponent<TracingPoint>();
-        switch (TracingStroke.Classify(hit.Tag, isTouchBegain, currentLineRender != null, point?.single_touch))
-        {
-            case TouchStep.LeaveArea:
-                clickBeganOrMovedOutOfLetterArea = true;
-                EndTouchLetterHandle();
-                clickStarted = false;
-                return;
-            case TouchStep.Record:
-                stroke.Record(point!.index);
-                Pen.DrawTo(touchPos);
-                return;
-            case TouchStep.Draw:
-                Pen.DrawTo(touchPos);
-                return;
-            case TouchStep.Start:
-                Pen.Start(point!, touchPos);
-                return;
-            case TouchStep.Ignore when isTouchBegain && point == null && hit.Tag is LetterTag or BackgroundTag:
-                // A press off the checkpoints draws nothing; show where to begin instead.
-                CurrentLetter?.GetComponent<LetterGuide>()?.Prompt();
-                return;
-        }
-    }
+    public void TouchLetterHandle(SceneObject hit, bool isTouchBegain, Vector3 touchPos) => Pen.Touch(hit, isTouchBegain, touchPos);
 
     /// <summary>Ends the current stroke and judges it against the current letter's parts.</summary>
     public void EndTouchLetterHandle()
@@ -257,7 +214,7 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
             LearningProgress.LetterTraced(Game, done);
         }
 
-        var stars = Grade();
+        var stars = grading.Grade(Game, CurrentLetter?.GetComponent<LetterGuide>()?.WorldPaths() ?? [], LetterIndex);
         Win.Show(Game, CurrentLetter, lettersFilesNames, LetterIndex);
         if (winDialogObject?.FindChild(WinStars.ObjectName)?.GetComponent<WinStars>() is { } shown)
         {
@@ -267,23 +224,8 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         Report(UsageEvents.LetterDone);
     }
 
-    /// <summary>Stars of the letter just finished (1 to 3); the grade goes into the child's history.</summary>
-    private int Grade()
-    {
-        var guides = CurrentLetter?.GetComponent<LetterGuide>()?.WorldPaths() ?? [];
-        LastMeasures = grading.Measure(guides);
-        var stars = TracingGrade.Stars(LastMeasures.Value);
-        Game.Log.Debug($"letter {LetterIndex} traced: {stars} stars ({LastMeasures})");
-        if (LetterIndex is >= 0 and < HalfLifeModel.LetterCount)
-        {
-            LearningHistories.Of(Game).Add(new LetterAnswer(LearningGames.Tracing, LetterIndex, true, 1, stars, PracticeByNeed.Clock(Game).GetUtcNow()));
-        }
-
-        return stars;
-    }
-
     /// <summary>How the letter finished last followed its guide; null before one is finished.</summary>
-    public StrokeMeasures? LastMeasures { get; private set; }
+    public StrokeMeasures? LastMeasures => grading.Last;
 
     public void PlayPositiveSound()
     {
@@ -321,23 +263,6 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         }
     }
 
-    /// <summary>Places one circle point under a line, in the current line's material.</summary>
-    public void InstaitaeCirclePoint(Vector3 position, SceneObject parent)
-    {
-        if (circlePointTemplate == null)
-        {
-            return;
-        }
-
-        var point = Game.Instantiate(circlePointTemplate, parent);
-        if (point.GetComponent<CircleMark>() is { } mark)
-        {
-            mark.Material = currentLineRender?.GetComponent<LineRendererAttributes>()?.material ?? mark.Material;
-        }
-
-        point.WorldPosition = position;
-    }
-
     /// <summary>Fills "ContentPanel" with one strip item per letter, once.</summary>
     public void generateSliderLetters()
     {
@@ -353,33 +278,14 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
     public void RefreshLines()
     {
         StopRoutine(SmoothRoutineName);
-        foreach (var line in Game.FindAllWithTag(LineTag))
-        {
-            Game.DestroyNow(line);
-        }
-
-        if (currentLineRender is { IsDestroyed: true })
-        {
-            currentLineRender = null;
-        }
+        Pen.Clear();
     }
 
     /// <summary>Smooths the finished line, keeps circle points only at its ends, and releases it.</summary>
     public IEnumerator SmoothCurrentLine()
     {
-        if (currentLineRender is { } line && line.GetComponent<LineRendererAttributes>() is { } attributes)
-        {
-            var points = acceptedPath ?? attributes.points.ToArray();
-            acceptedPath = null;
-
-            foreach (var child in line.Children.ToList())
-            {
-                Game.DestroyNow(child);
-            }
-
-            StrokeLine.Redraw(line, points, end => InstaitaeCirclePoint(end, line));
-        }
-
+        Pen.Smooth(acceptedPath);
+        acceptedPath = null;
         currentLineRender = null;
         yield return Wait.Seconds(0);
     }

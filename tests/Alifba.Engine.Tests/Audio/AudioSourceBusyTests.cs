@@ -1,4 +1,5 @@
 using Alifba.Engine.Audio;
+using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 using Alifba.Engine.Resources;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Alifba.Engine.Core;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Tests.Core;
 

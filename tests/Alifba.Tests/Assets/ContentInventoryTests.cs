@@ -1,4 +1,4 @@
-using Alifba.Assets;
+using Alifba.Content;
 using Alifba.Engine.Resources;
 
 namespace Alifba.Tests.Assets;

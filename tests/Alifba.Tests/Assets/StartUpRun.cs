@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Alifba.Assets;
+using Alifba.Engine.Core;
 using Alifba.Engine.Net;
 using Alifba.Engine.Ui;
 using Alifba.Shell;

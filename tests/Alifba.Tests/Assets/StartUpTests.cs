@@ -1,5 +1,6 @@
 using Alifba.Assets;
 using Alifba.Engine.Bundles;
+using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
 using Alifba.Settings;
 using Alifba.Shell;

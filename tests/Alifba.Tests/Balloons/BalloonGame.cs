@@ -62,7 +62,7 @@ public sealed class BalloonGame : IDisposable
         var game = new BalloonGame(host, folder);
         host.Game.Log.Sink = line =>
         {
-            if (line.Level == Engine.LogLevel.Error)
+            if (line.Level == Engine.Diagnostics.LogLevel.Error)
             {
                 game.Errors.Add(line.Text);
             }

@@ -1,5 +1,6 @@
 using Alifba.Catalogue;
 using Alifba.Engine.Animation;
+using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Ui;
 using Alifba.Games.Balloons;
@@ -288,7 +289,7 @@ public sealed class BalloonRoundTests
     [InlineData(8, 42)]
     public void Balloons_go_up_in_lanes_of_their_own_and_stay_in_them(int count, int seed)
     {
-        var lanes = GameControllerScript.BalloonLanes(count, new Engine.Core.SharedRandom(seed));
+        var lanes = BalloonLanes.Of(count, new Engine.Core.SharedRandom(seed));
         Assert.Equal(count, lanes.Length);
         var sorted = lanes.Order().ToArray();
         for (var i = 1; i < sorted.Length; i++)
@@ -296,7 +297,7 @@ public sealed class BalloonRoundTests
             Assert.True(sorted[i] - sorted[i - 1] >= BalloonsScene.BodySize.X + (2 * SpritedBallonContoller.LaneSway) - 0.2f, $"lanes {sorted[i - 1]} and {sorted[i]} are too close");
         }
 
-        Assert.All(lanes, x => Assert.InRange(x, -GameControllerScript.LaneHalfSpan, GameControllerScript.LaneHalfSpan));
+        Assert.All(lanes, x => Assert.InRange(x, -BalloonLanes.LaneHalfSpan, BalloonLanes.LaneHalfSpan));
     }
 
     [Fact]

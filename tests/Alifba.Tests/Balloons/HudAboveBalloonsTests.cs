@@ -1,3 +1,4 @@
+using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Games.Balloons;
 using Alifba.Shell;

@@ -24,10 +24,10 @@ public class LetterCatalogueTests
     {
         var files = LettersUtility.GetLettersFilesNames();
         Assert.Equal(29, files.Length);
-        Assert.Equal(Alifba.Assets.ContentInventory.LetterFiles, files);
+        Assert.Equal(Alifba.Content.ContentInventory.LetterFiles, files);
         Assert.All(LettersUtility.letterAllShapesArrays, row => Assert.Equal(29, row.Length));
         Assert.All(LettersUtility.wordsArray, row => Assert.Equal(29, row.Length));
-        Assert.Equal(Alifba.Assets.ExampleWords.Letters, string.Concat(LettersUtility.letterAllShapesArrays[0]));
+        Assert.Equal(Alifba.Content.Words.ExampleWords.Letters, string.Concat(LettersUtility.letterAllShapesArrays[0]));
         files[0] = "changed";
         Assert.Equal("hamza", LettersUtility.GetLettersFilesNames()[0]);
     }

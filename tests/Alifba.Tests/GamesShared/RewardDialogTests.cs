@@ -1,4 +1,5 @@
 using Alifba.Catalogue;
+using Alifba.Engine.Core;
 using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
 using Alifba.Games.Shared;

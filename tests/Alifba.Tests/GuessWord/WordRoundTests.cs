@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alifba.Engine.Core;
 using Alifba.Games.GuessWord;
 using Alifba.Games.Shared;
 using Alifba.Settings;

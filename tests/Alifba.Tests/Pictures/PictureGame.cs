@@ -57,7 +57,7 @@ public sealed class PictureGame : IDisposable
         var game = new PictureGame(host, folder);
         host.Game.Log.Sink = line =>
         {
-            if (line.Level == Engine.LogLevel.Error)
+            if (line.Level == Engine.Diagnostics.LogLevel.Error)
             {
                 game.Errors.Add(line.Text);
             }

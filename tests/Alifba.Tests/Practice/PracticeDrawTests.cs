@@ -209,7 +209,7 @@ public class PracticeDrawTests
 
         host.Game.LoadSceneNow(ScenePaths.MainMenu);
 
-        Assert.DoesNotContain(host.Game.Log.Lines, l => l.Level == Engine.LogLevel.Error);
+        Assert.DoesNotContain(host.Game.Log.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Error);
         var e = host.Game.Analytics.Named(eventName)[^1];
         var letters = e.Text(UsageEvents.ChosenLetters).Split(':');
         var reasons = e.Text(UsageEvents.ChosenReasons).Split(':');

@@ -11,7 +11,7 @@ namespace Alifba.Tests.Profiles;
 /// <summary>Each game hands the child's answers about letters to the learning history of the child who is playing.</summary>
 public class GameAnswersTests
 {
-    private static int Letter(string file) => Array.IndexOf(Alifba.Assets.ContentInventory.LetterFiles, file);
+    private static int Letter(string file) => Array.IndexOf(Alifba.Content.ContentInventory.LetterFiles, file);
 
     private static List<(string Game, int Letter, bool Right, int Choices)> Answers(Engine.Core.Game game) =>
         [.. LearningHistories.Of(game).Answers.Select(a => (a.Game, a.Letter, a.Right, a.Choices))];

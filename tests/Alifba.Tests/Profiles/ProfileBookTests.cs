@@ -228,7 +228,7 @@ public class ProfileBookTests
     {
         using var g = BalloonGame.Open(6);
         g.WaitUntilSaid(0);
-        var letter = Array.IndexOf(Alifba.Assets.ContentInventory.LetterFiles, g.Controller.selectedLetter);
+        var letter = Array.IndexOf(Alifba.Content.ContentInventory.LetterFiles, g.Controller.selectedLetter);
         var balloons = g.Controller.ballonsNamesArrChar.Length;
 
         g.PopWrong();

@@ -1,3 +1,4 @@
+using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
 using Alifba.Profiles;
 using Alifba.Settings;
@@ -60,7 +61,7 @@ public class ProfileScreenTests
         Assert.Equal(ScenePaths.MainMenu, g.Host.Game.ScenePath);
         Assert.Equal(omar, book.Current);
         var badge = g.Host.Require(ProfileBadge.ObjectName);
-        Assert.Same(g.Host.Game.Resources.LoadSprite(Alifba.Assets.ProfileAnimals.Picture(5)), badge.GetComponent<Image>()!.Sprite);
+        Assert.Same(g.Host.Game.Resources.LoadSprite(Alifba.Content.ProfileAnimals.Picture(5)), badge.GetComponent<Image>()!.Sprite);
 
         // The badge leads back to the choice.
         g.Host.Tap(badge);
@@ -211,5 +212,25 @@ public class ProfileScreenTests
         asked.Done(null);
         g.Host.Frame();
         Assert.True(g.Host.Require(ProgressPage.NoteName).ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("Arabic", "2/1")]
+    [InlineData("English", "2 Jan")]
+    public void The_letters_grid_writes_the_day_a_letter_was_last_practised_as_parents_of_each_language_read_it(string language, string shown)
+    {
+        using var g = WithChildren(("Sara", 0));
+        var book = ProfileBook.Of(g.Host.Game);
+        book.Choose(book.All[1]);
+        var now = new DateTimeOffset(2027, 1, 3, 12, 0, 0, TimeSpan.Zero);
+        LearningHistories.Of(g.Host.Game).Add(new LetterAnswer(LearningGames.Balloons, 5, true, 6, null, now.AddDays(-1)));
+        Alifba.Practice.PracticeByNeed.UseClock(g.Host.Game, new FixedClock(now));
+        g.Host.Game.Prefs.SetString(PrefKeys.CurrentLanguage, language);
+        g.Host.Load(ScenePaths.ParentsZone);
+        g.Host.Tap(ProgressPage.TabName);
+        g.Host.Frame();
+
+        // Noon in UTC is the same day in every time zone the game is played in.
+        Assert.Equal(shown, g.Host.Require(ProgressLetters.CellPrefix + 6).FindChild("Day")!.GetComponent<Label>()!.Text);
     }
 }

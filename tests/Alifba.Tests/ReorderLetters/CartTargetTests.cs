@@ -29,6 +29,32 @@ public sealed class CartTargetTests
         Assert.Equal(1, SolvedCount(farm));
     }
 
+    [Theory]
+    [InlineData(ScenePaths.ReOrderLetters)]
+    [InlineData(ScenePaths.MatchSmallCapital)]
+    [InlineData(ReorderLettersScene.LettersToCartsPath)]
+    public void A_letter_flung_onto_its_cart_and_let_go_in_the_same_frame_is_seated(string path)
+    {
+        using var farm = FarmScreen.Open(path, 9);
+        farm.WaitForTractorToStand();
+        var holder = farm.Holders[2];
+        var cart = farm.Carts.Single(c => c.Children[2].Tag == holder.Tag);
+        var aim = farm.Host.ScreenPointOf(cart.Children[2]);
+        var input = farm.Game.Input;
+
+        // A quick flick: lifted, then one long move and the release, both within one frame.
+        input.PressPointer(farm.Host.ScreenPointOf(holder));
+        farm.Host.Frame();
+        input.MovePointer(farm.Host.ScreenPointOf(holder) + new Vector2(0, 30));
+        farm.Host.Frame();
+        input.MovePointer(aim);
+        input.ReleasePointer(aim);
+        farm.Host.Frame();
+
+        Assert.Same(cart.Children[2], holder.Parent);
+        Assert.Equal(1, SolvedCount(farm));
+    }
+
     [Fact]
     public void A_letter_dropped_between_two_carts_on_no_cart_goes_home()
     {

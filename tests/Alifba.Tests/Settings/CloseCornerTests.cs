@@ -1,3 +1,4 @@
+using Alifba.Engine.Core;
 using Alifba.Settings;
 using Alifba.Shell;
 using Alifba.Tests.Tracing;

@@ -1,5 +1,4 @@
 using Alifba.Catalogue;
-using Alifba.Engine;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 using Alifba.Engine.Text;
@@ -7,6 +6,7 @@ using Alifba.Engine.Ui;
 using Alifba.Settings;
 using Alifba.Shell;
 using Alifba.Tests.Shell;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Tests.Settings;
 

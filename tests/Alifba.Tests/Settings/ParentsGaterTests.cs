@@ -1,3 +1,4 @@
+using Alifba.Engine.Core;
 using Alifba.Games.Shared;
 using Alifba.Engine.Ui;
 using Alifba.Settings;

@@ -1,4 +1,5 @@
 using Alifba.Catalogue;
+using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
 using Alifba.Settings;
 using Alifba.Shell;

@@ -30,7 +30,7 @@ public class BuildThreadTests
 
         Assert.Equal(Journal(here), Journal(there));
         Assert.Equal(2, there.Host.Game.Prefs.GetInt("probe", 0));
-        Assert.DoesNotContain(there.Host.Game.Log.Lines, l => l.Level == Engine.LogLevel.Error);
+        Assert.DoesNotContain(there.Host.Game.Log.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Error);
     }
 
     private static string Journal(TestGame g) =>

@@ -21,7 +21,7 @@ public class LangTests
         try
         {
             var lang = new Lang(host.Game, Lang.ResourcePath, language);
-            errors = host.Game.Log.Lines.Where(l => l.Level == Engine.LogLevel.Error).Select(l => l.Text).ToList();
+            errors = host.Game.Log.Lines.Where(l => l.Level == Engine.Diagnostics.LogLevel.Error).Select(l => l.Text).ToList();
             return lang;
         }
         finally
@@ -105,7 +105,7 @@ public class LangTests
                 _ = new Lang(host.Game, Lang.ResourcePath, "English");
             }
 
-            var errors = host.Game.Log.Lines.Where(l => l.Level == Engine.LogLevel.Error).ToList();
+            var errors = host.Game.Log.Lines.Where(l => l.Level == Engine.Diagnostics.LogLevel.Error).ToList();
             Assert.Equal(distinctErrors, errors.Count);
         }
         finally

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alifba.Engine.Core;
 using Alifba.Engine.Text;
 using Alifba.Engine.Ui;
 using Alifba.Learn;

@@ -1,3 +1,4 @@
+using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
 using Alifba.Settings;
 using Alifba.Shell;
@@ -31,7 +32,7 @@ public class MainMenuTests
 
         host.Advance(0.03f);
         Assert.Equal(scene, host.Game.ScenePath);
-        Assert.DoesNotContain(host.Game.Log.Lines, l => l.Level >= Engine.LogLevel.Warning);
+        Assert.DoesNotContain(host.Game.Log.Lines, l => l.Level >= Engine.Diagnostics.LogLevel.Warning);
     }
 
     [Fact]
@@ -189,6 +190,6 @@ public class MainMenuTests
         g.Host.Tap("ParentsButton");
         g.Host.Advance(0.5f);
         Assert.Equal(ScenePaths.MainMenu, g.Host.Game.ScenePath);
-        Assert.DoesNotContain(g.Host.Game.Log.Lines, l => l.Level == Engine.LogLevel.Error);
+        Assert.DoesNotContain(g.Host.Game.Log.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Error);
     }
 }

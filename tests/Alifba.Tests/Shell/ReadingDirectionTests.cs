@@ -1,3 +1,4 @@
+using Alifba.Engine.Core;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Ui;
 using Alifba.Settings;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Alifba.Engine.Core;
 using Alifba.Settings;
 using Alifba.Shell;
 

@@ -1,3 +1,4 @@
+using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Resources;

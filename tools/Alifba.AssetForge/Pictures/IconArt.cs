@@ -1,4 +1,4 @@
-using Alifba.Assets;
+using Alifba.Content;
 using SkiaSharp;
 
 namespace Alifba.AssetForge.Pictures;

@@ -1,3 +1,5 @@
+using Alifba.Content.Speech;
+
 namespace Alifba.AssetForge.Sounds;
 
 /// <summary>Speaks Arabic through espeak-ng, slowly and in a light female voice, for small children.</summary>

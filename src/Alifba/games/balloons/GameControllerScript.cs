@@ -9,7 +9,6 @@ using Alifba.Engine.Resources;
 using Alifba.Engine.Ui;
 using Alifba.Games.Shared;
 using Alifba.Settings;
-using Alifba.Shell;
 
 namespace Alifba.Games.Balloons;
 
@@ -21,15 +20,6 @@ namespace Alifba.Games.Balloons;
 /// </summary>
 public sealed class GameControllerScript : Component
 {
-
-    public const string PopThePath = "_sounds/mp3/ballons/pop_the1";
-    public const string NowThePath = "_sounds/mp3/ballons/now_the1";
-    public const string WellDonePath = "_sounds/mp3/ballons/welldone2_1";
-    public const string PraisePath = GameSounds.Right;
-    public const string ExtraLifePath = "_sounds/mp3/ballons/extra_life";
-    public const string WowPrizePath = "_sounds/mp3/ballons/wow_prize";
-    public const string FailurePath = GameSounds.Failure;
-    public const string ChimePath = GameSounds.Chime;
     public const string RoundOpeningState = "AnimateBallons";
 
     public const float PreparationSeconds = 7f;
@@ -39,9 +29,6 @@ public sealed class GameControllerScript : Component
 
     /// <summary>The prize words follow the present's chime by this much.</summary>
     public const float PrizeWordsDelay = 0.5f;
-
-    /// <summary>Balloons go up in lanes of their own across this half-width, so none hides another's letter.</summary>
-    public const float LaneHalfSpan = 6.5f;
 
     /// <summary>The letter's card: icon big and alone when the letter is only heard, else small in its corner.</summary>
     public const string SayLetterIconName = "SayLetterIcon";
@@ -106,7 +93,7 @@ public sealed class GameControllerScript : Component
         if (!right)
         {
             // Said at once, not delayed: the last life's failure sound would fall into the muted preparation.
-            PlayNow(FailurePath);
+            PlayNow(BalloonContent.FailurePath);
         }
 
         var pop = BalloonPopRules.Score(new PopState(playerScore, lives, correctAnswersSerices, presentIndex), right, maxLivesForRound);
@@ -116,15 +103,15 @@ public sealed class GameControllerScript : Component
             showPresents(present, PrizeWordsDelay);
         }
 
-        ShowScore();
+        BalloonHud.ShowScore(scoreText, playerScore);
         if (pop.ExtraLifeSaidAt is { } at)
         {
-            StartRoutine(playAudioAfterDealy(ExtraLifePath, at));
+            StartRoutine(playAudioAfterDealy(BalloonContent.ExtraLifePath, at));
         }
 
         if (pop.LivesShown)
         {
-            ShowLives();
+            BalloonHud.ShowLives(livesText, livesImage, lives, maxLivesForRound);
         }
 
         var ended = false;
@@ -177,31 +164,31 @@ public sealed class GameControllerScript : Component
         if (next != null)
         {
             selectedLetter = next;
-            t = IsolatedForm(next);
+            t = BalloonHud.IsolatedForm(next);
             var name = LettersUtility.LetterNamePath + next;
             if (isAfterMoreMessages || !isAfterSmash)
             {
-                Say(sayPhrase, PopThePath, 0.8f, name, 2.6f);
+                Say(sayPhrase, BalloonContent.PopThePath, 0.8f, name, 2.6f);
             }
             else if (isAfterWrong)
             {
                 // The child heard the failure sound; the letter to look for is said again.
-                Say(false, PopThePath, 0, name, 0);
+                Say(false, BalloonContent.PopThePath, 0, name, 0);
             }
             else
             {
                 var (words, nameDelay) = BalloonPopRules.WordsAfterRightPop(random.Range(1, 12));
                 if (words == NextLetterWords.Praise)
                 {
-                    Say(true, PraisePath + random.Range(1, 19).ToString(CultureInfo.InvariantCulture), 0, name, nameDelay);
+                    Say(true, BalloonContent.PraisePath + random.Range(1, 19).ToString(CultureInfo.InvariantCulture), 0, name, nameDelay);
                 }
                 else
                 {
                     var phrase = words switch
                     {
-                        NextLetterWords.NowThe => NowThePath,
-                        NextLetterWords.WellDone => WellDonePath,
-                        _ => PopThePath,
+                        NextLetterWords.NowThe => BalloonContent.NowThePath,
+                        NextLetterWords.WellDone => BalloonContent.WellDonePath,
+                        _ => BalloonContent.PopThePath,
                     };
                     Say(sayPhrase, phrase, 0, name, nameDelay);
                 }
@@ -213,7 +200,7 @@ public sealed class GameControllerScript : Component
         if (selectedLetterText != null)
         {
             selectedLetterText.Text = round <= 2 ? t : "";
-            ShowSayLetterIcon(selectedLetterText.Text.Length == 0);
+            BalloonHud.ShowSayLetterIcon(selectedLetterText, selectedLetterText.Text.Length == 0);
         }
     }
 
@@ -224,24 +211,6 @@ public sealed class GameControllerScript : Component
         {
             PlayNow(LettersUtility.LetterNamePath + selectedLetter);
         }
-    }
-
-    /// <summary>Lane centres for n balloons, evenly across the sky and dealt in random order.</summary>
-    public static float[] BalloonLanes(int n, SharedRandom random)
-    {
-        var lanes = new float[n];
-        for (var i = 0; i < n; i++)
-        {
-            lanes[i] = n == 1 ? 0 : -LaneHalfSpan + (2 * LaneHalfSpan * i / (n - 1));
-        }
-
-        for (var i = n - 1; i > 0; i--)
-        {
-            var j = random.Range(0, i + 1);
-            (lanes[i], lanes[j]) = (lanes[j], lanes[i]);
-        }
-
-        return lanes;
     }
 
     /// <summary>After the wait, plays a clip on the controller's player, unless a round is being prepared.</summary>
@@ -262,8 +231,8 @@ public sealed class GameControllerScript : Component
     /// <summary>Awards a present with a random word picture, and the prize words after the delay.</summary>
     public void showPresents(int index, float soundDelay)
     {
-        StartRoutine(playAudioAfterDealy(WowPrizePath, soundDelay));
-        Award(index, PresentPicture(Game.Random));
+        StartRoutine(playAudioAfterDealy(BalloonContent.WowPrizePath, soundDelay));
+        Award(index, BalloonContent.PresentPicture(Game.Random));
     }
 
     /// <summary>A level's reward dialog is open; the next level waits for its answer.</summary>
@@ -272,26 +241,18 @@ public sealed class GameControllerScript : Component
     /// <summary>The level is won: its reward dialog, whose OK or close hands out the present and starts the next level.</summary>
     public void FinishLevel()
     {
-        var picture = PresentPicture(Game.Random);
+        var picture = BalloonContent.PresentPicture(Game.Random);
         LevelRewardOpen = true;
         isToStopPlayingUbusedClicks = true;
         selectedLetterText?.Object.SetActive(false);
-        ShowRound(SecurePrefs.Of(Game).GetInt(PrefKeys.RoundBalloons, round));
+        BalloonHud.ShowRound(roundText, SecurePrefs.Of(Game).GetInt(PrefKeys.RoundBalloons, round));
         RewardDialog.Show(Game, null, picture, _ => OnLevelRewardAnswered(picture), _ => OnLevelRewardAnswered(picture));
-    }
-
-    /// <summary>A random word picture of a random picture set.</summary>
-    public static string PresentPicture(SharedRandom random)
-    {
-        var k = random.Range(1, 3);
-        var names = LettersUtility.GetListOfImages(k);
-        return LettersUtility.WordPicturePath + k.ToString(CultureInfo.InvariantCulture) + "/" + names[random.Range(0, names.Length)];
     }
 
     protected override void Start()
     {
         // The badge shows the stored level from the first frame, not the scene's placeholder.
-        ShowRound(SecurePrefs.Of(Game).GetInt(PrefKeys.RoundBalloons, 1));
+        BalloonHud.ShowRound(roundText, SecurePrefs.Of(Game).GetInt(PrefKeys.RoundBalloons, 1));
         playerScore = 0;
         presents = new PresentsBar(this, PresentsBarRules.Balloons) { presentsBar = presentsBar, presentsImage = presentsImage };
         presentIndex = 1;
@@ -299,7 +260,7 @@ public sealed class GameControllerScript : Component
         ResetForRound();
         restPresentsBar();
         Game.Shared<Shown>().Controller = this;
-        magicChimeSouldClip = Game.Resources.LoadSound(ChimePath);
+        magicChimeSouldClip = Game.Resources.LoadSound(BalloonContent.ChimePath);
         StartRoutine(PlayInstructions(audioSource?.Clip));
     }
 
@@ -329,9 +290,9 @@ public sealed class GameControllerScript : Component
         ballonArray = new SceneObject?[29];
         StartRoutine(InitBallonsAfertTime(PreparationSeconds));
         lives = maxLivesForRound;
-        ShowLives();
+        BalloonHud.ShowLives(livesText, livesImage, lives, maxLivesForRound);
         correctAnswersSerices = 0;
-        ShowScore();
+        BalloonHud.ShowScore(scoreText, playerScore);
         audioSource = GetComponent<AudioSource>();
         StartRoutine(selectNewLetterToPronounce(FirstLetterSeconds, false, false, false));
     }
@@ -355,7 +316,7 @@ public sealed class GameControllerScript : Component
         var random = Game.Random;
         random.Reseed(random.Range(0, 1000));
         round = SecurePrefs.Of(Game).GetInt(PrefKeys.RoundBalloons, 1);
-        ShowRound(round);
+        BalloonHud.ShowRound(roundText, round);
 
         if (countBallonsForCurrentRound < maxBallonsForRound)
         {
@@ -371,7 +332,7 @@ public sealed class GameControllerScript : Component
             throw new InvalidOperationException("the screen gives no balloon template");
         }
 
-        var lanes = BalloonLanes(ballonsNamesArrChar.Length, random);
+        var lanes = BalloonLanes.Of(ballonsNamesArrChar.Length, random);
         for (var i = 0; i < ballonsNamesArrChar.Length; i++)
         {
             var name = ballonsNamesArrChar[i]!;
@@ -408,14 +369,6 @@ public sealed class GameControllerScript : Component
         Presents.showPresents(index, picture);
     }
 
-    private void ShowRound(int shown)
-    {
-        if (roundText != null)
-        {
-            roundText.Text = shown.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
     private void PlayNow(string clipPath)
     {
         if (audioSource == null)
@@ -435,53 +388,6 @@ public sealed class GameControllerScript : Component
         }
 
         StartRoutine(playAudioAfterDealy(namePath, nameDelay));
-    }
-
-    private void ShowSayLetterIcon(bool alone)
-    {
-        if (selectedLetterText?.Object.FindChild(SayLetterIconName) is { } icon)
-        {
-            icon.LocalPosition = alone ? new System.Numerics.Vector3(0, 0, 0) : new System.Numerics.Vector3(52, -62, 0);
-            icon.LocalScale = alone ? System.Numerics.Vector3.One : new System.Numerics.Vector3(0.45f);
-        }
-    }
-
-    private void ShowScore()
-    {
-        if (scoreText != null)
-        {
-            // The wording ("Score : {0}") is the interface language's; only the number is ours.
-            var holders = new[] { Numerals.Shown(playerScore) };
-            if (scoreText.GetComponent<MultiLanguageScript>() is { } language)
-            {
-                language.setReplaceHolder(holders);
-            }
-            else
-            {
-                scoreText.Text = holders[0];
-            }
-        }
-    }
-
-    private void ShowLives()
-    {
-        if (livesText != null)
-        {
-            livesText.Text = Numerals.Shown(lives);
-        }
-
-        if (livesImage != null)
-        {
-            livesImage.FillAmount = maxLivesForRound > 0 ? lives / (float)maxLivesForRound : 0;
-        }
-    }
-
-    private static string IsolatedForm(string fileName)
-    {
-        var index = LettersUtility.findLetterIndexByFileName(fileName);
-        var row = LettersUtility.letterAllShapesArrays[0];
-        // A lone letter needs no shaping: its plain character is already its isolated form.
-        return index >= 0 && index < row.Length ? row[index] : "";
     }
 
     private sealed class Shown

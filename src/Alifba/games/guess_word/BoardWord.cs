@@ -1,3 +1,4 @@
+using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
 
 namespace Alifba.Games.GuessWord;

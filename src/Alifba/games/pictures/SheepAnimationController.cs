@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Alifba.Catalogue;
-using Alifba.Engine;
 using Alifba.Engine.Animation;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
@@ -10,6 +9,7 @@ using Alifba.Engine.Ui;
 using Alifba.Games.Shared;
 using Alifba.Settings;
 using Alifba.Shell;
+using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Games.Pictures;
 

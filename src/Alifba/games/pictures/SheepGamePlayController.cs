@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 using Alifba.Catalogue;
 using Alifba.Engine.Audio;
 using Alifba.Engine.Core;
@@ -248,7 +247,7 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
         }
 
         var backup = animtionController?.wordBackup ?? "";
-        ShowBoardText(HighlightLetter(backup, i));
+        ShowBoardText(BoardHighlight.Letter(backup, i));
         if (clipPath != null)
         {
             Play(clipPath);
@@ -275,40 +274,6 @@ public sealed class SheepGamePlayController : Component, IGameTimeProgrssBarInte
 
         animtionController?.MoveAnimationToExitScreen();
         progressBarCallBacks?.resetTimer();
-    }
-
-    /// <summary>
-    /// The board text with letter i of the word in red, its vowel marks with it: the text is in logical
-    /// order and is shaped as a whole, so the red letter keeps joining its neighbours.
-    /// </summary>
-    public static string HighlightLetter(string backup, int i)
-    {
-        var text = new StringBuilder();
-        var letter = -1;
-        var red = false;
-        foreach (var c in backup)
-        {
-            if (char.GetUnicodeCategory(c) != UnicodeCategory.NonSpacingMark)
-            {
-                letter++;
-            }
-
-            var inLetter = letter == i;
-            if (inLetter != red)
-            {
-                text.Append(inLetter ? "<color=red>" : "</color>");
-                red = inLetter;
-            }
-
-            text.Append(c);
-        }
-
-        if (red)
-        {
-            text.Append("</color>");
-        }
-
-        return text.ToString();
     }
 
     public void restPresentsBar() => Presents.restPresentsBar();

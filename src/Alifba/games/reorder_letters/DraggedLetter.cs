@@ -80,6 +80,7 @@ public abstract class DraggedLetter : Component, IDragHandler
             return;
         }
 
+        OrderLettersCart.CheckAll(Game);
         itemBeingDragged = null;
         var touched = TouchedDropSlot.Of(Game);
         var slot = touched.Slot;

@@ -78,7 +78,21 @@ public sealed class OrderLettersCart : Component
         }
     }
 
-    protected override void Update()
+    protected override void Update() => CheckContact();
+
+    /// <summary>
+    /// Every slot looks again at where the dragged letter is now: a letter flung and let go within one
+    /// frame reaches its slot only at the release, before the slots' next update would see it.
+    /// </summary>
+    public static void CheckAll(Game game)
+    {
+        foreach (var cart in game.FindAll<OrderLettersCart>())
+        {
+            cart.CheckContact();
+        }
+    }
+
+    private void CheckContact()
     {
         var dragged = TouchedDropSlot.Of(Game).Dragged;
         var over = dragged is { IsDestroyed: false, ActiveInHierarchy: true }

@@ -1,3 +1,4 @@
+using Alifba.Engine.Core;
 namespace Alifba.Games.ReorderLetters;
 
 /// <summary>
