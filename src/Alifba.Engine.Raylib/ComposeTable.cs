@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Alifba.Engine.Raylib;
 
 /// <summary>
-/// The window takes no typed text, yet opening it makes the input method read the locale's compose
+/// The only typed text is a child's name, letters straight from the keyboard layout; yet opening the
+/// window makes the input method read the locale's compose
 /// table: about 1 MB parsed a character at a time (some 20 ms of opening the window on an en_US.UTF-8
 /// desktop). An empty table is given instead, unless the player chose one.
 /// </summary>

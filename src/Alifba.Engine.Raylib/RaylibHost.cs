@@ -9,10 +9,8 @@ using static Raylib_cs.Raylib;
 namespace Alifba.Engine.Raylib;
 
 /// <summary>
-/// The window and its frame loop: poll input → step the game by the real frame time (capped), or
-/// by a fixed sixtieth of a second without sleeping → draw only when the game's revision moved, or
-/// every half second → present. The sound device
-/// opens on a worker thread while the window opens.
+/// The window and its frame loop: poll input → step the game by its <see cref="FrameClock"/> → draw
+/// as the <see cref="FramePolicy"/> decides → present. The sound device opens on a worker while the window opens.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -224,6 +222,8 @@ public sealed class RaylibHost : IDisposable
         var clock = new FrameClock(options.FixedStep);
         var policy = new FramePolicy(options.FullRedraw);
         var fingerprint = new FrameFingerprint(Renderer);
+        // Made once: a method group would make a new delegate every frame.
+        Func<float, bool, List<RectF>?> damageSinceDrawn = fingerprint.DamageSinceDrawn;
         var polled = false;
         var player = options.Script is { } script ? new InputScriptPlayer(script) : null;
         var scene = game.ScenePath;
@@ -292,7 +292,7 @@ public sealed class RaylibHost : IDisposable
                 policy.Resized(clock.Wall);
             }
 
-            var frame = policy.Decide(clock.Now, clock.Wall, shot != null, look, Renderer.Letterbox.Scale, fingerprint.DamageSinceDrawn);
+            var frame = policy.Decide(clock.Now, clock.Wall, shot != null, look, Renderer.Letterbox.Scale, damageSinceDrawn);
             if (frame.Drawn)
             {
                 if (shot != null)

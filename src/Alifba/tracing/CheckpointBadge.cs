@@ -30,6 +30,9 @@ public sealed class CheckpointBadge : Component, IWorldDrawable
 
     public int SortingOrder { get; set; } = 3;
 
+    // Its number is drawn in the English font, which must be loaded ahead like any label's.
+    public override void ListResources(IResourceList list) => list.Font(Fonts.English, Enabled && text.Length > 0);
+
     public void Draw(IRenderer renderer, Camera camera)
     {
         var centre = camera.WorldToScreen(Object.WorldPosition);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Alifba.Engine.Core;
 using Alifba.Engine.Hosting;
+using Alifba.Engine.Resources;
 using Alifba.Engine.Rendering;
 using Alifba.Engine.Ui;
 using Alifba.Tracing;
@@ -26,6 +27,31 @@ public class ScreenPiecesTests
         game.Host.Frame();
         Assert.Equal("scena/MainMenuScene", game.Host.Game.ScenePath);
         Assert.True(game.Host.Game.Input.CursorVisible);
+    }
+
+    [Fact]
+    public void A_checkpoint_names_the_font_of_its_number_so_it_is_loaded_ahead()
+    {
+        using var screen = TracingScreen.Open(3);
+        var badge = screen.Game.FindAll<CheckpointBadge>().First();
+        var listed = new ListedResources();
+
+        badge.ListResources(listed);
+        badge.Enabled = false;
+        badge.ListResources(listed);
+
+        Assert.Equal([(Alifba.Fonts.English, true), (Alifba.Fonts.English, false)], listed.Fonts);
+    }
+
+    private sealed class ListedResources : IResourceList
+    {
+        public List<(string Path, bool Now)> Fonts { get; } = [];
+
+        public void Picture(Texture texture, bool now)
+        {
+        }
+
+        public void Font(string path, bool now) => Fonts.Add((path, now));
     }
 
     [Theory]
