@@ -53,7 +53,7 @@ public static class WelcomePageScene
         // 360000 × sin(10°) ≈ 62500: the hand turns back at about 20 degrees either way.
         pivot.AddComponent(new RotateHand { speed = 25, angleToRotate = 62500 });
         // A soft round hill in the meadow's own green hides where the picture ends.
-        Widgets.Picture(canvas, KnollName, KnollPicture, new Vector2(-440, -318), new Vector2(512, 160));
+        Widgets.Picture(canvas, KnollName, KnollPicture, new Vector2(-440, -300), new Vector2(400, 125));
 
         Widgets.Music(scene, "_Sounds/Music/menu");
     }
