@@ -67,7 +67,8 @@ public sealed class FontAtlasReleaseTests : IDisposable
     [WindowFact]
     public void The_tracing_badges_look_the_same_drawn_from_the_atlas_read_again()
     {
-        // The badges draw their digits in the Latin font, which the menu between the visits does not name.
+        // The badges draw their digits in the Latin font, which the menu between the visits does not name;
+        // the tracing screen's badges name it, so coming back it is read ahead, not at the first draw.
         var script = """
             wait 1
             click @WriteLetterButton
@@ -90,7 +91,7 @@ public sealed class FontAtlasReleaseTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);
         Assert.Contains("The atlas of \"COOPERBLACKSTD.ttf\" is freed until it is drawn again.", run.Stderr);
-        Assert.Contains("The atlas of \"COOPERBLACKSTD.ttf\" is drawn again (read at its first draw).", run.Stderr);
+        Assert.Contains("The atlas of \"COOPERBLACKSTD.ttf\" is drawn again (read ahead).", run.Stderr);
         Assert.Equal(2, run.Screenshots.Count);
         var (first, again) = (PngImage.Load(run.Screenshots[0]), PngImage.Load(run.Screenshots[1]));
 
