@@ -88,6 +88,26 @@ internal static class Art
         return p;
     }
 
+    /// <summary>A grassy hill: its soft shadow, a gentle top-to-bottom shade and a blurred rim of light along its top.</summary>
+    public static void Hill(SKCanvas c, SKPath hill, SKColor color)
+    {
+        Shadow(c, hill, 10, 0, -4, 30);
+        using (var fill = Vertical(hill.Bounds, Light(color, 0.12f), Dark(color, 0.1f)))
+        {
+            c.DrawPath(hill, fill);
+        }
+
+        c.Save();
+        c.ClipPath(hill, SKClipOperation.Intersect, true);
+        using var rimPath = new SKPath(hill);
+        rimPath.Transform(SKMatrix.CreateTranslation(0, 6));
+        rimPath.FillType = SKPathFillType.InverseWinding;
+        using var rim = Fill(new SKColor(255, 255, 255, 90));
+        rim.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
+        c.DrawPath(rimPath, rim);
+        c.Restore();
+    }
+
     /// <summary>A blurred copy of the shape, offset downwards, as if lit from above.</summary>
     public static void Shadow(SKCanvas canvas, SKPath path, float blur, float dx, float dy, byte alpha = 70)
     {

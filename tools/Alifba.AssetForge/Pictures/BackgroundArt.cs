@@ -113,21 +113,7 @@ internal static class BackgroundArt
 
             hill.LineTo(W, H);
             hill.Close();
-            Art.Shadow(c, hill, 10, 0, -4, 30);
-            using (var fill = Art.Vertical(hill.Bounds, Art.Light(color, 0.12f), Art.Dark(color, 0.1f)))
-            {
-                c.DrawPath(hill, fill);
-            }
-
-            c.Save();
-            c.ClipPath(hill, SKClipOperation.Intersect, true);
-            using var rimPath = new SKPath(hill);
-            rimPath.Transform(SKMatrix.CreateTranslation(0, 6));
-            rimPath.FillType = SKPathFillType.InverseWinding;
-            using var rim = Art.Fill(new SKColor(255, 255, 255, 90));
-            rim.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
-            c.DrawPath(rimPath, rim);
-            c.Restore();
+            Art.Hill(c, hill, color);
         }
     }
 

@@ -44,22 +44,7 @@ internal static class FarmArt
         hill.CubicTo(w * 0.08f, h * 0.45f, w * 0.2f, top, w / 2, top);
         hill.CubicTo(w * 0.8f, top, w * 0.92f, h * 0.45f, w, h);
         hill.Close();
-        Art.Shadow(c, hill, 10, 0, -4, 30);
-        var green = new SKColor(0x72, 0xC0, 0x4A);
-        using (var fill = Art.Vertical(hill.Bounds, Art.Light(green, 0.12f), Art.Dark(green, 0.1f)))
-        {
-            c.DrawPath(hill, fill);
-        }
-
-        c.Save();
-        c.ClipPath(hill, SKClipOperation.Intersect, true);
-        using var rimPath = new SKPath(hill);
-        rimPath.Transform(SKMatrix.CreateTranslation(0, 6));
-        rimPath.FillType = SKPathFillType.InverseWinding;
-        using var rim = Art.Fill(new SKColor(255, 255, 255, 90));
-        rim.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
-        c.DrawPath(rimPath, rim);
-        c.Restore();
+        Art.Hill(c, hill, new SKColor(0x72, 0xC0, 0x4A));
     }
 
     private static void Whole(PictureWriter w, string name, EmojiSource emoji, string code) =>
