@@ -186,28 +186,7 @@ public sealed class LearnLetters : Component
     public static string ColourLetter(string text, int i)
     {
         var plain = LettersUtility.letterAllShapesArrays[0][i][0];
-        var result = new System.Text.StringBuilder(text.Length + 32);
-        var red = false;
-        for (var k = 0; k < text.Length; k++)
-        {
-            var c = text[k];
-            var mark = char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.NonSpacingMark;
-            var belongs = mark ? red : LetterForms.IsWrittenWith(c, plain);
-            if (belongs != red)
-            {
-                result.Append(belongs ? "<color=red>" : "</color>");
-                red = belongs;
-            }
-
-            result.Append(c);
-        }
-
-        if (red)
-        {
-            result.Append("</color>");
-        }
-
-        return result.ToString();
+        return RedLetters.Mark(text, (_, c) => LetterForms.IsWrittenWith(c, plain));
     }
 
     /// <summary>Builds the 29 slider items, unless the slider already has them.</summary>

@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Text;
+using Alifba.Catalogue;
 
 namespace Alifba.Games.Pictures;
 
@@ -10,33 +9,5 @@ public static class BoardHighlight
     /// The board text with letter i of the word in red, its vowel marks with it: the text is in logical
     /// order and is shaped as a whole, so the red letter keeps joining its neighbours.
     /// </summary>
-    public static string Letter(string backup, int i)
-    {
-        var text = new StringBuilder();
-        var letter = -1;
-        var red = false;
-        foreach (var c in backup)
-        {
-            if (char.GetUnicodeCategory(c) != UnicodeCategory.NonSpacingMark)
-            {
-                letter++;
-            }
-
-            var inLetter = letter == i;
-            if (inLetter != red)
-            {
-                text.Append(inLetter ? "<color=red>" : "</color>");
-                red = inLetter;
-            }
-
-            text.Append(c);
-        }
-
-        if (red)
-        {
-            text.Append("</color>");
-        }
-
-        return text.ToString();
-    }
+    public static string Letter(string backup, int i) => RedLetters.Mark(backup, (letter, _) => letter == i);
 }
