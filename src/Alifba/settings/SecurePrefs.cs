@@ -5,9 +5,9 @@ namespace Alifba.Settings;
 
 /// <summary>
 /// String preferences with a default on read, over a game's store (<see cref="Of"/>). Writers call
-/// <see cref="Save"/> after their writes.
+/// <see cref="Save"/> after their writes. A struct, so reaching them on every read allocates nothing.
 /// </summary>
-public sealed class SecurePrefs(PreferenceStore store)
+public readonly struct SecurePrefs(PreferenceStore store)
 {
     private PreferenceStore Store => store;
 
