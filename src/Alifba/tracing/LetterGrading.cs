@@ -1,6 +1,5 @@
 using System.Numerics;
 using Alifba.Engine.Core;
-using Alifba.Practice;
 using Alifba.Profiles;
 
 namespace Alifba.Tracing;
@@ -43,21 +42,13 @@ public sealed class LetterGrading
         return true;
     }
 
-    /// <summary>How the letter graded last followed its guide; null before one is graded.</summary>
-    public StrokeMeasures? Last { get; private set; }
-
     /// <summary>Stars of the letter just finished (1 to 3); the grade goes into the history of the child playing the game.</summary>
     public int Grade(Game game, IReadOnlyList<Vector2[]> guides, int letterIndex)
     {
         var measures = Measure(guides);
-        Last = measures;
         var stars = TracingGrade.Stars(measures);
         game.Log.Debug($"letter {letterIndex} traced: {stars} stars ({measures})");
-        if (letterIndex is >= 0 and < HalfLifeModel.LetterCount)
-        {
-            LearningHistories.Of(game).Add(new LetterAnswer(LearningGames.Tracing, letterIndex, true, 1, stars, PracticeByNeed.Clock(game).GetUtcNow()));
-        }
-
+        LetterAnswers.Add(game, LearningGames.Tracing, letterIndex, true, 1, stars);
         return stars;
     }
 }

@@ -224,9 +224,6 @@ public sealed class WritingHandler : Component, TracingPointer.ISteps
         Report(UsageEvents.LetterDone);
     }
 
-    /// <summary>How the letter finished last followed its guide; null before one is finished.</summary>
-    public StrokeMeasures? LastMeasures => grading.Last;
-
     public void PlayPositiveSound()
     {
         TracingSounds.Play(Game, positiveSound, 0.8f);
