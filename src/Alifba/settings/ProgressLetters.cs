@@ -45,7 +45,7 @@ public sealed class ProgressLetters : Component
 
         var key = new[] { ("standing_not_met", NotMet), ("standing_practising", Practising), ("standing_known", Known) };
         // The key reads in the interface language's direction, its swatch before its word.
-        var forward = Shell.MultiLanguageScript.StoredLanguageIsArabic(grid.Host!) ? -1 : 1;
+        var forward = Shell.ReadingArrows.Forward(grid.Host!);
         for (var k = 0; k < key.Length; k++)
         {
             var x = (k - 1) * 300f * forward;

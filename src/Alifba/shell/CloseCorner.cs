@@ -9,7 +9,7 @@ namespace Alifba.Shell;
 public static class CloseCorner
 {
     /// <summary>+1 for the right-hand side, -1 for the left, by the stored interface language.</summary>
-    public static float Side(Engine.Core.Game game) => MultiLanguageScript.StoredLanguageIsArabic(game) ? -1f : 1f;
+    public static float Side(Engine.Core.Game game) => ReadingArrows.Forward(game);
 
     /// <summary>The mark's centre on a panel of this size (centre origin, y up), inset from its corner.</summary>
     public static Vector2 Of(Engine.Core.Game game, Vector2 panelSize, float inset) =>
