@@ -95,7 +95,8 @@ public sealed class RaylibInput : IDisposable
             input.PressBackspace();
         }
 
-        if (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))
+        // From the queue of presses, as Escape and F11, so a tap between two frames still counts.
+        if (Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter))
         {
             input.PressEnter();
         }

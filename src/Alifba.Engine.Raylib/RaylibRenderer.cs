@@ -136,7 +136,7 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         clips.Clear();
-        clips.Push(selection.Pass is { } p ? WindowPixels.Intersect(Letterbox.Area, p.Window) : Letterbox.Area);
+        clips.Push(selection.Pass is { } p ? FrameDamage.Intersect(Letterbox.Area, p.Window) : Letterbox.Area);
         ApplyClip();
         BeginMode2D(new Camera2D(Letterbox.Offset, Vector2.Zero, 0, Letterbox.Scale));
         selection.BeginFrame();
@@ -308,7 +308,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void PushClip(RectF rect)
     {
-        clips.Push(WindowPixels.Intersect(Letterbox.ToWindow(rect), clips.Peek()));
+        clips.Push(FrameDamage.Intersect(Letterbox.ToWindow(rect), clips.Peek()));
         ApplyClip();
     }
 
