@@ -34,13 +34,19 @@ public static class FontCoverage
     /// </summary>
     public static int[] ForFont(string fontFile, byte[] data, GameLog? log = null)
     {
+        using var shaper = TextShaper.FromBytes(data, Path.GetFileName(fontFile));
+        return ForFont(fontFile, shaper, log);
+    }
+
+    /// <summary>The same, asking the font's own shaper (which the caller keeps) what the font has.</summary>
+    public static int[] ForFont(string fontFile, TextShaper? shaper, GameLog? log = null)
+    {
         var coverage = FileFor(fontFile);
         try
         {
             var listed = Within(ParseRanges(System.Text.Encoding.UTF8.GetString(StoredFile.ReadUtf8(coverage, MaxFileBytes))));
 
             // Only what the font has: a coverage file naming every code point would make an atlas of tens of thousands of empty cells.
-            using var shaper = TextShaper.FromBytes(data, Path.GetFileName(fontFile));
             return shaper == null ? listed : Array.FindAll(listed, cp => shaper.GlyphOf(cp) != null);
         }
         catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)

@@ -1,6 +1,7 @@
+using Alifba.Engine.Diagnostics;
 using Alifba.Engine.Resources;
 using Alifba.Engine.Storage;
-using Alifba.Engine.Diagnostics;
+using Alifba.Engine.Text;
 
 namespace Alifba.Engine.Raylib;
 
@@ -43,10 +44,14 @@ internal static class FontLoader
                 return null;
             }
 
-            if (FontMaker.Rasterize(data, Path.GetFileName(file), pixels, FontCoverage.ForFont(file, data, log), fallback, KeptFile(keptFolder, file, pixels), KeptFile(Path.GetDirectoryName(file), file, pixels), log) is { } font)
+            // One shaper serves the coverage check and then the font, which keeps it.
+            var shaper = TextShaper.FromBytes(data, Path.GetFileName(file));
+            if (FontMaker.Rasterize(data, shaper, pixels, FontCoverage.ForFont(file, shaper, log), fallback, KeptFile(keptFolder, file, pixels), KeptFile(Path.GetDirectoryName(file), file, pixels), log) is { } font)
             {
                 return font;
             }
+
+            shaper?.Dispose();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

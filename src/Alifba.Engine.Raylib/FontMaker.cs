@@ -14,7 +14,7 @@ internal static class FontMaker
     /// (never written) or kept in <paramref name="keptFile"/> is read instead, and one rasterised here is
     /// kept there for the next start.
     /// </summary>
-    public static unsafe RaylibFont? Rasterize(byte[] data, string name, int pixels, int[] codepoints, Func<char, char> fallback, string? keptFile = null, string? shippedFile = null, GameLog? log = null)
+    public static unsafe RaylibFont? Rasterize(byte[] data, TextShaper? shaper, int pixels, int[] codepoints, Func<char, char> fallback, string? keptFile = null, string? shippedFile = null, GameLog? log = null)
     {
         log ??= GameLog.ToStandardError();
         var key = keptFile != null || shippedFile != null ? AtlasFile.Key(data, pixels, RaylibFont.Padding, codepoints) : null;
@@ -22,7 +22,7 @@ internal static class FontMaker
         {
             if (file != null && AtlasFile.Read(file, key!, pixels, RaylibFont.Padding, codepoints, log) is { } kept)
             {
-                return new RaylibFont(kept.Glyphs, kept.Recs, pixels, RaylibFont.Padding, fallback, TextShaper.FromBytes(data, name), kept.Atlas, default, owned: true) { Log = log };
+                return new RaylibFont(kept.Glyphs, kept.Recs, pixels, RaylibFont.Padding, fallback, shaper, kept.Atlas, default, owned: true) { Log = log };
             }
         }
 
@@ -69,7 +69,7 @@ internal static class FontMaker
             Keep(keptFile, key!, pixels, RaylibFont.Padding, glyphs, recs, image, log);
         }
 
-        return new RaylibFont(glyphs, recs, pixels, RaylibFont.Padding, fallback, TextShaper.FromBytes(data, name), image, default, owned: true) { Log = log };
+        return new RaylibFont(glyphs, recs, pixels, RaylibFont.Padding, fallback, shaper, image, default, owned: true) { Log = log };
     }
 
     // A kept atlas only saves time at the next start; when it cannot be written the game goes on.
