@@ -29,7 +29,7 @@ public sealed class HostilePreferenceFileTests : IDisposable
         { "a key given twice", "{\"round\": 3, \"round\": 4}", true, "\"round\" is given twice" },
         { "a file the player cannot read", "{\"round\": 3}", false, "denied" },
         { "a file too big to be preferences", "{\"k\": \"" + new string('x', (int)PreferenceStore.MaxFileBytes) + "\"}", true, "more than the" },
-        { "half a file", "{\"round\": 3, \"settings_le", true, "" },
+        { "half a file", "{\"round\": 3, \"settings_le", true, "reached end of data" },
         { "a list, not an object", "[1, 2]", true, "not hold a JSON object" },
     };
 
