@@ -27,8 +27,8 @@ public class TracingBenchmarks
             stroke[i] = new Vector3(MathF.Cos(i * 0.05f) * 3, MathF.Sin(i * 0.05f) * 3, -5);
         }
 
-        WritingHandler.Letter(host.Game).currentLetterIndex = 1;
         host = new HeadlessHost(ContentLocator.Find(), Directory.CreateTempSubdirectory("alifba-bench-").FullName, 1, AlifbaGame.Register);
+        WritingHandler.Letter(host.Game).currentLetterIndex = 1;
         host.Load("AlphabetWriting");
         host.Frame();
         camera = Camera.Main(host.Game)!;
