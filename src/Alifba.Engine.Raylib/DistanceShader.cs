@@ -15,7 +15,7 @@ internal static class DistanceShader
     public const int OnEdge = 128;
     public const float PerTexel = 64;
 
-    private static readonly string Fragment = $$"""
+    public static readonly string Fragment = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -46,7 +46,7 @@ internal static class DistanceShader
         if (!tried)
         {
             tried = true;
-            shader = LoadShaderFromMemory(null, Fragment);
+            shader = LoadShaderFromMemory(GameShaders.Vertex, Fragment);
             // A shader that does not compile comes back as raylib's default one.
             if (!IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             {

@@ -14,7 +14,12 @@ internal static class GlInfo
     /// </summary>
     public static bool IsSoftwareRenderer()
     {
-        var name = RendererName() ?? "";
+        return IsSoftware(RendererName() ?? "");
+    }
+
+    /// <summary>Whether a GL renderer of this name draws on the CPU.</summary>
+    public static bool IsSoftware(string name)
+    {
         return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
             || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
             || name.Contains("swrast", StringComparison.OrdinalIgnoreCase);

@@ -127,7 +127,7 @@ internal sealed class RaylibFont
 
         if (distance != null)
         {
-            EndShaderMode();
+            PictureShader.Use();
         }
     }
 

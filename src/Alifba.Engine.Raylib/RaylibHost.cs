@@ -32,6 +32,13 @@ public sealed class RaylibHost : IDisposable
     public RaylibRenderer Renderer { get; }
 
     private ShapesTexture? shapes;
+    private ShaderWarmup? warmup;
+
+    // One worker for each program the menu's first frame compiles; the others follow on them.
+    private const int WarmupWorkers = 4;
+
+    // Longer than the warm-up takes on a quiet machine, shorter than what the window would compile itself.
+    private static readonly TimeSpan WarmupWait = TimeSpan.FromMilliseconds(150);
 
     public RaylibAudio Audio { get; }
 
@@ -55,6 +62,9 @@ public sealed class RaylibHost : IDisposable
         {
             throw new WindowUnavailableException($"The window could not be opened because no X server answers on display {display}; start one (for example Xvfb {display}) or set DISPLAY to a running one.");
         }
+
+        // Started first: its workers compile the GL's programs while the window opens.
+        var warmup = ShaderWarmup.ForThisMachine(WarmupWorkers);
 
         // The window's thread goes straight to opening it; the rest, its remembered place included, is made meanwhile.
         var placement = Task.Run(window.Placement);
@@ -90,6 +100,8 @@ public sealed class RaylibHost : IDisposable
         var (host, icon) = made.GetAwaiter().GetResult();
         host.Renderer.WindowOpen = true;
         host.shapes = ShapesTexture.Use();
+        PictureShader.Use();
+        host.warmup = warmup;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (icon.Result is { } image)
@@ -108,12 +120,33 @@ public sealed class RaylibHost : IDisposable
 
         try
         {
-            return (host, prepared.GetAwaiter().GetResult());
+            var result = prepared.GetAwaiter().GetResult();
+            host.AwaitWarmup(resources.Log);
+            return (host, result);
         }
         catch
         {
             host.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>Waits a little for the shader warm-up before the first draw, and says once (in the debug lines) how it went.</summary>
+    private void AwaitWarmup(Alifba.Engine.Diagnostics.GameLog log)
+    {
+        if (warmup == null)
+        {
+            return;
+        }
+
+        var outcome = warmup.WaitFirst(WarmupWait);
+        if (outcome.Result == WarmupResult.Failed)
+        {
+            log.Debug($"The shaders could not be compiled ahead ({outcome.Reason}); the first frame compiles them itself.");
+        }
+        else if (outcome.Result == WarmupResult.StillRunning)
+        {
+            log.Debug("The shaders were still being compiled ahead when the first frame was due; it goes on without them.");
         }
     }
 
@@ -271,6 +304,7 @@ public sealed class RaylibHost : IDisposable
             {
                 // Not before the first frame, which waits for nothing it can do without.
                 youngObjects.Step();
+                GiveShapesBack();
             }
 
             if (game.ScenePath != scene)
@@ -358,12 +392,22 @@ public sealed class RaylibHost : IDisposable
 
     private void FirstFrameShown()
     {
+        warmup?.AllowLater();
         Console.Out.WriteLine(FirstFramePrefix + DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
         Console.Out.Flush();
         NativeHeap.Started();
-        // Sampled as a picture a shape costs more per pixel; from here on the cheaper program may be compiled.
-        shapes?.Release();
-        shapes = null;
+        GiveShapesBack();
+    }
+
+    // Sampled as a picture a shape costs more per pixel; once the first frame is shown the cheaper
+    // program may be compiled, and once the warm-up has done with it (or ended) it is compiled already.
+    private void GiveShapesBack()
+    {
+        if (shapes != null && (warmup == null || warmup.Ended))
+        {
+            shapes.Release();
+            shapes = null;
+        }
     }
 
     /// <summary>
@@ -394,6 +438,8 @@ public sealed class RaylibHost : IDisposable
         Audio.Dispose();
         Renderer.UnloadFonts();
         shapes?.Release();
+        // A worker still compiling when the program ends could crash the GL's shutdown under it.
+        warmup?.Stop(TimeSpan.FromSeconds(2));
         CloseWindow();
     }
 }

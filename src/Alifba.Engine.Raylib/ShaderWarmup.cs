@@ -1,0 +1,250 @@
+namespace Alifba.Engine.Raylib;
+
+/// <summary>
+/// Compiles the window's pixel programs before the window needs them. A software GL (Mesa's llvmpipe)
+/// compiles a program for each new combination of shader, texture kind and sampling at the first draw
+/// with it, on the drawing thread: 20 to 50 ms each, about 140 ms before the menu's first frame after
+/// install. Workers draw the same combinations in contexts of their own while the window is still
+/// opening; the GL keeps what they compile in its shader cache on disk, where the window's draws find it.
+/// Best effort: whatever fails leaves the window to compile as it would have, and it never waits long.
+/// </summary>
+public sealed class ShaderWarmup
+{
+    /// <summary>Set to "0" to start without the warm-up; "fail" makes every worker fail at once (to test that the game still starts).</summary>
+    public const string Switch = "ALIFBA_SHADER_WARMUP";
+
+    /// <summary>
+    /// Every combination the game's screens draw: pictures and atlases in each class of sides (the GL
+    /// keys on whether each side is a power of two), and raylib's own shapes texture, given back after
+    /// the first frame. The first <see cref="FirstFrame"/> are those of the main menu's first frame.
+    /// </summary>
+    public static readonly IReadOnlyList<WarmState> States =
+    [
+        new(WarmSampling.Picture, true, false),
+        new(WarmSampling.Coverage, true, false),
+        new(WarmSampling.Picture, true, true),
+        new(WarmSampling.Picture, false, false),
+        new(WarmSampling.Coverage, true, true),
+        new(WarmSampling.Picture, false, true),
+        new(WarmSampling.RaylibShapes, true, true),
+        new(WarmSampling.Coverage, false, false),
+        new(WarmSampling.Coverage, false, true),
+    ];
+
+    /// <summary>How many of <see cref="States"/> the first frame waits for.</summary>
+    public const int FirstFrame = 4;
+
+    private readonly Lock gate = new();
+    private readonly TaskCompletionSource firstDone = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource allDone = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource laterAllowed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private volatile bool stopping;
+    private readonly Thread[] threads;
+    private int firstPending;
+    private int running;
+    private string? failure;
+    private bool skipped;
+
+    private ShaderWarmup(IReadOnlyList<WarmShare> plan, Action<IReadOnlyList<WarmState>, Func<bool>> work)
+    {
+        running = plan.Count;
+        firstPending = plan.Count;
+        threads = new Thread[plan.Count];
+        for (var i = 0; i < plan.Count; i++)
+        {
+            var share = plan[i];
+            threads[i] = new Thread(() => Run(work, share)) { IsBackground = true, Name = "shader warm-up" };
+        }
+
+        if (plan.Count == 0)
+        {
+            firstDone.TrySetResult();
+            allDone.TrySetResult();
+        }
+    }
+
+    /// <summary>
+    /// The states shared among at most <paramref name="workers"/> workers: the first <paramref name="first"/>
+    /// spread so that as many are drawn at the same time as there are workers, then the rest in turn.
+    /// </summary>
+    public static IReadOnlyList<WarmShare> Plan(IReadOnlyList<WarmState> states, int first, int workers)
+    {
+        var count = Math.Min(workers, states.Count);
+        var firsts = new List<WarmState>[count];
+        var laters = new List<WarmState>[count];
+        for (var i = 0; i < count; i++)
+        {
+            (firsts[i], laters[i]) = ([], []);
+        }
+
+        first = Math.Clamp(first, 0, states.Count);
+        for (var i = 0; i < states.Count && count > 0; i++)
+        {
+            (i < first ? firsts : laters)[i % count].Add(states[i]);
+        }
+
+        return [.. Enumerable.Range(0, count).Select(i => new WarmShare(firsts[i], laters[i]))];
+    }
+
+    /// <summary>
+    /// Starts a worker for each share; each runs <paramref name="work"/> on its first states, then, once
+    /// <see cref="AllowLater"/> is called, on its later ones. The work stops between two states when told to.
+    /// </summary>
+    public static ShaderWarmup Start(IReadOnlyList<WarmShare> plan, Action<IReadOnlyList<WarmState>, Func<bool>> work)
+    {
+        var warmup = new ShaderWarmup(plan, work);
+        foreach (var thread in warmup.threads)
+        {
+            thread.Start();
+        }
+
+        return warmup;
+    }
+
+    /// <summary>
+    /// The warm-up on this machine's GL, or null where there is nothing to do: off by <see cref="Switch"/>,
+    /// or no X display to draw on (the window itself then fails as it always did).
+    /// </summary>
+    internal static ShaderWarmup? ForThisMachine(int workers)
+    {
+        var asked = Environment.GetEnvironmentVariable(Switch);
+        if (asked == "0" || !OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return null;
+        }
+
+        var plan = Plan(States, FirstFrame, workers);
+        if (asked == "fail")
+        {
+            return Start(plan, (_, _) => throw new InvalidOperationException("made to fail"));
+        }
+
+        return WarmContext.PrepareErrors() ? Start(plan, DrawInContext) : null;
+    }
+
+    /// <summary>Thrown by a worker whose GL compiles quickly anyway: nothing to warm there.</summary>
+    public sealed class NotNeededException() : Exception("the GL is not a software one");
+
+    // Each share in a context of its own: closing it waits until what it compiled is written to the cache.
+    private static void DrawInContext(IReadOnlyList<WarmState> states, Func<bool> stopped)
+    {
+        using var context = WarmContext.Open();
+        if (!GlInfo.IsSoftware(context.Gl.Renderer))
+        {
+            // A GPU's driver compiles in a millisecond or two; a context of its own is all this costs there.
+            throw new NotNeededException();
+        }
+
+        foreach (var state in states)
+        {
+            if (stopped())
+            {
+                return;
+            }
+
+            context.Gl.Draw(state);
+        }
+    }
+
+    private void Run(Action<IReadOnlyList<WarmState>, Func<bool>> work, WarmShare share)
+    {
+        var goOn = Attempt(work, share.First);
+        if (Interlocked.Decrement(ref firstPending) == 0)
+        {
+            firstDone.TrySetResult();
+        }
+
+        // The rest waits for the first frame: drawn meanwhile, it would take the cores that frame needs.
+        if (goOn && share.Later.Count > 0)
+        {
+            laterAllowed.Task.Wait();
+            if (!stopping)
+            {
+                Attempt(work, share.Later);
+            }
+        }
+
+        if (Interlocked.Decrement(ref running) == 0)
+        {
+            allDone.TrySetResult();
+        }
+    }
+
+    private bool Attempt(Action<IReadOnlyList<WarmState>, Func<bool>> work, IReadOnlyList<WarmState> states)
+    {
+        if (states.Count == 0)
+        {
+            return true;
+        }
+
+        try
+        {
+            work(states, () => stopping);
+            return true;
+        }
+        catch (NotNeededException)
+        {
+            lock (gate)
+            {
+                skipped = true;
+            }
+        }
+        catch (Exception e)
+        {
+            lock (gate)
+            {
+                failure ??= e.Message;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Waits until every worker has drawn its first states, at most <paramref name="timeout"/>, and says
+    /// how it went: done, skipped (not a software GL), failed (with the first reason) or still running.
+    /// </summary>
+    public WarmupOutcome WaitFirst(TimeSpan timeout) => Outcome(firstDone.Task, timeout);
+
+    /// <summary>Whether every worker has ended (all drawn, stopped or failed).</summary>
+    public bool Ended => allDone.Task.IsCompleted;
+
+    /// <summary>Lets the workers go on with the states later screens need (once the first frame is shown).</summary>
+    public void AllowLater() => laterAllowed.TrySetResult();
+
+    /// <summary>Tells the workers to stop after the state each is drawing, and waits for them, at most <paramref name="timeout"/>.</summary>
+    public WarmupOutcome Stop(TimeSpan timeout)
+    {
+        stopping = true;
+        laterAllowed.TrySetResult();
+        return Outcome(allDone.Task, timeout);
+    }
+
+    private WarmupOutcome Outcome(Task done, TimeSpan timeout)
+    {
+        if (!done.Wait(timeout))
+        {
+            return new WarmupOutcome(WarmupResult.StillRunning, null);
+        }
+
+        lock (gate)
+        {
+            return failure != null ? new WarmupOutcome(WarmupResult.Failed, failure)
+                : skipped ? new WarmupOutcome(WarmupResult.Skipped, null)
+                : new WarmupOutcome(WarmupResult.Done, null);
+        }
+    }
+}
+
+/// <summary>What one worker of the warm-up draws: first what the first frame waits for, then the rest.</summary>
+public sealed record WarmShare(IReadOnlyList<WarmState> First, IReadOnlyList<WarmState> Later);
+
+public enum WarmupResult
+{
+    Done,
+    Skipped,
+    Failed,
+    StillRunning,
+}
+
+public readonly record struct WarmupOutcome(WarmupResult Result, string? Reason);
