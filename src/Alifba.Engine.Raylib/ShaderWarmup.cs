@@ -212,6 +212,9 @@ public sealed class ShaderWarmup
     /// <summary>Lets the workers go on with the states later screens need (once the first frame is shown).</summary>
     public void AllowLater() => laterAllowed.TrySetResult();
 
+    /// <summary>Waits until every worker has ended, at most <paramref name="timeout"/>.</summary>
+    public WarmupOutcome WaitAll(TimeSpan timeout) => Outcome(allDone.Task, timeout);
+
     /// <summary>Tells the workers to stop after the state each is drawing, and waits for them, at most <paramref name="timeout"/>.</summary>
     public WarmupOutcome Stop(TimeSpan timeout)
     {
