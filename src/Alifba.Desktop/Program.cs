@@ -87,6 +87,7 @@ var window = new RaylibWindowOptions
     KeepSize = options.WindowWidth != null,
     IconFile = () => resources.Resolve(Alifba.Content.ContentInventory.AppIcon, [".png"]),
     AtlasFolder = Path.Combine(AppFolders.Cache, "atlases"),
+    WarmupRecordFile = Path.Combine(AppFolders.Cache, WarmupRecord.FileName),
     AtlasDetail = Alifba.Content.ContentInventory.AtlasDetail,
 };
 

@@ -5,7 +5,7 @@ namespace Alifba.Engine.Raylib;
 /// <summary>The few OpenGL calls raylib does not give us as we need them.</summary>
 internal static class GlInfo
 {
-    private const int GlRenderer = 0x1F01;
+    private const int GlRenderer = 0x1F01, GlVersion = 0x1F02;
 
     /// <summary>
     /// Whether the current context draws on the CPU (Mesa's llvmpipe, softpipe or swrast). Those keep
@@ -57,7 +57,12 @@ internal static class GlInfo
         return true;
     }
 
-    private static unsafe string? RendererName()
+    /// <summary>The GL's version and renderer, as one line (empty when they cannot be asked).</summary>
+    public static string Describe() => $"{GetString(GlVersion)} | {GetString(GlRenderer)}";
+
+    private static string? RendererName() => GetString(GlRenderer);
+
+    private static unsafe string? GetString(int name)
     {
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl))
         {
@@ -70,6 +75,6 @@ internal static class GlInfo
         }
 
         var getString = (delegate* unmanaged[Cdecl]<int, nint>)address;
-        return Marshal.PtrToStringUTF8(getString(GlRenderer));
+        return Marshal.PtrToStringUTF8(getString(name));
     }
 }

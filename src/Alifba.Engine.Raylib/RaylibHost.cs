@@ -33,6 +33,7 @@ public sealed class RaylibHost : IDisposable
 
     private ShapesTexture? shapes;
     private ShaderWarmup? warmup;
+    private (string? File, WarmupRecord? Found) warmupRecord;
 
     // One worker for each program the menu's first frame compiles; the others follow on them.
     private const int WarmupWorkers = 4;
@@ -64,7 +65,9 @@ public sealed class RaylibHost : IDisposable
         }
 
         // Started first: its workers compile the GL's programs while the window opens.
-        var warmup = ShaderWarmup.ForThisMachine(WarmupWorkers);
+        var record = window.WarmupRecordFile is { } recordFile ? WarmupRecord.Read(recordFile) : null;
+        var warmup = WarmupRecord.WarmupNeeded(record, WarmupRecord.CurrentShaders, WarmupRecord.GlCacheThere(Environment.GetEnvironmentVariable))
+            ? ShaderWarmup.ForThisMachine(WarmupWorkers) : null;
 
         // The window's thread goes straight to opening it; the rest, its remembered place included, is made meanwhile.
         var placement = Task.Run(window.Placement);
@@ -102,6 +105,7 @@ public sealed class RaylibHost : IDisposable
         host.shapes = ShapesTexture.Use();
         PictureShader.Use();
         host.warmup = warmup;
+        host.warmupRecord = (window.WarmupRecordFile, record);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (icon.Result is { } image)
@@ -397,6 +401,33 @@ public sealed class RaylibHost : IDisposable
         Console.Out.Flush();
         NativeHeap.Started();
         GiveShapesBack();
+        KeepWarmupRecord();
+    }
+
+    // A warm-up that compiled what the first frame needed (or found a GPU) is not done again at the next
+    // start; a record left on another GL is dropped, so the next start warms that one.
+    private void KeepWarmupRecord()
+    {
+        if (warmupRecord.File is not { } file)
+        {
+            return;
+        }
+
+        var gl = GlInfo.Describe();
+        if (warmup?.WaitFirst(TimeSpan.Zero).Result is WarmupResult.Done or WarmupResult.Skipped)
+        {
+            new WarmupRecord(WarmupRecord.CurrentShaders, gl, GlInfo.IsSoftwareRenderer()).Write(file);
+        }
+        else if (warmup == null && warmupRecord.Found is { } found && found.Gl != gl)
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
     }
 
     // Sampled as a picture a shape costs more per pixel; once the first frame is shown the cheaper

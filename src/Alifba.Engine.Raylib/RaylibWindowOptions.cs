@@ -18,6 +18,9 @@ public sealed record RaylibWindowOptions
     /// <summary>Where the fonts' rasterised atlases are kept for the next start; null keeps none.</summary>
     public string? AtlasFolder { get; init; }
 
+    /// <summary>Where the record of the last shader warm-up is kept (<see cref="WarmupRecord"/>); null warms at every start.</summary>
+    public string? WarmupRecordFile { get; init; }
+
     /// <summary>How much finer than the usual atlas a font (by resource path) is rasterised; 1 for any other.</summary>
     public Func<string, float> AtlasDetail { get; init; } = _ => 1;
 }

@@ -103,12 +103,13 @@ public sealed class ShaderWarmup
 
     /// <summary>
     /// The warm-up on this machine's GL, or null where there is nothing to do: off by <see cref="Switch"/>,
-    /// or no X display to draw on (the window itself then fails as it always did).
+    /// no X display to draw on (the window itself then fails as it always did), or no GL cache to keep what it compiles.
     /// </summary>
     internal static ShaderWarmup? ForThisMachine(int workers)
     {
         var asked = Environment.GetEnvironmentVariable(Switch);
-        if (asked == "0" || !OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (asked == "0" || !OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || WarmupRecord.GlCacheOff(Environment.GetEnvironmentVariable))
         {
             return null;
         }

@@ -1,3 +1,5 @@
+using Alifba.Engine.Raylib;
+
 namespace Alifba.Desktop.Tests;
 
 [Trait("Category", "Window")]
@@ -30,5 +32,34 @@ public sealed class ShaderWarmupWindowTests : IDisposable
 
         Assert.True(frames["0"].SequenceEqual(frames["on"]), "The menu drawn after the warm-up differs from the one drawn without it.");
         Assert.True(frames["0"].SequenceEqual(frames["fail"]), "The menu drawn after a failed warm-up differs from the one drawn without it.");
+    }
+
+    // The record spares a later start the warm-up's contexts; one left by another GL (a driver updated
+    // since) is dropped, so the start after it warms this GL's cache again.
+    [WindowFact]
+    public void A_first_start_records_its_warm_up_and_a_record_of_another_GL_is_dropped()
+    {
+        var cache = Path.Combine(folder, "cache");
+        var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache };
+        var file = Path.Combine(cache, "alifba", WarmupRecord.FileName);
+
+        var first = GameProgram.Run(["--exit-after-first-frame"], null, environment);
+        var kept = WarmupRecord.Read(file);
+
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.NotNull(kept);
+        Assert.Equal(WarmupRecord.CurrentShaders, kept.Shaders);
+        Assert.Matches(@"\S \| \S", kept.Gl);
+
+        (kept with { Gl = "1.0 | another GL" }).Write(file);
+        var second = GameProgram.Run(["--exit-after-first-frame"], null, environment);
+
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.False(File.Exists(file), "The record of another GL was kept.");
+
+        var third = GameProgram.Run(["--exit-after-first-frame"], null, environment);
+
+        Assert.True(third.ExitCode == 0, third.ToString());
+        Assert.Equal(kept, WarmupRecord.Read(file));
     }
 }
