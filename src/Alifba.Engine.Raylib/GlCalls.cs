@@ -18,6 +18,7 @@ internal sealed unsafe class GlCalls
     private const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapLinear = 0x2703, ClampToEdge = 0x812F, Repeat = 0x2901, One = 1;
     private const int Blend = 0x0BE2, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, CullFace = 0x0B44, Back = 0x0405, Ccw = 0x0901;
     private const int CubeMapSeamless = 0x884F, ScissorTest = 0x0C11;
+    private const int FramebufferTarget = 0x8D40, ColorAttachment0 = 0x8CE0, Side = 8;
     private const int DepthTest = 0x0B71, Lequal = 0x0203, RendererName = 0x1F01, ColorBufferBit = 0x4000;
 
     private delegate* unmanaged[Cdecl]<int, uint> createShader;
@@ -58,6 +59,12 @@ internal sealed unsafe class GlCalls
     private delegate* unmanaged[Cdecl]<void> finish;
     private delegate* unmanaged[Cdecl]<int, void> clear;
     private delegate* unmanaged[Cdecl]<int, byte*> getString;
+    private delegate* unmanaged[Cdecl]<int, uint*, void> genFramebuffers;
+    private delegate* unmanaged[Cdecl]<int, uint, void> bindFramebuffer;
+    private delegate* unmanaged[Cdecl]<int, int, int, uint, int, void> framebufferTexture2D;
+    private delegate* unmanaged[Cdecl]<int, uint*, void> deleteFramebuffers;
+    private delegate* unmanaged[Cdecl]<int, uint*, void> deleteTextures;
+    private delegate* unmanaged[Cdecl]<uint, void> deleteProgram;
 
     private uint vertexArray;
 
@@ -114,6 +121,12 @@ internal sealed unsafe class GlCalls
             finish = (delegate* unmanaged[Cdecl]<void>)Get("glFinish"),
             clear = (delegate* unmanaged[Cdecl]<int, void>)Get("glClear"),
             getString = (delegate* unmanaged[Cdecl]<int, byte*>)Get("glGetString"),
+            genFramebuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glGenFramebuffers"),
+            bindFramebuffer = (delegate* unmanaged[Cdecl]<int, uint, void>)Get("glBindFramebuffer"),
+            framebufferTexture2D = (delegate* unmanaged[Cdecl]<int, int, int, uint, int, void>)Get("glFramebufferTexture2D"),
+            deleteFramebuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glDeleteFramebuffers"),
+            deleteTextures = (delegate* unmanaged[Cdecl]<int, uint*, void>)Get("glDeleteTextures"),
+            deleteProgram = (delegate* unmanaged[Cdecl]<uint, void>)Get("glDeleteProgram"),
         };
     }
 
@@ -142,9 +155,25 @@ internal sealed unsafe class GlCalls
         bindTexture(Texture2D, texture);
         Upload(state);
         bindVertexArray(vertexArray);
+        var target = state.IntoTexture ? ColorTarget() : (Framebuffer: 0u, Texture: 0u);
+        if (state.Sampling == WarmSampling.LayerCopy)
+        {
+            disable(Blend);
+        }
+
         clear(ColorBufferBit);
         drawElements(Triangles, 6, UnsignedInt, 0);
         finish();
+        enable(Blend);
+        if (state.IntoTexture)
+        {
+            bindFramebuffer(FramebufferTarget, 0);
+            deleteFramebuffers(1, &target.Framebuffer);
+            deleteTextures(1, &target.Texture);
+        }
+
+        deleteTextures(1, &texture);
+        deleteProgram(program);
     }
 
     // raylib's defaults: alpha blending, back faces culled, no depth test, seamless cube maps; and the
@@ -231,10 +260,18 @@ internal sealed unsafe class GlCalls
                 texParameteri(Texture2D, MaxLevel, levels - 1);
                 Sampling(LinearMipmapLinear, Linear, ClampToEdge);
                 break;
+            case WarmSampling.OneTexel:
+                texImage2D(Texture2D, 0, Rgba8, width, height, 0, Rgba, UnsignedByte, pixels);
+                Sampling(Linear, Linear, ClampToEdge);
+                break;
             case WarmSampling.Coverage:
                 texImage2D(Texture2D, 0, R8, width, height, 0, Red, UnsignedByte, pixels);
                 Swizzle(One, One, One, Red);
                 Sampling(Linear, Linear, Repeat);
+                break;
+            case WarmSampling.LayerCopy:
+                texImage2D(Texture2D, 0, Rgba8, width, height, 0, Rgba, UnsignedByte, pixels);
+                Sampling(Nearest, Nearest, Repeat);
                 break;
             default:
                 texImage2D(Texture2D, 0, Rg8, width, height, 0, Rg, UnsignedByte, pixels);
@@ -242,6 +279,21 @@ internal sealed unsafe class GlCalls
                 Sampling(Nearest, Nearest, Repeat);
                 break;
         }
+    }
+
+    // As the still layer's: a colour texture of one level and no depth buffer, made as raylib makes one.
+    private (uint Framebuffer, uint Texture) ColorTarget()
+    {
+        uint framebuffer, color;
+        genFramebuffers(1, &framebuffer);
+        bindFramebuffer(FramebufferTarget, framebuffer);
+        genTextures(1, &color);
+        bindTexture(Texture2D, color);
+        texImage2D(Texture2D, 0, Rgba8, Side, Side, 0, Rgba, UnsignedByte, null);
+        Sampling(Nearest, Nearest, Repeat);
+        framebufferTexture2D(FramebufferTarget, ColorAttachment0, Texture2D, color, 0);
+        bindTexture(Texture2D, 0);
+        return (framebuffer, color);
     }
 
     private void Sampling(int min, int mag, int wrap)

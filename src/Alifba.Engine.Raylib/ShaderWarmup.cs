@@ -15,21 +15,38 @@ public sealed class ShaderWarmup
 
     /// <summary>
     /// Every combination the game's screens draw: pictures and atlases in each class of sides (the GL
-    /// keys on whether each side is a power of two), and raylib's own shapes texture, given back after
-    /// the first frame. The first <see cref="FirstFrame"/> are those of the main menu's first frame.
+    /// keys on whether each side is a power of two, and on whether the texture has one level only),
+    /// raylib's own shapes texture (given back after the first frame), each into the window and into
+    /// the still layer's texture, and the still layer copied into the window. The first
+    /// <see cref="FirstFrame"/> are those of the main menu's first frame, then what the menu draws next.
     /// </summary>
-    public static readonly IReadOnlyList<WarmState> States =
-    [
-        new(WarmSampling.Picture, true, false),
-        new(WarmSampling.Coverage, true, false),
-        new(WarmSampling.Picture, true, true),
-        new(WarmSampling.Picture, false, false),
-        new(WarmSampling.Coverage, true, true),
-        new(WarmSampling.Picture, false, true),
-        new(WarmSampling.RaylibShapes, true, true),
-        new(WarmSampling.Coverage, false, false),
-        new(WarmSampling.Coverage, false, true),
-    ];
+    public static readonly IReadOnlyList<WarmState> States = Ordered();
+
+    private static List<WarmState> Ordered()
+    {
+        WarmState[] menu =
+        [
+            new(WarmSampling.Picture, true, false),
+            new(WarmSampling.Coverage, true, false),
+            new(WarmSampling.Picture, true, true),
+            new(WarmSampling.Picture, false, false),
+        ];
+        var classes = new[] { (true, false), (true, true), (false, false), (false, true) };
+        var all = new List<WarmState>(menu) { new(WarmSampling.RaylibShapes, true, true) };
+        // The menu's still layer next: its pictures and text into the layer, and the layer into the window.
+        all.AddRange(menu.Select(m => m with { IntoTexture = true }));
+        all.Add(new(WarmSampling.LayerCopy, false, false));
+        foreach (var into in new[] { false, true })
+        {
+            all.AddRange(classes.Select(c => new WarmState(WarmSampling.Picture, c.Item1, c.Item2, into)));
+            all.AddRange(classes.Select(c => new WarmState(WarmSampling.Coverage, c.Item1, c.Item2, into)));
+            all.Add(new(WarmSampling.OneTexel, true, true, into));
+            all.Add(new(WarmSampling.RaylibShapes, true, true, into));
+        }
+
+        all.AddRange(classes.Select(c => new WarmState(WarmSampling.LayerCopy, c.Item1, c.Item2)));
+        return [.. all.Distinct()];
+    }
 
     /// <summary>How many of <see cref="States"/> the first frame waits for.</summary>
     public const int FirstFrame = 4;

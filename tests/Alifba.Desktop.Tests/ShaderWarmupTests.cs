@@ -8,17 +8,21 @@ public sealed class ShaderWarmupTests
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(20);
 
     [Theory]
-    [InlineData(1024, 576, true, false)]   // the menu's background
-    [InlineData(256, 256, true, true)]
-    [InlineData(192, 192, false, false)]
-    [InlineData(96, 128, false, true)]
-    [InlineData(1, 3, true, false)]        // one is two to the nought
-    [InlineData(4096, 896, true, false)]   // an atlas
-    public void A_texture_falls_in_the_class_of_its_sides(int width, int height, bool widthPowerOfTwo, bool heightPowerOfTwo)
+    [InlineData(1024, 576, true, false, WarmSampling.Picture)]   // the menu's background
+    [InlineData(256, 256, true, true, WarmSampling.Picture)]
+    [InlineData(192, 192, false, false, WarmSampling.Picture)]
+    [InlineData(96, 128, false, true, WarmSampling.Picture)]
+    [InlineData(1, 3, true, false, WarmSampling.Picture)]        // one is two to the nought
+    [InlineData(1, 1, true, true, WarmSampling.OneTexel)]        // one level only: sampled without mipmaps
+    public void A_picture_falls_in_the_class_of_its_sides(int width, int height, bool widthPowerOfTwo, bool heightPowerOfTwo, WarmSampling sampling)
     {
-        var state = WarmState.Of(WarmSampling.Picture, width, height);
+        Assert.Equal(new WarmState(sampling, widthPowerOfTwo, heightPowerOfTwo), WarmState.Of(WarmSampling.Picture, width, height));
+    }
 
-        Assert.Equal((widthPowerOfTwo, heightPowerOfTwo), (state.WidthPowerOfTwo, state.HeightPowerOfTwo));
+    [Fact]
+    public void An_atlas_of_one_texel_is_still_an_atlas()
+    {
+        Assert.Equal(new WarmState(WarmSampling.Coverage, true, true), WarmState.Of(WarmSampling.Coverage, 1, 1));
     }
 
     [Fact]
@@ -26,18 +30,26 @@ public sealed class ShaderWarmupTests
     {
         foreach (var state in ShaderWarmup.States)
         {
-            Assert.Equal(state, WarmState.Of(state.Sampling, state.Width, state.Height));
+            Assert.Equal(state, WarmState.Of(state.Sampling, state.Width, state.Height) with { IntoTexture = state.IntoTexture });
         }
 
-        foreach (var sampling in new[] { WarmSampling.Picture, WarmSampling.Coverage })
+        foreach (var into in new[] { false, true })
         {
-            foreach (var (w, h) in new[] { (false, false), (false, true), (true, false), (true, true) })
+            foreach (var sampling in new[] { WarmSampling.Picture, WarmSampling.Coverage })
             {
-                Assert.Contains(new WarmState(sampling, w, h), ShaderWarmup.States);
+                foreach (var (w, h) in new[] { (false, false), (false, true), (true, false), (true, true) })
+                {
+                    Assert.Contains(new WarmState(sampling, w, h, into), ShaderWarmup.States);
+                }
             }
+
+            Assert.Contains(new WarmState(WarmSampling.OneTexel, true, true, into), ShaderWarmup.States);
+            Assert.Contains(new WarmState(WarmSampling.RaylibShapes, true, true, into), ShaderWarmup.States);
         }
 
         Assert.Equal(ShaderWarmup.States.Count, ShaderWarmup.States.Distinct().Count());
+        // The first frame's are first; they are drawn into the window.
+        Assert.All(ShaderWarmup.States.Take(ShaderWarmup.FirstFrame), s => Assert.False(s.IntoTexture));
     }
 
     [Theory]
