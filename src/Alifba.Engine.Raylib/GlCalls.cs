@@ -260,16 +260,12 @@ internal sealed unsafe class GlCalls
                 texParameteri(Texture2D, MaxLevel, levels - 1);
                 Sampling(LinearMipmapLinear, Linear, ClampToEdge);
                 break;
-            case WarmSampling.OneTexel:
-                texImage2D(Texture2D, 0, Rgba8, width, height, 0, Rgba, UnsignedByte, pixels);
-                Sampling(Linear, Linear, ClampToEdge);
-                break;
             case WarmSampling.Coverage:
                 texImage2D(Texture2D, 0, R8, width, height, 0, Red, UnsignedByte, pixels);
                 Swizzle(One, One, One, Red);
                 Sampling(Linear, Linear, Repeat);
                 break;
-            case WarmSampling.LayerCopy:
+            case WarmSampling.RaylibWhite or WarmSampling.LayerCopy:
                 texImage2D(Texture2D, 0, Rgba8, width, height, 0, Rgba, UnsignedByte, pixels);
                 Sampling(Nearest, Nearest, Repeat);
                 break;

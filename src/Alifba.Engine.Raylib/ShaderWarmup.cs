@@ -15,8 +15,8 @@ public sealed class ShaderWarmup
 
     /// <summary>
     /// Every combination the game's screens draw: pictures and atlases in each class of sides (the GL
-    /// keys on whether each side is a power of two, and on whether the texture has one level only),
-    /// raylib's own shapes texture (given back after the first frame), each into the window and into
+    /// keys on whether each side is a power of two), raylib's own shapes texture (given back after the
+    /// first frame) and its white texel, each into the window and into
     /// the still layer's texture, and the still layer copied into the window. The first
     /// <see cref="FirstFrame"/> are those of the main menu's first frame, then what the menu draws next.
     /// </summary>
@@ -32,7 +32,9 @@ public sealed class ShaderWarmup
             new(WarmSampling.Picture, false, false),
         ];
         var classes = new[] { (true, false), (true, true), (false, false), (false, true) };
-        var all = new List<WarmState>(menu) { new(WarmSampling.RaylibShapes, true, true) };
+        // Then raylib's white texel (its triangles and lines; a fifth worker for it would slow the four)
+        // and its shapes texture, which the menu draws next.
+        var all = new List<WarmState>(menu) { new(WarmSampling.RaylibWhite, true, true), new(WarmSampling.RaylibShapes, true, true) };
         // The menu's still layer next: its pictures and text into the layer, and the layer into the window.
         all.AddRange(menu.Select(m => m with { IntoTexture = true }));
         all.Add(new(WarmSampling.LayerCopy, false, false));
@@ -40,7 +42,7 @@ public sealed class ShaderWarmup
         {
             all.AddRange(classes.Select(c => new WarmState(WarmSampling.Picture, c.Item1, c.Item2, into)));
             all.AddRange(classes.Select(c => new WarmState(WarmSampling.Coverage, c.Item1, c.Item2, into)));
-            all.Add(new(WarmSampling.OneTexel, true, true, into));
+            all.Add(new(WarmSampling.RaylibWhite, true, true, into));
             all.Add(new(WarmSampling.RaylibShapes, true, true, into));
         }
 

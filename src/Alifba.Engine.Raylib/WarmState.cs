@@ -6,8 +6,8 @@ public enum WarmSampling
     /// <summary>A picture: RGBA with every mipmap level, trilinear, clamped at the edges.</summary>
     Picture,
 
-    /// <summary>A picture of one texel: a single level, so bilinear (raylib's trilinear without mipmaps), clamped.</summary>
-    OneTexel,
+    /// <summary>raylib's own white texel, which its triangles and lines are drawn with: RGBA, one level, nearest, repeated.</summary>
+    RaylibWhite,
 
     /// <summary>A font's distance atlas: one red channel read as alpha over white, bilinear, repeated; drawn with the text shader.</summary>
     Coverage,
@@ -27,13 +27,12 @@ public enum WarmSampling
 public readonly record struct WarmState(WarmSampling Sampling, bool WidthPowerOfTwo, bool HeightPowerOfTwo, bool IntoTexture = false)
 {
     /// <summary>The state a texture of this size drawn this way falls in.</summary>
-    public static WarmState Of(WarmSampling sampling, int width, int height) =>
-        sampling == WarmSampling.Picture && width == 1 && height == 1 ? new(WarmSampling.OneTexel, true, true) : new(sampling, IsPowerOfTwo(width), IsPowerOfTwo(height));
+    public static WarmState Of(WarmSampling sampling, int width, int height) => new(sampling, IsPowerOfTwo(width), IsPowerOfTwo(height));
 
-    /// <summary>A side for a small texture of the same class: 4 for a power of two, 3 otherwise (1 for one texel).</summary>
-    public int Width => Sampling == WarmSampling.OneTexel ? 1 : WidthPowerOfTwo ? 4 : 3;
+    /// <summary>A side for a small texture of the same class: 4 for a power of two, 3 otherwise (1 for the white texel).</summary>
+    public int Width => Sampling == WarmSampling.RaylibWhite ? 1 : WidthPowerOfTwo ? 4 : 3;
 
-    public int Height => Sampling == WarmSampling.OneTexel ? 1 : HeightPowerOfTwo ? 4 : 3;
+    public int Height => Sampling == WarmSampling.RaylibWhite ? 1 : HeightPowerOfTwo ? 4 : 3;
 
     /// <summary>The text shader draws the atlases; pictures and shapes the pictures' shader.</summary>
     public bool TextShader => Sampling == WarmSampling.Coverage;

@@ -13,7 +13,6 @@ public sealed class ShaderWarmupTests
     [InlineData(192, 192, false, false, WarmSampling.Picture)]
     [InlineData(96, 128, false, true, WarmSampling.Picture)]
     [InlineData(1, 3, true, false, WarmSampling.Picture)]        // one is two to the nought
-    [InlineData(1, 1, true, true, WarmSampling.OneTexel)]        // one level only: sampled without mipmaps
     public void A_picture_falls_in_the_class_of_its_sides(int width, int height, bool widthPowerOfTwo, bool heightPowerOfTwo, WarmSampling sampling)
     {
         Assert.Equal(new WarmState(sampling, widthPowerOfTwo, heightPowerOfTwo), WarmState.Of(WarmSampling.Picture, width, height));
@@ -43,7 +42,7 @@ public sealed class ShaderWarmupTests
                 }
             }
 
-            Assert.Contains(new WarmState(WarmSampling.OneTexel, true, true, into), ShaderWarmup.States);
+            Assert.Contains(new WarmState(WarmSampling.RaylibWhite, true, true, into), ShaderWarmup.States);
             Assert.Contains(new WarmState(WarmSampling.RaylibShapes, true, true, into), ShaderWarmup.States);
         }
 
