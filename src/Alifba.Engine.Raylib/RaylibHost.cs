@@ -438,6 +438,11 @@ public sealed class RaylibHost : IDisposable
         {
             shapes.Release();
             shapes = null;
+            if (warmup != null)
+            {
+                // The workers' compiling freed its memory into the heap; hand the pages back.
+                NativeHeap.Trim();
+            }
         }
     }
 
