@@ -39,6 +39,9 @@ public static class PaddedPicture
         return side + (side >> Math.Clamp(power - Halvings, 1, Halvings));
     }
 
+    /// <summary>The texture's size for a picture of <paramref name="width"/>×<paramref name="height"/>.</summary>
+    public static (int Width, int Height) Sides(int width, int height) => (Side(width), Side(height));
+
     /// <summary>
     /// The picture (with its mipmaps) in a texture of <see cref="Side"/> on each side: every level's
     /// texels where they were, its last column and row repeated to fill the rest. The same image when
@@ -46,7 +49,7 @@ public static class PaddedPicture
     /// </summary>
     public static unsafe Image Pad(Image image)
     {
-        var (width, height) = (Side(image.Width), Side(image.Height));
+        var (width, height) = Sides(image.Width, image.Height);
         if ((width, height) == (image.Width, image.Height) || image.Format >= PixelFormat.CompressedDxt1Rgb || image.Mipmaps < 1)
         {
             return image;
