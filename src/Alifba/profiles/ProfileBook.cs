@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using Alifba.Engine.Core;
 using Alifba.Engine.Storage;
 using Alifba.Settings;
@@ -207,7 +206,19 @@ public sealed class ProfileBook
         game.Prefs.Save();
     }
 
-    private static string NewId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+    /// <summary>
+    /// Eight random bytes from the system, as hex. Taken from a new Guid's random part rather than the
+    /// cryptographic generator, whose first call loads the system's crypto library (5 to 17 ms of the
+    /// first start); an id needs to be unique, not secret.
+    /// </summary>
+    private static string NewId()
+    {
+        Span<byte> guid = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(guid);
+        // Bytes 7 and 8 hold the version and variant bits; these eight are random.
+        Span<byte> id = [guid[0], guid[1], guid[2], guid[3], guid[4], guid[5], guid[10], guid[11]];
+        return Convert.ToHexStringLower(id);
+    }
 
     private static bool IsId(string name) => name.Length == 16 && name.All(char.IsAsciiHexDigitLower);
 
