@@ -5,6 +5,7 @@ using Alifba.Engine.Hosting;
 using Alifba.Practice;
 using Alifba.Profiles;
 using Alifba.Settings;
+using Alifba.Content;
 
 namespace Alifba.Learning;
 
@@ -55,7 +56,7 @@ public static class Program
     private static double[] Difficulties(int child)
     {
         var random = new Random(1000 + child);
-        return Enumerable.Range(0, HalfLifeModel.LetterCount)
+        return Enumerable.Range(0, ContentInventory.LetterCount)
             .Select(l => (l is >= 2 and <= 19 ? 1.3 : 0.8) * Math.Exp(0.45 * Normal(random)))
             .ToArray();
     }
@@ -72,12 +73,12 @@ public static class Program
         PracticeByNeed.UseClock(game, clock);
         var history = LearningHistories.Of(game);
         var child = new SimulatedChild(difficulty, seed);
-        var practised = new int[HalfLifeModel.LetterCount];
+        var practised = new int[ContentInventory.LetterCount];
         var selected = LettersUtility.GetSelectedSettingsLetersIndexe(LettersUtility.AllRanges);
         var answerGame = kind == RoundKind.Word ? LearningGames.GuessWord : LearningGames.Balloons;
 
         var rounds = 0;
-        while (rounds < MaxRounds && !Enumerable.Range(0, HalfLifeModel.LetterCount).All(child.Knows))
+        while (rounds < MaxRounds && !Enumerable.Range(0, ContentInventory.LetterCount).All(child.Knows))
         {
             foreach (var letter in Draw(game, kind, selected))
             {
@@ -90,7 +91,7 @@ public static class Program
             clock.Now += rounds % RoundsPerDay == 0 ? TimeSpan.FromDays(1) - RoundTime * (RoundsPerDay - 1) : RoundTime;
         }
 
-        var byDifficulty = Enumerable.Range(0, HalfLifeModel.LetterCount).OrderBy(l => difficulty[l]).ToArray();
+        var byDifficulty = Enumerable.Range(0, ContentInventory.LetterCount).OrderBy(l => difficulty[l]).ToArray();
         var easy = byDifficulty.Take(3).Sum(l => practised[l]);
         var hard = byDifficulty.TakeLast(3).Sum(l => practised[l]);
         return new Outcome(rounds, rounds < MaxRounds, hard / (double)Math.Max(1, easy));

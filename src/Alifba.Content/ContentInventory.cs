@@ -7,6 +7,9 @@ namespace Alifba.Content;
 /// </summary>
 public static class ContentInventory
 {
+    /// <summary>The letters of the alphabet, hamza counted as the first.</summary>
+    public const int LetterCount = 29;
+
     /// <summary>The 29 letter file names, hamza first, in alphabet order.</summary>
     public static readonly string[] LetterFiles =
     [

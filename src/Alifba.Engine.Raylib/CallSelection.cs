@@ -19,7 +19,10 @@ internal sealed class CallSelection
     /// <summary>The part of the screen being redrawn, in reference and in window pixels; null when all of it is.</summary>
     public (RectF Reference, RectF Window)? Pass { get; set; }
 
-    /// <summary>The calls of the frame last begun, in the order they were numbered.</summary>
+    /// <summary>Whether <see cref="Numbered"/> is kept: only a check of the numbering reads it, so the game does not keep it.</summary>
+    public bool KeepsNumbered { get; set; }
+
+    /// <summary>The calls of the frame last begun, in the order they were numbered, while <see cref="KeepsNumbered"/>.</summary>
     public IReadOnlyList<DrawCall> Numbered => numbered;
 
     /// <summary>Whether the frame's background is drawn: not when it comes with the copy of the layer.</summary>
@@ -40,7 +43,11 @@ internal sealed class CallSelection
     /// <summary>Numbers the call; true when it is not among the calls being drawn now.</summary>
     public bool Skipped(DrawCall kind)
     {
-        numbered.Add(kind);
+        if (KeepsNumbered)
+        {
+            numbered.Add(kind);
+        }
+
         var i = call++;
         return layer != null && (i < layer.Length && layer[i]) != drawLayer;
     }

@@ -72,7 +72,14 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Saves the next finished frame (the whole window) as a PNG file.</summary>
     public void CaptureNextFrame(string pngFile) => capture.Ask(pngFile);
 
-    /// <summary>The calls of the frame last begun, in the order they were numbered (see <see cref="DrawCall"/>).</summary>
+    /// <summary>Whether <see cref="NumberedCalls"/> is kept (off unless a check of the numbering asks for it).</summary>
+    public bool KeepsNumberedCalls
+    {
+        get => selection.KeepsNumbered;
+        set => selection.KeepsNumbered = value;
+    }
+
+    /// <summary>The calls of the frame last begun, in the order they were numbered (see <see cref="DrawCall"/>), while <see cref="KeepsNumberedCalls"/>.</summary>
     public IReadOnlyList<DrawCall> NumberedCalls => selection.Numbered;
 
     /// <summary>

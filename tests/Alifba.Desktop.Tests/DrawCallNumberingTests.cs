@@ -45,7 +45,7 @@ public sealed class DrawCallNumberingTests : IDisposable
         {
             Assert.True(IsWindowReady());
             var content = ContentLocator.Find();
-            var renderer = new RaylibRenderer(new ResourceStore(content));
+            var renderer = new RaylibRenderer(new ResourceStore(content)) { KeepsNumberedCalls = true };
             var host = new HeadlessHost(content, data, 1234, AlifbaGame.Register, renderer);
             Assert.True(host.Load(scene));
             host.Frame(0.5f);

@@ -50,18 +50,8 @@ public static class EventLog
     }
 
     /// <summary>A file's lines, once it is known to be a regular file no larger than <see cref="MaxFileBytes"/>.</summary>
-    private static IEnumerable<string> LinesOf(string file)
-    {
-        var f = StoredFile.OpenRegular(file, FileAccess.Read);
-        var length = f.Length;
-        if (length > MaxFileBytes)
-        {
-            f.Dispose();
-            throw new IOException($"it holds {length} bytes, more than the {MaxFileBytes} an events file may hold");
-        }
-
-        return Lines(new StreamReader(f));
-    }
+    private static IEnumerable<string> LinesOf(string file) =>
+        Lines(new StreamReader(StoredFile.OpenCapped(file, MaxFileBytes, "an events file")));
 
     private static IEnumerable<string> Lines(StreamReader reader)
     {

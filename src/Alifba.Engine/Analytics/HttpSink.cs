@@ -40,11 +40,6 @@ public sealed class HttpSink : IAnalyticsSink, IDisposable
     public HttpSink(Uri address, HttpMessageHandler? handler = null, string? queueFile = null, Action<string>? warn = null)
     {
         this.warn = warn ?? (line => Console.Error.WriteLine("[Warning] " + line));
-        if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
-        {
-            throw new ArgumentException($"Usage events can only be posted over http or https, not \"{address.Scheme}\".", nameof(address));
-        }
-
         if (Net.WebFetch.WhyNotAllowed(address) is { } why)
         {
             throw new ArgumentException("Usage events are not posted there: " + why, nameof(address));

@@ -15,7 +15,7 @@ public sealed class AnimatorSystem : IFrameSystem
         {
             if (a.Enabled && !a.Object.IsDestroyed)
             {
-                GameCall.Run(a, "The animation", () => a.Tick(game.Time.DeltaTime));
+                GameCall.Run(a, "The animation", game.Time.DeltaTime, static (animator, dt) => animator.Tick(dt));
             }
         }
     }

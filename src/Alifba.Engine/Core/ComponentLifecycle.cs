@@ -85,8 +85,7 @@ internal sealed class ComponentLifecycle(RoutineRunner routines)
     /// <summary>Starts every live component that has not started yet; returns the list it walked, the frame's.</summary>
     public IReadOnlyList<Component> StartNew(Game game)
     {
-        frameComponents.Clear();
-        CollectLive(game, frameComponents);
+        game.FindAll(frameComponents);
         foreach (var c in frameComponents)
         {
             if (!c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy && !c.Started)
@@ -97,22 +96,6 @@ internal sealed class ComponentLifecycle(RoutineRunner routines)
         }
 
         return frameComponents;
-    }
-
-    private static void CollectLive(Game game, List<Component> into)
-    {
-        foreach (var o in game.AllObjects())
-        {
-            if (!o.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            foreach (var c in o.Components)
-            {
-                into.Add(c);
-            }
-        }
     }
 
     public void End(Component c)

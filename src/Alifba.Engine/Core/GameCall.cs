@@ -10,13 +10,20 @@ namespace Alifba.Engine.Core;
 internal static class GameCall
 {
     /// <summary>Runs <paramref name="call"/> for <paramref name="owner"/>; <paramref name="what"/> names the call in the log line.</summary>
-    public static void Run(Component owner, string what, Action call)
+    public static void Run(Component owner, string what, Action call) => Run(owner, what, call, static (_, c) => c());
+
+    /// <summary>
+    /// Runs <paramref name="call"/> on <paramref name="owner"/> with <paramref name="state"/>: a static
+    /// lambda takes what it needs from these, so a call made every frame builds no closure.
+    /// </summary>
+    public static void Run<TOwner, TState>(TOwner owner, string what, TState state, Action<TOwner, TState> call)
+        where TOwner : Component
     {
         // Taken first: a handler may destroy its own object (a dialog's answer) before it fails.
         var game = owner.Object.Game;
         try
         {
-            call();
+            call(owner, state);
         }
         catch (Exception e)
         {
@@ -36,6 +43,19 @@ internal static class GameCall
         if (game != null)
         {
             game.Log.Once(key, LogLevel.Error, text);
+        }
+        else
+        {
+            Error(null, text);
+        }
+    }
+
+    /// <summary>An error line written every time, into the game's log; to standard error when the object has left its game.</summary>
+    public static void Error(Game? game, string text)
+    {
+        if (game != null)
+        {
+            game.Log.Error(text);
         }
         else
         {

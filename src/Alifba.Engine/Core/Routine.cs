@@ -1,5 +1,4 @@
 using System.Collections;
-using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Core;
 
@@ -41,15 +40,7 @@ public sealed class Routine
             }
             catch (Exception e)
             {
-                var text = $"A routine of {Owner.GetType().Name} on \"{GameCall.PathOf(Owner.Object)}\" failed and was stopped: {e}";
-                if ((Owner.Object.Game ?? ownGame) is { } game)
-                {
-                    game.Log.Error(text);
-                }
-                else
-                {
-                    Console.Error.WriteLine($"[{LogLevel.Error}] {text}");
-                }
+                GameCall.Error(Owner.Object.Game ?? ownGame, $"A routine of {Owner.GetType().Name} on \"{GameCall.PathOf(Owner.Object)}\" failed and was stopped: {e}");
                 IsDone = true;
                 return false;
             }

@@ -17,18 +17,7 @@ public static class MediaHeaders
     public const long MaxFileBytes = 64L << 20;
 
     /// <summary>Opens a picture or sound only when it is a regular file within <see cref="MaxFileBytes"/>; an IOException says why not.</summary>
-    public static FileStream Open(string path)
-    {
-        var f = StoredFile.OpenRegular(path, FileAccess.Read);
-        var length = f.Length;
-        if (length > MaxFileBytes)
-        {
-            f.Dispose();
-            throw new IOException($"it holds {length} bytes, more than the {MaxFileBytes} a picture or sound may hold");
-        }
-
-        return f;
-    }
+    public static FileStream Open(string path) => StoredFile.OpenCapped(path, MaxFileBytes, "a picture or sound");
 
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 

@@ -17,15 +17,27 @@ public static partial class StoredFile
     /// </summary>
     public static byte[] ReadCapped(string path, long maxBytes)
     {
-        using var f = OpenRegular(path, FileAccess.Read);
-        if (f.Length > maxBytes)
-        {
-            throw new IOException($"it holds {f.Length} bytes, more than the {maxBytes} such a file may hold");
-        }
-
+        using var f = OpenCapped(path, maxBytes, "such a file");
         var bytes = new byte[f.Length];
         f.ReadExactly(bytes);
         return bytes;
+    }
+
+    /// <summary>
+    /// Opens a regular file for reading once it is known to hold no more than <paramref name="maxBytes"/>;
+    /// otherwise an IOException saying how large it is and what <paramref name="kind"/> of file may hold.
+    /// </summary>
+    public static FileStream OpenCapped(string path, long maxBytes, string kind)
+    {
+        var f = OpenRegular(path, FileAccess.Read);
+        var length = f.Length;
+        if (length > maxBytes)
+        {
+            f.Dispose();
+            throw new IOException($"it holds {length} bytes, more than the {maxBytes} {kind} may hold");
+        }
+
+        return f;
     }
 
     /// <summary>

@@ -79,9 +79,8 @@ public static partial class LettersUtility
         count = Math.Clamp(count, 0, n);
         var random = game.Random;
         var indexes = selected.Select(findLetterIndexByFileName).ToArray();
-        if (PracticeByNeed.ModelFor(game) is { } model)
+        if (PracticeByNeed.Draw(game, count, indexes, random) is { } picks)
         {
-            var picks = LetterChooser.Choose(count, indexes, model, PracticeByNeed.Clock(game).GetUtcNow(), random, PracticeByNeed.Log(game).Recent);
             Remember(game, picks.Select(p => p.Choice).ToArray());
             var positions = picks.Select(p => p.Position).ToArray();
             if (isSorted)
@@ -171,15 +170,9 @@ public static partial class LettersUtility
     private static int WordLetter(Game game, string[] letters, SharedRandom random)
     {
         var indexes = letters.Select(findLetterIndexByFileName).ToArray();
-        ChosenLetter choice;
-        if (PracticeByNeed.ModelFor(game) is { } model)
-        {
-            choice = LetterChooser.Choose(1, indexes, model, PracticeByNeed.Clock(game).GetUtcNow(), random, PracticeByNeed.Log(game).Recent)[0].Choice;
-        }
-        else
-        {
-            choice = new ChosenLetter(indexes[random.Range(0, indexes.Length)], ChoiceReasons.Random);
-        }
+        var choice = PracticeByNeed.Draw(game, 1, indexes, random) is { } picks
+            ? picks[0].Choice
+            : new ChosenLetter(indexes[random.Range(0, indexes.Length)], ChoiceReasons.Random);
 
         Remember(game, [choice]);
         return choice.Letter;

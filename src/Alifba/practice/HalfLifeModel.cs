@@ -1,4 +1,5 @@
 using Alifba.Profiles;
+using Alifba.Content;
 
 namespace Alifba.Practice;
 
@@ -13,8 +14,6 @@ namespace Alifba.Practice;
 /// </summary>
 public sealed class HalfLifeModel
 {
-    public const int LetterCount = 29;
-
     /// <summary>Bias, right and wrong weights of the half-life, in log2 of days.</summary>
     public const double Bias = -10.0;
     public const double RightWeight = 8.0;
@@ -36,7 +35,7 @@ public sealed class HalfLifeModel
 
     private HalfLifeModel(LetterMemory[] letters) => this.letters = letters;
 
-    public static HalfLifeModel Empty() => new(Enumerable.Repeat(LetterMemory.Unseen, LetterCount).ToArray());
+    public static HalfLifeModel Empty() => new(Enumerable.Repeat(LetterMemory.Unseen, ContentInventory.LetterCount).ToArray());
 
     /// <summary>The model learnt from every answer; answers about letters outside 0..28 are left out.</summary>
     public static HalfLifeModel From(IEnumerable<LetterAnswer> answers)
@@ -53,7 +52,7 @@ public sealed class HalfLifeModel
     /// <summary>Takes one more answer into account.</summary>
     public void Learn(LetterAnswer answer)
     {
-        if (answer.Letter is < 0 or >= LetterCount)
+        if (answer.Letter is < 0 or >= ContentInventory.LetterCount)
         {
             return;
         }

@@ -1,6 +1,7 @@
 using Alifba.Engine.Core;
 using Alifba.Profiles;
 using Alifba.Settings;
+using Alifba.Content;
 
 namespace Alifba.Practice;
 
@@ -25,12 +26,19 @@ public static class PracticeByNeed
         return answers.Count == 0 ? null : Model(game);
     }
 
+    /// <summary>
+    /// <paramref name="count"/> of the <paramref name="candidates"/> drawn by need (see <see cref="LetterChooser"/>),
+    /// away from the letters drawn lately; null when the draw is uniform (see <see cref="ModelFor"/>).
+    /// </summary>
+    public static (int Position, ChosenLetter Choice)[]? Draw(Game game, int count, IReadOnlyList<int> candidates, SharedRandom random) =>
+        ModelFor(game) is { } model ? LetterChooser.Choose(count, candidates, model, Clock(game).GetUtcNow(), random, Log(game).Recent) : null;
+
     /// <summary>Where the child who is playing stands with each of the 29 letters now, whatever the switch says.</summary>
     public static LetterStatus[] Statuses(Game game)
     {
         var model = Model(game);
         var now = Clock(game).GetUtcNow();
-        return Enumerable.Range(0, HalfLifeModel.LetterCount).Select(l => model.Status(l, now)).ToArray();
+        return Enumerable.Range(0, ContentInventory.LetterCount).Select(l => model.Status(l, now)).ToArray();
     }
 
     /// <summary>The time the model reads recall at; tests set their own.</summary>

@@ -14,15 +14,7 @@ public static class LearningHistories
 
     private sealed class Holder
     {
-        public ILearningHistory History { get; set; } = new MemoryHistory();
-    }
-
-    private sealed class MemoryHistory : ILearningHistory
-    {
-        private readonly List<LetterAnswer> answers = [];
-
-        public IReadOnlyList<LetterAnswer> Answers => answers;
-
-        public void Add(LetterAnswer answer) => answers.Add(answer);
+        // Without a folder the history keeps this run's answers in memory only.
+        public ILearningHistory History { get; set; } = new HistoryFile(null);
     }
 }

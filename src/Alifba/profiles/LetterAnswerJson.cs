@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Alifba.Content;
 
 namespace Alifba.Profiles;
 
@@ -11,8 +12,6 @@ namespace Alifba.Profiles;
 /// </summary>
 public static class LetterAnswerJson
 {
-    public const int LetterCount = 29;
-
     public static string Write(LetterAnswer a)
     {
         var b = new StringBuilder(96);
@@ -100,7 +99,7 @@ public static class LetterAnswerJson
             return null;
         }
 
-        if (game == null || right == null || time is not { } ms || letter is < 0 or >= LetterCount || choices < 1
+        if (game == null || right == null || time is not { } ms || letter is < 0 or >= ContentInventory.LetterCount || choices < 1
             || ms < -62135596800000L || ms > 253402300799999L)
         {
             return null;

@@ -18,7 +18,7 @@ public static class LetterAnswers
 
     public static void Add(Game game, string activity, int letter, bool right, int choices, int? stars = null)
     {
-        if (letter is >= 0 and < LetterAnswerJson.LetterCount)
+        if (letter is >= 0 and < ContentInventory.LetterCount)
         {
             LearningHistories.Of(game).Add(new LetterAnswer(activity, letter, right, Math.Max(1, choices), stars, Practice.PracticeByNeed.Clock(game).GetUtcNow()));
         }

@@ -1,5 +1,6 @@
 using Alifba.Engine.Core;
 using Alifba.Shell;
+using Alifba.Content;
 
 namespace Alifba.Settings;
 
@@ -9,13 +10,13 @@ namespace Alifba.Settings;
 /// </summary>
 public static class LearningSubjects
 {
-    public const int Letters = 29;
+    public const int Letters = ContentInventory.LetterCount;
 
     /// <summary>Three words for each letter.</summary>
-    public const int Words = 87;
+    public const int Words = 3 * Letters;
 
     /// <summary>Rounds of a cart game after which its bar is full: one for each letter.</summary>
-    public const int OrderRoundsForFullBar = 29;
+    public const int OrderRoundsForFullBar = Letters;
 
     public static readonly LearningSubject[] All =
     [

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Alifba.Content;
 using Alifba.Engine.Core;
 using Alifba.Engine.Ui;
 using Alifba.Practice;
@@ -34,7 +35,7 @@ public sealed class ProgressLetters : Component
         var grid = parent.AddChild(ObjectName, new Vector3(0, 10, 0));
         grid.Size = new Vector2(1100, 560);
         grid.AddComponent<ProgressLetters>();
-        for (var i = 0; i < LetterAnswerJson.LetterCount; i++)
+        for (var i = 0; i < ContentInventory.LetterCount; i++)
         {
             var at = new Vector2(((Columns - 1) / 2f - (i % Columns)) * 132, 200 - (i / Columns * 112));
             var cell = Widgets.Picture(grid, CellPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), null, at, new Vector2(118, 102));
@@ -63,13 +64,12 @@ public sealed class ProgressLetters : Component
 
     public void Show()
     {
-        var answers = LearningHistories.Of(Game).Answers;
-        var now = PracticeByNeed.Clock(Game).GetUtcNow();
+        var days = LetterStandings.LastPractised(LearningHistories.Of(Game).Answers, PracticeByNeed.Clock(Game).GetUtcNow());
         var statuses = PracticeByNeed.Statuses(Game);
         // Day and month as Arabic readers write them; in English the month by name, since 3/1 reads as
         // March to many parents.
         var dayFormat = Shell.MultiLanguageScript.StoredLanguageIsArabic(Game) ? "d/M" : "d MMM";
-        for (var i = 0; i < LetterAnswerJson.LetterCount; i++)
+        for (var i = 0; i < ContentInventory.LetterCount; i++)
         {
             if (Object.FindChild(CellPrefix + (i + 1).ToString(CultureInfo.InvariantCulture)) is not { } cell)
             {
@@ -77,8 +77,7 @@ public sealed class ProgressLetters : Component
             }
 
             cell.GetComponent<Image>()!.Color = ColourOf(statuses[i]);
-            var day = LetterStandings.LastPractised(answers, i, now);
-            cell.FindChild("Day")?.GetComponent<Label>()?.Text = day is { } d ? d.ToLocalTime().ToString(dayFormat, CultureInfo.InvariantCulture) : "";
+            cell.FindChild("Day")?.GetComponent<Label>()?.Text = days[i] is { } d ? d.ToLocalTime().ToString(dayFormat, CultureInfo.InvariantCulture) : "";
         }
     }
 }

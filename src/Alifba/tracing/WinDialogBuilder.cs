@@ -6,8 +6,8 @@ using Alifba.Engine.Rendering;
 namespace Alifba.Tracing;
 
 /// <summary>
-/// The win dialog: a card with the finished letter's big picture and a star, which pops in and fades
-/// when its animator's "isFadingIn" is set. Children 4 and 5 are the previous and next controls.
+/// The win dialog: a card with the finished letter's big picture and the row of grade stars, which pops
+/// in and fades when its animator's "isFadingIn" is set. Children 4 and 5 are the previous and next controls.
 /// </summary>
 public static class WinDialogBuilder
 {
@@ -17,7 +17,7 @@ public static class WinDialogBuilder
     public const string FadeOut = "FadeOut";
 
     /// <summary>The children that fade with the dialog (those with pictures).</summary>
-    private static readonly string[] Faded = ["Panel", "Star", "LetterPicture", "AgainButton", "WinPreviousButton", "WinNextButton", "CloseButton"];
+    private static readonly string[] Faded = ["Panel", "LetterPicture", "AgainButton", "WinPreviousButton", "WinNextButton", "CloseButton"];
 
     public static SceneObject Build(Scene scene, Events events)
     {
@@ -34,7 +34,8 @@ public static class WinDialogBuilder
             panel.AddComponent(new RectMark { Size = new Vector2(8.2f, 6.2f), CornerRadius = 0.6f, Color = Color.FromHex("#FFF8EC"), SortingOrder = 30 });
         }
 
-        Picture(dialog.AddChild("Star", new Vector3(0, 2.95f, -0.1f)), "Images/UI/star", new Vector2(1.5f, 1.5f), 33);
+        // The grade stars stand at the top of the card, the dialog's second child.
+        WinStars.Build(dialog);
         Picture(dialog.AddChild("LetterPicture", new Vector3(0, 0.55f, -0.1f)), null, new Vector2(3.4f, 3.4f), 33);
 
         SpriteButtons.Create(dialog, "AgainButton", "Images/UI/button_erase", new Vector3(0, -2.05f, -0.5f), events.EraseLetter, Color.FromHex("#FFCA28"), 1.25f, 34);
@@ -47,7 +48,6 @@ public static class WinDialogBuilder
         fallback.AddComponent(new WorldText { Size = 2.6f, Color = Widgets.Ink, SortingOrder = 33 });
         fallback.AddComponent<WinLetterFallback>().picture = dialog.FindChild("LetterPicture")!.GetComponent<SpriteRenderer>();
 
-        WinStars.Build(dialog);
         dialog.AddComponent(Animator());
         return dialog;
     }

@@ -64,8 +64,6 @@ public sealed class WinStars : Component
         shownAt = Game.Time.Time;
         popped = 0;
 
-        // The row takes the place of the dialog's single star.
-        Object.Parent?.FindChild("Star")?.SetActive(false);
         for (var i = 0; i < Object.Children.Count; i++)
         {
             var star = Object.Children[i];

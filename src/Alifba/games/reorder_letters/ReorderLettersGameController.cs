@@ -137,7 +137,7 @@ public sealed class ReorderLettersGameController : CartRoundController, IGameTim
         timeUpCard?.Hide();
         presentImagePath = RoundPresent.Draw(Game.Random);
         dialogOpen = true;
-        RoundPresent.ShowDialog(Game, canvas, presentImagePath, OnDialogOkClicked, OnDialogCancelClicked);
+        RewardDialog.Show(Game, canvas, presentImagePath, OnDialogOkClicked, OnDialogCancelClicked);
     }
 
     public void OnDialogOkClicked(bool success)

@@ -86,7 +86,7 @@ public sealed class ReorderWrordGameController : CartRoundController
     public override void startRoundFinished()
     {
         presentImagePath = RoundPresent.Draw(Game.Random);
-        RoundPresent.ShowDialog(Game, canvas, presentImagePath, OnDialogOkClicked, OnDialogCancelClicked);
+        RewardDialog.Show(Game, canvas, presentImagePath, OnDialogOkClicked, OnDialogCancelClicked);
     }
 
     public void OnDialogOkClicked(bool success)

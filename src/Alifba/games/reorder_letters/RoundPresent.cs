@@ -20,10 +20,6 @@ public static class RoundPresent
         return LettersUtility.WordPicturePath + k.ToString(CultureInfo.InvariantCulture) + "/" + name;
     }
 
-    /// <summary>The reward dialog over "Canvas", with the picture's word and praise; without a canvas the round is confirmed at once.</summary>
-    public static void ShowDialog(Game game, SceneObject? canvas, string picture, Action<bool> ok, Action<bool> cancel) =>
-        RewardDialog.Show(game, canvas, picture, ok, cancel);
-
     /// <summary>Awards present number index with the picture; the next present is the one after it.</summary>
     public static void Award(PresentsBar bar, int index, string picture, AudioSource? player, SoundClip? chime)
     {
