@@ -7,6 +7,8 @@
 # Usage: bench/startup-wine.sh [runs]
 set -euo pipefail
 cd "$(dirname "$0")/.."
+# shellcheck source=lib.sh
+source bench/lib.sh
 runs=${1:-7}
 [[ -n "${DISPLAY:-}" ]] || { echo "DISPLAY is not set; start Xvfb (Xvfb :99 &) and export DISPLAY=:99." >&2; exit 2; }
 command -v wine >/dev/null || { echo "wine is missing (apt-get install wine wine64)." >&2; exit 2; }
@@ -27,27 +29,17 @@ wineserver -w
 wineserver -p
 data='Z:'${work//\//\\}'\data'
 
-time_one() {
-  local start first
-  start=$(date +%s%3N)
-  first=$(wine "$@" </dev/null 2>/dev/null | tr -d '\r' | sed -n 's/^FIRST_FRAME_UNIX_MS=//p')
-  [[ -n "$first" ]] || { echo "The program printed no first-frame line: $*" >&2; exit 1; }
-  echo $((first - start))
-}
-
-median() { sort -n | awk '{a[NR] = $1} END {print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2}'; }
-
 game=(--exit-after-first-frame --window 1024x576 --data-dir "$data")
 # One run of each first: the disk cache warm for all and the game's font atlases kept.
-time_one "$out/bare/BareWindow.exe" >/dev/null
-time_one "$out/game/Alifba.Desktop.exe" "${game[@]}" >/dev/null
-time_one "$out/jit/Alifba.Desktop.exe" "${game[@]}" >/dev/null
+time_one wine "$out/bare/BareWindow.exe" >/dev/null
+time_one wine "$out/game/Alifba.Desktop.exe" "${game[@]}" >/dev/null
+time_one wine "$out/jit/Alifba.Desktop.exe" "${game[@]}" >/dev/null
 
 bare=() folder=() jit=()
 for _ in $(seq "$runs"); do
-  bare+=("$(time_one "$out/bare/BareWindow.exe")")
-  folder+=("$(time_one "$out/game/Alifba.Desktop.exe" "${game[@]}")")
-  jit+=("$(time_one "$out/jit/Alifba.Desktop.exe" "${game[@]}")")
+  bare+=("$(time_one wine "$out/bare/BareWindow.exe")")
+  folder+=("$(time_one wine "$out/game/Alifba.Desktop.exe" "${game[@]}")")
+  jit+=("$(time_one wine "$out/jit/Alifba.Desktop.exe" "${game[@]}")")
 done
 
 b=$(printf '%s\n' "${bare[@]}" | median)

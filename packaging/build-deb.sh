@@ -5,26 +5,16 @@
 # Debian's dpkg-dev (dpkg-deb, dpkg-shlibdeps); no network once the NuGet packages are restored.
 # Usage: packaging/build-deb.sh [output folder, default dist]
 set -euo pipefail
-cd "$(dirname "$0")/.."
-repo=$PWD
-# shellcheck source=package.conf
-source packaging/package.conf
-out=${1:-dist}
-mkdir -p "$out"
-out=$(cd "$out" && pwd)
-
-version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props | head -n 1)
-[[ $version =~ ^[0-9]+(\.[0-9]+)*$ ]] || { echo "No plain version in Directory.Build.props (found '$version')." >&2; exit 1; }
-date=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
+# shellcheck source=common.sh
+source "$(dirname "$0")/common.sh"
+output_folder "${1:-dist}"
+read_version '^[0-9]+(\.[0-9]+)*$' "plain version"
 deb="$out/${PACKAGE}_${version}_amd64.deb"
 
 # The publish stays in obj/ between builds, so a second build only redoes what changed.
 publish=$repo/obj/package/publish
 mkdir -p "$publish"
-echo "Publishing the game (self-contained, ReadyToRun, linux-x64)..."
-dotnet publish src/Alifba.Desktop -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true \
-  -o "$publish" --nologo -v quiet >"$repo/obj/package/publish.log" 2>&1 \
-  || { cat "$repo/obj/package/publish.log" >&2; exit 1; }
+publish_game linux-x64 "$publish" "$repo/obj/package/publish.log"
 
 stage=$(mktemp -d)
 trap 'rm -rf "$stage"' EXIT
@@ -48,12 +38,9 @@ sed -e "s|@VERSION@|$version|g" -e "s|@DATE@|$date|g" -e "s|@HOMEPAGE@|$HOMEPAGE
 # output ships it, and the notices of the .NET runtime that is bundled.
 notice=$opt/content/NOTICE
 [[ -f $notice ]] || notice=content/NOTICE
-ofl=$(find "$opt/content" -name OFL.txt | sort | head -n 1)
-python3 packaging/licences.py packaging/copyright.in "$ofl" "$MAINTAINER" "$HOMEPAGE" deb >"$doc/copyright"
+licences deb "$opt/content" >"$doc/copyright"
 gzip -9n <"$notice" >"$doc/NOTICE.gz"
-runtime=$(sed -n 's/.*"version": *"\([^"]*\)".*/\1/p' "$publish/Alifba.Desktop.runtimeconfig.json" | head -n 1)
-nuget=$(dotnet nuget locals global-packages -l | sed 's/^global-packages: *//')
-third=$nuget/microsoft.netcore.app.runtime.linux-x64/$runtime/THIRD-PARTY-NOTICES.TXT
+third=$(runtime_notices linux-x64 "$publish")
 [[ -f $third ]] && gzip -9n <"$third" >"$doc/dotnet-THIRD-PARTY-NOTICES.txt.gz"
 printf '%s (%s) unstable; urgency=medium\n\n  * Release %s.\n\n -- %s  %s\n' "$PACKAGE" "$version" "$version" \
   "$MAINTAINER" "$(date -u -R -d "$date 12:00")" | gzip -9n >"$doc/changelog.gz"

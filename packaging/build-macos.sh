@@ -9,29 +9,18 @@
 # Needs the .NET SDK and python3; no network once the NuGet packages are restored.
 # Usage: packaging/build-macos.sh [output folder, default dist]
 set -euo pipefail
-cd "$(dirname "$0")/.."
-repo=$PWD
-# shellcheck source=package.conf
-source packaging/package.conf
-out=${1:-dist}
-mkdir -p "$out"
-out=$(cd "$out" && pwd)
-
-version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props | head -n 1)
-[[ $version =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || { echo "No version of three numbers in Directory.Build.props (found '$version')." >&2; exit 1; }
-date=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
-nuget=$(dotnet nuget locals global-packages -l | sed 's/^global-packages: *//')
+# shellcheck source=common.sh
+source "$(dirname "$0")/common.sh"
+output_folder "${1:-dist}"
+read_version '^[0-9]+\.[0-9]+\.[0-9]+$' "version of three numbers"
 
 for arch in arm64 x64; do
   rid=osx-$arch
   work=$repo/obj/macos/$arch
   publish=$work/publish
   mkdir -p "$work"
-  echo "Publishing the game (self-contained, ReadyToRun, $rid)..."
   rm -rf "$publish"
-  dotnet publish src/Alifba.Desktop -c Release -r "$rid" --self-contained true -p:PublishReadyToRun=true \
-    -o "$publish" --nologo -v quiet >"$work/publish.log" 2>&1 \
-    || { cat "$work/publish.log" >&2; exit 1; }
+  publish_game "$rid" "$publish" "$work/publish.log"
 
   stage=$work/stage
   app=$stage/Alifba.app
@@ -41,10 +30,8 @@ for arch in arm64 x64; do
   find "$app/Contents/MacOS" -maxdepth 1 \( -name '*.pdb' -o -name '*.xml' -o -name '*.dbg' -o -name createdump \) -delete
   mv "$app/Contents/MacOS/content" "$app/Contents/Resources/content"
   cp packaging/macos/Alifba.icns "$app/Contents/Resources/"
-  ofl=$(find "$app/Contents/Resources/content" -name OFL.txt | sort | head -n 1)
-  python3 packaging/licences.py packaging/copyright.in "$ofl" "$MAINTAINER" "$HOMEPAGE" macos >"$app/Contents/Resources/LICENSES.txt"
-  runtime=$(sed -n 's/.*"version": *"\([^"]*\)".*/\1/p' "$publish/Alifba.Desktop.runtimeconfig.json" | head -n 1)
-  third=$nuget/microsoft.netcore.app.runtime.$rid/$runtime/THIRD-PARTY-NOTICES.TXT
+  licences macos "$app/Contents/Resources/content" >"$app/Contents/Resources/LICENSES.txt"
+  third=$(runtime_notices "$rid" "$publish")
   [[ -f $third ]] && cp "$third" "$app/Contents/Resources/dotnet-THIRD-PARTY-NOTICES.txt"
 
   # The oldest macOS the bundle runs on is the newest any of its binaries was built for.

@@ -6,24 +6,18 @@
 # Needs the .NET SDK, python3 and Debian's nsis (makensis); no network once the NuGet packages are restored.
 # Usage: packaging/build-windows.sh [output folder, default dist] [--zip-only]
 set -euo pipefail
-cd "$(dirname "$0")/.."
-repo=$PWD
-# shellcheck source=package.conf
-source packaging/package.conf
-out=dist
+# shellcheck source=common.sh
+source "$(dirname "$0")/common.sh"
+folder=dist
 zip_only=""
 for a in "$@"; do
   case $a in
     --zip-only) zip_only=1 ;;
-    *) out=$a ;;
+    *) folder=$a ;;
   esac
 done
-mkdir -p "$out"
-out=$(cd "$out" && pwd)
-
-version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props | head -n 1)
-[[ $version =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || { echo "No version of three numbers in Directory.Build.props (found '$version')." >&2; exit 1; }
-date=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
+output_folder "$folder"
+read_version '^[0-9]+\.[0-9]+\.[0-9]+$' "version of three numbers"
 if [[ -z $zip_only ]] && ! command -v makensis >/dev/null; then
   echo "makensis is missing: install Debian's nsis (apt-get install nsis)." >&2
   exit 1
@@ -32,11 +26,8 @@ fi
 work=$repo/obj/windows
 publish=$work/publish
 mkdir -p "$work"
-echo "Publishing the game (self-contained, ReadyToRun, win-x64)..."
 rm -rf "$publish"
-dotnet publish src/Alifba.Desktop -c Release -r win-x64 --self-contained true -p:PublishReadyToRun=true \
-  -o "$publish" --nologo -v quiet >"$work/publish.log" 2>&1 \
-  || { cat "$work/publish.log" >&2; exit 1; }
+publish_game win-x64 "$publish" "$work/publish.log"
 
 # The folder as the player gets it: no debug symbols, API docs or crash-dump helper.
 stage=$work/stage
@@ -46,11 +37,8 @@ mkdir -p "$app"
 cp -a "$publish/." "$app/"
 find "$app" -maxdepth 1 \( -name '*.pdb' -o -name '*.xml' -o -name 'createdump.exe' \) -delete
 cp packaging/windows/alifba.ico "$app/"
-ofl=$(find "$app/content" -name OFL.txt | sort | head -n 1)
-python3 packaging/licences.py packaging/copyright.in "$ofl" "$MAINTAINER" "$HOMEPAGE" windows >"$app/LICENSES.txt"
-runtime=$(sed -n 's/.*"version": *"\([^"]*\)".*/\1/p' "$publish/Alifba.Desktop.runtimeconfig.json" | head -n 1)
-nuget=$(dotnet nuget locals global-packages -l | sed 's/^global-packages: *//')
-third=$nuget/microsoft.netcore.app.runtime.win-x64/$runtime/THIRD-PARTY-NOTICES.TXT
+licences windows "$app/content" >"$app/LICENSES.txt"
+third=$(runtime_notices win-x64 "$publish")
 [[ -f $third ]] && cp "$third" "$app/dotnet-THIRD-PARTY-NOTICES.txt"
 
 zip=$out/alifba-$version-win-x64.zip

@@ -38,13 +38,13 @@ public static class RadialFan
     }
 
     /// <summary>Draws the pie of a sprite's texture centred at <paramref name="center"/>, <paramref name="half"/> its half size.</summary>
-    internal static void Draw(Texture2D tex, Sprite sprite, Vector2 center, Vector2 half, float amount, Raylib_cs.Color c)
+    internal static void Draw(GpuPicture tex, Sprite sprite, Vector2 center, Vector2 half, float amount, Raylib_cs.Color c)
     {
         var points = Outline(half, amount);
         var r = sprite.Rect;
         // Quads with a repeated corner, as raylib draws its own fans: a change of mode would drop the texture.
         Rlgl.CheckRenderBatchLimit(points.Count * 4);
-        Rlgl.SetTexture(tex.Id);
+        Rlgl.SetTexture(tex.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i + 1 < points.Count; i++)
@@ -63,7 +63,7 @@ public static class RadialFan
         {
             var fx = (p.X + half.X) / (2 * half.X);
             var fy = (p.Y + half.Y) / (2 * half.Y);
-            Rlgl.TexCoord2f((r.X + fx * r.Width) / sprite.Texture.Width, (r.Y + fy * r.Height) / sprite.Texture.Height);
+            Rlgl.TexCoord2f((r.X + fx * r.Width) / sprite.Texture.Width * tex.U, (r.Y + fy * r.Height) / sprite.Texture.Height * tex.V);
             Rlgl.Vertex2f(center.X + p.X, center.Y + p.Y);
         }
     }

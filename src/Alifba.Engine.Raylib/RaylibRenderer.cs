@@ -179,7 +179,7 @@ public sealed class RaylibRenderer : IRenderer
         var src = SourceIn(tex, sprite.Texture, x, y, w, h);
         var dw = MathF.Abs(size.X);
         var dh = MathF.Abs(size.Y);
-        DrawTexturePro(tex, src, new Rectangle(center.X, center.Y, dw, dh), new Vector2(dw / 2, dh / 2), rotationDegrees, RaylibColors.From(tint));
+        DrawTexturePro(tex.Texture, src, new Rectangle(center.X, center.Y, dw, dh), new Vector2(dw / 2, dh / 2), rotationDegrees, RaylibColors.From(tint));
     }
 
     public void DrawSpriteRadial(Sprite sprite, Vector2 center, Vector2 size, float amount, Color tint)
@@ -374,8 +374,9 @@ public sealed class RaylibRenderer : IRenderer
     /// a coarser level than the picture, and a negative width or height mirrors (raylib wants the left
     /// or top edge with a negative extent).
     /// </summary>
-    private static Rectangle SourceIn(Texture2D tex, Texture picture, float x, float y, float w, float h)
+    private static Rectangle SourceIn(GpuPicture tex, Texture picture, float x, float y, float w, float h)
     {
+        // In the texture's texels: the picture's part of it, at the level kept.
         var fx = tex.Width / (float)picture.Width;
         var fy = tex.Height / (float)picture.Height;
         (x, y, w, h) = (x * fx, y * fy, w * fx, h * fy);
@@ -397,7 +398,7 @@ public sealed class RaylibRenderer : IRenderer
     private int Segments(float radius) => Math.Clamp((int)(radius * Letterbox.Scale), 24, 128);
 
     /// <summary>The texture for a draw of <paramref name="texelsWide"/>×<paramref name="texelsHigh"/> of its picture's texels at <paramref name="size"/> (reference pixels).</summary>
-    private Texture2D? GpuTexture(Texture texture, float texelsWide, float texelsHigh, Vector2 size)
+    private GpuPicture? GpuTexture(Texture texture, float texelsWide, float texelsHigh, Vector2 size)
     {
         var pixels = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * Letterbox.Scale;
         return textures.Get(texture, MathF.Min(MathF.Abs(texelsWide) / pixels.X, MathF.Abs(texelsHigh) / pixels.Y));

@@ -20,6 +20,8 @@ internal sealed class RaylibTexture(string file, Task<Image> decoding)
     private Texture2D texture;
     private bool uploaded;
     private int skipped;
+    private int width;
+    private int height;
 
     public static RaylibTexture Decode(string file, bool inBackground, GameLog log) =>
         new(file, inBackground ? Task.Run(() => Load(file)) : Task.FromResult(Load(file))) { Log = log };
@@ -27,9 +29,10 @@ internal sealed class RaylibTexture(string file, Task<Image> decoding)
     /// <summary>
     /// The texture, uploaded now if it is not yet, without the <paramref name="skip"/> finest levels
     /// (fewer where the picture's size does not halve exactly that often); null when the file could
-    /// not be decoded. Its width and height are those of its finest level kept.
+    /// not be decoded. Its width and height are those of its finest level kept; the texture may be
+    /// wider or higher (<see cref="PaddedPicture"/>), with the picture in its top left corner.
     /// </summary>
-    public Texture2D? Texture(int skip = 0)
+    public GpuPicture? Texture(int skip = 0)
     {
         if (uploaded && texture.Id != 0 && skip < skipped)
         {
@@ -49,7 +52,11 @@ internal sealed class RaylibTexture(string file, Task<Image> decoding)
             if (IsImageValid(image))
             {
                 skipped = Math.Min(Math.Max(0, skip), MipLevels.ExactHalvings(image.Width, image.Height, image.Mipmaps));
-                texture = LoadTextureFromImage(Level(image, skipped));
+                var level = Level(image, skipped);
+                var padded = PaddedPicture.Pad(level);
+                texture = LoadTextureFromImage(padded);
+                PaddedPicture.Free(padded, level);
+                (width, height) = (level.Width, level.Height);
                 UnloadImage(image);
                 SetTextureFilter(texture, TextureFilter.Trilinear);
                 SetTextureWrap(texture, TextureWrap.Clamp);
@@ -61,7 +68,7 @@ internal sealed class RaylibTexture(string file, Task<Image> decoding)
             }
         }
 
-        return texture.Id != 0 ? texture : null;
+        return texture.Id != 0 ? new GpuPicture(texture, width, height) : null;
     }
 
     /// <summary>Frees the pixels, on the GPU or still decoded; the engine texture loads them again if it is drawn later.</summary>
@@ -111,4 +118,14 @@ internal sealed class RaylibTexture(string file, Task<Image> decoding)
 
         return image;
     }
+}
+
+/// <summary>A picture's texture and the size of the picture in it, in texels of the texture's finest level.</summary>
+internal readonly record struct GpuPicture(Texture2D Texture, int Width, int Height)
+{
+    /// <summary>The share of the texture's width the picture takes (1 unless its sides were padded).</summary>
+    public float U => Width / (float)Texture.Width;
+
+    /// <summary>The share of the texture's height the picture takes.</summary>
+    public float V => Height / (float)Texture.Height;
 }

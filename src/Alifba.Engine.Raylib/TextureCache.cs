@@ -1,5 +1,4 @@
 using Alifba.Engine.Resources;
-using Raylib_cs;
 using Alifba.Engine.Diagnostics;
 
 namespace Alifba.Engine.Raylib;
@@ -13,7 +12,7 @@ internal sealed class TextureCache(GameLog log)
     private readonly HashSet<Texture> loaded = [];
 
     /// <summary>The texture of a picture, decoding it now if it was not asked for ahead, at the level of detail <paramref name="texelsPerPixel"/> needs.</summary>
-    public Texture2D? Get(Texture texture, float texelsPerPixel)
+    public GpuPicture? Get(Texture texture, float texelsPerPixel)
     {
         if (texture.BackendHandle is not RaylibTexture handle)
         {

@@ -153,5 +153,6 @@ public readonly record struct Reading(int Consonants, int Vowels, int LongVowels
     private static bool NextIsDoubled(string word, int i) =>
         i < word.Length && word[(i + 1)..].TakeWhile(IsMark).Contains(Shadda);
 
-    private static bool IsMark(char c) => c is >= '\u064B' and <= '\u0652' or DaggerAlef;
+    /// <summary>A vowel mark, tanween, shadda, sukun or dagger alef: a sign over or under a letter.</summary>
+    public static bool IsMark(char c) => c is >= '\u064B' and <= '\u0652' or DaggerAlef;
 }

@@ -33,7 +33,7 @@ public class SpokenTextTests
             for (var i = 0; i < word.Length - 1; i++)
             {
                 var c = word[i];
-                if (!IsLetter(c) || IsMark(word[i + 1]) || c is 'ا' or 'ٱ' or 'آ' or 'ى' or 'ة')
+                if (!IsLetter(c) || Reading.IsMark(word[i + 1]) || c is 'ا' or 'ٱ' or 'آ' or 'ى' or 'ة')
                 {
                     continue;
                 }
@@ -48,5 +48,4 @@ public class SpokenTextTests
 
     private static bool IsLetter(char c) => c is >= '\u0621' and <= '\u064A' && c != '\u0640';
 
-    private static bool IsMark(char c) => c is >= '\u064B' and <= '\u0652' or '\u0670';
 }

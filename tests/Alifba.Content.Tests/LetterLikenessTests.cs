@@ -1,3 +1,4 @@
+using Alifba.Content.Words;
 using Alifba.Tracing;
 using Alifba.Tracing.Letters;
 using SkiaSharp;
@@ -12,7 +13,7 @@ namespace Alifba.Content.Tests;
 public sealed class LetterLikenessTests
 {
     /// <summary>The isolated letters, in the order of the letter file names.</summary>
-    private const string Letters = "ءابتثجحخدذرزسشصضطظعغفقكلمنهوي";
+    private const string Letters = ExampleWords.Letters;
 
     // A picture is drawn from the glyph itself; a guide is a band along hand-placed strokes, so it covers less.
     private const double PictureLikeness = 0.65;

@@ -141,14 +141,8 @@ public sealed class PackageTests : IDisposable
         var reference = Path.Combine(folder, "reference.png");
         var built = GameProgram.Run(["--seed", "1", "--screenshot", reference, "--after", "1"]);
         Assert.True(built.ExitCode == 0, built.ToString());
-        var expected = PngImage.Load(reference);
-        Assert.Equal((expected.Width, expected.Height), (installed.Width, installed.Height));
-        var differing = expected.Pixels.Zip(installed.Pixels).Count(p => Distance(p.First, p.Second) > 48);
-        Assert.True(differing < expected.Pixels.Length / 500, $"{differing} of {expected.Pixels.Length} pixels differ from the built game's menu.");
+        FrameMatch.AssertAlike(PngImage.Load(reference), installed, "differ from the built game's menu");
     }
-
-    private static int Distance(uint a, uint b) =>
-        new[] { 24, 16, 8 }.Max(shift => Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
 
     private static ProgramRun AsPlainUser(string home, params string[] args) =>
         PackageTools.Run("setpriv", [$"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "/usr/bin/alifba", .. args],

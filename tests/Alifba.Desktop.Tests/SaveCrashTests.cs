@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Alifba.Desktop.Checks;
 using Alifba.Engine.Storage;
+using Alifba.Profiles;
 
 namespace Alifba.Desktop.Tests;
 
@@ -37,6 +38,64 @@ public sealed class SaveCrashTests : IDisposable
         }
 
         Console.WriteLine($"{Trials} trials, last completed save {reported}, 0 lost.");
+    }
+
+    // The first profile is written after the first frame: a first start killed before then leaves the
+    // folder as it was, and one killed while writing it leaves the profile whole or not at all. Half
+    // the kills come at a random moment of the start, half just after the first frame is shown.
+    [WindowFact]
+    public void A_first_start_killed_at_any_moment_leaves_no_profile_or_a_whole_one()
+    {
+        var random = new Random(26);
+        var trials = Math.Min(Trials, 16);
+        for (var trial = 1; trial <= trials; trial++)
+        {
+            var folder = Path.Combine(data, $"first-{trial}");
+            Directory.CreateDirectory(folder);
+            StartAndKill(folder, afterFirstFrame: trial % 2 == 0, random.Next(0, trial % 2 == 0 ? 40 : 900));
+
+            var current = new PreferenceStore(folder).GetString(ProfileBook.CurrentKey);
+            var profiles = Path.Combine(folder, ProfileBook.FolderName);
+            if (!Directory.Exists(profiles))
+            {
+                Assert.True(current == null, $"Trial {trial}: prefs.json names the profile {current}, which was never written.");
+                continue;
+            }
+
+            var profile = Assert.Single(Directory.GetDirectories(profiles));
+            Assert.True(ProfileCard.Load(profile, out var problem) != null, $"Trial {trial}: {problem}");
+            Assert.True(current == null || current == Path.GetFileName(profile), $"Trial {trial}: prefs.json names {current}, the folder holds {profile}.");
+        }
+    }
+
+    private static void StartAndKill(string folder, bool afterFirstFrame, int milliseconds)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { GameProgram.ProgramDll(), "--data-dir", folder, "--window", "320x180" })
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");
+        var shown = new ManualResetEventSlim();
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data?.StartsWith("FIRST_FRAME_UNIX_MS=", StringComparison.Ordinal) == true)
+            {
+                shown.Set();
+            }
+        };
+        p.BeginOutputReadLine();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (afterFirstFrame && !shown.Wait(GameProgram.Timeout))
+        {
+            p.Kill();
+            throw new TimeoutException($"The program showed no frame.\n{stderr.Result}");
+        }
+
+        Thread.Sleep(milliseconds);
+        p.Kill();
+        p.WaitForExit();
     }
 
     /// <summary>Runs the saving screen, kills the program this many milliseconds after its first save, and returns the last save it reported.</summary>

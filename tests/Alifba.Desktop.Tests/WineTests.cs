@@ -187,15 +187,8 @@ public sealed class WineTests : IDisposable
         var reference = Path.Combine(folder, "linux-" + Path.GetFileName(windowsShot));
         var linux = GameProgram.Run([.. args, "--data-dir", data, "--screenshot", reference, "--after", "1"]);
         Assert.True(linux.ExitCode == 0, linux.ToString());
-        var expected = PngImage.Load(reference);
-        var actual = PngImage.Load(windowsShot);
-        Assert.Equal((expected.Width, expected.Height), (actual.Width, actual.Height));
-        var differing = expected.Pixels.Zip(actual.Pixels).Count(p => Distance(p.First, p.Second) > 48);
-        Assert.True(differing < expected.Pixels.Length / 500, $"{differing} of {expected.Pixels.Length} pixels of {Path.GetFileName(windowsShot)} differ from the Linux game's frame.");
+        FrameMatch.AssertAlike(PngImage.Load(reference), PngImage.Load(windowsShot), $"of {Path.GetFileName(windowsShot)} differ from the Linux game's frame");
     }
-
-    private static int Distance(uint a, uint b) =>
-        new[] { 24, 16, 8 }.Max(shift => Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
 
     // A fresh prefix, without the browser and .NET Framework add-ons Wine would offer to download.
     private void Boot()

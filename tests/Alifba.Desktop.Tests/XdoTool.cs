@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Alifba.Desktop.Tests;
 
 /// <summary>Debian's xdotool: real pointer and key events through the X server's XTEST extension.</summary>
@@ -14,21 +12,7 @@ public static class XdoTool
     /// <summary>Runs one xdotool command line (commands may be chained, with "sleep SECONDS" between them) and returns what it printed.</summary>
     public static string Run(params string[] args)
     {
-        var info = new ProcessStartInfo(Program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        using var p = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start.");
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(20)))
-        {
-            p.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish.");
-        }
-
-        return p.ExitCode == 0 ? output.Result : throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {errors.Result}");
+        var run = PackageTools.Run(Program, args, null, TimeSpan.FromSeconds(20));
+        return run.ExitCode == 0 ? run.Stdout : throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {run.Stderr}");
     }
 }

@@ -52,7 +52,7 @@ public static class ContentChecklist
                     .Append(at < 0 ? "not found" : Where(word.Plain, at, word.Set)).Append(" | ")
                     .Append(at < 0 ? "" : Form(word.Plain, at)).Append(" | ")
                     .Append(word.Feminine ? "هٰذِهِ" : "هٰذَا").Append(" | ")
-                    .Append(CultureInfo.InvariantCulture, $"<img src=\"{path}\" width=\"64\" alt=\"{picture.English}\"> {Describe(picture.Motif.Label)} |\n");
+                    .Append(CultureInfo.InvariantCulture, $"<img src=\"{path}\" width=\"64\" alt=\"{word.Meaning}\"> {Describe(picture.Motif.Label)} |\n");
             }
 
             md.Append('\n');

@@ -23,6 +23,8 @@ public sealed class Game
     private readonly Dictionary<Type, object> shared = [];
     private readonly ComponentLifecycle lifecycle;
     private string? pendingScene;
+    private List<Action>? afterFirstFrame = [];
+    private int steps;
 
     public Game(GameServices services)
     {
@@ -113,11 +115,54 @@ public sealed class Game
     public void Quit() => QuitRequested = true;
 
     /// <summary>
+    /// Work the first frame need not wait for (a first start's files): run at the start of the second
+    /// frame's step, once the first is shown, or when the run ends before that; at once after it.
+    /// </summary>
+    public void AfterFirstFrame(Action work)
+    {
+        if (afterFirstFrame is { } waiting)
+        {
+            waiting.Add(work);
+        }
+        else
+        {
+            RunAfterFirstFrame(work);
+        }
+    }
+
+    private void RunAfterFirstFrame()
+    {
+        if (afterFirstFrame is not { } waiting)
+        {
+            return;
+        }
+
+        afterFirstFrame = null;
+        foreach (var work in waiting)
+        {
+            RunAfterFirstFrame(work);
+        }
+    }
+
+    private void RunAfterFirstFrame(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            GameCall.Failed(this, ScenePath, "Work after the first frame", e);
+        }
+    }
+
+    /// <summary>
     /// Ends the run: every object goes, those kept across scenes too, so the leave handlers of the
     /// screen shown last run (a visit ended by closing the window still sends its usage event).
     /// </summary>
     public void End()
     {
+        RunAfterFirstFrame();
         pendingScene = null;
         pendingDestroy.Clear();
         foreach (var root in roots.ToList())
@@ -167,6 +212,11 @@ public sealed class Game
     /// <summary>Runs one frame of the given real duration.</summary>
     public void Step(float realSeconds)
     {
+        if (afterFirstFrame != null && steps++ == 1)
+        {
+            RunAfterFirstFrame();
+        }
+
         Time.Advance(realSeconds);
         Audio.Update(realSeconds);
         Pointer.Dispatch();

@@ -38,6 +38,9 @@ public sealed class PreferenceStore
     /// <summary>Where failed saves are reported (the game's log once it runs).</summary>
     public GameLog Log { get; set; } = GameLog.ToStandardError();
 
+    /// <summary>Runs at the start of every save: what must be on disk before this store's file (the folder it goes in).</summary>
+    public Action? BeforeSave { get; set; }
+
     public string? FilePath => folder == null ? null : Path.Combine(folder, FileName);
 
     /// <summary>The store that holds routed keys now, or null when every key is kept here.</summary>
@@ -102,6 +105,7 @@ public sealed class PreferenceStore
     /// </summary>
     public void Save()
     {
+        BeforeSave?.Invoke();
         routedTo?.Save();
         if (FilePath is not { } path || !changed)
         {

@@ -58,8 +58,12 @@ public sealed class HistoryFile : ILearningHistory
 
     public IReadOnlyList<LetterAnswer> Answers => answers;
 
+    /// <summary>Runs before each answer is written: what must be on disk first (the profile's folder, made whole).</summary>
+    public Action? BeforeAdd { get; set; }
+
     public void Add(LetterAnswer answer)
     {
+        BeforeAdd?.Invoke();
         answers.Add(answer);
         if (file == null)
         {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using Alifba.Engine.Core;
 using Alifba.Engine.Storage;
 using Alifba.Settings;
@@ -35,6 +34,9 @@ public sealed class ProfileBook
     private readonly string? root;
     private readonly List<Profile> profiles = [];
 
+    /// <summary>The first profile of a first start, made in memory and not yet on disk.</summary>
+    private Profile? unwritten;
+
     private ProfileBook(Game game)
     {
         this.game = game;
@@ -45,7 +47,7 @@ public sealed class ProfileBook
         }
         else if (!Directory.Exists(root))
         {
-            MigrateInto(root);
+            FirstProfile(root);
         }
         else
         {
@@ -59,7 +61,7 @@ public sealed class ProfileBook
 
         profiles.Sort(Order);
         var last = game.Prefs.GetString(CurrentKey);
-        Use(profiles.FirstOrDefault(p => p.Id == last) ?? profiles[0]);
+        Use(profiles.FirstOrDefault(p => p.Id == last) ?? profiles[0], save: unwritten == null);
         ChosenThisRun = profiles.Count == 1;
     }
 
@@ -92,6 +94,7 @@ public sealed class ProfileBook
     /// <summary>A new child; null when there are <see cref="MaxProfiles"/> already or the folder cannot be written.</summary>
     public Profile? Add(string name, int animal)
     {
+        WriteFirstProfile();
         if (Full)
         {
             return null;
@@ -110,6 +113,7 @@ public sealed class ProfileBook
     /// <summary>Gives a child another name or animal; false (and a log line) when it could not be saved.</summary>
     public bool Change(Profile profile, string name, int animal)
     {
+        WriteFirstProfile();
         var card = profile.Card with { Name = ProfileNames.Clean(name), Animal = Math.Clamp(animal, 0, ProfileAnimals.Count - 1) };
         if (!Save(profile.Folder, card))
         {
@@ -123,6 +127,7 @@ public sealed class ProfileBook
     /// <summary>Forgets what a child did: the rounds, ranges and counters, and the history (kept aside in the folder, not deleted).</summary>
     public bool Reset(Profile profile)
     {
+        WriteFirstProfile();
         try
         {
             if (profile.Folder is { } folder)
@@ -163,6 +168,7 @@ public sealed class ProfileBook
     /// </summary>
     public bool Remove(Profile profile)
     {
+        WriteFirstProfile();
         if (profile.Folder is { } folder && root != null)
         {
             try
@@ -197,17 +203,32 @@ public sealed class ProfileBook
         return byTime != 0 ? byTime : string.CompareOrdinal(a.Id, b.Id);
     }
 
-    private void Use(Profile profile)
+    private void Use(Profile profile, bool save = true)
     {
         Current = profile;
         game.Prefs.Route(ChildKeys, profile.Prefs);
         game.Analytics.Common[EventKey] = profile.Id;
         LearningHistories.Use(game, profile.History);
         game.Prefs.SetString(CurrentKey, profile.Id);
-        game.Prefs.Save();
+        if (save)
+        {
+            game.Prefs.Save();
+        }
     }
 
-    private static string NewId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+    /// <summary>
+    /// Eight random bytes from the system, as hex. Taken from a new Guid's random part rather than the
+    /// cryptographic generator, whose first call loads the system's crypto library (5 to 17 ms of the
+    /// first start); an id needs to be unique, not secret.
+    /// </summary>
+    private static string NewId()
+    {
+        Span<byte> guid = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(guid);
+        // Bytes 7 and 8 hold the version and variant bits; these eight are random.
+        Span<byte> id = [guid[0], guid[1], guid[2], guid[3], guid[4], guid[5], guid[10], guid[11]];
+        return Convert.ToHexStringLower(id);
+    }
 
     private static bool IsId(string name) => name.Length == 16 && name.All(char.IsAsciiHexDigitLower);
 
@@ -264,29 +285,74 @@ public sealed class ProfileBook
     }
 
     /// <summary>
-    /// Makes the first profile in a folder of its own and moves it into place whole, so a start cut
+    /// The first start's profile, holding the keys the device kept until now. Its files (about 15 ms
+    /// with their flushes) are written after the first frame, or before anything of the child's is
+    /// saved (a preference, a line of history, another child) if that comes first; until then the disk is as it was before the start, so a start cut short only
+    /// makes the next one copy the same keys again.
+    /// </summary>
+    private void FirstProfile(string target)
+    {
+        var first = Migrated(Path.Combine(target, NewId()));
+        profiles.Add(first);
+        unwritten = first;
+        game.Prefs.BeforeSave = WriteFirstProfile;
+        first.Prefs.BeforeSave = WriteFirstProfile;
+        first.History.BeforeAdd = WriteFirstProfile;
+        // The device's note of who played last goes with it.
+        game.AfterFirstFrame(game.Prefs.Save);
+    }
+
+    private void WriteFirstProfile()
+    {
+        if (unwritten is not { } first || root == null)
+        {
+            return;
+        }
+
+        unwritten = null;
+        game.Prefs.BeforeSave = null;
+        first.Prefs.BeforeSave = null;
+        first.History.BeforeAdd = null;
+        if (Directory.Exists(root))
+        {
+            // Something else made the folder first: the card joins what is there.
+            Save(first.Folder, first.Card);
+            return;
+        }
+
+        MigrateInto(root, first);
+    }
+
+    /// <summary>
+    /// Writes the first profile in a folder of its own and moves it into place whole, so a start cut
     /// short leaves either no profiles (and the next start copies again) or a complete one.
     /// </summary>
-    private void MigrateInto(string target)
+    private void MigrateInto(string target, Profile first)
     {
         var staging = target + ".new-" + Guid.NewGuid().ToString("N");
         try
         {
-            var folder = Path.Combine(staging, NewId());
+            var folder = Path.Combine(staging, first.Id);
             Directory.CreateDirectory(folder);
-            var p = Migrated(folder);
-            p.Card.Save(folder);
-            p.Prefs.Save();
+            first.Card.Save(folder);
+            var prefs = new PreferenceStore(folder) { Log = game.Log };
+            foreach (var key in ChildKeys)
+            {
+                if (first.Prefs.OwnValue(key) is { } value)
+                {
+                    prefs.SetOwnValue(key, value);
+                }
+            }
+
+            prefs.Save();
             Directory.Move(staging, target);
             StoredFile.SyncFolder(Path.GetDirectoryName(target)!);
-            profiles.Add(new Profile(p.Id, Path.Combine(target, p.Id), p.Card, game.Log));
             game.Log.Info($"The preferences kept so far were copied into the first profile in \"{target}\".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            game.Log.Error($"The first profile could not be made in \"{target}\" ({e.Message}); this run keeps the child's progress in memory only.");
+            game.Log.Error($"The first profile could not be made in \"{target}\" ({e.Message}); the child's progress is kept for this run and saved when the folder can be written.");
             TryDelete(staging);
-            profiles.Add(Migrated(null));
         }
     }
 

@@ -14,11 +14,6 @@ public class PracticeDrawTests
 {
     private static readonly DateTimeOffset Start = new(2027, 1, 4, 9, 0, 0, TimeSpan.Zero);
 
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
-
     /// <summary>A game on this thread; with a history, the child has met ب to ج and keeps missing ث.</summary>
     private static HeadlessHost Game(int seed, bool withHistory, bool switchedOn = true)
     {

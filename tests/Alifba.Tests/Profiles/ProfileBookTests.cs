@@ -213,6 +213,9 @@ public class ProfileBookTests
         }
 
         Assert.Equal(ProfileBook.MaxProfiles, book.All.Count);
+        // Each child in a folder of its own: ids drawn at random never repeat among them.
+        Assert.Equal(ProfileBook.MaxProfiles, book.All.Select(p => p.Id).Distinct().Count());
+        Assert.All(book.All, p => Assert.Matches("^[0-9a-f]{16}$", p.Id));
         Assert.Null(book.Add("one too many", 0));
     }
 

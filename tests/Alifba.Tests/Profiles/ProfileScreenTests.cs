@@ -21,11 +21,6 @@ public class ProfileScreenTests
         return TestGame.Create(dataFolder: earlier.DataFolder);
     }
 
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
-
     private static string NameUnder(TestGame g, int slot) =>
         g.Host.Require(ProfileGrid.SlotPrefix + slot).FindChild(ProfileGrid.NameChild)!.GetComponent<Label>()!.Text;
 

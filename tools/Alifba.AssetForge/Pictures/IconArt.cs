@@ -22,29 +22,7 @@ internal static class IconArt
     /// <summary>The window's icon, the desktop theme's sizes and the Windows and macOS icon files under the packaging folder.</summary>
     public static void Write(PictureWriter writer, SKTypeface letters, string packaging)
     {
-        writer.Draw(ContentInventory.AppIcon, WindowSize, WindowSize, c => Draw(c, letters, WindowSize));
-        var themeFolder = Path.Combine(packaging, "icons", "hicolor");
-        foreach (var size in ThemeSizes)
-        {
-            var file = Path.Combine(themeFolder, $"{size}x{size}", "apps", AppId + ".png");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            using var surface = Art.Surface(size, size);
-            Draw(surface.Canvas, letters, size);
-            surface.Canvas.Flush();
-            using var image = surface.Snapshot();
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            File.WriteAllBytes(file, data.ToArray());
-        }
-
-        // The scalable one: the same drawing recorded as SVG (blurred shadows have no SVG form and are left out).
-        var svg = Path.Combine(themeFolder, "scalable", "apps", AppId + ".svg");
-        Directory.CreateDirectory(Path.GetDirectoryName(svg)!);
-        using (var stream = new SKFileWStream(svg))
-        using (var canvas = SKSvgCanvas.Create(new SKRect(0, 0, Side, Side), stream))
-        {
-            Draw(canvas, letters, (int)Side);
-        }
-
+        // Each size is drawn once, for the theme folders and the icon files alike.
         var pictures = new Dictionary<int, (byte[] Png, byte[] Bgra)>();
         (byte[] Png, byte[] Bgra) Picture(int size)
         {
@@ -54,6 +32,24 @@ internal static class IconArt
             }
 
             return picture;
+        }
+
+        writer.Draw(ContentInventory.AppIcon, WindowSize, WindowSize, c => Draw(c, letters, WindowSize));
+        var themeFolder = Path.Combine(packaging, "icons", "hicolor");
+        foreach (var size in ThemeSizes)
+        {
+            var file = Path.Combine(themeFolder, $"{size}x{size}", "apps", AppId + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, Picture(size).Png);
+        }
+
+        // The scalable one: the same drawing recorded as SVG (blurred shadows have no SVG form and are left out).
+        var svg = Path.Combine(themeFolder, "scalable", "apps", AppId + ".svg");
+        Directory.CreateDirectory(Path.GetDirectoryName(svg)!);
+        using (var stream = new SKFileWStream(svg))
+        using (var canvas = SKSvgCanvas.Create(new SKRect(0, 0, Side, Side), stream))
+        {
+            Draw(canvas, letters, (int)Side);
         }
 
         File.WriteAllBytes(Path.Combine(packaging, "windows", "alifba.ico"), IconFiles.Ico(IconFiles.IcoSizes, Picture));
