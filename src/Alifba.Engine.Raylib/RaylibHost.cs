@@ -35,8 +35,8 @@ public sealed class RaylibHost : IDisposable
     private ShaderWarmup? warmup;
     private (string? File, WarmupRecord? Found) warmupRecord;
 
-    // One worker for each program the menu's first frame compiles; the others follow on them.
-    private const int WarmupWorkers = 4;
+    // One worker for each program the menu's first frame compiles; the rest of the states shared among them.
+    private const int WarmupWorkers = 2;
 
     // Longer than the warm-up takes on a quiet machine, shorter than what the window would compile itself.
     private static readonly TimeSpan WarmupWait = TimeSpan.FromMilliseconds(150);

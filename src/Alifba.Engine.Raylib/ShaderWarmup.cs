@@ -14,33 +14,44 @@ public sealed class ShaderWarmup
     public const string Switch = "ALIFBA_SHADER_WARMUP";
 
     /// <summary>
-    /// Every combination the game's screens draw: pictures and atlases in each class of sides (the GL
-    /// keys on whether each side is a power of two), raylib's own shapes texture (given back after the
-    /// first frame) and its white texel, each into the window and into
-    /// the still layer's texture, and the still layer copied into the window. The first
-    /// <see cref="FirstFrame"/> are those of the main menu's first frame, then what the menu draws next.
+    /// Every combination the game's screens draw: pictures in each class they go up in (the GL keys on
+    /// whether each side is a power of two; <see cref="PaddedPicture"/> leaves one), atlases in each
+    /// class, raylib's own shapes texture (given back after the first frame) and its white texel, each
+    /// into the window and into the still layer's texture, and the still layer copied into the window.
+    /// The first <see cref="FirstFrame"/> are those of the main menu's first frame, then what the menu
+    /// draws next.
     /// </summary>
     public static readonly IReadOnlyList<WarmState> States = Ordered();
 
+    /// <summary>The classes a picture goes up in, from small sides of each kind.</summary>
+    public static IEnumerable<WarmState> PictureClasses() =>
+        from w in new[] { 3, 4 }
+        from h in new[] { 3, 4 }
+        let sides = PaddedPicture.Sides(w, h)
+        select WarmState.Of(WarmSampling.Picture, sides.Width, sides.Height);
+
     private static List<WarmState> Ordered()
     {
-        WarmState[] menu =
-        [
-            new(WarmSampling.Picture, true, false),
-            new(WarmSampling.Coverage, true, false),
-            new(WarmSampling.Picture, true, true),
-            new(WarmSampling.Picture, false, false),
-        ];
+        var picture = WarmState.Of(WarmSampling.Picture, PaddedPicture.Side(1024), PaddedPicture.Side(576));
+        var text = new WarmState(WarmSampling.Coverage, true, false);
         var classes = new[] { (true, false), (true, true), (false, false), (false, true) };
-        // Then raylib's white texel (its triangles and lines; a fifth worker for it would slow the four)
-        // and its shapes texture, which the menu draws next.
-        var all = new List<WarmState>(menu) { new(WarmSampling.RaylibWhite, true, true), new(WarmSampling.RaylibShapes, true, true) };
-        // The menu's still layer next: its pictures and text into the layer, and the layer into the window.
-        all.AddRange(menu.Select(m => m with { IntoTexture = true }));
-        all.Add(new(WarmSampling.LayerCopy, false, false));
+        // Then raylib's white texel (its triangles and lines) and its shapes texture, which the menu
+        // draws next, and the menu's still layer: its pictures, text and shapes into the layer, and
+        // the layer into the window.
+        var all = new List<WarmState>
+        {
+            picture,
+            text,
+            new(WarmSampling.RaylibWhite, true, true),
+            new(WarmSampling.RaylibShapes, true, true),
+            picture with { IntoTexture = true },
+            text with { IntoTexture = true },
+            new(WarmSampling.RaylibShapes, true, true, IntoTexture: true),
+            new(WarmSampling.LayerCopy, false, false),
+        };
         foreach (var into in new[] { false, true })
         {
-            all.AddRange(classes.Select(c => new WarmState(WarmSampling.Picture, c.Item1, c.Item2, into)));
+            all.AddRange(PictureClasses().Select(c => c with { IntoTexture = into }));
             all.AddRange(classes.Select(c => new WarmState(WarmSampling.Coverage, c.Item1, c.Item2, into)));
             all.Add(new(WarmSampling.RaylibWhite, true, true, into));
             all.Add(new(WarmSampling.RaylibShapes, true, true, into));
@@ -51,7 +62,7 @@ public sealed class ShaderWarmup
     }
 
     /// <summary>How many of <see cref="States"/> the first frame waits for.</summary>
-    public const int FirstFrame = 4;
+    public const int FirstFrame = 2;
 
     private readonly Lock gate = new();
     private readonly TaskCompletionSource firstDone = new(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -25,7 +25,7 @@ public sealed class ShaderWarmupTests
     }
 
     [Fact]
-    public void The_small_texture_drawn_for_each_state_is_in_that_state_s_class_and_every_class_is_warmed()
+    public void The_small_texture_drawn_for_each_state_is_in_that_state_s_class_and_every_atlas_class_is_warmed()
     {
         foreach (var state in ShaderWarmup.States)
         {
@@ -34,12 +34,9 @@ public sealed class ShaderWarmupTests
 
         foreach (var into in new[] { false, true })
         {
-            foreach (var sampling in new[] { WarmSampling.Picture, WarmSampling.Coverage })
+            foreach (var (w, h) in new[] { (false, false), (false, true), (true, false), (true, true) })
             {
-                foreach (var (w, h) in new[] { (false, false), (false, true), (true, false), (true, true) })
-                {
-                    Assert.Contains(new WarmState(sampling, w, h, into), ShaderWarmup.States);
-                }
+                Assert.Contains(new WarmState(WarmSampling.Coverage, w, h, into), ShaderWarmup.States);
             }
 
             Assert.Contains(new WarmState(WarmSampling.RaylibWhite, true, true, into), ShaderWarmup.States);
@@ -49,6 +46,23 @@ public sealed class ShaderWarmupTests
         Assert.Equal(ShaderWarmup.States.Count, ShaderWarmup.States.Distinct().Count());
         // The first frame's are first; they are drawn into the window.
         Assert.All(ShaderWarmup.States.Take(ShaderWarmup.FirstFrame), s => Assert.False(s.IntoTexture));
+    }
+
+    // Whatever its size, a picture goes up (padded) in a class the warm-up compiles, into the window and into the layer.
+    [Theory]
+    [InlineData(1024, 576)]
+    [InlineData(256, 256)]
+    [InlineData(192, 192)]
+    [InlineData(96, 128)]
+    [InlineData(1, 1)]
+    [InlineData(17, 2048)]
+    [InlineData(3, 3)]      // the first frame's shapes texture
+    public void Every_picture_goes_up_in_a_warmed_class(int width, int height)
+    {
+        var (w, h) = PaddedPicture.Sides(width, height);
+
+        Assert.Contains(WarmState.Of(WarmSampling.Picture, w, h), ShaderWarmup.States);
+        Assert.Contains(WarmState.Of(WarmSampling.Picture, w, h) with { IntoTexture = true }, ShaderWarmup.States);
     }
 
     [Theory]
