@@ -33,7 +33,8 @@ public sealed class RaylibHost : IDisposable
 
     private ShapesTexture? shapes;
     private ShaderWarmup? warmup;
-    private (string? File, WarmupRecord? Found) warmupRecord;
+    private WarmupStart? warmupStart;
+    private string? warmupRecordFile;
 
     // One worker for each program the menu's first frame compiles; the rest of the states shared among them.
     private const int WarmupWorkers = 2;
@@ -65,9 +66,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         // Started first: its workers compile the GL's programs while the window opens.
-        var record = window.WarmupRecordFile is { } recordFile ? WarmupRecord.Read(recordFile) : null;
-        var warmup = WarmupRecord.WarmupNeeded(record, WarmupRecord.CurrentShaders, WarmupRecord.GlCacheThere(Environment.GetEnvironmentVariable))
-            ? ShaderWarmup.ForThisMachine(WarmupWorkers) : null;
+        var warmupStart = ShaderWarmup.Begin(window.WarmupRecordFile, WarmupWorkers);
 
         // The window's thread goes straight to opening it; the rest, its remembered place included, is made meanwhile.
         var placement = Task.Run(window.Placement);
@@ -104,8 +103,9 @@ public sealed class RaylibHost : IDisposable
         host.Renderer.WindowOpen = true;
         host.shapes = ShapesTexture.Use();
         PictureShader.Use();
-        host.warmup = warmup;
-        host.warmupRecord = (window.WarmupRecordFile, record);
+        host.warmupStart = warmupStart.GetAwaiter().GetResult();
+        host.warmup = host.warmupStart.Warmup;
+        host.warmupRecordFile = window.WarmupRecordFile;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (icon.Result is { } image)
@@ -138,6 +138,11 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Waits a little for the shader warm-up before the first draw, and says once (in the debug lines) how it went.</summary>
     private void AwaitWarmup(Alifba.Engine.Diagnostics.GameLog log)
     {
+        if (warmupStart?.Problem is { } problem)
+        {
+            log.Debug($"The shaders could not be compiled ahead ({problem}); the first frame compiles them itself.");
+        }
+
         if (warmup == null)
         {
             return;
@@ -408,7 +413,7 @@ public sealed class RaylibHost : IDisposable
     // start; a record left on another GL is dropped, so the next start warms that one.
     private void KeepWarmupRecord()
     {
-        if (warmupRecord.File is not { } file)
+        if (warmupRecordFile is not { } file || warmupStart is not { Shaders: { } shaders } start)
         {
             return;
         }
@@ -416,9 +421,9 @@ public sealed class RaylibHost : IDisposable
         var gl = GlInfo.Describe();
         if (warmup?.WaitFirst(TimeSpan.Zero).Result is WarmupResult.Done or WarmupResult.Skipped)
         {
-            new WarmupRecord(WarmupRecord.CurrentShaders, gl, GlInfo.IsSoftwareRenderer()).Write(file);
+            new WarmupRecord(shaders, gl, GlInfo.IsSoftwareRenderer()).Write(file);
         }
-        else if (warmup == null && warmupRecord.Found is { } found && found.Gl != gl)
+        else if (warmup == null && start.Found is { } found && found.Gl != gl)
         {
             try
             {

@@ -132,25 +132,44 @@ public sealed class ShaderWarmup
     }
 
     /// <summary>
-    /// The warm-up on this machine's GL, or null where there is nothing to do: off by <see cref="Switch"/>,
-    /// no X display to draw on (the window itself then fails as it always did), or no GL cache to keep what it compiles.
+    /// Starts the warm-up on this machine's GL where there is something to do: not off by <see cref="Switch"/>,
+    /// an X display to draw on (else the window itself fails as it always did), a GL cache to keep what it
+    /// compiles, and no record (<paramref name="recordFile"/>) of a warm-up that holds. The record is read
+    /// and the workers started on a thread of its own, so the window's thread goes straight on to open it.
     /// </summary>
-    internal static ShaderWarmup? ForThisMachine(int workers)
+    internal static Task<WarmupStart> Begin(string? recordFile, int workers)
     {
         var asked = Environment.GetEnvironmentVariable(Switch);
         if (asked == "0" || !OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || WarmupRecord.GlCacheOff(Environment.GetEnvironmentVariable))
+            || WarmupRecord.GlCacheOff(Environment.GetEnvironmentVariable) || !WarmContext.PrepareErrors())
         {
-            return null;
+            return Task.FromResult(new WarmupStart(null, null, null));
         }
 
-        var plan = Plan(States, FirstFrame, workers);
-        if (asked == "fail")
+        var started = new TaskCompletionSource<WarmupStart>(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
         {
-            return Start(plan, (_, _) => throw new InvalidOperationException("made to fail"));
-        }
+            ShaderWarmup? warmup = null;
+            WarmupRecord? found = null;
+            try
+            {
+                found = recordFile != null ? WarmupRecord.Read(recordFile) : null;
+                // Without a record (a first start) the workers start before anything else is worked out.
+                if (found == null || WarmupRecord.WarmupNeeded(found, WarmupRecord.CurrentShaders, WarmupRecord.GlCacheThere(Environment.GetEnvironmentVariable)))
+                {
+                    var plan = Plan(States, FirstFrame, workers);
+                    warmup = asked == "fail" ? Start(plan, (_, _) => throw new InvalidOperationException("made to fail")) : Start(plan, DrawInContext);
+                }
 
-        return WarmContext.PrepareErrors() ? Start(plan, DrawInContext) : null;
+                started.SetResult(new WarmupStart(warmup, found, WarmupRecord.CurrentShaders));
+            }
+            catch (Exception e)
+            {
+                // Nothing the warm-up does may stop the game; without it the window compiles as it always did.
+                started.TrySetResult(new WarmupStart(warmup, found, null) { Problem = e.Message });
+            }
+        }) { IsBackground = true, Name = "shader warm-up" }.Start();
+        return started.Task;
     }
 
     /// <summary>Thrown by a worker whose GL compiles quickly anyway: nothing to warm there.</summary>
@@ -268,6 +287,13 @@ public sealed class ShaderWarmup
                 : new WarmupOutcome(WarmupResult.Done, null);
         }
     }
+}
+
+/// <summary>What a start found and began: the warm-up (null when none runs), the record it found and the fingerprint of what is warmed.</summary>
+internal sealed record WarmupStart(ShaderWarmup? Warmup, WarmupRecord? Found, string? Shaders)
+{
+    /// <summary>Why working out the warm-up failed, if it did.</summary>
+    public string? Problem { get; init; }
 }
 
 /// <summary>What one worker of the warm-up draws: first what the first frame waits for, then the rest.</summary>
