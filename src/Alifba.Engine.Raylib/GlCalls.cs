@@ -149,13 +149,14 @@ internal sealed unsafe class GlCalls
 
         useProgram(program);
         SetUniforms(program);
+        // The target first: making it binds a texture of its own.
+        activeTexture(Texture0);
+        var target = state.IntoTexture ? ColorTarget() : (Framebuffer: 0u, Texture: 0u);
         uint texture;
         genTextures(1, &texture);
-        activeTexture(Texture0);
         bindTexture(Texture2D, texture);
         Upload(state);
         bindVertexArray(vertexArray);
-        var target = state.IntoTexture ? ColorTarget() : (Framebuffer: 0u, Texture: 0u);
         if (state.Sampling == WarmSampling.LayerCopy)
         {
             disable(Blend);

@@ -86,6 +86,8 @@ public sealed class RaylibHost : IDisposable
         InitWindow(usual.Width, usual.Height, window.Title);
         if (!IsWindowReady())
         {
+            // Workers still inside the GL when the program ends could crash its shutdown.
+            warmupStart.GetAwaiter().GetResult().Warmup?.Stop(TimeSpan.FromSeconds(2));
             prepared.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
             if (made.IsCompletedSuccessfully)
             {
