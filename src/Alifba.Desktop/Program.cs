@@ -91,6 +91,11 @@ var window = new RaylibWindowOptions
     AtlasDetail = Alifba.Content.ContentInventory.AtlasDetail,
 };
 
+if (ShaderWarmup.OnlyAsked)
+{
+    return ShaderWarmup.WarmEverything(2, TimeSpan.FromSeconds(60)) ? 0 : 1;
+}
+
 // The game and its first scene are built while the window opens; the first screen's pictures and fonts start decoding then.
 RaylibHost host;
 Game game;

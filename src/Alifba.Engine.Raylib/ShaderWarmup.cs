@@ -172,6 +172,22 @@ public sealed class ShaderWarmup
         return started.Task;
     }
 
+    /// <summary>Whether <see cref="Switch"/> asks for the warm-up alone, with no window: to check that the window then compiles nothing.</summary>
+    public static bool OnlyAsked => Environment.GetEnvironmentVariable(Switch) == "only";
+
+    /// <summary>Draws every state on this machine's GL, all in one go, and waits for it; false when it failed or did not end in <paramref name="timeout"/>.</summary>
+    public static bool WarmEverything(int workers, TimeSpan timeout)
+    {
+        if (!WarmContext.PrepareErrors())
+        {
+            return false;
+        }
+
+        var warmup = Start(Plan(States, FirstFrame, workers), DrawInContext);
+        warmup.AllowLater();
+        return warmup.WaitAll(timeout).Result is WarmupResult.Done or WarmupResult.Skipped;
+    }
+
     /// <summary>Thrown by a worker whose GL compiles quickly anyway: nothing to warm there.</summary>
     public sealed class NotNeededException() : Exception("the GL is not a software one");
 

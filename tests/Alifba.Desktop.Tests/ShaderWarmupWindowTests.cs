@@ -62,4 +62,34 @@ public sealed class ShaderWarmupWindowTests : IDisposable
         Assert.True(third.ExitCode == 0, third.ToString());
         Assert.Equal(kept, WarmupRecord.Read(file));
     }
+
+    // Every program a screen's first seconds compile must be one the warm-up compiled: after the warm-up
+    // alone ("only"), a run without it adds to Mesa's cache only the entries of the three programs the
+    // window links (raylib's own, the pictures', the text's), none for a compiled variant. A state drawn
+    // otherwise than the window draws it (a sampler, a framebuffer, the vertex layout, the GLSL) adds one.
+    [WindowTheory]
+    [InlineData("scena/MainMenuScene")]
+    [InlineData("AlphabetWriting")]
+    [InlineData("scena/BallonsPronouncedLetters")]
+    public void After_the_warm_up_a_screen_compiles_none_of_its_own(string scene)
+    {
+        var cache = Path.Combine(folder, "cache");
+        var shaders = Path.Combine(cache, "mesa_shader_cache");
+        var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache, ["ALIFBA_SHADER_WARMUP"] = "only" };
+
+        var warmed = GameProgram.Run([], null, environment);
+        var before = Entries(shaders);
+        environment["ALIFBA_SHADER_WARMUP"] = "0";
+        var shot = Path.Combine(folder, "shot.png");
+        var run = GameProgram.Run(["--scene", scene, "--screenshot", shot, "--after", "1.5", "--fixed-step"], [shot], environment);
+        var added = Entries(shaders).Except(before).ToList();
+
+        Assert.True(warmed.ExitCode == 0, warmed.ToString());
+        Assert.NotEmpty(before);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(added.Count <= 3, $"The window compiled {added.Count - 3} or more programs the warm-up had not: {string.Join(", ", added)}");
+    }
+
+    private static HashSet<string> Entries(string folder) =>
+        Directory.Exists(folder) ? [.. Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Where(n => n != "index").Select(n => n!)] : [];
 }
