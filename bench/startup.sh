@@ -22,16 +22,7 @@ fresh=$(mktemp -d)
 trap 'rm -rf "$data" "$fresh"' EXIT
 export XDG_CACHE_HOME="$data/cache"
 
-# Prints the milliseconds from just before the program starts to its FIRST_FRAME_UNIX_MS line.
-time_one() {
-  local start first
-  start=$(date +%s%3N)
-  first=$("$@" 2>/dev/null | sed -n 's/^FIRST_FRAME_UNIX_MS=//p')
-  [[ -n "$first" ]] || { echo "The program printed no first-frame line: $*" >&2; exit 1; }
-  echo $((first - start))
-}
-
-median() { sort -n | awk '{a[NR] = $1} END {print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2}'; }
+source bench/lib.sh
 
 # One run of each first, so the disk cache is warm for both and the GL driver has kept its compiled shaders.
 time_one "$out/bare/BareWindow" >/dev/null
