@@ -146,6 +146,10 @@ public sealed class ShaderWarmup
             return Task.FromResult(new WarmupStart(null, null, null));
         }
 
+        // A first start (no record) starts the program beside the game here and now: spawning takes a
+        // millisecond, and each one earlier is one less the first frame waits for it.
+        var program = WarmupChild.Find();
+        var early = program != null && recordFile != null && !File.Exists(recordFile) ? new WarmupChild(program, () => InProcess(asked, workers)) : null;
         var started = new TaskCompletionSource<WarmupStart>(TaskCreationOptions.RunContinuationsAsynchronously);
         new Thread(() =>
         {
@@ -157,8 +161,10 @@ public sealed class ShaderWarmup
                 // Without a record (a first start) the workers start before anything else is worked out.
                 if (found == null || WarmupRecord.WarmupNeeded(found, WarmupRecord.CurrentShaders, WarmupRecord.GlCacheThere(Environment.GetEnvironmentVariable)))
                 {
-                    var plan = Plan(States, FirstFrame, workers);
-                    warmup = asked == "fail" ? Start(plan, (_, _) => throw new InvalidOperationException("made to fail")) : Start(plan, DrawInContext);
+                    // The program beside the game warms in a process of its own; without it (a build from the
+                    // sources, the tests, other systems), or when it fails, workers in this process do.
+                    var child = early ?? (program != null ? new WarmupChild(program, () => InProcess(asked, workers)) : null);
+                    warmup = child != null ? Start(Plan(States, FirstFrame, 1), child.Draw) : InProcess(asked, workers);
                 }
 
                 started.SetResult(new WarmupStart(warmup, found, WarmupRecord.CurrentShaders));
@@ -172,18 +178,30 @@ public sealed class ShaderWarmup
         return started.Task;
     }
 
+    private static ShaderWarmup InProcess(string? asked, int workers)
+    {
+        var plan = Plan(States, FirstFrame, workers);
+        return asked == "fail" ? Start(plan, (_, _) => throw new InvalidOperationException("made to fail")) : Start(plan, DrawInContext);
+    }
+
+    /// <summary>
+    /// Starts workers in this process on every state (the later ones once <see cref="AllowLater"/> is
+    /// called); null when X cannot be reached to draw.
+    /// </summary>
+    public static ShaderWarmup? StartHere(int workers) =>
+        WarmContext.PrepareErrors() ? Start(Plan(States, FirstFrame, workers), DrawInContext) : null;
+
     /// <summary>Whether <see cref="Switch"/> asks for the warm-up alone, with no window: to check that the window then compiles nothing.</summary>
     public static bool OnlyAsked => Environment.GetEnvironmentVariable(Switch) == "only";
 
     /// <summary>Draws every state on this machine's GL, all in one go, and waits for it; false when it failed or did not end in <paramref name="timeout"/>.</summary>
     public static bool WarmEverything(int workers, TimeSpan timeout)
     {
-        if (!WarmContext.PrepareErrors())
+        if (StartHere(workers) is not { } warmup)
         {
             return false;
         }
 
-        var warmup = Start(Plan(States, FirstFrame, workers), DrawInContext);
         warmup.AllowLater();
         return warmup.WaitAll(timeout).Result is WarmupResult.Done or WarmupResult.Skipped;
     }
