@@ -16,6 +16,9 @@ scene=()
 out=bench/out
 # Published the way it ships: ahead-of-time compiled (ReadyToRun), so start-up does not wait for the JIT.
 dotnet publish src/Alifba.Desktop -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out/game" >/dev/null
+# With the shader warm-up program beside the game, native, as the Debian package ships it.
+dotnet publish src/Alifba.Warmup -c Release -r linux-x64 -o "$out/warmup" >/dev/null
+cp "$out/warmup/alifba-warmup" "$out/game/"
 dotnet publish bench/BareWindow -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out/bare" >/dev/null
 data=$(mktemp -d)
 fresh=$(mktemp -d)

@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Builds dist/<package>_<version>_amd64.deb from this checkout: a self-contained, ReadyToRun publish
-# of the game for linux-x64 under /opt/alifba (no .NET needed on the machine it goes to), the program
-# /usr/bin/alifba, its menu entry, icons, AppStream metainfo and licences. Needs the .NET SDK and
-# Debian's dpkg-dev (dpkg-deb, dpkg-shlibdeps); no network once the NuGet packages are restored.
+# of the game for linux-x64 under /opt/alifba (no .NET needed on the machine it goes to) with the native
+# shader warm-up program beside it, the program /usr/bin/alifba, its menu entry, icons, AppStream
+# metainfo and licences. Needs the .NET SDK, gcc and zlib1g-dev (the native link) and Debian's dpkg-dev
+# (dpkg-deb, dpkg-shlibdeps); no network once the NuGet packages are restored.
 # Usage: packaging/build-deb.sh [output folder, default dist]
 set -euo pipefail
 # shellcheck source=common.sh
@@ -15,6 +16,7 @@ deb="$out/${PACKAGE}_${version}_amd64.deb"
 publish=$repo/obj/package/publish
 mkdir -p "$publish"
 publish_game linux-x64 "$publish" "$repo/obj/package/publish.log"
+publish_warmup "$publish" "$repo/obj/package/warmup.log"
 
 stage=$(mktemp -d)
 trap 'rm -rf "$stage"' EXIT

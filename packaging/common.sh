@@ -29,6 +29,18 @@ publish_game() { # RID FOLDER LOG
     || { cat "$3" >&2; exit 1; }
 }
 
+# The shader warm-up program, compiled ahead of time to a native executable (it must be drawing while
+# the game's window still opens), put beside the game in the folder; Linux only: the game looks for it
+# there and, without it, warms in its own process as on Windows and macOS.
+publish_warmup() { # FOLDER LOG
+  echo "Publishing the shader warm-up program (native, linux-x64)..."
+  local native
+  native=$(dirname "$2")/warmup
+  dotnet publish src/Alifba.Warmup -c Release -r linux-x64 -o "$native" --nologo -v quiet >"$2" 2>&1 \
+    || { cat "$2" >&2; exit 1; }
+  cp "$native/alifba-warmup" "$1/"
+}
+
 # Prints the copyright file with every licence text in the layout's form, the font licence taken from
 # the content folder as published.
 licences() { # deb|windows|macos CONTENT_FOLDER

@@ -9,6 +9,13 @@ using Alifba.Engine.Raylib;
 var limit = TimeSpan.FromSeconds(30);
 try
 {
+    // Mesa makes its own folder in the cache folder but not the cache folder itself, which on a first
+    // start the game may not have made yet: what the first contexts compiled would not be kept.
+    if (Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } cache && Path.IsPathFullyQualified(cache))
+    {
+        Directory.CreateDirectory(cache);
+    }
+
     if (Environment.GetEnvironmentVariable(ShaderWarmup.Switch) == "fail" || ShaderWarmup.StartHere(WarmupChild.Workers) is not { } warmup)
     {
         return 1;

@@ -15,7 +15,11 @@ public static class GameProgram
             : null;
 
     /// <summary>Runs the program with these arguments, its preferences in a fresh temporary folder unless they name one.</summary>
-    public static ProgramRun Run(IEnumerable<string> args, IReadOnlyList<string>? screenshots = null, IReadOnlyDictionary<string, string>? environment = null)
+    public static ProgramRun Run(IEnumerable<string> args, IReadOnlyList<string>? screenshots = null, IReadOnlyDictionary<string, string>? environment = null) =>
+        Run(ProgramDll(), args, screenshots, environment);
+
+    /// <summary>Runs the program at <paramref name="dll"/> (a copy of it elsewhere) as <see cref="Run(IEnumerable{string}, IReadOnlyList{string}?, IReadOnlyDictionary{string, string}?)"/> does.</summary>
+    public static ProgramRun Run(string dll, IEnumerable<string> args, IReadOnlyList<string>? screenshots = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var data = Directory.CreateTempSubdirectory("alifba-data").FullName;
         try
@@ -28,7 +32,7 @@ public static class GameProgram
                 info.Environment[name] = value;
             }
 
-            info.ArgumentList.Add(ProgramDll());
+            info.ArgumentList.Add(dll);
             var list = args.ToList();
             foreach (var a in list.Contains("--data-dir") ? list : list.Concat(["--data-dir", data]))
             {
