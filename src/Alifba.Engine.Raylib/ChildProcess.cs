@@ -12,7 +12,8 @@ namespace Alifba.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class ChildProcess : IDisposable
 {
-    private const int CloseOnExec = 0x80000, WriteOnly = 1, NoHang = 1, Kill = 9;
+    private const int CloseOnExec = 0x80000, ReadOnly = 0, WriteOnly = 1, AccessModes = 3, NoHang = 1, Kill = 9;
+    private const int SetDescriptorFlags = 2, GetStatusFlags = 3, CloseOnExecFlag = 1;
 
     private readonly int pid;
     private readonly FileStream input;
@@ -78,6 +79,73 @@ internal sealed unsafe class ChildProcess : IDisposable
         }
 
         return new ChildProcess(child, new SafeFileHandle(toChild[1], ownsHandle: true), new SafeFileHandle(fromChild[0], ownsHandle: true));
+    }
+
+    /// <summary>
+    /// The program another process started before this one became it (exec), named by the environment
+    /// variable <paramref name="variable"/> as "pid:output:input". Taken only when the pid is a child of
+    /// this process and the two descriptors are open pipes, read and written the right way; anything else
+    /// is left alone. The variable is cleared and the descriptors close on exec, so nothing started from
+    /// here inherits them.
+    /// </summary>
+    public static ChildProcess? Inherit(string variable)
+    {
+        var named = Environment.GetEnvironmentVariable(variable);
+        if (named == null)
+        {
+            return null;
+        }
+
+        Environment.SetEnvironmentVariable(variable, null);
+        _ = unsetenv(variable);
+        var parts = named.Split(':');
+        if (parts.Length != 3 || !Number(parts[0], out var pid) || !Number(parts[1], out var fromChild) || !Number(parts[2], out var toChild)
+            || fromChild < 3 || toChild < 3 || fromChild == toChild || !IsPipe(fromChild, ReadOnly) || !IsPipe(toChild, WriteOnly))
+        {
+            return null;
+        }
+
+        int status;
+        var done = waitpid(pid, &status, NoHang);
+        if (done < 0)
+        {
+            // Not a child of this process: nothing to wait for or to stop.
+            return null;
+        }
+
+        _ = fcntl(fromChild, SetDescriptorFlags, CloseOnExecFlag);
+        _ = fcntl(toChild, SetDescriptorFlags, CloseOnExecFlag);
+        var process = new ChildProcess(pid, new SafeFileHandle(toChild, ownsHandle: true), new SafeFileHandle(fromChild, ownsHandle: true));
+        if (done == pid)
+        {
+            process.reaped = true;
+            process.ExitCode = (status & 0x7f) == 0 ? (status >> 8) & 0xff : -1;
+        }
+
+        return process;
+    }
+
+    private static bool Number(string text, out int value) =>
+        int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out value) && value > 0;
+
+    // An open descriptor on a pipe (a FIFO), opened for reading or writing as asked.
+    private static bool IsPipe(int fd, int access)
+    {
+        var flags = fcntl(fd, GetStatusFlags, 0);
+        if (flags < 0 || (flags & AccessModes) != access)
+        {
+            return false;
+        }
+
+        // struct stat: st_mode follows st_dev, st_ino and st_nlink on x86-64, st_dev and st_ino elsewhere.
+        var stat = stackalloc byte[256];
+        if (fstat(fd, stat) != 0)
+        {
+            return false;
+        }
+
+        var mode = *(uint*)(stat + (RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 24 : 16));
+        return (mode & 0xF000) == 0x1000;
     }
 
     /// <summary>The next line the program writes; null once its output has closed (it ended).</summary>
@@ -176,6 +244,15 @@ internal sealed unsafe class ChildProcess : IDisposable
 
     [DllImport("libc")]
     private static extern int close(int fd);
+
+    [DllImport("libc")]
+    private static extern int fcntl(int fd, int command, int argument);
+
+    [DllImport("libc")]
+    private static extern int fstat(int fd, byte* stat);
+
+    [DllImport("libc")]
+    private static extern int unsetenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     [DllImport("libc")]
     private static extern int posix_spawn_file_actions_init(void* actions);

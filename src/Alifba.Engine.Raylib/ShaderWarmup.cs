@@ -140,16 +140,24 @@ public sealed class ShaderWarmup
     internal static Task<WarmupStart> Begin(string? recordFile, int workers)
     {
         var asked = Environment.GetEnvironmentVariable(Switch);
+        // Taken first in every case, so that nothing the game starts inherits it.
+        var inherited = WarmupChild.Inherited(() => InProcess(asked, workers));
         if (asked == "0" || !OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || WarmupRecord.GlCacheOff(Environment.GetEnvironmentVariable) || !WarmContext.PrepareErrors())
         {
+            if (inherited != null)
+            {
+                new Thread(inherited.End) { IsBackground = true, Name = "shader warm-up program's end" }.Start();
+            }
+
             return Task.FromResult(new WarmupStart(null, null, null));
         }
 
         // A first start (no record) starts the program beside the game here and now: spawning takes a
         // millisecond, and each one earlier is one less the first frame waits for it.
         var program = WarmupChild.Find();
-        var early = program != null && recordFile != null && !File.Exists(recordFile) ? new WarmupChild(program, () => InProcess(asked, workers)) : null;
+        // Started by the launcher before the game, it is already on its way.
+        var early = inherited ?? (program != null && recordFile != null && !File.Exists(recordFile) ? new WarmupChild(program, () => InProcess(asked, workers)) : null);
         var started = new TaskCompletionSource<WarmupStart>(TaskCreationOptions.RunContinuationsAsynchronously);
         new Thread(() =>
         {
@@ -165,6 +173,12 @@ public sealed class ShaderWarmup
                     // sources, the tests, other systems), or when it fails, workers in this process do.
                     var child = early ?? (program != null ? new WarmupChild(program, () => InProcess(asked, workers)) : null);
                     warmup = child != null ? Start(Plan(States, FirstFrame, 1), child.Draw) : InProcess(asked, workers);
+                }
+
+                if (warmup == null)
+                {
+                    // A record that holds: the launcher's program (should it have started one) is not wanted.
+                    early?.End();
                 }
 
                 started.SetResult(new WarmupStart(warmup, found, WarmupRecord.CurrentShaders));

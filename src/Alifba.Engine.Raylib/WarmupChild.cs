@@ -32,27 +32,52 @@ public sealed class WarmupChild
 
     /// <summary>Starts the program at <paramref name="path"/>; <paramref name="inProcess"/> starts the workers in this process instead, should it fail.</summary>
     public WarmupChild(string path, Func<ShaderWarmup> inProcess)
+        : this(Spawn(path), inProcess)
+    {
+    }
+
+    /// <summary>The program already running (started before the game by its launcher), or none (null) to fall back at once.</summary>
+    private WarmupChild(ChildProcess? running, Func<ShaderWarmup> inProcess)
     {
         this.inProcess = inProcess;
+        process = running;
+        if (running == null)
+        {
+            firstLine.TrySetResult(null);
+            return;
+        }
+
+        new Thread(() =>
+        {
+            firstLine.TrySetResult(running.ReadLine());
+            // Read to the end, so the program never blocks on a full pipe.
+            while (running.ReadLine() != null)
+            {
+            }
+        }) { IsBackground = true, Name = "shader warm-up program" }.Start();
+    }
+
+    /// <summary>The program started by the launcher before the game, when it named one that is there to use.</summary>
+    public static WarmupChild? Inherited(Func<ShaderWarmup> inProcess)
+    {
+        var running = OperatingSystem.IsLinux() ? ChildProcess.Inherit(InheritedVariable) : null;
+        return running != null ? new WarmupChild(running, inProcess) : null;
+    }
+
+    /// <summary>Names the program the launcher started: "pid:output:input", its output and input as descriptors of this process.</summary>
+    public const string InheritedVariable = "ALIFBA_WARMUP_PIPE";
+
+    private static ChildProcess? Spawn(string path)
+    {
         try
         {
             // Started directly (no shell), with no arguments, from its own folder, with the game's
             // environment, so it fills the same shader cache on the same display with the same GL settings.
-            process = ChildProcess.Start(path, Path.GetDirectoryName(path)!);
-            var reading = process;
-            new Thread(() =>
-            {
-                firstLine.TrySetResult(reading.ReadLine());
-                // Read to the end, so the program never blocks on a full pipe.
-                while (reading.ReadLine() != null)
-                {
-                }
-            }) { IsBackground = true, Name = "shader warm-up program" }.Start();
+            return ChildProcess.Start(path, Path.GetDirectoryName(path)!);
         }
         catch (Exception e) when (e is IOException or DllNotFoundException or EntryPointNotFoundException)
         {
-            process = null;
-            firstLine.TrySetResult(null);
+            return null;
         }
     }
 
