@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds dist/<package>_<version>_amd64.deb from this checkout: a self-contained, ReadyToRun publish
 # of the game for linux-x64 under /opt/alifba (no .NET needed on the machine it goes to) with the native
-# shader warm-up program beside it, the program /usr/bin/alifba, its menu entry, icons, AppStream
+# shader warm-up program beside it, the launcher /usr/bin/alifba, its menu entry, icons, AppStream
 # metainfo and licences. Needs the .NET SDK, gcc and zlib1g-dev (the native link) and Debian's dpkg-dev
 # (dpkg-deb, dpkg-shlibdeps); no network once the NuGet packages are restored.
 # Usage: packaging/build-deb.sh [output folder, default dist]
@@ -29,7 +29,8 @@ mkdir -p "$opt" "$root/usr/bin" "$root/usr/share/applications" "$root/usr/share/
 # Debug symbols, API docs and the LTTng tracing hook (it would pull in liblttng-ust) stay out.
 cp -a "$publish/." "$opt/"
 find "$opt" -maxdepth 1 \( -name '*.pdb' -o -name '*.xml' -o -name '*.dbg' -o -name 'libcoreclrtraceptprovider.so' \) -delete
-ln -s "/opt/$PACKAGE/Alifba.Desktop" "$root/usr/bin/$PACKAGE"
+# /usr/bin/alifba starts the shader warm-up program before the game, then becomes the game.
+sed "s|@DIR@|/opt/$PACKAGE|" packaging/launcher.sh >"$root/usr/bin/$PACKAGE"
 
 cp packaging/$APP_ID.desktop "$root/usr/share/applications/"
 cp -r packaging/icons "$root/usr/share/"
@@ -59,13 +60,13 @@ done < <(find "$opt" -type f -name '*.so' | sort)
 # Plain permissions: folders and programs 755, everything else 644.
 find "$root" -type d -exec chmod 755 {} +
 find "$root" -type f -exec chmod 644 {} +
-chmod 755 "$opt/Alifba.Desktop" "$opt/createdump"
+chmod 755 "$opt/Alifba.Desktop" "$opt/alifba-warmup" "$opt/createdump" "$root/usr/bin/$PACKAGE"
 
 # What the ELF files link against, as Debian names it; raylib opens OpenGL, X11 and ALSA at run
 # time instead, so those are named by hand.
 mkdir -p "$stage/shlibs/debian"
 printf 'Source: %s\n\nPackage: %s\nArchitecture: amd64\n' "$PACKAGE" "$PACKAGE" >"$stage/shlibs/debian/control"
-mapfile -t elves < <(find "$opt" -type f \( -name '*.so' -o -name Alifba.Desktop -o -name createdump \) | sort)
+mapfile -t elves < <(find "$opt" -type f \( -name '*.so' -o -name Alifba.Desktop -o -name alifba-warmup -o -name createdump \) | sort)
 linked=$(cd "$stage/shlibs" && dpkg-shlibdeps -O "${elves[@]}" 2>/dev/null | sed -n 's/^shlibs:Depends=//p')
 [[ -n $linked ]] || { echo "dpkg-shlibdeps found no libraries." >&2; exit 1; }
 depends="$linked, libgl1, libx11-6, libxrandr2, libxcursor1, libxinerama1, libxi6, libasound2t64 | libasound2"

@@ -54,9 +54,13 @@ public sealed class PackageTests : IDisposable
         var shot = Path.Combine(home, "menu.png");
 
         var version = AsPlainUser(home, "--version");
+        var badOption = AsPlainUser(home, "--no-such-option");
         var run = AsPlainUser(home, "--seed", "1", "--screenshot", shot, "--after", "1");
 
         Assert.Equal($"Alifba {control["Version"]}", version.Stdout.Trim());
+        Assert.True(badOption.ExitCode == 2, badOption.ToString());
+        // The launcher starts the warm-up program only when it may run it.
+        Assert.True(!OperatingSystem.IsWindows() && File.GetUnixFileMode(Path.Combine(Opt, "alifba-warmup")).HasFlag(UnixFileMode.OtherExecute), "The warm-up program is not executable.");
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);
         Assert.DoesNotContain("was not found", run.Stderr);

@@ -86,14 +86,16 @@ public sealed class WarmupProgramWindowTests : IDisposable
         Assert.True(WaitGone(child.Value, TimeSpan.FromSeconds(20)), "The warm-up program outlived the game.");
     }
 
-    private static Dictionary<string, string> Environment(string folder, string name, string mode) => new()
+    internal static Dictionary<string, string> Environment(string folder, string name, string mode) => new()
     {
         ["ALIFBA_SHADER_WARMUP"] = mode,
         ["XDG_CACHE_HOME"] = Path.Combine(folder, name, "cache"),
     };
 
-    // A copy of the built game with, beside it, the warm-up program (or a file of that name that is none).
-    private string GameWith(string beside)
+    private string GameWith(string beside) => GameWith(folder, beside);
+
+    /// <summary>A copy of the built game in <paramref name="folder"/> with, beside it, the warm-up program (or a file of that name that is none).</summary>
+    internal static string GameWith(string folder, string beside)
     {
         var built = Path.GetDirectoryName(GameProgram.ProgramDll())!;
         var root = GameProgram.RepositoryRoot();
@@ -202,6 +204,6 @@ public sealed class WarmupProgramWindowTests : IDisposable
         return false;
     }
 
-    private static HashSet<string> Entries(string folder) =>
+    internal static HashSet<string> Entries(string folder) =>
         Directory.Exists(folder) ? [.. Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Where(n => n != "index").Select(n => n!)] : [];
 }
