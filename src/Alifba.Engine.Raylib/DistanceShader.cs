@@ -15,13 +15,7 @@ internal static class DistanceShader
     public const int OnEdge = 128;
     public const float PerTexel = 64;
 
-    public static readonly string Fragment = $$"""
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
+    public static readonly string Fragment = GameShaders.FragmentHead + $$"""
         void main()
         {
             float stored = texture(texture0, fragTexCoord).a * 255.0;

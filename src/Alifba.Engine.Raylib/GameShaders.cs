@@ -26,14 +26,19 @@ internal static class GameShaders
         }
         """;
 
-    /// <summary>Pictures and shapes: the texel tinted by the vertex colour.</summary>
-    public const string Picture = """
+    /// <summary>How every pixel shader of the game begins: what the vertex shader and raylib's batch hand it.</summary>
+    public const string FragmentHead = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
+
+        """;
+
+    /// <summary>Pictures and shapes: the texel tinted by the vertex colour.</summary>
+    public const string Picture = FragmentHead + """
         void main()
         {
             finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
