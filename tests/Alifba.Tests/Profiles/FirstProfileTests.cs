@@ -10,9 +10,6 @@ namespace Alifba.Tests.Profiles;
 /// </summary>
 public class FirstProfileTests
 {
-    private static readonly string Fixture =
-        Path.GetFullPath(Path.Combine(TestGame.ContentRoot, "..", "..", "tests", "fixtures", "profiles", "prefs.json"));
-
     [Theory]
     [InlineData("the second frame")]
     [InlineData("a save")]
@@ -21,9 +18,8 @@ public class FirstProfileTests
     [InlineData("a child renamed")]
     public void The_first_profile_reaches_the_disk_whole_after_the_first_frame_or_before_what_comes_first(string first)
     {
-        var folder = Directory.CreateTempSubdirectory("alifba-first-").FullName;
+        var folder = OldPrefs.Folder("alifba-first-");
         var prefsFile = Path.Combine(folder, PreferenceStore.FileName);
-        File.Copy(Fixture, prefsFile);
         var before = File.ReadAllBytes(prefsFile);
         var device = new PreferenceStore(folder);
         var profiles = Path.Combine(folder, ProfileBook.FolderName);
@@ -83,8 +79,7 @@ public class FirstProfileTests
     [Fact]
     public void An_answer_given_before_the_first_profile_is_written_writes_it_first_and_joins_it()
     {
-        var folder = Directory.CreateTempSubdirectory("alifba-first-").FullName;
-        File.Copy(Fixture, Path.Combine(folder, PreferenceStore.FileName));
+        var folder = OldPrefs.Folder("alifba-first-");
         var device = new PreferenceStore(folder);
         using var g = TestGame.Create(dataFolder: folder);
         var child = ProfileBook.Of(g.Host.Game).Current;

@@ -8,9 +8,6 @@ namespace Alifba.Tests.Profiles;
 
 public class ProfileBookTests
 {
-    private static readonly string Fixture =
-        Path.GetFullPath(Path.Combine(TestGame.ContentRoot, "..", "..", "tests", "fixtures", "profiles", "prefs.json"));
-
     [Fact]
     public void Rounds_ranges_and_progress_follow_the_child_who_is_chosen_and_last_to_the_next_run()
     {
@@ -83,8 +80,7 @@ public class ProfileBookTests
     [Fact]
     public void The_first_start_copies_the_current_preferences_into_the_first_profile_and_leaves_prefs_json_as_it_was()
     {
-        var folder = Directory.CreateTempSubdirectory("alifba-migrate-").FullName;
-        File.Copy(Fixture, Path.Combine(folder, PreferenceStore.FileName));
+        var folder = OldPrefs.Folder("alifba-migrate-");
         var before = new PreferenceStore(folder);
 
         using var g = TestGame.Create(dataFolder: folder);
